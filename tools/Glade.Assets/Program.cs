@@ -1,0 +1,1 @@
+Console.WriteLine("Glade asset build");
