@@ -1,0 +1,22 @@
+namespace Glade.Engine.Drawing;
+
+/// <summary>
+/// One named picture inside an atlas texture. X, Y, Width and Height are texture pixels;
+/// the pivot is a fraction of the frame (0.5, 0.5 is the centre, y grows downwards in the
+/// texture); PixelsPerUnit converts pixels to the node's units (canvas or world), so the same
+/// sprite can come from a 1x or a 2x atlas and keep its size on screen.
+/// </summary>
+public sealed record SpriteFrame(
+    string Name,
+    ITexture Texture,
+    int X,
+    int Y,
+    int Width,
+    int Height,
+    float PivotX = 0.5f,
+    float PivotY = 0.5f,
+    float PixelsPerUnit = 1f)
+{
+    /// <summary>Size in the node's units.</summary>
+    public System.Numerics.Vector2 UnitSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+}
