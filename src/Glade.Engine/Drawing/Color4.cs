@@ -15,9 +15,9 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
     /// <summary>Reads "#rrggbb" or "#rrggbbaa".</summary>
     public static Color4 FromHex(string hex)
     {
-        var s = hex.AsSpan().TrimStart('#');
+        var s = hex.TrimStart('#');
         if (s.Length is not (6 or 8)) throw new FormatException($"not a colour: {hex}");
-        byte Part(int i) => byte.Parse(s.Slice(i * 2, 2), System.Globalization.NumberStyles.HexNumber);
+        byte Part(int i) => byte.Parse(s.AsSpan(i * 2, 2), System.Globalization.NumberStyles.HexNumber);
         return FromBytes(Part(0), Part(1), Part(2), s.Length == 8 ? Part(3) : (byte)255);
     }
 
