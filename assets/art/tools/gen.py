@@ -5,8 +5,9 @@ import os
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import common  # noqa: E402
 import cards  # noqa: E402
+import ui  # noqa: E402
 
-MODULES = [cards]
+MODULES = [cards, ui]
 
 if __name__ == "__main__":
     for m in MODULES:
