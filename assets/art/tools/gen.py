@@ -6,8 +6,11 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import common  # noqa: E402
 import cards  # noqa: E402
 import ui  # noqa: E402
+import effects  # noqa: E402
+import scenes  # noqa: E402
+import rigs  # noqa: E402
 
-MODULES = [cards, ui]
+MODULES = [cards, ui, effects, scenes, rigs]
 
 if __name__ == "__main__":
     for m in MODULES:

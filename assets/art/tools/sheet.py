@@ -125,3 +125,103 @@ if __name__ == "__main__":
         for atlas in sorted(os.listdir(ART)):
             if os.path.isdir(os.path.join(ART, atlas)) and atlas != "tools":
                 render(out, f"parts_{atlas}", parts_sheet(atlas, 1.0 if atlas in ("scenes",) else 2.0 if atlas in ("cards", "farmtheme", "rigs") else 1.0))
+
+
+def rig_pose(x, y, k, legs=(0, 0, 0, 0), head_rot=0, bob=0, ears=0, blink=False, tail=0, breathe=1.0, hop=0):
+    import rigs
+    def part(n, rot=0, joint=None):
+        bx, by, _, _ = rigs.BOXES[n]
+        jx, jy = rigs.JOINTS[joint or n]
+        p = put("rigs", f"piglet_{n}", bx, by)
+        return f'<g transform="rotate({rot} {jx} {jy})">{p}</g>' if rot else p
+    lf, lb, lff, lbf = legs
+    headg = part("earBack", -ears) + part("head") + part("eyeClosed" if blink else "eye") + part("earFront", -ears)
+    headg = f'<g transform="rotate({head_rot} {rigs.JOINTS["head"][0]} {rigs.JOINTS["head"][1]})">{headg}</g>'
+    bodyg = part("legBackFar", lbf) + part("legFrontFar", lff) + part("legBack", lb) + part("legFront", lf) + part("tail", tail)
+    bodyg += f'<g transform="translate(96 100) scale(1 {breathe}) translate(-96 -100)">{part("body")}</g>'
+    bodyg += headg
+    s = part("shadow") + f'<g transform="translate(0 {bob - hop})">{bodyg}</g>'
+    return f'<g transform="translate({x} {y}) scale({k})">{s}</g>'
+
+
+def rig_sheet():
+    poses = [dict(), dict(legs=(22, -22, -22, 22), bob=-2, tail=10), dict(legs=(-22, 22, 22, -22), bob=-2, tail=-10),
+             dict(breathe=1.04, blink=True, head_rot=-4), dict(legs=(-35, 35, -35, 35), hop=34, ears=18, head_rot=-8)]
+    body = "".join(rig_pose(10 + i * 215, 10, 1.0, **p) for i, p in enumerate(poses))
+    return doc(10 + 5 * 215, 190, body, "#A6D86A")
+
+
+def table_mock():
+    import random
+    rnd = random.Random(5)
+    deck = [(s, c) for s in SUITS for c in RANKS]
+    rnd.shuffle(deck)
+    body = put("Home", "tableBackground", 0, -190)
+    k = 0.98
+    cw = W * k
+    gap = (768 - 7 * cw) / 8
+    xs = [gap + i * (cw + gap) for i in range(7)]
+    top = 150
+    for i in range(4):
+        body += put("cards", "emptyHome", xs[i], top, k)
+    body += card("cards", "heart", "1", xs[0], top, k) + card("cards", "club", "2", xs[1], top, k)
+    body += put("cards", "emptyCountry", xs[6], top, k)
+    for j in range(3):
+        body += put("cards", "CardB", xs[6] + j * 1.5, top - j * 1.5, k)
+    for j, (s, c) in enumerate(deck[:3]):
+        body += card("cards", s, c, xs[5] - (2 - j) * 40 * k, top, k)
+    body += put("cards", "hintGlow", xs[6] - 10 * k, top - 10 * k, k)
+    deck = deck[3:]
+    ftop = 330
+    for col in range(7):
+        y = ftop
+        up = 1 + (col % 3)
+        if col == 0:
+            body += put("cards", "emptyField", xs[col], y, k)
+            continue
+        for _ in range(col):
+            body += put("cards", "CardB", xs[col], y, k)
+            y += 15 * k
+        for _ in range(up):
+            s, c = deck.pop()
+            body += card("cards", s, c, xs[col], y, k)
+            y += 46 * k
+    body += put("Home", "topBar", 0, 0)
+    body += put("Home", "bottomBar", 0, 1280 - 160)
+    for i, n in enumerate(["iconNewGame", "iconTheme", "iconHint", "iconUndo", "iconSettings"]):
+        cx = 76 + i * 154
+        body += put("Home", "buttonRound", cx, 1200, 0.85, center=True) + put("Home", n, cx, 1196, 0.85, center=True)
+    body += put("Home", "coin", 40, 32) + put("Home", "iconStar", 600, 22, 0.8)
+    return doc(768, 1280, body)
+
+
+def effects_sheet():
+    body = ""
+    x = 10
+    for n in ["particleStar", "particleSpark", "particleLeaf", "particleHeart", "particleCircle"]:
+        body += put("effects", n, x, 20, 2.0)
+        x += 100
+    body += put("effects", "magicStick", 10, 120)
+    for i in range(4):
+        body += put("effects", f"magicSparkle{i + 1}", 230 + i * 110, 150)
+    body += put("effects", "scoreTextGold", 10, 340) + put("effects", "scoreTextBlue", 270, 340)
+    return doc(700, 420, body, "#2F7D46")
+
+
+def farm_mock():
+    body = put("scenes", "bg-GrassLand", 0, -190)
+    body += put("scenes", "cloud1", 420, 120) + put("scenes", "cloud2", 80, 330)
+    body += rig_pose(260, 860, 0.9) + rig_pose(480, 1000, 1.0, legs=(22, -22, -22, 22), bob=-2)
+    body += put("Home", "topBar", 0, 0) + put("Home", "bottomBar", 0, 1120)
+    for i, n in enumerate(["iconScenes", "iconPets", "iconPlay", "iconDecorations", "iconCalendar"]):
+        body += put("Home", n, 76 + i * 154, 1200, 1.1, center=True)
+    body += put("Home", "popupFrame", 160, 380, 1.0, extra='opacity="0"')
+    return doc(768, 1280, body)
+
+
+if __name__ == "__main__" and "mocks" in sys.argv:
+    out = sys.argv[1]
+    render(out, "rig", rig_sheet(), 2.0)
+    render(out, "table", table_mock(), 600 / 768)
+    render(out, "effects", effects_sheet())
+    render(out, "farm", farm_mock(), 600 / 768)
