@@ -1,5 +1,5 @@
 """Card atlases: "cards" (normal theme) and "farmtheme" (farm theme)."""
-from common import (BLACK, RED, circle, ellipse, fmt, lin, path, rad, rrect, sprite,
+from common import (BLACK, RED, circle, ellipse, fmt, lin, path, rad, rrect, sprite, write_json,
                     text_path, text_width, shade, poly, star_points)
 
 W, H, R = 100, 140, 8
@@ -229,19 +229,21 @@ def farmer():
     s += path("M12 33C16 30 26 29 40 29C54 29 64 30 68 33C64 36 16 36 12 33Z", f'fill="#E9C46A" {OUT}')
     s += path("M27 31C27 20 32 16 40 16C48 16 53 20 53 31Z", f'fill="#E9C46A" {OUT}')
     s += path("M27 27.5H53", 'stroke="#3E8A4A" stroke-width="3"')
-    s += path("M52 27C56 22 58 16 57 11M57 11L55 8M57 11L59 8.5M57 14.5L60 12.5", 'stroke="#C99A2E" stroke-width="1.3" fill="none" stroke-linecap="round"')
     return s
 
 
 def farm_lady():
-    s = path("M25 44C20 52 20 62 24 72M55 44C60 52 60 62 56 72", 'stroke="#E2B04A" stroke-width="6" fill="none" stroke-linecap="round"')
-    s += path("M25 44C20 52 20 62 24 72M55 44C60 52 60 62 56 72", 'stroke="#3A2A1F" stroke-width="0.8" fill="none" stroke-dasharray="2 3"')
+    braids = "M26 44C22 50 20 56 20 62M54 44C58 50 60 56 60 62"
+    s = path(braids, 'stroke="#3A2A1F" stroke-width="8.5" fill="none" stroke-linecap="round"')
+    s += path(braids, 'stroke="#E2B04A" stroke-width="5.5" fill="none" stroke-linecap="round"')
+    s += path("M22.5 49L18.5 52M21 55L17.5 57.5M57.5 49L61.5 52M59 55L62.5 57.5", 'stroke="#B8862E" stroke-width="1.1" fill="none"')
     s += path("M4 90C5 70 20 61 40 61C60 61 75 70 76 90Z", f'fill="#5FA03A" {OUT}')
-    s += path("M29 90V73Q40 69 51 73V90Z", f'fill="#FFFFFF" {OUT}')
-    s += path("M29 78Q40 75 51 78", 'stroke="#D62828" stroke-width="1" fill="none" stroke-opacity="0.6"')
-    s += path("M30 63Q40 70 50 63", f'fill="none" {OUT}')
-    s += circle(24, 70, 3, 'fill="#FFC93C"') + "".join(circle(24 + dx, 70 + dy, 2, 'fill="#FFFFFF" fill-opacity="0.9"') for dx, dy in ((-3, 0), (3, 0), (0, -3), (0, 3)))
-    s += circle(24, 70, 2, 'fill="#FFC93C"')
+    s += path("M26 63C30 72 38 72 40 66C42 72 50 72 54 63C50 60 45 59 40 59C35 59 30 60 26 63Z", f'fill="#FFFFFF" {OUT}')
+    s += path("M40 70V90", 'stroke="#3E8A2A" stroke-width="1.4" fill="none"')
+    s += circle(40, 76, 1.5, 'fill="#FFFFFF"') + circle(40, 84, 1.5, 'fill="#FFFFFF"')
+    s += path("M15 63L20 65L15 68ZM25 63L20 65L25 68ZM55 63L60 65L55 68ZM65 63L60 65L65 68Z", f'fill="#D62828" {OUT}')
+    s += circle(24, 74, 3, 'fill="#FFC93C"') + "".join(circle(24 + dx, 74 + dy, 2, 'fill="#FFFFFF" fill-opacity="0.9"') for dx, dy in ((-3, 0), (3, 0), (0, -3), (0, 3)))
+    s += circle(24, 74, 2, 'fill="#FFC93C"')
     s += rrect(36.5, 52, 7, 8, 2, f'fill="#F7CBA4" {OUT}')
     s += face(40, 42)
     s += path("M36 49Q40 51 44 49", 'stroke="#C2304A" stroke-width="1.6" fill="none" stroke-linecap="round"')
@@ -320,3 +322,8 @@ def build():
     sprite("cards", "emptyCountry", W, H, empty_country())
     hw, hh, hb = hint_glow()
     sprite("cards", "hintGlow", hw, hh, hb)
+
+
+def atlas_settings():
+    for atlas in ("cards", "farmtheme"):
+        write_json(atlas, {"pack": "ingame.ab"})

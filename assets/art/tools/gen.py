@@ -19,4 +19,12 @@ if __name__ == "__main__":
     for m in MODULES:
         if hasattr(m, "atlas_settings"):
             m.atlas_settings()
+    lines = ["# Sprites and their sizes (canvas units at 1x)", "", "Written by tools/gen.py.", ""]
+    for atlas, items in common.SPRITES.items():
+        lines.append(f"## {atlas}")
+        lines.append("")
+        lines += [f"- {n}: {common.fmt(w)} x {common.fmt(h)}" for n, (w, h, _) in items.items()]
+        lines.append("")
+    with open(os.path.join(common.ART, "SPRITES.md"), "w") as f:
+        f.write("\n".join(lines))
     print({a: len(v) for a, v in common.SPRITES.items()})
