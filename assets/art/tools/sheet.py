@@ -151,7 +151,7 @@ def rig_sheet():
     return doc(10 + 5 * 215, 190, body, "#A6D86A")
 
 
-def table_mock():
+def table_mock(atlas="cards"):
     import random
     rnd = random.Random(5)
     deck = [(s, c) for s in SUITS for c in RANKS]
@@ -164,12 +164,12 @@ def table_mock():
     top = 150
     for i in range(4):
         body += put("cards", "emptyHome", xs[i], top, k)
-    body += card("cards", "heart", "1", xs[0], top, k) + card("cards", "club", "2", xs[1], top, k)
+    body += card(atlas, "heart", "1", xs[0], top, k) + card(atlas, "club", "2", xs[1], top, k)
     body += put("cards", "emptyCountry", xs[6], top, k)
     for j in range(3):
-        body += put("cards", "CardB", xs[6] + j * 1.5, top - j * 1.5, k)
+        body += put(atlas, "CardB", xs[6] + j * 1.5, top - j * 1.5, k)
     for j, (s, c) in enumerate(deck[:3]):
-        body += card("cards", s, c, xs[5] - (2 - j) * 40 * k, top, k)
+        body += card(atlas, s, c, xs[5] - (2 - j) * 40 * k, top, k)
     body += put("cards", "hintGlow", xs[6] - 10 * k, top - 10 * k, k)
     deck = deck[3:]
     ftop = 330
@@ -180,11 +180,11 @@ def table_mock():
             body += put("cards", "emptyField", xs[col], y, k)
             continue
         for _ in range(col):
-            body += put("cards", "CardB", xs[col], y, k)
+            body += put(atlas, "CardB", xs[col], y, k)
             y += 15 * k
         for _ in range(up):
             s, c = deck.pop()
-            body += card("cards", s, c, xs[col], y, k)
+            body += card(atlas, s, c, xs[col], y, k)
             y += 46 * k
     body += put("Home", "topBar", 0, 0)
     body += put("Home", "bottomBar", 0, 1280 - 160)
@@ -223,5 +223,6 @@ if __name__ == "__main__" and "mocks" in sys.argv:
     out = sys.argv[1]
     render(out, "rig", rig_sheet(), 2.0)
     render(out, "table", table_mock(), 600 / 768)
+    render(out, "table_farm", table_mock("farmtheme"), 600 / 768)
     render(out, "effects", effects_sheet())
     render(out, "farm", farm_mock(), 600 / 768)
