@@ -86,7 +86,8 @@ internal sealed class PackReader
         {
             if (name != PackManifest.EntryName && !listed.ContainsKey(name)) throw Fail(name, "not listed in the manifest");
         }
-        Volatile.Write(ref total, listed.Count);
+        // One step per entry and a last one for decoding the atlas images.
+        Volatile.Write(ref total, listed.Count + 1);
 
         var contents = new PackContents();
         var atlasFiles = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -97,6 +98,7 @@ internal sealed class PackReader
             Interlocked.Increment(ref done);
         }
         BuildAtlases(atlasFiles, contents);
+        Interlocked.Increment(ref done);
         return contents;
     }
 

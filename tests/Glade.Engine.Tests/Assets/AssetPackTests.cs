@@ -140,4 +140,14 @@ public sealed class AssetPackTests : IDisposable
         tampered.EditManifest = r => r.Select(e => e.Path == "LICENSE.txt" ? (e.Path, e.Size, new string('1', 64)) : e).ToList();
         Assert.Equal("LICENSE.txt", Assert.Throws<AssetPackException>(() => Load(tampered)).Entry);
     }
+
+    [Fact]
+    public void TwoAtlasesOfOnePackCannotShareASpriteName()
+    {
+        var log = new Log(sink);
+        SpriteAtlas Atlas(string name) => new(name, new HeadlessTexture(name, 4, 4), 1f, [new AtlasFrame("coin", 0, 0, 1, 1, 0.5f, 0.5f)], log);
+
+        var e = Assert.Throws<ArgumentException>(() => new AssetPack("ingame.ab", [Atlas("Home"), Atlas("petshop")], [], [], [], []));
+        Assert.Contains("coin", e.Message);
+    }
 }
