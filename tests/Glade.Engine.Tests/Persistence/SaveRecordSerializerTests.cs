@@ -63,6 +63,8 @@ public sealed class SaveRecordSerializerTests : IDisposable
 
     public class Base { public int first; public int second; }
 
+    public class Link { public int value; public Link? next; }
+
     public class Derived : Base { public int third; public int fourth; }
 
     private readonly TempDirectory temp = new();
@@ -253,6 +255,21 @@ public sealed class SaveRecordSerializerTests : IDisposable
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("Scene.save", line.Message);
         Assert.Equal(["old"], s.Load<FarmStuff>("Scene").Record!.decorations);
+    }
+
+    [Fact]
+    public void ARecordThatCannotBeSerialisedLeavesTheOldFileAndLogsOneError()
+    {
+        var s = NewSerializer();
+        s.Save("Link", new Link { value = 1 });
+        var loop = new Link { value = 2 };
+        loop.next = loop;
+
+        Assert.False(s.Save("Link", loop));
+
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Link.save"));
+        Assert.Equal(1, s.Load<Link>("Link").Record!.value);
+        Assert.Equal(["Link.save"], temp.Entries());
     }
 
     [Fact]
