@@ -1,39 +1,26 @@
-using Glade.Engine.Logging;
+using Glade.Engine.Hosting;
 
 namespace Glade.Game.Shell;
 
 /// <summary>
-/// The one place the game's <c>inst</c> singletons are looked up and registered. Each host keeps
-/// its own set, so tests running hosts side by side never see each other's objects.
+/// The one place the game's <c>inst</c> singletons are looked up: the services of the current host,
+/// so hosts side by side in tests never see each other's objects.
 /// </summary>
 public static class Instances
 {
-    [ThreadStatic]
-    private static InstanceSet? current;
-
-    public static InstanceSet? Current => current;
-
-    /// <summary>Makes <paramref name="set"/> the current set until the returned scope is disposed.</summary>
-    public static IDisposable Enter(InstanceSet set)
-    {
-        var previous = current;
-        current = set;
-        return new Scope(previous);
-    }
-
     /// <summary>The registered instance, or null and the warning "&lt;Class&gt; is not ready".</summary>
     public static T? Get<T>() where T : class
     {
-        var set = current;
-        var found = set?.TryGet<T>();
-        if (found == null) set?.Log.Warning(typeof(T).Name, typeof(T).Name + " is not ready");
+        var host = GameHost.Current;
+        var found = host?.Services.TryGet<T>();
+        if (found == null) host?.Log.Warning(typeof(T).Name, typeof(T).Name + " is not ready");
         return found;
     }
 
-    public static void Register<T>(T instance) where T : class => current?.Register(instance);
-
-    private sealed class Scope(InstanceSet? previous) : IDisposable
+    /// <summary>Registers the instance with the host it lives in (the current one when none is given).</summary>
+    public static T Register<T>(T instance, GameHost? host = null) where T : class
     {
-        public void Dispose() => current = previous;
+        host ??= GameHost.Current ?? throw new InvalidOperationException($"{typeof(T).Name} registers outside any host");
+        return host.Services.Register(instance);
     }
 }
