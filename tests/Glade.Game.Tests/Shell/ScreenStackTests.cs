@@ -129,4 +129,15 @@ public sealed class ScreenStackTests : IDisposable
         Assert.Null(fx.In(() => fx.Screens.ShowScreen("Missing")));
         Assert.True(fx.Sink.Contains(Glade.Engine.Logging.LogLevel.Error, "TemplateRegistry", "Missing"));
     }
+
+    [Fact]
+    public void A_screen_hidden_while_inactive_still_goes_after_its_exit_animation()
+    {
+        fx.StartHome();
+        var never = fx.In(() => fx.Screens.CreateScreen("Other"))!;
+        fx.In(() => never.Hide());
+        Assert.False(never.show);
+        fx.Host.StepTime(0.35f);
+        Assert.True(never.Node.IsDestroyed);
+    }
 }

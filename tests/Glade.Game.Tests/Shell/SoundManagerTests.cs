@@ -72,4 +72,19 @@ public sealed class SoundManagerTests : IDisposable
         sounds.CollectSources();
         Assert.Equal(22050, sounds.audioClips["gold"].clip.SampleRate);
     }
+
+    [Fact]
+    public void Sources_come_from_the_packs_one_node_per_sound_and_missing_ones_are_listed()
+    {
+        var assets = new Glade.Engine.Assets.AssetLibrary(fx.Host.Log);
+        assets.Add(new Glade.Engine.Assets.AssetPack("ingame.ab", [], [],
+            [new AudioClip("card_open", 8000, 1, new short[2]), new AudioClip(SoundManager.GameMusic, 8000, 1, new short[2])], [], []));
+        sounds.AddSources(assets);
+
+        Assert.NotNull(sounds.Node.Find("card_open"));
+        sounds.PlaySound("card_open");
+        Assert.Equal(["card_open"], fx.Audio.Effects.Select(e => e.ClipName));
+        Assert.True(sounds.audioClips[SoundManager.GameMusic].loop);
+        Assert.Contains("clip:shake", assets.MissingNames);
+    }
 }
