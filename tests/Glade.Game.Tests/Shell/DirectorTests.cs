@@ -75,6 +75,52 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(0, high.CompareTo(low));
     }
 
+    [Fact]
+    public void Replacing_behind_the_overlay_loads_the_next_scene_only_when_the_overlay_calls_back()
+    {
+        TestOverlay? overlay = null;
+        fx.Get<Glade.Engine.Assets.TemplateRegistry<Glade.Engine.Nodes.Node>>().Register("LoadingScene", _ =>
+        {
+            var node = new Glade.Engine.Nodes.Node();
+            overlay = node.AddComponent(new TestOverlay());
+            return node;
+        });
+        fx.StartHome("LogoScene");
+        fx.In(() => fx.Director.ReplaceScene("HomeScene", true));
+        fx.Host.Step(5);
+        Assert.Equal("LogoScene", fx.Journal.Single(j => j.EndsWith(":Hide", StringComparison.Ordinal)).Split(':')[0]);
+        Assert.DoesNotContain("HomeScene:Init", fx.Journal);
+        Assert.NotNull(overlay);
+        Assert.Equal(new Vector2(fx.Host.Canvas.Width, fx.Host.Canvas.Height), overlay!.Node.Size);
+        Assert.True(overlay.shown);
+
+        fx.In(() => overlay.onHideCallBack!());
+        fx.Host.Step();
+        Assert.Equal("HomeScene", fx.Director.currScene!.Node.Name);
+        Assert.Equal("BaseScreen", fx.Screens.currScreen!.Node.Name);
+    }
+
+    [Fact]
+    public void Without_an_overlay_template_the_next_scene_still_comes()
+    {
+        fx.StartHome("LogoScene");
+        fx.In(() => fx.Director.ReplaceScene("HomeScene", true));
+        Assert.Equal("HomeScene", fx.Director.currScene!.Node.Name);
+    }
+
+    private sealed class TestOverlay : VexComponent, ILoadingOverlay
+    {
+        public bool shown;
+
+        public Action? onHideCallBack { get; set; }
+
+        protected override void OnInit() { }
+
+        protected override void OnShow() => shown = true;
+
+        protected override float OnHide() => 0f;
+    }
+
     private RecordingScreen Screen(string name, int order)
     {
         var node = new Glade.Engine.Nodes.Node(name);
