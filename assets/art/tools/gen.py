@@ -9,8 +9,9 @@ import ui  # noqa: E402
 import effects  # noqa: E402
 import scenes  # noqa: E402
 import rigs  # noqa: E402
+import shops  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs]
+MODULES = [cards, ui, effects, scenes, rigs, shops]
 
 if __name__ == "__main__":
     for m in MODULES:
