@@ -10,8 +10,9 @@ import effects  # noqa: E402
 import scenes  # noqa: E402
 import rigs  # noqa: E402
 import shops  # noqa: E402
+import daily  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs, shops]
+MODULES = [cards, ui, effects, scenes, rigs, shops, daily]
 
 if __name__ == "__main__":
     for m in MODULES:
