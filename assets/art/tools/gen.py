@@ -11,8 +11,9 @@ import scenes  # noqa: E402
 import rigs  # noqa: E402
 import shops  # noqa: E402
 import daily  # noqa: E402
+import settings  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs, shops, daily]
+MODULES = [cards, ui, effects, scenes, rigs, shops, daily, settings]
 
 if __name__ == "__main__":
     for m in MODULES:
