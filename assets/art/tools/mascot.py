@@ -81,7 +81,7 @@ def figure(point=True, gid="pg"):
     if point:
         s += path("M50 -124C70 -134 86 -154 96 -176", f'stroke="#7A3B4A" stroke-width="24" fill="none" stroke-linecap="round"')
         s += path("M50 -124C70 -134 86 -154 96 -176", f'stroke="{PINK}" stroke-width="18" fill="none" stroke-linecap="round"')
-        s += g(ellipse(0, 0, 10, 12, f'fill="{HOOF}" {OUT}') + path("M-2 -10L0 -24L6 -10Z", f'fill="{HOOF}" {OUT}'), 99, -184, 1, 30)
+        s += g(path("M-5 -8C-5 -24 5 -26 6 -8Z", f'fill="{HOOF}" {OUT}') + ellipse(0, 0, 13, 13, f'fill="{HOOF}" {OUT}'), 99, -182, 1, 30)
     else:
         s += path("M52 -120C70 -110 78 -92 72 -76", f'stroke="#7A3B4A" stroke-width="24" fill="none" stroke-linecap="round"')
         s += path("M52 -120C70 -110 78 -92 72 -76", f'stroke="{PINK}" stroke-width="18" fill="none" stroke-linecap="round"')
