@@ -2,8 +2,8 @@
 and a whole card face composed from the card parts as the game lays them out."""
 import re
 
-from common import SPRITES, fmt
-from cards import LAYOUT, RANK_TEXT  # noqa: F401  (RANK_TEXT documents the codes)
+from common import SPRITES, fmt, rrect
+from cards import LAYOUT
 
 _HEAD = re.compile(r'<svg[^>]*>')
 _count = [0]
@@ -62,5 +62,4 @@ def place(s, x, y, k, rot):
 
 def shadow(x, y, k=1.0, rot=0.0, op=0.22):
     """A soft drop shadow the size of a card under one placed at (x, y)."""
-    from common import rrect
     return place(rrect(3, 5, 100, 140, 9, f'fill="#000000" fill-opacity="{fmt(op)}"'), x, y, k, rot)

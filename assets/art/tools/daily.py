@@ -130,6 +130,16 @@ def spinner():
     return s
 
 
+def open_lock():
+    """The padlock of a day opened by a video: shackle lifted and turned aside."""
+    s = path("M22 28V19A12 12 0 0 1 46 19V23", f'fill="none" stroke="{INK}" stroke-width="12" stroke-linecap="round"')
+    s += path("M22 28V19A12 12 0 0 1 46 19V23", 'fill="none" stroke="#B8C2CC" stroke-width="6" stroke-linecap="round"')
+    s += rrect(12, 32, 48, 34, 8, f'fill="{LEAF}" {O}')
+    s += circle(36, 45, 5, f'fill="{INK}"') + rrect(34, 46, 4, 10, 2, f'fill="{INK}"')
+    s += shine(26, 37, 9, 2.5, 0.5)
+    return s
+
+
 def build_calendar():
     A = "calendar"
     for kind, name in (("day", "cellDay"), ("selected", "cellSelected"), ("future", "cellFuture"),
@@ -160,6 +170,8 @@ def build_calendar():
     sprite(A, "monthRibbon", 480, 110, s, d)
     SLICES[A]["monthRibbon"] = [80, 30, 80, 30]
     sprite(A, "spinner", 64, 64, spinner())
+    sprite(A, "lockSmall", 36, 36, g(ui.lock_icon(), 0, 0, 0.5))
+    sprite(A, "unlockSmall", 36, 36, g(open_lock(), 0, 0, 0.5))
     PIVOTS[A]["huangguan"] = [0.5, 0.55]
 
 

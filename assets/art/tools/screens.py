@@ -11,6 +11,7 @@ import ui
 import compose
 import daily
 import mascot
+import rigs
 import scenes
 import shops
 
@@ -23,11 +24,35 @@ def guide(point):
     return g(s, 110, 290), d
 
 
+def guide_wand():
+    """The guide holding up a magic stick, for the magic stick screen."""
+    s, d = mascot.figure(True, "gw")
+    stick = rrect(-5, -52, 10, 56, 5, f'fill="#6A45A8" {O}') + rrect(-5, -52, 10, 10, 4, f'fill="#FFFFFF" {O}')
+    s += g(stick, 99, -182, 1, 24)
+    tip_x, tip_y = 99 + 52 * math.sin(math.radians(24)), -182 - 52 * math.cos(math.radians(24))
+    s += path(poly(star_points(tip_x, tip_y - 8, 20, 9)), f'fill="{GOLD}" {O}') + path(poly(star_points(tip_x, tip_y - 8, 9, 4)), 'fill="#FFF3B0"')
+    s += g(ellipse(0, 0, 13, 13, f'fill="{mascot.HOOF}" {mascot.OUT}'), 99, -182)
+    s += sparkle(tip_x + 26, tip_y - 20, 7, "#FFFFFF") + sparkle(tip_x - 28, tip_y - 24, 5, "#8FE0FF") + sparkle(tip_x + 18, tip_y + 18, 5, GOLD)
+    return g(s, 110, 290), d
+
+
+def blackboard():
+    """The magic stick screen's message board: a chalkboard in a wooden frame on two legs."""
+    w, h = 440, 300
+    defs = lin("bbd", [(0, "#3E6B4E"), (1, "#2A4E38")])
+    s = rrect(60, 220, 18, 76, 6, f'fill="#8E5A2C" {O}') + rrect(362, 220, 18, 76, 6, f'fill="#8E5A2C" {O}')
+    s += rrect(4, 4, w - 8, 236, 24, f'fill="#B07A42" {O}') + rrect(10, 8, w - 20, 8, 4, 'fill="#FFFFFF" fill-opacity="0.25"')
+    s += rrect(22, 22, w - 44, 200, 12, f'fill="url(#bbd)" stroke="#5B3A1E" stroke-width="3"')
+    s += path("M44 60C80 52 120 56 150 50M44 190C90 196 160 192 200 198M300 180C330 176 360 184 396 178",
+              'stroke="#FFFFFF" stroke-opacity="0.12" stroke-width="6" fill="none" stroke-linecap="round"')
+    s += rrect(300, 222, 60, 10, 4, f'fill="#FFFFFF" stroke="{INK}" stroke-width="2"')
+    ui.SLICES["blackboard"] = [40, 40, 40, 90]
+    return s, defs
+
+
 def bubble_left():
     """A speech bubble whose tail leaves its bottom-left corner towards a guide standing left."""
     w, h = 260, 150
-    d = (f"M52 3H{w - 30}C{w - 15} 3 {w - 3} 15 {w - 3} 30V100C{w - 3} 115 {w - 15} 127 {w - 30} 127H70"
-         f"L6 146L40 108V30C40 15 52 3 67 3Z")
     d = (f"M67 3H{w - 30}C{w - 15} 3 {w - 3} 15 {w - 3} 30V100C{w - 3} 115 {w - 15} 127 {w - 30} 127H72"
          f"L6 146L42 112C40 108 40 104 40 100V30C40 15 52 3 67 3Z")
     ui.SLICES["speechBubbleLeft"] = [72, 36, 36, 48]
@@ -144,7 +169,6 @@ def cross(x, y, k=1.0):
 
 def help_build():
     """Building down in alternate colours on the field piles."""
-    cw = 100 * CK
     s = ""
     x0 = 60
     for i, (su, c) in enumerate((("spade", "k"), ("heart", "q"), ("club", "j"))):
@@ -182,7 +206,6 @@ def help_home():
 
 def help_stock():
     """A tap on the stock turns a card onto the waste; an empty stock takes the waste back."""
-    cw = 100 * CK
     s = ""
     sx, sy = 280, 50
     for j in range(4):
@@ -222,8 +245,7 @@ def help_daily():
     s += compose.embed("Home", "coin", 224, 96, 0.7) + compose.embed("Home", "coin", 246, 80, 0.6)
     s += arrow("M150 250C190 270 230 262 260 236") + head(264, 232, -40)
     # a small piglet from the rig on the farm
-    for n in ("shadow", "legBackFar", "legFrontFar", "legBack", "legFront", "tail", "body", "earBack", "head", "eye", "earFront"):
-        import rigs
+    for n in rigs.ORDER:
         bx, by, _, _ = rigs.BOXES[n]
         s += compose.embed("rigs", f"piglet_{n}", 290 + bx * 0.4, 186 + by * 0.4, 0.4)
     return help_frame(s)
@@ -243,7 +265,8 @@ def entry_bg(index):
     d = (f"M0 {h}V{rl}A{rl} {rl} 0 0 1 {rl} 0H{w - rr}A{rr} {rr} 0 0 1 {w} {rr}V{h}Z")
     s = path(d, 'fill="url(#di)"')
     s += path(f"M0 {rl}A{rl} {rl} 0 0 1 {rl} 2H{w - rr}A{rr} {rr} 0 0 1 {w} {rr}", 'fill="none" stroke="#A8703A" stroke-width="5"')
-    s += path(f"M{w - 1.5} 14V{h - 14}" if index < 5 else "", 'stroke="#C9A878" stroke-width="3"') if index < 5 else ""
+    if index < 5:  # a seam towards the next entry
+        s += path(f"M{w - 1.5} 14V{h - 14}", 'stroke="#C9A878" stroke-width="3"')
     s += ellipse(w / 2, 74, 44, 40, 'fill="#FFFFFF" fill-opacity="0.35"')
     return s, defs
 
@@ -293,6 +316,11 @@ def build():
         s, d = guide(point)
         sprite(A, name, 240, 300, s, d)
         ui.PIVOTS[name] = [round(110 / 240, 4), round(290 / 300, 4)]
+    s, d = guide_wand()
+    sprite(A, "guideWand", 260, 300, s, d)
+    ui.PIVOTS["guideWand"] = [round(110 / 260, 4), round(290 / 300, 4)]
+    s, d = blackboard()
+    sprite(A, "blackboard", 440, 300, s, d)
     sprite(A, "speechBubbleLeft", 260, 150, bubble_left())
     sprite(A, "speechTail", 48, 48, speech_tail())
     s, d = ribbon_big()
