@@ -228,11 +228,18 @@ def ice_field(detail=True):
     if detail:
         s += "".join(ellipse(x, y, 6, 3.5, 'fill="#B8D2E6"') for x, y in ((500, 990), (540, 1120), (630, 1260), (560, 1400), (470, 1560), (520, 1020), (600, 1300)))
         s += snowman(130, 1260, 1.1)
+        for x, y, k in ((300, 1300, 1.0), (720, 1060, 0.8), (250, 1190, 0.6)):
+            s += g(ellipse(0, 4, 34, 10, 'fill="#B8D2E6"') + path("M-30 2C-30 -20 -12 -30 0 -30C14 -30 30 -20 30 2Z", f'fill="#8FA7B8" stroke="{INK}" stroke-width="3"')
+                   + path("M-26 -10C-20 -26 18 -28 26 -12C14 -6 4 -16 -4 -8C-12 -2 -20 -12 -26 -10Z", 'fill="#FFFFFF"'), x, y, k)
+        for x, y in ((380, 1230), (660, 1350), (40, 1120)):
+            s += g(circle(-14, 0, 16, 'fill="#2E7A76"') + circle(12, -2, 18, 'fill="#23615E"') + circle(0, -12, 16, 'fill="#2E7A76"')
+                   + path("M-26 -4C-20 -22 20 -26 28 -6C16 -12 6 -14 -2 -8C-10 -14 -18 -10 -26 -4Z", 'fill="#FFFFFF"')
+                   + ellipse(0, 16, 30, 6, 'fill="#B8D2E6"'), x, y, 1.0)
         s += "".join(ellipse(rnd.uniform(0, W), rnd.uniform(1150, 1380), rnd.uniform(20, 50), rnd.uniform(5, 9), 'fill="#D6E8F4"') for _ in range(10))
     # foreground drifts
     s += path("M0 1420C150 1380 300 1400 430 1440C570 1400 690 1390 768 1410V1666H0Z", 'fill="url(#ifg)"')
     if detail:
-        s += "".join(circle(x, y, r, 'fill="#FFFFFF"') for x, y, r in ((40, 1440, 60), (120, 1462, 42), (720, 1450, 58), (650, 1470, 36)))
+        s += "".join(circle(x, y + 6, r, 'fill="#C9DDEB"') + circle(x, y, r, 'fill="#FFFFFF"') for x, y, r in ((40, 1440, 60), (120, 1462, 42), (720, 1450, 58), (650, 1470, 36)))
         s += pine(30, 1480, 1.3) + pine(745, 1500, 1.1)
         s += flakes(rnd, 60, 0, W, 0, H)
     else:
