@@ -149,7 +149,7 @@ internal sealed class DrawBuilder
 
     private void SortView()
     {
-        Array.Sort(entries, 0, entryCount, SortEntryComparer.Instance);
+        InsertionSort(entries.AsSpan(0, entryCount));
         var total = List.Count - viewStart;
         if (scratch.Length < total) scratch = new DrawCommand[Math.Max(total, scratch.Length * 2)];
         var view = List.Writable(viewStart, total);
@@ -164,17 +164,28 @@ internal sealed class DrawBuilder
         Array.Clear(scratch, 0, total);
     }
 
-    private readonly record struct SortEntry(int Layer, int Order, int Sequence, int Start, int Count);
-
-    private sealed class SortEntryComparer : IComparer<SortEntry>
+    /// <summary>Stable and allocation-free; the entries come mostly in order already.</summary>
+    private static void InsertionSort(Span<SortEntry> items)
     {
-        public static readonly SortEntryComparer Instance = new();
-
-        public int Compare(SortEntry a, SortEntry b)
+        for (var i = 1; i < items.Length; i++)
         {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Sequence.CompareTo(b.Sequence);
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
         }
     }
+
+    private static int Compare(in SortEntry a, in SortEntry b)
+    {
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private readonly record struct SortEntry(int Layer, int Order, int Sequence, int Start, int Count);
 }

@@ -31,7 +31,9 @@ public sealed class Text : Drawable
     public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
 
     /// <summary>The sizes the backend keeps glyphs for.</summary>
-    public static ReadOnlySpan<int> FixedSizes => [16, 20, 24, 28, 32, 40, 48, 64, 80, 96];
+    public static ReadOnlySpan<int> FixedSizes => Sizes;
+
+    private static readonly int[] Sizes = [16, 20, 24, 28, 32, 40, 48, 64, 80, 96];
 
     /// <summary>The smallest fixed size at least as large as the size asked for, so scaled text is never blurred up.</summary>
     public static int FixedSizeFor(float size)

@@ -37,7 +37,8 @@ public sealed class PropertyTween : Tween
         var t = Eases.Evaluate(Ease, fraction);
         if (LoopType == LoopType.Incremental) t += loop;
         var node = Target!;
-        var value = start + (end - start) * t;
+        // The last step lands exactly on the end value, whatever the rounding of the interpolation.
+        var value = t == 1f ? end : start + (end - start) * t;
         if (mask != 0b1111) value = Blend(Read(node, Property), value, mask);
         Write(node, Property, value);
     }

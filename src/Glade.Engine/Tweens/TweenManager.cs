@@ -49,7 +49,7 @@ public sealed class TweenManager(Random random)
         for (var i = 0; i < playing.Count; i++)
         {
             var t = playing[i];
-            if (!t.IsActive || !t.Targets(node)) continue;
+            if (!t.IsActive || t.ParentSequence != null || !t.Targets(node)) continue;
             t.Kill(complete);
             killed++;
         }
@@ -58,7 +58,10 @@ public sealed class TweenManager(Random random)
 
     public void KillAll(bool complete = false)
     {
-        for (var i = 0; i < playing.Count; i++) playing[i].Kill(complete);
+        for (var i = 0; i < playing.Count; i++)
+        {
+            if (playing[i].ParentSequence == null) playing[i].Kill(complete);
+        }
     }
 
     public bool IsTweening(Node node)

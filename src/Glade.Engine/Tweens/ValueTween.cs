@@ -22,6 +22,6 @@ public sealed class ValueTween<T> : Tween where T : struct
         var t = Eases.Evaluate(Ease, fraction);
         // The interpolation goes on past 1 in a straight line, which is what incremental loops need.
         if (LoopType == LoopType.Incremental) t += loop;
-        setter(lerp(from, to, t));
+        setter(t == 1f ? to : lerp(from, to, t));
     }
 }
