@@ -80,4 +80,18 @@ public sealed class NormalButtonEffectTests : IDisposable
         fx.Host.StepTime(0.6f);
         Assert.Equal(1f, b.Node.LocalScale.X, 4);
     }
+
+    [Fact]
+    public void A_real_press_on_the_button_shrinks_it_until_the_release()
+    {
+        var b = Button(1f);
+        b.Node.Size = new Vector2(200f, 100f);
+        b.Node.AddComponent(new TouchArea());
+        fx.Host.Step();
+
+        fx.Host.Press(10f, 5f);
+        Assert.Equal(0.8f, b.Node.LocalScale.X, 4);
+        fx.Host.Release(10f, 5f);
+        Assert.Equal(1f, b.Node.LocalScale.X, 4);
+    }
 }
