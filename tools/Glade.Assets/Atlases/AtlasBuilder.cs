@@ -11,7 +11,6 @@ namespace Glade.Assets.Atlases;
 /// </summary>
 public static class AtlasBuilder
 {
-    public const int MaxPageSize = 2048;
     public static readonly int[] Scales = [1, 2];
 
     public static IReadOnlyList<SvgSource> ReadSources(string atlasDirectory)
@@ -36,7 +35,7 @@ public static class AtlasBuilder
         foreach (var scale in Scales)
         {
             var sprites = new RasterSprite[sources.Count];
-            Parallel.For(0, sources.Count, i => sprites[i] = SvgRasterizer.Rasterise(sources[i], scale));
+            Parallelism.For(sources.Count, i => sprites[i] = SvgRasterizer.Rasterise(sources[i], scale));
             var (png, table) = BuildPage(atlasName, scale, sprites, settings);
             entries.Add(new PackEntry($"atlases/{atlasName}@{scale}x.png", png));
             entries.Add(new PackEntry($"atlases/{atlasName}@{scale}x.json", table.ToJson()));
@@ -46,9 +45,11 @@ public static class AtlasBuilder
 
     public static (byte[] Png, FrameTable Table) BuildPage(string atlasName, int scale, IReadOnlyList<RasterSprite> sprites, AtlasSettings settings)
     {
-        var packed = ShelfPacker.Pack(sprites.Select(s => (s.Width, s.Height)).ToList(), settings.Padding, MaxPageSize)
+        var limit = settings.MaxPageSize;
+        var packed = SkylinePacker.Pack(sprites.Select(s => (s.Width, s.Height)).ToList(), settings.Padding, limit)
             ?? throw new AssetBuildException(
-                $"atlas \"{atlasName}\" does not fit one {MaxPageSize}x{MaxPageSize} page at {scale}x ({sprites.Count} sprites); split it into more atlases or make the sprites smaller");
+                $"atlas \"{atlasName}\" does not fit one {limit}x{limit} page at {scale}x ({sprites.Count} sprites, largest {sprites.Max(s => s.Width)}x{sprites.Max(s => s.Height)} px); "
+                + $"split it into more atlases, make the sprites smaller, or (for full-screen backdrops) set \"maxPageSize\": {AtlasSettings.LargestPageSize} in its {AtlasSettings.FileName}");
         var (width, height, rects) = packed;
         var page = new uint[width * height];
         var frames = new List<AtlasFrame>();

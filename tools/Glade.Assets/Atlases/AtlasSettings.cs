@@ -5,19 +5,23 @@ namespace Glade.Assets.Atlases;
 
 /// <summary>
 /// Per-atlas settings from an optional "atlas.json" beside the SVGs:
-/// {"pack": "spines.ab", "padding": 2, "pivots": {"name": [0.5, 1]}, "slices": {"panel": [l, t, r, b]}}.
-/// Slices are in canvas units; the frame tables carry them in texture pixels.
+/// {"pack": "spines.ab", "padding": 2, "maxPageSize": 4096, "pivots": {"name": [0.5, 1]}, "slices": {"panel": [l, t, r, b]}}.
+/// Slices are in canvas units; the frame tables carry them in texture pixels. Pages are at most
+/// 2048 pixels a side unless the atlas asks for 4096 (for full-screen backdrops at 2x).
 /// </summary>
 public sealed record AtlasSettings(
     string Pack,
     int Padding,
+    int MaxPageSize,
     IReadOnlyDictionary<string, (float X, float Y)> Pivots,
     IReadOnlyDictionary<string, float[]> Slices)
 {
     public const string FileName = "atlas.json";
     public const int DefaultPadding = 2;
+    public const int DefaultMaxPageSize = 2048;
+    public const int LargestPageSize = 4096;
 
-    public static AtlasSettings Default { get; } = new(PackNames.InGame, DefaultPadding, new Dictionary<string, (float, float)>(), new Dictionary<string, float[]>());
+    public static AtlasSettings Default { get; } = new(PackNames.InGame, DefaultPadding, DefaultMaxPageSize, new Dictionary<string, (float, float)>(), new Dictionary<string, float[]>());
 
     public static AtlasSettings Load(string atlasDirectory)
     {
@@ -37,6 +41,9 @@ public sealed record AtlasSettings(
             var padding = root.TryGetProperty("padding", out var pad) ? pad.GetInt32() : DefaultPadding;
             if (padding is < 0 or > 16)
                 throw new AssetBuildException($"{source}: padding {padding} is outside 0-16");
+            var maxPage = root.TryGetProperty("maxPageSize", out var max) ? max.GetInt32() : DefaultMaxPageSize;
+            if (maxPage is not (DefaultMaxPageSize or LargestPageSize))
+                throw new AssetBuildException($"{source}: maxPageSize must be {DefaultMaxPageSize} or {LargestPageSize}");
 
             var pivots = new Dictionary<string, (float, float)>(StringComparer.Ordinal);
             if (root.TryGetProperty("pivots", out var pivotsElement))
@@ -54,7 +61,7 @@ public sealed record AtlasSettings(
                 foreach (var slice in slicesElement.EnumerateObject())
                     slices[slice.Name] = ReadFloats(slice.Value, 4, source, slice.Name);
             }
-            return new AtlasSettings(pack, padding, pivots, slices);
+            return new AtlasSettings(pack, padding, maxPage, pivots, slices);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {

@@ -18,7 +18,7 @@ public static class AudioBuild
     {
         var folder = cacheDirectory is null ? null : Path.Combine(cacheDirectory, "audio", ToolIdentity.Hash);
         var results = new ConcurrentDictionary<string, byte[]>(StringComparer.Ordinal);
-        Parallel.ForEach(AllNames, name =>
+        Parallelism.ForEach(AllNames, name =>
         {
             var cached = folder is null ? null : Path.Combine(folder, name + ".wav");
             if (cached is not null && File.Exists(cached))
@@ -37,6 +37,6 @@ public static class AudioBuild
     public static void WriteFiles(string outDirectory)
     {
         Directory.CreateDirectory(outDirectory);
-        Parallel.ForEach(AllNames, name => AtomicFile.Write(Path.Combine(outDirectory, name + ".wav"), RenderWav(name)));
+        Parallelism.ForEach(AllNames, name => AtomicFile.Write(Path.Combine(outDirectory, name + ".wav"), RenderWav(name)));
     }
 }
