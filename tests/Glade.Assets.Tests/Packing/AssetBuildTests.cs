@@ -75,6 +75,7 @@ public class AssetBuildTests
         var frame = FrameTable.Parse(after[PackNames.InGame].Entries["atlases/ui@1x.json"]).Frames.Single(f => f.Name == "icon");
         Assert.Equal((24, 16), (frame.W, frame.H));
         Assert.NotEqual(before[PackNames.InGame].Entries["atlases/ui@1x.png"], after[PackNames.InGame].Entries["atlases/ui@1x.png"]);
+        Assert.Single(Directory.GetDirectories(Path.Combine(cache.Path, "atlases", "ui")));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class AtlasCache(string? cacheDirectory)
         var result = AtlasBuilder.Build(atlasName, sources, settings);
         foreach (var entry in result.Entries)
             AtomicFile.Write(Path.Combine(folder, Path.GetFileName(entry.Path)), entry.Data);
+        CacheFolders.RemoveAllBut(Path.GetDirectoryName(folder)!, key);
         return result;
     }
 
