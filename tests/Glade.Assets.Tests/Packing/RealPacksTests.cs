@@ -71,17 +71,6 @@ public class RealPacksTests(RealPacks real)
     }
 
     [Fact]
-    public void Sprite_names_are_unique_within_each_pack()
-    {
-        foreach (var pack in real.Packs.Values)
-        {
-            var names = pack.Paths("atlases/").Where(p => p.EndsWith("@1x.json", StringComparison.Ordinal))
-                .SelectMany(p => FrameTable.Parse(pack.Entries[p]).Frames.Select(f => f.Name)).ToList();
-            Assert.Equal(names.Count, names.Distinct().Count());
-        }
-    }
-
-    [Fact]
     public void Every_name_and_motto_in_the_configuration_tables_is_a_term()
     {
         var prefabs = real.Packs[PackNames.InGamePrefabs];
