@@ -7,7 +7,6 @@ namespace Glade.Assets.Tests.Packing;
 [Collection(RealPacksCollection.Name)]
 public class RealPacksTests(RealPacks real)
 {
-    private const string ArtPending = "the card and UI atlases are drawn on the art branch; remove this skip once it is merged";
 
     [Theory]
     [InlineData("audio")]
@@ -15,8 +14,8 @@ public class RealPacksTests(RealPacks real)
     [InlineData("material")]
     [InlineData("font")]
     [InlineData("term")]
-    [InlineData("atlas", Skip = ArtPending)]
-    [InlineData("sprite", Skip = ArtPending)]
+    [InlineData("atlas")]
+    [InlineData("sprite")]
     public void Every_name_the_game_asks_for_is_in_the_packs(string kind)
     {
         var missing = new List<string>();
