@@ -23,7 +23,7 @@ public sealed class WorldCamera : View
     }
 
     /// <summary>Screen pixels per world unit.</summary>
-    public float PixelsPerUnit => VisibleHeight > 0f ? Host.ScreenSize.Y / VisibleHeight : 0f;
+    public float PixelsPerUnit => VisibleHeight > 0f && Host.ScreenSize.Y > 0f ? Host.ScreenSize.Y / VisibleHeight : 1f;
 
     /// <summary>World units the camera sees across and up.</summary>
     public Vector2 VisibleSize

@@ -13,17 +13,21 @@ namespace Glade.Engine.Hosting;
 public sealed class HeadlessHost : GameHost
 {
     public HeadlessHost(int seed = 1, float step = 1f / 60f, Log? log = null)
-        : this(new ManualClock(step), seed, log)
+        : this(new ManualClock(step), seed, log, log == null ? new MemoryLogSink() : null)
     {
     }
 
-    private HeadlessHost(ManualClock clock, int seed, Log? log)
-        : base(clock, seed, log ?? new Log(new MemoryLogSink()))
+    private HeadlessHost(ManualClock clock, int seed, Log? log, MemoryLogSink? sink)
+        : base(clock, seed, log ?? new Log(sink!))
     {
         ManualClock = clock;
+        LogLines = sink;
     }
 
     public ManualClock ManualClock { get; }
+
+    /// <summary>The lines logged, when the host made its own log.</summary>
+    public MemoryLogSink? LogLines { get; }
 
     public float StepSeconds => ManualClock.Step;
 

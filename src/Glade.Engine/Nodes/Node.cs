@@ -456,10 +456,14 @@ public class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
+        if (isHostRoot) throw new InvalidOperationException("the host's root lives as long as the host");
         MarkDestroyed();
         if (Host != null) Host.QueueDestroy(this);
         else DestroyNow();
     }
+
+    /// <summary>Destroys the node after a delay (a popup after its exit animation).</summary>
+    public ScheduledTask Destroy(float delaySeconds) => RequireHost().Scheduler.After(delaySeconds, Destroy);
 
     private void MarkDestroyed()
     {

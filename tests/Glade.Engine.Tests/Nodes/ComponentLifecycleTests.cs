@@ -97,6 +97,30 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void ADelayedDestroyWaitsForItsTime()
+    {
+        var host = new HeadlessHost();
+        var popup = new Node("popup");
+        host.Root.AddChild(popup);
+
+        popup.Destroy(0.3f);
+        host.Step(17);
+        Assert.False(popup.IsDestroyed);
+        host.Step();
+
+        Assert.True(popup.IsDestroyed);
+        Assert.Null(popup.Parent);
+    }
+
+    [Fact]
+    public void TheHostsRootCannotBeDestroyed()
+    {
+        var host = new HeadlessHost();
+
+        Assert.Throws<InvalidOperationException>(() => host.Root.Destroy());
+    }
+
+    [Fact]
     public void AComponentAddedDuringUpdateStartsOnTheNextFrame()
     {
         var host = new HeadlessHost();
