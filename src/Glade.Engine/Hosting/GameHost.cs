@@ -51,8 +51,8 @@ public class GameHost
         Random = new Random(seed);
         Tweens = new TweenManager(Random);
         Routines = new RoutineRunner(clock, Log);
-        Gestures = new GestureSystem(clock);
         UI = new UIEventSystem(() => views);
+        Gestures = new GestureSystem(clock, UI);
         DrawList = new DrawList();
         drawBuilder = new DrawBuilder(DrawList);
         Root = Node.CreateRoot(this);
@@ -121,6 +121,23 @@ public class GameHost
 
     /// <summary>Runs one frame that lasted <paramref name="elapsedSeconds"/> (as the clock takes it).</summary>
     public void Frame(double elapsedSeconds)
+    {
+        if (InFrame) throw new InvalidOperationException("a frame cannot run inside another frame");
+        InFrame = true;
+        try
+        {
+            RunFrame(elapsedSeconds);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>True while the host runs a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    private void RunFrame(double elapsedSeconds)
     {
         using var scope = Enter();
         clock.Advance(elapsedSeconds);

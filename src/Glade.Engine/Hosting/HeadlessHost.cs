@@ -29,7 +29,7 @@ public sealed class HeadlessHost : GameHost
     /// <summary>The lines logged, when the host made its own log.</summary>
     public MemoryLogSink? LogLines { get; }
 
-    public float StepSeconds => ManualClock.Step;
+    public float FrameStep => ManualClock.Step;
 
     public void Step(int frames = 1)
     {
@@ -37,7 +37,7 @@ public sealed class HeadlessHost : GameHost
     }
 
     /// <summary>Runs as many frames as it takes for the time to pass (at least one).</summary>
-    public void StepTime(float seconds) => Step(FramesFor(seconds));
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds));
 
     /// <summary>Steps until the condition holds; fails with a TimeoutException after maxFrames.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)

@@ -310,7 +310,7 @@ public class DrawListTests
         host.Step(2);
         Assert.True(burst.IsPlaying);
 
-        host.StepTime(0.5f);
+        host.StepSeconds(0.5f);
 
         Assert.False(burst.IsPlaying);
     }

@@ -79,6 +79,7 @@ public class WorldTouchAreaTests
         Assert.Same(card, hits[0]);
 
         pet.Node.Destroy();
+        Assert.Equal(1, host.WorldTouch.HitTest(Vector2.Zero, hits)); // gone at once, not only at the end of the frame
         host.Step();
         Assert.Equal(1, host.WorldTouch.HitTest(Vector2.Zero, hits));
     }
