@@ -238,7 +238,13 @@ public class GameHost
     public void BuildDrawList()
     {
         DrawList.Clear();
-        // Views by depth; equal depths keep the order they became live in.
+        SortViews();
+        foreach (var view in views) view.Draw(drawBuilder);
+    }
+
+    /// <summary>Views by depth; equal depths keep the order they became live in.</summary>
+    private void SortViews()
+    {
         for (var i = 1; i < views.Count; i++)
         {
             var v = views[i];
@@ -250,12 +256,13 @@ public class GameHost
             }
             views[j + 1] = v;
         }
-        foreach (var view in views) view.Draw(drawBuilder);
     }
 
     internal void AddView(View view)
     {
-        if (!views.Contains(view)) views.Add(view);
+        if (views.Contains(view)) return;
+        views.Add(view);
+        SortViews();
     }
 
     internal void RemoveView(View view) => views.Remove(view);
