@@ -148,8 +148,11 @@ public sealed class SkeletonAnimation : Component
 
     protected internal override void OnDestroy() => parts.Clear();
 
+    protected internal override void OnCreate() => Rebuild();
+
     private void Rebuild()
     {
+        if (Node == null) return; // built when added to a node
         foreach (var p in parts) p.Destroy();
         parts.Clear();
         sprites.Clear();

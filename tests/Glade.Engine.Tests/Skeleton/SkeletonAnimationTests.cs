@@ -159,6 +159,19 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void ARigSetBeforeTheComponentIsAddedIsBuiltWhenItIs()
+    {
+        var host = new HeadlessHost();
+        var node = new Node("chest");
+        host.Root.AddChild(node);
+
+        var anim = node.AddComponent(new SkeletonAnimation { Sprites = new Atlas(), Data = SkeletonData.Parse(SkeletonDataTests.Cat) });
+
+        Assert.Equal(2, anim.Parts.Count);
+        Assert.NotNull(anim.Parts[1].GetComponent<Sprite>()!.Frame);
+    }
+
+    [Fact]
     public void ChangingTheRigReplacesTheParts()
     {
         var (host, anim, _) = Pet();

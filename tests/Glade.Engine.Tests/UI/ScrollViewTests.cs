@@ -119,7 +119,7 @@ public class ScrollViewTests
         Assert.Equal(3, view.PageCount);
 
         host.Drag(Vector2.Zero, new Vector2(dragX, 0), seconds);
-        host.StepTime(0.5f);
+        host.StepSeconds(0.5f);
 
         Assert.Equal(page, view.CurrentPage);
         Assert.Equal(-200f - page * 400f, content.LocalPosition.X, 2);
@@ -134,7 +134,7 @@ public class ScrollViewTests
         view.GoToPage(5, animate: false);
         Assert.Equal(2, view.CurrentPage);
         view.GoToPage(1);
-        host.StepTime(0.3f);
+        host.StepSeconds(0.3f);
 
         Assert.Equal(-600f, content.LocalPosition.X, 2);
     }
