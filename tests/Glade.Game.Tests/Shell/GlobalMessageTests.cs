@@ -34,12 +34,12 @@ public sealed class GlobalMessageTests : IDisposable
         Assert.Equal(0f, banner.Node.Alpha);
         Assert.Equal(0f, label.OutlineColor.A);
 
-        fx.Host.StepTime(0.4f);
+        fx.Host.StepSeconds(0.4f);
         Assert.Equal(1f, banner.Node.LocalScale.X, 3);
         Assert.Equal(350f, banner.Node.LocalPosition.Y, 2);
         Assert.Equal(1f, label.OutlineColor.A, 3);
 
-        fx.Host.StepTime(0.6f);
+        fx.Host.StepSeconds(0.6f);
         Assert.False(banner.IsShowing);
         Assert.Equal(0f, banner.Node.Alpha, 3);
         Assert.Equal(0f, banner.message!.Alpha, 3);
@@ -52,12 +52,12 @@ public sealed class GlobalMessageTests : IDisposable
     public void Showing_again_while_it_runs_starts_over_from_the_beginning()
     {
         fx.In(banner.Show);
-        fx.Host.StepTime(0.3f);
+        fx.Host.StepSeconds(0.3f);
         fx.In(banner.Show);
         Assert.Equal(300f, banner.Node.LocalPosition.Y, 3);
         Assert.Equal(0.2f, banner.Node.LocalScale.X, 4);
 
-        fx.Host.StepTime(0.4f);
+        fx.Host.StepSeconds(0.4f);
         Assert.True(banner.IsShowing);
         Assert.Equal(350f, banner.Node.LocalPosition.Y, 2);
     }

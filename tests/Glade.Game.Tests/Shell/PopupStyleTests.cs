@@ -24,10 +24,10 @@ public sealed class PopupStyleTests : IDisposable
     {
         var s = Styled(new GreyedBackgroundStyle());
         fx.In(s.Show);
-        fx.Host.StepTime(0.6f);
+        fx.Host.StepSeconds(0.6f);
         Assert.Equal(0.65f, s.Node.Alpha, 3);
         fx.In(s.Hide);
-        fx.Host.StepTime(0.35f);
+        fx.Host.StepSeconds(0.35f);
         Assert.Equal(0f, s.Node.Alpha, 3);
     }
 
@@ -41,17 +41,17 @@ public sealed class PopupStyleTests : IDisposable
 
         fx.In(s.Show);
         Assert.Equal(0f, s.Node.LocalScale.X);
-        fx.Host.StepTime(0.2f);
+        fx.Host.StepSeconds(0.2f);
         Assert.Equal(1.1f, s.Node.LocalScale.X, 2);
-        fx.Host.StepTime(0.25f);
+        fx.Host.StepSeconds(0.25f);
         Assert.Equal(1f, s.Node.LocalScale.X, 3);
 
         fx.In(s.Hide);
-        fx.Host.StepTime(0.25f);
+        fx.Host.StepSeconds(0.25f);
         var midway = s.Node.GroupAlpha;
         Assert.InRange(midway, 0.01f, 0.99f);
         Assert.Equal(midway, text.OutlineColor.A, 3);
-        fx.Host.StepTime(0.1f);
+        fx.Host.StepSeconds(0.1f);
         Assert.Equal(0.8f, s.Node.LocalScale.X, 3);
         Assert.Equal(0f, text.OutlineColor.A, 3);
         Assert.Equal(0f, text.ShadowColor.A, 3);
@@ -64,16 +64,16 @@ public sealed class PopupStyleTests : IDisposable
         var fade = Styled(new FadeInPopupStyle(), 1f);
         fx.In(fade.Show);
         Assert.Equal(0f, fade.Node.GroupAlpha);
-        fx.Host.StepTime(0.35f);
+        fx.Host.StepSeconds(0.35f);
         Assert.Equal(1f, fade.Node.GroupAlpha, 3);
 
         var slide = Styled(new SlideDownAndDisappear { offsetY = 100f }, 1f);
         fx.In(slide.Show);
-        fx.Host.StepTime(0.35f);
+        fx.Host.StepSeconds(0.35f);
         Assert.Equal(300f, slide.Node.LocalPosition.Y, 2);
-        fx.Host.StepTime(2.3f);
+        fx.Host.StepSeconds(2.3f);
         Assert.Equal(300f, slide.Node.LocalPosition.Y, 2);
-        fx.Host.StepTime(0.5f);
+        fx.Host.StepSeconds(0.5f);
         Assert.Equal(400f, slide.Node.LocalPosition.Y, 2);
     }
 }

@@ -55,11 +55,11 @@ public sealed class NormalButtonEffectTests : IDisposable
         var b = Button();
         fx.Host.Step();
         fx.In(b.StartJellyEffect);
-        fx.Host.StepTime(0.2f);
+        fx.Host.StepSeconds(0.2f);
         Assert.NotEqual(2f, b.Node.LocalScale.X);
 
         b.OnPointerDown(default);
-        fx.Host.StepTime(0.5f);
+        fx.Host.StepSeconds(0.5f);
         Assert.Equal(1.6f, b.Node.LocalScale.X, 4);
 
         b.OnPointerUp(default);
@@ -75,9 +75,9 @@ public sealed class NormalButtonEffectTests : IDisposable
         var b = Button(1f);
         fx.Host.Step();
         fx.In(b.StartBigSmallEffect);
-        fx.Host.StepTime(0.5f);
+        fx.Host.StepSeconds(0.5f);
         Assert.Equal(1.2f, b.Node.LocalScale.X, 2);
-        fx.Host.StepTime(0.6f);
+        fx.Host.StepSeconds(0.6f);
         Assert.Equal(1f, b.Node.LocalScale.X, 4);
     }
 
