@@ -192,6 +192,11 @@ public sealed class PreferenceStore
         {
             return "not valid JSON: " + e.Message;
         }
+        catch (InvalidOperationException)
+        {
+            // The document reader lets bytes that are no UTF-8 through until a name or string is read.
+            return "a name or text that is not UTF-8";
+        }
     }
 
     private static PreferenceValue? ParseValue(JsonElement e)

@@ -44,11 +44,13 @@ public sealed class DamagedPackTests : IDisposable
         ManifestMissesAnEntry,
         ManifestNamesAnotherPack,
         ManifestNotJson,
+        ManifestNotUtf8,
         ManifestMissing,
         TextNotUtf8,
         AudioNotWave,
         AtlasImageNotPng,
         FrameTableNotJson,
+        FrameTableNotUtf8,
         FrameTableFrameOutside,
         MaterialNotJson,
     }
@@ -73,11 +75,13 @@ public sealed class DamagedPackTests : IDisposable
         { Damage.ManifestMissesAnEntry, Table },
         { Damage.ManifestNamesAnotherPack, PackManifest.EntryName },
         { Damage.ManifestNotJson, PackManifest.EntryName },
+        { Damage.ManifestNotUtf8, PackManifest.EntryName },
         { Damage.ManifestMissing, PackManifest.EntryName },
         { Damage.TextNotUtf8, Table },
         { Damage.AudioNotWave, "audio/click.wav" },
         { Damage.AtlasImageNotPng, "atlases/extra@1x.png" },
         { Damage.FrameTableNotJson, "atlases/extra@1x.json" },
+        { Damage.FrameTableNotUtf8, "atlases/extra@1x.json" },
         { Damage.FrameTableFrameOutside, "atlases/extra@1x.json" },
         { Damage.MaterialNotJson, "materials/grey.json" },
     };
@@ -179,6 +183,8 @@ public sealed class DamagedPackTests : IDisposable
                 break;
             case Damage.ManifestNotJson:
                 return copy.Write(folder, "{\"pack\": \"ingameprefabs.ab\", \"entries\": ["u8.ToArray());
+            case Damage.ManifestNotUtf8:
+                return copy.Write(folder, NotUtf8InAString(Encoding.UTF8.GetBytes(copy.Manifest.ToJsonString()), "ingameprefabs.ab"));
             case Damage.ManifestMissing:
                 return copy.Write(folder, []);
             case Damage.TextNotUtf8:
@@ -195,6 +201,10 @@ public sealed class DamagedPackTests : IDisposable
                 copy.Put("atlases/extra@1x.png", SpinesPng());
                 copy.Put("atlases/extra@1x.json", "{\"atlas\": \"extra\", \"frames\": [{"u8.ToArray());
                 break;
+            case Damage.FrameTableNotUtf8:
+                copy.Put("atlases/extra@1x.png", SpinesPng());
+                copy.Put("atlases/extra@1x.json", NotUtf8InAString(FrameTable(4, 4), "extra"));
+                break;
             case Damage.FrameTableFrameOutside:
                 var png = SpinesPng();
                 _ = PngInfo.TryReadSize(png, out var w, out var h);
@@ -208,6 +218,13 @@ public sealed class DamagedPackTests : IDisposable
                 throw new ArgumentOutOfRangeException(nameof(damage));
         }
         return copy.Write(folder);
+    }
+
+    /// <summary>The JSON with a byte that is no UTF-8 put inside the first string equal to <paramref name="text"/>.</summary>
+    private static byte[] NotUtf8InAString(byte[] json, string text)
+    {
+        var at = json.AsSpan().IndexOf(Encoding.UTF8.GetBytes("\"" + text + "\"")) + 2;
+        return [.. json[..at], 0xEE, .. json[at..]];
     }
 
     /// <summary>A real atlas image from another shipped pack.</summary>

@@ -19,6 +19,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         Truncated,
         RandomBytes,
         NotUtf8,
+        NotUtf8InAString,
         JsonList,
         JsonText,
         UnknownMembers,
@@ -162,6 +163,12 @@ public sealed class DamagedSaveFileTests : IDisposable
                 break;
             case Damage.NotUtf8:
                 bytes = [.. good[..(good.Length / 2)], 0xC3, 0x28, 0xFF, .. good[(good.Length / 2)..]];
+                break;
+            case Damage.NotUtf8InAString:
+                // Inside the first text value (else the first name), which a document reader meets only when it reads that string.
+                var value = good.AsSpan().IndexOf("\": \""u8);
+                var quote = value >= 0 ? value + 4 : Array.IndexOf(good, (byte)'"') + 1;
+                bytes = [.. good[..quote], 0xEE, .. good[quote..]];
                 break;
             case Damage.JsonList:
                 bytes = "[1, 2, 3]"u8.ToArray();
