@@ -86,13 +86,7 @@ public static class DesktopApp
         {
             // Without a script the headless run is a start-up check: one frame, then out.
             if (script.Count == 0) host.Step();
-            while (!runner.IsFinished && !host.QuitRequested)
-            {
-                runner.BeforeFrame(host);
-                if (runner.IsFinished && !runner.QuitRequested) break;
-                host.Step();
-                preferences.Save();
-            }
+            runner.RunToEnd(host, () => preferences.Save());
         }
         catch (ScriptException e)
         {

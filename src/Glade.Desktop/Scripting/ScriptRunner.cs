@@ -41,6 +41,21 @@ public sealed class ScriptRunner
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Runs the whole script on a headless host, stepping its fixed clock, until the script ends or quits.
+    /// A script without "quit" ends after its last line's frames.
+    /// </summary>
+    public void RunToEnd(HeadlessHost host, Action? afterFrame = null)
+    {
+        while (!IsFinished && !host.QuitRequested)
+        {
+            BeforeFrame(host);
+            if (IsFinished) break;
+            host.Step();
+            afterFrame?.Invoke();
+        }
+    }
+
     /// <summary>Runs what is due before this frame. Throws <see cref="ScriptException"/> naming the line.</summary>
     public void BeforeFrame(GameHost host)
     {
