@@ -48,6 +48,10 @@ public static class DemoScene
             sprite.Frame = face;
             sprite.BackFrame = FindSprite(assets, BackSprites);
             card.Size = face.UnitSize;
+            AddFacePart(card, assets, "r1", -24f, 44f);
+            AddFacePart(card, assets, "littleHeart", 29f, 47f);
+            AddFacePart(card, assets, "heart", 0f, -22f);
+            card.AddComponent<FaceParts>();
         }
         else
         {
@@ -71,10 +75,49 @@ public static class DemoScene
             .SetLoops(-1)
             .SetTarget(card);
 
+        if ((FindSprite(assets, LockedSprites) ?? face) is { } locked) root.AddChild(LockedItem(locked));
+        root.AddChild(ClippedBar());
+
         var font = FirstFontName(assets);
         root.AddChild(Label("Title", "Glade Solitaire", font, 80f, new Vector3(0f, 400f, 0f), outline: 5f));
         root.AddChild(Label("Hint", "Tap the card", font, 40f, new Vector3(0f, -330f, 0f), outline: 3f));
         return root;
+    }
+
+    public const string LockedNodeName = "Locked";
+    public const string BarNodeName = "Bar";
+    public static readonly Color4 BarFill = Color4.FromHex("#f3c94b");
+
+    private static readonly string[] LockedSprites = ["heart"];
+
+    /// <summary>A picture in the greyed material, as a locked item shows.</summary>
+    private static Node LockedItem(SpriteFrame frame)
+    {
+        var node = new Node(LockedNodeName) { LocalPosition = new Vector3(-270f, -40f, 0f), Size = frame.UnitSize * 1.25f };
+        var image = node.AddComponent<UIImage>();
+        image.Frame = frame;
+        image.Greyed = true;
+        return node;
+    }
+
+    /// <summary>A bar that clips its fill, which is larger than the bar, to the bar's rectangle.</summary>
+    private static Node ClippedBar()
+    {
+        var bar = new Node(BarNodeName) { LocalPosition = new Vector3(0f, -420f, 0f), Size = new Vector2(400f, 24f) };
+        bar.AddComponent<RectMask>();
+        var fill = new Node("Fill") { Size = new Vector2(800f, 120f), Color = BarFill };
+        fill.AddComponent<UIImage>();
+        bar.AddChild(fill);
+        return bar;
+    }
+
+    /// <summary>A part of the card's face (rank, suit) at its place in card units, centre origin, y up.</summary>
+    private static void AddFacePart(Node card, AssetLibrary assets, string sprite, float x, float y)
+    {
+        if (FindSprite(assets, [sprite]) is not { } frame) return;
+        var part = new Node(sprite) { LocalPosition = new Vector3(x, y, 0f), Size = frame.UnitSize };
+        part.AddComponent<Sprite>().Frame = frame;
+        card.AddChild(part);
     }
 
     private static Node Label(string name, string value, string font, float size, Vector3 at, float outline)

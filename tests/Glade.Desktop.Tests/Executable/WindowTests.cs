@@ -14,6 +14,7 @@ public class WindowTests
     private static readonly byte[] Blue = [20, 40, 230, 255];
     private static readonly byte[] Yellow = [240, 220, 20, 255];
     private static readonly byte[] Grey = [128, 128, 128, 255];
+    private static readonly byte[] TableGreen = [0x2e, 0x7d, 0x4f, 255];
 
     private static bool DisplayRequired => Environment.GetEnvironmentVariable("GLADE_REQUIRE_DISPLAY") == "1";
 
@@ -25,7 +26,7 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public async Task The_demo_scene_draws_the_pack_card_on_the_table_green()
+    public async Task The_demo_scene_draws_pack_sprites_greyed_pictures_and_clipped_children()
     {
         SkipWithout(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (DISPLAY is not set)");
         using var dir = new TempDir();
@@ -33,6 +34,7 @@ public class WindowTests
         // The card's face in four colours (which also shows it is not mirrored or upside down), its back grey.
         new TestPack()
             .Atlas("cards", 100, 140, ("CardA", [Red, Green, Blue, Yellow]), ("CardB", [Grey, Grey, Grey, Grey]))
+            .Atlas("suits", 64, 64, ("heart", [Red, Green, Blue, Yellow]))
             .Write(Path.Combine(packs, "ingame.ab"));
         var shot = dir.File("shot.png");
         File.WriteAllText(dir.File("s.txt"), $"frames 5\nscreenshot {shot}\nquit\n");
@@ -53,8 +55,19 @@ public class WindowTests
         AssertColour(image, cx + qx, cy - qy, Green, "top right of the card");
         AssertColour(image, cx - qx, cy + qy, Blue, "bottom left of the card");
         AssertColour(image, cx + qx, cy + qy, Yellow, "bottom right of the card");
-        AssertColour(image, 20f, 980f, [0x2e, 0x7d, 0x4f, 255], "the table green backdrop");
-        AssertColour(image, cx - 140f * unit, cy, [0x2e, 0x7d, 0x4f, 255], "the backdrop beside the card");
+        AssertColour(image, 20f, 980f, TableGreen, "the table green backdrop");
+        AssertColour(image, cx - 140f * unit, cy, TableGreen, "the backdrop beside the card");
+
+        // The locked heart (80 x 80 units at (-270, -40)) in the greyed material: each quadrant's luma.
+        var (lx, lq) = (cx - 270f * unit, 20f * unit);
+        AssertColour(image, lx - lq, cy - lq, [83, 83, 83, 255], "the greyed red quadrant");
+        AssertColour(image, lx + lq, cy - lq, [128, 128, 128, 255], "the greyed green quadrant");
+
+        // The bar (400 x 24 units at (0, -420)) clips its 800 x 120 fill.
+        var by = 500f + 420f * unit;
+        AssertColour(image, cx, by, [0xf3, 0xc9, 0x4b, 255], "the bar's fill inside the bar");
+        AssertColour(image, cx, by + 20f * unit, TableGreen, "the fill below the bar, clipped");
+        AssertColour(image, cx + 220f * unit, by, TableGreen, "the fill right of the bar, clipped");
     }
 
     private static void AssertColour(ImageResult image, float x, float y, byte[] expected, string where)
