@@ -75,6 +75,7 @@ public static class DesktopApp
         DataDirectory directory, PreferenceStore preferences, string packs)
     {
         var host = new HeadlessHost(options.Seed, log: log) { ScreenSize = new(options.Width, options.Height) };
+        CanvasMetrics.Fit(host);
         var dump = Prepare(host, directory, preferences);
         var audio = new SilentAudioOutput();
         host.Services.Register<IAudioOutput>(audio);
@@ -127,6 +128,7 @@ public static class DesktopApp
                 using (host.Enter()) DemoScene.Build(host, assets, audio);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
+            window.Resized += _ => CanvasMetrics.Fit(host);
             window.BeforeFrame += w =>
             {
                 try

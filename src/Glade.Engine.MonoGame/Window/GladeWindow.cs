@@ -57,6 +57,12 @@ public class GladeWindow : Game
     /// <summary>After the graphics device exists, before the first frame: load packs, build the scene.</summary>
     public event Action<GladeWindow>? Started;
 
+    /// <summary>
+    /// After the screen size changed (and once at start): the one place where the canvas metrics follow
+    /// the window. Without a handler the canvas keeps the engine's own mapping (768 units across).
+    /// </summary>
+    public event Action<GladeWindow>? Resized;
+
     /// <summary>At the start of every frame, before input is read.</summary>
     public event Action<GladeWindow>? BeforeFrame;
 
@@ -190,6 +196,7 @@ public class GladeWindow : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new NVector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        Resized?.Invoke(this);
     }
 
     protected override void Dispose(bool disposing)

@@ -8,7 +8,8 @@ public class HeadlessExecutableTests
 {
     [Theory]
     [InlineData("600x1000", 1280f, 505f)]
-    [InlineData("800x1000", 960f, 345f)]
+    [InlineData("800x1000", 1280f, 505f)]
+    [InlineData("600x1200", 1536f, 633f)]
     public async Task A_headless_dump_writes_the_tree_as_json_and_exits_zero(string size, float canvasHeight, float cardTop)
     {
         using var dir = new TempDir();
