@@ -83,7 +83,16 @@ public class GladeWindow : Game
     protected override void Update(GameTime gameTime)
     {
         BeforeFrame?.Invoke(this);
-        if (IsActive) ReadInput();
+        if (IsActive)
+        {
+            ReadInput();
+        }
+        else if (pointerDown)
+        {
+            // The window lost focus mid-touch: the release will never come, so the touch is cancelled.
+            pointerDown = false;
+            Host.InputQueue.PushPointer(0, PointerPhase.Cancelled, new NVector2(lastMouse.X, lastMouse.Y));
+        }
         Host.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         AfterFrame?.Invoke(this);
         if (Host.QuitRequested) Exit();
