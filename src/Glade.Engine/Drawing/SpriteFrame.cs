@@ -4,7 +4,8 @@ namespace Glade.Engine.Drawing;
 /// One named picture inside an atlas texture. X, Y, Width and Height are texture pixels;
 /// the pivot is a fraction of the frame (0.5, 0.5 is the centre, y grows downwards in the
 /// texture); PixelsPerUnit converts pixels to the node's units (canvas or world), so the same
-/// sprite can come from a 1x or a 2x atlas and keep its size on screen.
+/// sprite can come from a 1x or a 2x atlas and keep its size on screen. Border holds the 9-slice
+/// borders in texture pixels (left, bottom, right, top) for panels and buttons that stretch.
 /// </summary>
 public sealed record SpriteFrame(
     string Name,
@@ -15,7 +16,8 @@ public sealed record SpriteFrame(
     int Height,
     float PivotX = 0.5f,
     float PivotY = 0.5f,
-    float PixelsPerUnit = 1f)
+    float PixelsPerUnit = 1f,
+    System.Numerics.Vector4 Border = default)
 {
     /// <summary>Size in the node's units.</summary>
     public System.Numerics.Vector2 UnitSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Glade.Engine.Drawing;
+
+/// <summary>
+/// A text laid out in the node's rectangle. The font is drawn at one of a few fixed sizes (each size
+/// is a glyph cache in the backend) and scaled to FontSize. Outline and shadow have their own colours,
+/// and their alpha, like the text's, follows the node's alpha and group alpha. The shadow is drawn first,
+/// then the outline, then the text.
+/// </summary>
+public sealed class Text : Drawable
+{
+    public string Value { get; set; } = "";
+
+    public string Font { get; set; } = "Default";
+
+    public float FontSize { get; set; } = 32f;
+
+    public TextAlign Align { get; set; } = TextAlign.MiddleCenter;
+
+    /// <summary>Width in the node's units before a line wraps; 0 for no wrapping.</summary>
+    public float WrapWidth { get; set; }
+
+    public Color4 OutlineColor { get; set; } = Color4.Transparent;
+
+    /// <summary>Outline thickness in the node's units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color4 ShadowColor { get; set; } = Color4.Transparent;
+
+    public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
+
+    /// <summary>The sizes the backend keeps glyphs for.</summary>
+    public static ReadOnlySpan<int> FixedSizes => Sizes;
+
+    private static readonly int[] Sizes = [16, 20, 24, 28, 32, 40, 48, 64, 80, 96];
+
+    /// <summary>The smallest fixed size at least as large as the size asked for, so scaled text is never blurred up.</summary>
+    public static int FixedSizeFor(float size)
+    {
+        foreach (var s in FixedSizes)
+        {
+            if (s >= size) return s;
+        }
+        return FixedSizes[^1];
+    }
+
+    internal override void Emit(DrawBuilder builder, float groupAlpha)
+    {
+        if (string.IsNullOrEmpty(Value)) return;
+        var alpha = Node.Color.A * groupAlpha;
+        if (alpha <= 0f) return;
+        var world = Node.WorldMatrix;
+        var rect = Node.LocalRect;
+        if (ShadowColor.A > 0f) EmitRun(builder, world, rect with { X = rect.X + ShadowOffset.X, Y = rect.Y + ShadowOffset.Y }, ShadowColor, alpha, 0f);
+        if (OutlineWidth > 0f && OutlineColor.A > 0f) EmitRun(builder, world, rect, OutlineColor, alpha, OutlineWidth);
+        EmitRun(builder, world, rect, Node.Color, groupAlpha, 0f);
+    }
+
+    private void EmitRun(DrawBuilder builder, in Matrix4x4 world, Nodes.Rect rect, Color4 color, float alpha, float outline)
+    {
+        var fixedSize = FixedSizeFor(FontSize);
+        var pixelsPerUnit = builder.ScreenScaleY(world);
+        ref var c = ref builder.AddText(Node, world, rect);
+        c.Text = Value;
+        c.Font = Font;
+        c.FontSize = fixedSize;
+        c.TextScale = FontSize / fixedSize * pixelsPerUnit;
+        c.Align = Align;
+        c.WrapWidth = WrapWidth * builder.ScreenScaleX(world);
+        c.OutlineWidth = outline * pixelsPerUnit;
+        c.Color = color.WithAlpha(color.A * alpha);
+    }
+}

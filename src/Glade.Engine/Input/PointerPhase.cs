@@ -1,0 +1,9 @@
+namespace Glade.Engine.Input;
+
+public enum PointerPhase
+{
+    Began,
+    Moved,
+    Ended,
+    Cancelled,
+}
