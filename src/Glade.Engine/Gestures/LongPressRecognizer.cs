@@ -25,6 +25,7 @@ public sealed class LongPressRecognizer : GestureRecognizer
 
     protected override void OnEnded(IClock clock)
     {
+        if (State == GestureState.Failed) return;
         if (State == GestureState.Possible) OnTick(clock);
         Report(State == GestureState.Began ? GestureState.Ended : GestureState.Failed);
     }
