@@ -241,6 +241,7 @@ public sealed class TableFixture : IDisposable
 
     public void Dispose()
     {
+        Prefs.Save();
         if (!OwnsRoot) return;
         try
         {
