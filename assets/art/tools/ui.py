@@ -10,6 +10,7 @@ import cards
 A = "Home"
 O = f'stroke="{INK}" stroke-width="3" stroke-linejoin="round" stroke-linecap="round"'
 SLICES = {}
+PIVOTS = {"finger": [0.45, 0.04]}
 
 
 def outlined(d, w, colour, ink=INK, extra=""):
@@ -559,7 +560,8 @@ def build():
         s, d = medal(gold)
         sprite(A, "medalGold" if gold else "medalSilver", 96, 116, s, d)
     s, d = table_background()
-    sprite(A, "tableBackground", 768, 1666, s, d)
+    # Full-screen: its own atlas, so the UI kit's page stays small.
+    sprite("table", "tableBackground", 768, 1666, s, d)
     w, h, s, d = logo()
     sprite(A, "logo", w, h, s, d)
     w, h, s, d = title()
@@ -567,4 +569,5 @@ def build():
 
 
 def atlas_settings():
-    write_json(A, {"pack": "ingame.ab", "slices": SLICES, "pivots": {"finger": [0.45, 0.04]}})
+    write_json(A, {"pack": "ingame.ab", "slices": SLICES, "pivots": PIVOTS, "maxPageSize": 4096})
+    write_json("table", {"pack": "ingame.ab", "maxPageSize": 4096})
