@@ -60,7 +60,7 @@ public class DealSnapshotTests
                 t.Processor.solitaireScreen = t.Screen;
                 LoadDeal(t);
                 ScriptedPlayTests.PlayScript(t, 12);
-                t.Host.StepTime(1.5f);
+                t.Host.StepSeconds(1.5f);
                 using (t.Host.Enter()) t.Processor.SaveDealStatus();
                 table = t.Table();
                 saved = t.Processor.dealStatus!;
@@ -123,7 +123,7 @@ public class DealSnapshotTests
     {
         using var t = new TableFixture();
         using (t.Host.Enter()) t.Processor.LoadDeal();
-        t.Host.StepTime(0.5f);
+        t.Host.StepSeconds(0.5f);
 
         using (t.Host.Enter()) t.Processor.RestartCurrentLevel();
         t.Host.RunUntil(() => t.Processor.isStart, 600);
