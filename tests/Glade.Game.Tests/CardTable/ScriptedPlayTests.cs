@@ -39,7 +39,9 @@ public class ScriptedPlayTests
         PlayScript(t, 6, 5);
 
         var dump = CardTableDump.Capture(t.Host)!;
-        var json = JsonSerializer.Serialize(dump);
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer)) CardTableDump.Write(t.Host, writer);
+        using var json = JsonDocument.Parse(buffer.ToArray());
 
         Assert.Equal(9, dump.level);
         Assert.Equal(t.Processor.dealStatus!.moves, dump.moves);
@@ -52,8 +54,9 @@ public class ScriptedPlayTests
         Assert.InRange(top.height, 135f, 145f);
         var column7 = dealt.piles.Single(p => p.name == "Field7").cards[0].rect!;
         Assert.True(column7.x > top.x + 600f);
-        Assert.Contains("\"piles\"", json);
-        Assert.Contains("\"isBack\"", json);
+        Assert.Equal(dump.moves, json.RootElement.GetProperty("moves").GetInt32());
+        Assert.Equal(13, json.RootElement.GetProperty("piles").GetArrayLength());
+        Assert.Equal(dump.steps.Count, json.RootElement.GetProperty("steps").GetArrayLength());
     }
 
     /// <summary>Plays a number of player actions chosen from a seeded source and returns the list model they gave.</summary>

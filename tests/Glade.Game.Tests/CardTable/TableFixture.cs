@@ -19,7 +19,7 @@ public sealed class TableFixture : IDisposable
 {
     public const string LevelPack = DealSetting.LevelPack;
 
-    public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null)
+    public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false)
     {
         Root = dataRoot ?? Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
         OwnsRoot = dataRoot == null;
@@ -34,7 +34,9 @@ public sealed class TableFixture : IDisposable
         Settings = new GameSettings(Prefs);
         GameData = new GameData(Prefs, Saves, Log, Runtime, () => [], "GrassLand");
         Assets = new AssetLibrary(Log);
-        Assets.Add(CardAtlasPack());
+        Assets.Add(shippedCards
+            ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log, PreferredScale: 2))
+            : CardAtlasPack());
         Assets.Add(LevelFiles(levels ?? DefaultLevels()));
         Templates = new TemplateRegistry<Node>(Assets, Log);
         CardTableTemplates.Register(Templates);
