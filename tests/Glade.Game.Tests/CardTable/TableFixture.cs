@@ -126,7 +126,8 @@ public sealed class TableFixture : IDisposable
 
     /// <summary>
     /// Lays a position out at once and makes it live: piles given by card codes bottom first ("#" marks a
-    /// face-down card); every card not named goes to the country pile, face down.
+    /// face-down card); every card not named goes to the country pile, face down, unless the country pile
+    /// is given too: then those cards lie in no pile (off the table), which the table's pile check reports.
     /// </summary>
     public void Lay(string[]? field = null, string[]? home = null, string assist = "", string? country = null)
     {
