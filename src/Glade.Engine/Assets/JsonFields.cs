@@ -1,0 +1,26 @@
+using System.Text.Json;
+
+namespace Glade.Engine.Assets;
+
+/// <summary>Required members of the pack's small JSON tables; a missing or mistyped one is a <see cref="FormatException"/>.</summary>
+internal static class JsonFields
+{
+    public static string String(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String
+            ? v.GetString()!
+            : throw new FormatException($"\"{name}\" is missing or not a string");
+
+    public static int Int(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)
+            ? i
+            : throw new FormatException($"\"{name}\" is missing or not an integer");
+
+    public static float Float(JsonElement e, string name, float? fallback = null)
+    {
+        if (!e.TryGetProperty(name, out var v))
+            return fallback ?? throw new FormatException($"\"{name}\" is missing");
+        return v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f)
+            ? f
+            : throw new FormatException($"\"{name}\" is not a number");
+    }
+}

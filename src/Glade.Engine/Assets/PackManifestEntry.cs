@@ -1,0 +1,3 @@
+namespace Glade.Engine.Assets;
+
+public sealed record PackManifestEntry(string Path, long Size, string Sha256);

@@ -1,0 +1,290 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Glade.Engine.Audio;
+
+namespace Glade.Engine.Assets;
+
+/// <summary>
+/// The worker-thread half of loading a pack: reads the archive, checks every entry against the
+/// manifest (size and SHA-256), parses texts, frame tables, audio and materials, and decodes the
+/// atlas images chosen for the preferred scale. Any fault throws <see cref="AssetPackException"/>
+/// naming the pack and the entry.
+/// </summary>
+internal sealed class PackReader
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly string path;
+    private readonly string pack;
+    private readonly PackLoadOptions options;
+    private int total;
+    private int done;
+
+    public PackReader(string path, PackLoadOptions options)
+    {
+        this.path = path;
+        this.options = options;
+        pack = Path.GetFileName(path);
+    }
+
+    /// <summary>Share of the entries read so far, 0 ... 1; safe to read from any thread.</summary>
+    public float Fraction
+    {
+        get
+        {
+            var t = Volatile.Read(ref total);
+            return t == 0 ? 0f : (float)Volatile.Read(ref done) / t;
+        }
+    }
+
+    public PackContents Read()
+    {
+        if (!File.Exists(path)) throw new AssetPackException(pack, null, $"file not found: {path}");
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var zip = OpenZip(stream);
+            return ReadEntries(zip);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetPackException(pack, null, "cannot be read: " + e.Message, e);
+        }
+    }
+
+    private ZipArchive OpenZip(Stream stream)
+    {
+        try
+        {
+            return new ZipArchive(stream, ZipArchiveMode.Read);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new AssetPackException(pack, null, "not a zip archive: " + e.Message, e);
+        }
+    }
+
+    private PackContents ReadEntries(ZipArchive zip)
+    {
+        var entries = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
+        foreach (var e in zip.Entries)
+        {
+            if (e.FullName.EndsWith('/')) continue;
+            if (!entries.TryAdd(e.FullName, e)) throw Fail(e.FullName, "appears twice in the archive");
+        }
+        if (!entries.TryGetValue(PackManifest.EntryName, out var manifestEntry)) throw Fail(PackManifest.EntryName, "missing");
+        var manifest = ReadManifest(manifestEntry);
+        var listed = new Dictionary<string, PackManifestEntry>(StringComparer.Ordinal);
+        foreach (var m in manifest.Entries)
+        {
+            if (!listed.TryAdd(m.Path, m)) throw Fail(PackManifest.EntryName, $"lists \"{m.Path}\" twice");
+            if (!entries.ContainsKey(m.Path)) throw Fail(m.Path, "listed in the manifest but not in the archive");
+        }
+        foreach (var name in entries.Keys)
+        {
+            if (name != PackManifest.EntryName && !listed.ContainsKey(name)) throw Fail(name, "not listed in the manifest");
+        }
+        // One step per entry and a last one for decoding the atlas images.
+        Volatile.Write(ref total, listed.Count + 1);
+
+        var contents = new PackContents();
+        var atlasFiles = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var m in manifest.Entries)
+        {
+            var bytes = ReadVerified(entries[m.Path], m);
+            Classify(m.Path, bytes, contents, atlasFiles);
+            Interlocked.Increment(ref done);
+        }
+        BuildAtlases(atlasFiles, contents);
+        Interlocked.Increment(ref done);
+        return contents;
+    }
+
+    private PackManifest ReadManifest(ZipArchiveEntry entry)
+    {
+        PackManifest manifest;
+        try
+        {
+            manifest = PackManifest.Parse(ReadAll(entry, 16L * 1024 * 1024));
+        }
+        catch (FormatException e)
+        {
+            throw Fail(entry.FullName, e.Message);
+        }
+        if (manifest.FormatVersion != PackManifest.CurrentFormatVersion)
+            throw Fail(entry.FullName, $"format version {manifest.FormatVersion}, expected {PackManifest.CurrentFormatVersion}");
+        if (manifest.Pack != pack) throw Fail(entry.FullName, $"names the pack \"{manifest.Pack}\"");
+        return manifest;
+    }
+
+    private byte[] ReadVerified(ZipArchiveEntry entry, PackManifestEntry listed)
+    {
+        var bytes = ReadAll(entry, listed.Size);
+        if (bytes.Length != listed.Size) throw Fail(listed.Path, $"size {bytes.Length} differs from the manifest's {listed.Size}");
+        var hash = Convert.ToHexString(SHA256.HashData(bytes));
+        if (!hash.Equals(listed.Sha256, StringComparison.OrdinalIgnoreCase)) throw Fail(listed.Path, "SHA-256 differs from the manifest");
+        return bytes;
+    }
+
+    /// <summary>Reads at most one byte past <paramref name="limit"/>, so an entry that lies about its size cannot flood memory.</summary>
+    private byte[] ReadAll(ZipArchiveEntry entry, long limit)
+    {
+        try
+        {
+            using var s = entry.Open();
+            using var ms = new MemoryStream();
+            var buffer = new byte[81920];
+            int n;
+            while ((n = s.Read(buffer, 0, (int)Math.Min(buffer.Length, limit + 1 - ms.Length))) > 0)
+            {
+                ms.Write(buffer, 0, n);
+                if (ms.Length > limit) break;
+            }
+            return ms.ToArray();
+        }
+        catch (InvalidDataException e)
+        {
+            throw Fail(entry.FullName, "damaged: " + e.Message);
+        }
+    }
+
+    private void Classify(string entry, byte[] bytes, PackContents contents, Dictionary<string, byte[]> atlasFiles)
+    {
+        var slash = entry.IndexOf('/');
+        var folder = slash < 0 ? "" : entry[..slash];
+        var file = entry[(entry.LastIndexOf('/') + 1)..];
+        var ext = Path.GetExtension(file).ToLowerInvariant();
+        var name = Path.GetFileNameWithoutExtension(file);
+        switch (folder)
+        {
+            case "atlases":
+                if (ext is not (".png" or ".json") || entry.Count(c => c == '/') != 1 || AtlasName(entry).Length == 0)
+                    throw Fail(entry, "atlas files are atlases/<atlas>@1x or @2x, .png or .json");
+                atlasFiles.Add(entry, bytes);
+                break;
+            case "text":
+                if (ext is not (".json" or ".csv" or ".txt")) throw Fail(entry, "a text asset must be .json, .csv or .txt");
+                AddUnique(contents.Texts, name, new TextAsset(name, DecodeText(entry, bytes)), entry);
+                break;
+            case "audio":
+                if (ext != ".wav") throw Fail(entry, "audio must be .wav");
+                AudioClip clip;
+                try { clip = WavReader.Read(name, bytes); }
+                catch (InvalidDataException e) { throw Fail(entry, e.Message); }
+                AddUnique(contents.Clips, name, clip, entry);
+                break;
+            case "fonts":
+                if (ext is not (".ttf" or ".otf")) throw Fail(entry, "a font must be .ttf or .otf");
+                AddUnique(contents.Fonts, name, new FontAsset(name, bytes), entry);
+                break;
+            case "materials":
+                if (ext != ".json") throw Fail(entry, "a material must be .json");
+                AddUnique(contents.Materials, name, ParseMaterial(entry, name, bytes), entry);
+                break;
+            default:
+                // Entries outside the known folders (a licence text, say) are checked but not loaded.
+                break;
+        }
+    }
+
+    private void AddUnique<T>(Dictionary<string, T> into, string name, T value, string entry)
+    {
+        if (!into.TryAdd(name, value)) throw Fail(entry, $"the name \"{name}\" appears twice in the pack");
+    }
+
+    private string DecodeText(string entry, byte[] bytes)
+    {
+        try
+        {
+            var text = StrictUtf8.GetString(bytes);
+            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+        }
+        catch (DecoderFallbackException)
+        {
+            throw Fail(entry, "not UTF-8 text");
+        }
+    }
+
+    private MaterialAsset ParseMaterial(string entry, string name, byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
+            var declared = JsonFields.String(root, "name");
+            if (declared != name) throw new FormatException($"names the material \"{declared}\"");
+            return new MaterialAsset(name, JsonFields.String(root, "kind"));
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            throw Fail(entry, e.Message);
+        }
+    }
+
+    private void BuildAtlases(Dictionary<string, byte[]> files, PackContents contents)
+    {
+        var sprites = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var atlas in files.Keys.Select(AtlasName).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
+        {
+            var tables = new Dictionary<int, AtlasFrameTable>();
+            foreach (var scale in (int[])[1, 2])
+            {
+                var png = $"atlases/{atlas}@{scale}x.png";
+                var json = $"atlases/{atlas}@{scale}x.json";
+                var hasPng = files.ContainsKey(png);
+                var hasJson = files.ContainsKey(json);
+                if (hasPng != hasJson) throw Fail(hasPng ? json : png, "missing: an atlas needs both its image and its frame table");
+                if (hasPng) tables[scale] = ParseTable(json, files[json], atlas, scale, files[png]);
+            }
+            var chosen = tables.ContainsKey(options.PreferredScale) ? options.PreferredScale : tables.Keys.Single();
+            var table = tables[chosen];
+            foreach (var frame in table.Frames)
+            {
+                if (!sprites.TryAdd(frame.Name, atlas))
+                    throw Fail($"atlases/{atlas}@{chosen}x.json", $"sprite \"{frame.Name}\" is also in atlas \"{sprites[frame.Name]}\"");
+            }
+            var textureEntry = $"atlases/{atlas}@{chosen}x.png";
+            object decoded;
+            try
+            {
+                decoded = options.TextureFactory.Decode(files[textureEntry]);
+            }
+            catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException or NotSupportedException)
+            {
+                throw Fail(textureEntry, "image cannot be decoded: " + e.Message);
+            }
+            contents.Atlases.Add(new PendingAtlas(atlas, textureEntry, table, decoded));
+        }
+    }
+
+    private static string AtlasName(string entry)
+    {
+        var file = Path.GetFileNameWithoutExtension(entry[(entry.IndexOf('/') + 1)..]);
+        var at = file.LastIndexOf('@');
+        return at > 0 && file[(at + 1)..] is "1x" or "2x" ? file[..at] : "";
+    }
+
+    private AtlasFrameTable ParseTable(string entry, byte[] json, string atlas, int scale, byte[] png)
+    {
+        AtlasFrameTable table;
+        try
+        {
+            table = AtlasFrameTable.Parse(json);
+        }
+        catch (FormatException e)
+        {
+            throw Fail(entry, e.Message);
+        }
+        if (table.Atlas != atlas) throw Fail(entry, $"names the atlas \"{table.Atlas}\"");
+        if (table.Scale != scale) throw Fail(entry, $"scale {table.Scale} in the {scale}x set");
+        if (!PngInfo.TryReadSize(png, out var w, out var h)) throw Fail(entry.Replace(".json", ".png", StringComparison.Ordinal), "not a PNG image");
+        if (w != table.Width || h != table.Height)
+            throw Fail(entry, $"says {table.Width} x {table.Height} but the image is {w} x {h}");
+        return table;
+    }
+
+    private AssetPackException Fail(string entry, string reason) => new(pack, entry, reason);
+}

@@ -1,0 +1,3 @@
+namespace Glade.Engine.Assets;
+
+public sealed record TextAsset(string Name, string Text);

@@ -1,0 +1,3 @@
+namespace Glade.Engine.Audio;
+
+public readonly record struct PlayedEffect(string ClipName, float Volume);

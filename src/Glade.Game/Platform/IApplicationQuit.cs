@@ -1,0 +1,6 @@
+namespace Glade.Game.Platform;
+
+public interface IApplicationQuit
+{
+    void Quit();
+}

@@ -1,0 +1,6 @@
+namespace Glade.Game.Platform;
+
+public interface IFrameRate
+{
+    void RequestFrameRate(int framesPerSecond);
+}

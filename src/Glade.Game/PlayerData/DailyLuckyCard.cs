@@ -1,0 +1,7 @@
+namespace Glade.Game.PlayerData;
+
+public sealed class DailyLuckyCard
+{
+    public Day day = GameData.FreshRewardDay;
+    public int count;
+}

@@ -1,0 +1,7 @@
+namespace Glade.Game.PlayerData;
+
+public sealed class PetStoreScreenSettings
+{
+    public float titleShowHeight = 260f;
+    public float titleScrollViewGap = 20f;
+}

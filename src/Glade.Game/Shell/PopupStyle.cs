@@ -1,0 +1,5 @@
+namespace Glade.Game.Shell;
+
+public abstract class PopupStyle : UIStyle
+{
+}

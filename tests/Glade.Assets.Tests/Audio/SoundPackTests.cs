@@ -1,0 +1,107 @@
+using Glade.Assets.Audio;
+using Glade.Assets.Packing;
+using Glade.Assets.Tests.Support;
+
+namespace Glade.Assets.Tests.Audio;
+
+[Collection(RealPacksCollection.Name)]
+public class SoundPackTests(RealPacks real)
+{
+    private Dictionary<string, WavFile.Info> Sounds() =>
+        real.All("audio/").ToDictionary(e => Path.GetFileNameWithoutExtension(e.Path), e => WavFile.Decode(e.Data));
+
+    private IEnumerable<string> EffectNames() =>
+        real.Required.OfKind("audio").SelectMany(s => s.Names).Where(n => n != SoundBank.MusicName);
+
+    [Fact]
+    public void Every_sound_is_a_16_bit_44100_hz_pcm_wav_in_the_others_pack()
+    {
+        var inOthers = real.Packs[PackNames.Others].Names("audio/").ToHashSet();
+        foreach (var name in real.Required.OfKind("audio").SelectMany(s => s.Names))
+        {
+            Assert.Contains(name, inOthers);
+            var wav = WavFile.Decode(real.Packs[PackNames.Others].Entries[$"audio/{name}.wav"]);
+            Assert.Equal((44100, 16), (wav.SampleRate, wav.BitsPerSample));
+            Assert.InRange(wav.Channels, 1, 2);
+        }
+    }
+
+    [Fact]
+    public void Effects_are_short_and_the_music_runs_at_least_a_minute()
+    {
+        var sounds = Sounds();
+        foreach (var name in EffectNames())
+            Assert.InRange(sounds[name].Seconds, 0.05, 3.0);
+        Assert.InRange(sounds[SoundBank.MusicName].Seconds, 60.0, 180.0);
+        Assert.Equal(2, sounds[SoundBank.MusicName].Channels);
+    }
+
+    [Fact]
+    public void Effects_are_matched_in_loudness_and_never_clip()
+    {
+        var sounds = Sounds();
+        var target = 20 * Math.Log10(SoundBank.EffectPeakRms);
+        var report = new List<string>();
+        foreach (var name in EffectNames())
+        {
+            var signal = ToSignal(sounds[name]);
+            var level = 20 * Math.Log10(Mastering.PeakWindowRms(signal));
+            var peak = signal.Left.Max(MathF.Abs);
+            if (Math.Abs(level - target) > 1.5 || peak > Mastering.Ceiling + 0.001f)
+                report.Add($"{name}: {level:0.0} dBFS (target {target:0.0}), peak {peak:0.000}");
+        }
+        Assert.True(report.Count == 0, string.Join("\n", report));
+    }
+
+    [Fact]
+    public void Effects_start_and_end_at_silence_so_they_do_not_click()
+    {
+        foreach (var name in EffectNames())
+        {
+            var samples = Sounds()[name].Samples;
+            Assert.True(Math.Abs(samples[0]) < 300 && Math.Abs(samples[^1]) < 300, $"{name} starts at {samples[0]} and ends at {samples[^1]}");
+        }
+    }
+
+    [Fact]
+    public void The_home_pile_sounds_rise_in_pitch_from_1_to_10()
+    {
+        var sounds = Sounds();
+        var pitches = Enumerable.Range(1, 10).Select(i => Pitch.Estimate(sounds[$"suitScore{i}"])).ToList();
+        for (var i = 1; i < pitches.Count; i++)
+            Assert.True(pitches[i] > pitches[i - 1] * 1.03, $"suitScore{i + 1} ({pitches[i]:0} Hz) is not above suitScore{i} ({pitches[i - 1]:0} Hz)");
+    }
+
+    [Fact]
+    public void The_music_end_runs_into_its_start_without_a_jump_in_value_or_slope()
+    {
+        var music = Sounds()[SoundBank.MusicName];
+        for (var channel = 0; channel < music.Channels; channel++)
+        {
+            var x = Enumerable.Range(0, music.Frames).Select(i => (double)music.Samples[i * music.Channels + channel]).ToArray();
+            var n = x.Length;
+            var neighbourhood = 4410; // 0.1 s on either side of the join
+            double maxStep = 0, maxBend = 0;
+            foreach (var i in Enumerable.Range(1, neighbourhood).Concat(Enumerable.Range(n - neighbourhood, neighbourhood - 1)))
+            {
+                maxStep = Math.Max(maxStep, Math.Abs(x[i] - x[i - 1]));
+                if (i >= 2)
+                    maxBend = Math.Max(maxBend, Math.Abs(x[i] - 2 * x[i - 1] + x[i - 2]));
+            }
+            var joinStep = Math.Abs(x[0] - x[n - 1]);
+            var joinBend = Math.Max(Math.Abs(x[0] - 2 * x[n - 1] + x[n - 2]), Math.Abs(x[1] - 2 * x[0] + x[n - 1]));
+            Assert.True(joinStep <= maxStep, $"channel {channel}: the join steps {joinStep}, the music around it at most {maxStep}");
+            Assert.True(joinBend <= maxBend, $"channel {channel}: the join bends {joinBend}, the music around it at most {maxBend}");
+            // The music is playing at the join, not fading through silence.
+            Assert.True(x.Take(neighbourhood).Max(Math.Abs) > 1000);
+        }
+    }
+
+    private static AudioSignal ToSignal(WavFile.Info wav)
+    {
+        var mono = new float[wav.Frames];
+        for (var i = 0; i < wav.Frames; i++)
+            mono[i] = wav.Samples[i * wav.Channels] / 32767f;
+        return new AudioSignal(mono);
+    }
+}

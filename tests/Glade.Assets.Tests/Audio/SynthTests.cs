@@ -1,0 +1,65 @@
+using Glade.Assets.Audio;
+
+namespace Glade.Assets.Tests.Audio;
+
+public class SynthTests
+{
+    [Theory]
+    [InlineData("card_open")]
+    [InlineData("suitScore3")]
+    [InlineData("luckycard_shuffle")]
+    public void Rendering_a_sound_twice_gives_the_same_bytes(string name)
+    {
+        Assert.Equal(AudioBuild.RenderWav(name), AudioBuild.RenderWav(name));
+    }
+
+    [Fact]
+    public void Folding_the_tail_makes_the_loop_continue_exactly_as_a_longer_render_would()
+    {
+        // A note struck near the end of a 1000-sample loop rings past it; repeated forever, sample 0
+        // hears the end of the note struck one loop earlier.
+        const int loop = 1000;
+        var note = Enumerable.Range(0, 600).Select(i => MathF.Sin(i * 0.3f) * MathF.Exp(-i / 150f)).ToArray();
+        var once = new AudioSignal(loop + 600, stereo: false);
+        once.Add(note, 900 / (float)AudioSignal.SampleRate);
+        var forever = new AudioSignal(loop * 4, stereo: false);
+        for (var k = 0; k < 4; k++)
+            forever.Add(note, (900 + k * loop) / (float)AudioSignal.SampleRate);
+
+        var folded = MusicComposer.Fold(once, loop);
+
+        for (var i = 0; i < loop; i++)
+            Assert.Equal(forever.Left[2 * loop + i], folded.Left[i], 5);
+    }
+
+    [Theory]
+    [InlineData("A4", 69)]
+    [InlineData("C5", 72)]
+    [InlineData("Bb4", 70)]
+    [InlineData("F#3", 54)]
+    [InlineData("C-1", 0)]
+    public void Note_names_map_to_midi_numbers(string name, int midi)
+    {
+        Assert.Equal(midi, MusicComposer.ParseNote(name));
+    }
+
+    [Fact]
+    public void The_music_loop_is_a_whole_number_of_bars_of_at_least_a_minute()
+    {
+        var barSamples = MusicComposer.BeatSeconds * MusicComposer.BeatsPerBar * AudioSignal.SampleRate;
+        Assert.Equal(Math.Round(barSamples), barSamples, 6);
+        Assert.Equal(MusicComposer.Bars * (int)barSamples, MusicComposer.LoopSamples);
+        Assert.True(MusicComposer.LoopSamples >= 60 * AudioSignal.SampleRate);
+    }
+
+    [Fact]
+    public void The_soft_limiter_keeps_peaks_under_the_ceiling_and_quiet_samples_untouched()
+    {
+        var signal = new AudioSignal([0.1f, -0.3f, 0.9f, -3f, 40f]);
+        Mastering.SoftLimit(signal);
+        Assert.Equal(0.1f, signal.Left[0]);
+        Assert.Equal(-0.3f, signal.Left[1]);
+        Assert.All(signal.Left, x => Assert.True(MathF.Abs(x) <= Mastering.Ceiling));
+        Assert.True(signal.Left[2] < signal.Left[4]);
+    }
+}
