@@ -26,23 +26,23 @@ public static class Program
             switch (args[0])
             {
                 case "build":
-                {
-                    var output = Path.GetFullPath(Required(options, "out"));
-                    var cache = options.GetValueOrDefault("cache") ?? Path.Combine(Path.GetDirectoryName(output.TrimEnd('/'))!, "cache");
-                    var changed = new AssetBuild(Path.GetFullPath(Required(options, "assets")), cache).WriteTo(output);
-                    Console.WriteLine(changed.Count == 0 ? "packs unchanged" : $"packs written: {string.Join(", ", changed)}");
-                    return 0;
-                }
+                    {
+                        var output = Path.GetFullPath(Required(options, "out"));
+                        var cache = options.GetValueOrDefault("cache") ?? Path.Combine(Path.GetDirectoryName(output.TrimEnd('/'))!, "cache");
+                        var changed = new AssetBuild(Path.GetFullPath(Required(options, "assets")), cache).WriteTo(output);
+                        Console.WriteLine(changed.Count == 0 ? "packs unchanged" : $"packs written: {string.Join(", ", changed)}");
+                        return 0;
+                    }
                 case "contact":
-                {
-                    var assets = Path.GetFullPath(options.GetValueOrDefault("assets") ?? "assets");
-                    var packs = new AssetBuild(assets, cacheDirectory: null, withAudio: false).Collect();
-                    var font = Directory.GetFiles(Path.Combine(assets, "fonts"), "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault()
-                        ?? throw new AssetBuildException("contact sheets need a .ttf font in assets/fonts");
-                    foreach (var path in ContactSheet.WriteAll(packs, font, Required(options, "out")))
-                        Console.WriteLine(path);
-                    return 0;
-                }
+                    {
+                        var assets = Path.GetFullPath(options.GetValueOrDefault("assets") ?? "assets");
+                        var packs = new AssetBuild(assets, cacheDirectory: null, withAudio: false).Collect();
+                        var font = Directory.GetFiles(Path.Combine(assets, "fonts"), "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault()
+                            ?? throw new AssetBuildException("contact sheets need a .ttf font in assets/fonts");
+                        foreach (var path in ContactSheet.WriteAll(packs, font, Required(options, "out")))
+                            Console.WriteLine(path);
+                        return 0;
+                    }
                 case "sounds":
                     AudioBuild.WriteFiles(Required(options, "out"));
                     Console.WriteLine($"{AudioBuild.AllNames.Count} sounds written to {Required(options, "out")}");

@@ -93,7 +93,7 @@ public sealed class ScreenManager : Component
         scene.child = screen;
         scene.AddComponent(screen);
         currScreen = screen;
-        scene.OnScreenChanged();
+        scene.ScreenChanged();
     }
 
     private IEnumerator ShowPopup(VexScreen screen)

@@ -45,5 +45,7 @@ public abstract class VexScene : VexScreen
 
     protected virtual void OnAddComponent() { }
 
-    protected internal virtual void OnScreenChanged() { }
+    protected virtual void OnScreenChanged() { }
+
+    internal void ScreenChanged() => OnScreenChanged();
 }

@@ -64,6 +64,22 @@ public class SoundPackTests(RealPacks real)
     }
 
     [Fact]
+    public void No_sound_clicks_anywhere_inside()
+    {
+        var report = new List<string>();
+        foreach (var (name, wav) in Sounds())
+        {
+            for (var channel = 0; channel < wav.Channels; channel++)
+            {
+                var clicks = Clicks.Find(wav.Samples, wav.Channels, channel);
+                if (clicks.Count > 0)
+                    report.Add($"{name}: {clicks.Count} clicks, first at {clicks[0] / 44100.0:0.000} s");
+            }
+        }
+        Assert.True(report.Count == 0, string.Join("\n", report));
+    }
+
+    [Fact]
     public void The_home_pile_sounds_rise_in_pitch_from_1_to_10()
     {
         var sounds = Sounds();

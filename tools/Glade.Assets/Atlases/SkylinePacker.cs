@@ -27,8 +27,10 @@ public static class SkylinePacker
                 if (rects is null)
                     continue;
                 var height = (usedHeight + 3) / 4 * 4;
-                if (best is null || (long)width * height < (long)best.Value.Width * best.Value.Height
-                    || ((long)width * height == (long)best.Value.Width * best.Value.Height && Math.Abs(width - height) < Math.Abs(best.Value.Width - best.Value.Height)))
+                var area = (long)width * height;
+                var bestArea = best is null ? long.MaxValue : (long)best.Value.Width * best.Value.Height;
+                // Equal areas: the squarer page wins.
+                if (area < bestArea || (area == bestArea && Math.Abs(width - height) < Math.Abs(best!.Value.Width - best.Value.Height)))
                     best = (width, height, rects);
             }
         }

@@ -22,6 +22,7 @@ public static class Instruments
             AddDecayingSine(samples, f, level, decay, phase: p * 0.7f);
         }
         ApplyAttack(samples, 0.002f);
+        ApplyRelease(samples);
         return samples;
     }
 
@@ -51,6 +52,7 @@ public static class Instruments
             index = (index + 1) % period;
         }
         ApplyAttack(samples, 0.003f);
+        ApplyRelease(samples);
         return samples;
     }
 
@@ -145,6 +147,7 @@ public static class Instruments
             samples[i] = filter.Process(noise.Next()) * MathF.Exp(-t * decayRate);
         }
         ApplyAttack(samples, 0.001f);
+        ApplyRelease(samples);
         return samples;
     }
 
@@ -153,8 +156,8 @@ public static class Instruments
     {
         var body = Pop(frequency * 1.6f, frequency, seconds);
         var click = NoiseBurst(seed, Math.Min(seconds, 0.03f), Biquad.Kind.BandPass, frequency * 6, 1.5f, 180f);
-        for (var i = 0; i < click.Length && i < body.Length; i++)
-            body[i] = body[i] * 0.8f + click[i] * 0.6f;
+        for (var i = 0; i < body.Length; i++)
+            body[i] = body[i] * 0.8f + (i < click.Length ? click[i] * 0.6f : 0f);
         return body;
     }
 
@@ -198,6 +201,14 @@ public static class Instruments
             var t = i / (float)AudioSignal.SampleRate;
             samples[i] += level * MathF.Sin(2 * MathF.PI * frequency * t + phase) * MathF.Exp(-t / decaySeconds);
         }
+    }
+
+    // A note that still rings when its samples end would stop with a click: ease it out to silence.
+    private static void ApplyRelease(float[] samples)
+    {
+        var n = Math.Min(AudioSignal.ToSamples(0.06f), samples.Length / 4);
+        for (var i = 0; i < n; i++)
+            samples[samples.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / n);
     }
 
     private static void ApplyAttack(float[] samples, float seconds)
