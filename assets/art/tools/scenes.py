@@ -137,7 +137,121 @@ def meadow(detail=True):
     return s, defs
 
 
+def pine(x, y, k, snow=True):
+    s = rrect(-5, -8, 10, 22, 3, 'fill="#7A5230"')
+    for i, (w, top, bot) in enumerate(((46, -40, 0), (36, -72, -30), (24, -100, -60))):
+        s += path(f"M{-w} {bot}L0 {top}L{w} {bot}Q0 {bot + 8} {-w} {bot}Z", 'fill="#2E7A76"')
+        s += path(f"M0 {top}L{w} {bot}Q{w * 0.4} {bot + 5} 0 {bot + 6}Z", 'fill="#23615E"')
+        if snow:
+            s += path(f"M{-w * 0.55} {top + (bot - top) * 0.55}L0 {top}L{w * 0.55} {top + (bot - top) * 0.55}"
+                      f"Q{w * 0.3} {top + (bot - top) * 0.7} {w * 0.1} {top + (bot - top) * 0.55}Q{-w * 0.2} {top + (bot - top) * 0.75} {-w * 0.55} {top + (bot - top) * 0.55}Z",
+                      'fill="#FFFFFF"')
+    return g(s, x, y, k)
+
+
+def cabin(x, y, k):
+    s = rrect(-70, -80, 140, 80, 4, f'fill="#B5773E" stroke="{INK}" stroke-width="4"')
+    s += "".join(path(f"M-70 {y0}H70", 'stroke="#8E5A2C" stroke-width="3"') for y0 in range(-66, 0, 14))
+    s += path("M-92 -74L0 -140L92 -74Q86 -62 78 -66L0 -122L-78 -66Q-86 -62 -92 -74Z", f'fill="#FFFFFF" stroke="{INK}" stroke-width="4" stroke-linejoin="round"')
+    s += path("M-66 -74L0 -122L66 -74V-80L0 -116L-66 -80Z", 'fill="#9A4A30"')
+    s += rrect(36, -150, 20, 40, 2, f'fill="#8E99A3" stroke="{INK}" stroke-width="3"') + rrect(32, -156, 28, 10, 4, f'fill="#FFFFFF" stroke="{INK}" stroke-width="3"')
+    s += rrect(-22, -56, 36, 56, 3, f'fill="#6E4522" stroke="{INK}" stroke-width="3"') + circle(6, -28, 3, f'fill="{INK}"')
+    s += rrect(28, -58, 30, 26, 3, f'fill="#FFE07A" stroke="{INK}" stroke-width="3"') + path("M43 -58V-32M28 -45H58", f'stroke="{INK}" stroke-width="2.5"')
+    s += rrect(-62, -58, 30, 26, 3, f'fill="#FFE07A" stroke="{INK}" stroke-width="3"') + path("M-47 -58V-32M-62 -45H-32", f'stroke="{INK}" stroke-width="2.5"')
+    s += path("M-74 0Q-40 -12 0 -4Q40 -12 74 0Z", 'fill="#FFFFFF"')
+    for x0 in range(-60, 70, 22):
+        s += path(f"M{x0 - 4} -66L{x0} -52L{x0 + 4} -66Z", 'fill="#CFEFFF" stroke="#8CC6E6" stroke-width="1"')
+    return g(s, x, y, k)
+
+
+def igloo(x, y, k):
+    s = path("M-70 0A70 66 0 0 1 70 0Z", f'fill="#F4FBFF" stroke="{INK}" stroke-width="4"')
+    s += path("M-66 -22H66M-52 -44H52M-28 -60H28M-40 0V-22M0 0V-22M40 0V-22M-20 -22V-44M20 -22V-44M0 -44V-60", 'stroke="#A9D3EA" stroke-width="2.5" fill="none"')
+    s += path("M-24 0V-22A24 22 0 0 1 24 -22V0Z", f'fill="#5B87A8" stroke="{INK}" stroke-width="3"')
+    s += path("M-40 -40A50 50 0 0 1 -10 -60", 'stroke="#FFFFFF" stroke-width="6" fill="none" stroke-linecap="round"')
+    return g(s, x, y, k)
+
+
+def snowman(x, y, k):
+    s = circle(0, -28, 28, f'fill="#FFFFFF" stroke="{INK}" stroke-width="3"') + circle(0, -74, 20, f'fill="#FFFFFF" stroke="{INK}" stroke-width="3"')
+    s += path("M-18 -62Q0 -54 18 -62L16 -54Q0 -48 -16 -54Z", 'fill="#E8453C"') + rrect(8, -58, 8, 22, 3, 'fill="#E8453C"')
+    s += circle(-7, -78, 2.6, f'fill="{INK}"') + circle(7, -78, 2.6, f'fill="{INK}"') + path("M0 -72L14 -68L0 -66Z", 'fill="#FF9F2E"')
+    s += circle(0, -36, 3, f'fill="{INK}"') + circle(0, -22, 3, f'fill="{INK}"')
+    s += path("M-24 -44L-46 -60M-40 -55L-46 -50M24 -44L44 -62", 'stroke="#7A5230" stroke-width="4" stroke-linecap="round" fill="none"')
+    return g(s, x, y, k)
+
+
+def flakes(rnd, n, x0, x1, y0, y1, op=0.8):
+    return "".join(circle(rnd.uniform(x0, x1), rnd.uniform(y0, y1), rnd.uniform(2, 4.5), f'fill="#FFFFFF" fill-opacity="{fmt(op)}"') for _ in range(n))
+
+
+def ice_field(detail=True):
+    """The second farm scene: a snowy clearing by a frozen lake, cool blues and teal pines."""
+    rnd = random.Random(23)
+    defs = lin("isky", [(0, "#9CC9F0"), (0.6, "#D8ECFA"), (1, "#F6E6F2")])
+    defs += rad("isun", [(0, "#FFFFFF"), (0.4, "#FFF2D8", 0.7), (1, "#FFF2D8", 0)])
+    defs += lin("isn", [(0, "#FFFFFF"), (1, "#E3F1FA")])
+    defs += lin("ifg", [(0, "#EAF5FC"), (1, "#CFE4F2")])
+    defs += lin("lake", [(0, "#BFE8F8"), (1, "#7CC0E4")])
+    s = f'<rect width="{W}" height="720" fill="url(#isky)"/>'
+    s += circle(170, 230, 130, 'fill="url(#isun)"') + circle(170, 230, 40, 'fill="#FFF8E6"')
+    if detail:
+        s += path("M0 330C160 280 300 360 470 300C600 255 700 300 768 280", 'stroke="#B7F0D8" stroke-opacity="0.45" stroke-width="26" fill="none" stroke-linecap="round"')
+        s += path("M0 370C180 330 320 390 480 345C610 310 700 340 768 325", 'stroke="#E0C4F0" stroke-opacity="0.4" stroke-width="16" fill="none" stroke-linecap="round"')
+        c, d = cloud(180, 80, 5)
+        s += g(c, 470, 180)
+        defs += d
+    # far mountains with snow caps
+    s += path("M0 620L110 470L190 560L300 420L420 580L520 460L640 590L768 480V760H0Z", 'fill="#A9C8E2"')
+    s += path("M110 470L140 510L125 515L110 500L95 520L82 508ZM300 420L340 474L318 470L300 490L282 468L262 474Z"
+              "M520 460L556 508L536 506L520 524L504 504L486 508Z", 'fill="#FFFFFF"')
+    s += path("M0 660C140 600 280 610 420 650C560 600 680 600 768 630V780H0Z", 'fill="#DCEBF6"')
+    if detail:
+        s += "".join(pine(x, 650 - (x % 50) * 0.3, 0.5) for x in (40, 80, 130, 610, 660, 720))
+    # main snow field
+    s += path("M0 760C220 710 520 710 768 750V1666H0Z", 'fill="url(#isn)"')
+    if detail:
+        s += cabin(590, 800, 0.95)
+        s += pine(70, 830, 1.4) + pine(170, 800, 1.0) + pine(730, 860, 1.2)
+        s += igloo(300, 860, 0.8)
+    # frozen lake
+    s += ellipse(250, 1060, 200, 70, 'fill="#A9D3EA"')
+    s += ellipse(250, 1052, 190, 62, 'fill="url(#lake)"')
+    if detail:
+        s += path("M120 1040L170 1060L150 1090M300 1020L330 1050L380 1048M230 1060L260 1100", 'stroke="#FFFFFF" stroke-opacity="0.7" stroke-width="3" fill="none" stroke-linecap="round"')
+        s += ellipse(190, 1030, 70, 9, 'fill="#FFFFFF" fill-opacity="0.5"') + ellipse(330, 1070, 34, 6, 'fill="#FFFFFF" fill-opacity="0.4"')
+        s += "".join(path(f"M{x - 14} 1000L{x} {960 - (x % 3) * 8}L{x + 14} 1000Z", 'fill="#CFEFFF" stroke="#7CC0E4" stroke-width="2" stroke-linejoin="round"') for x in (60, 84, 430))
+    # trodden path through the snow
+    s += path("M560 800C540 860 500 900 470 960C430 1040 520 1120 600 1180C690 1250 650 1340 520 1420C440 1470 400 1560 400 1666H560"
+              "C560 1570 600 1500 660 1450C770 1350 770 1240 660 1160C580 1100 540 1040 570 970C590 920 610 860 595 800Z",
+              'fill="#D2E4F1"')
+    if detail:
+        s += "".join(ellipse(x, y, 6, 3.5, 'fill="#B8D2E6"') for x, y in ((500, 990), (540, 1120), (630, 1260), (560, 1400), (470, 1560), (520, 1020), (600, 1300)))
+        s += snowman(130, 1260, 1.1)
+        for x, y, k in ((300, 1300, 1.0), (720, 1060, 0.8), (250, 1190, 0.6)):
+            s += g(ellipse(0, 4, 34, 10, 'fill="#B8D2E6"') + path("M-30 2C-30 -20 -12 -30 0 -30C14 -30 30 -20 30 2Z", f'fill="#8FA7B8" stroke="{INK}" stroke-width="3"')
+                   + path("M-26 -10C-20 -26 18 -28 26 -12C14 -6 4 -16 -4 -8C-12 -2 -20 -12 -26 -10Z", 'fill="#FFFFFF"'), x, y, k)
+        for x, y in ((380, 1230), (660, 1350), (40, 1120)):
+            s += g(circle(-14, 0, 16, 'fill="#2E7A76"') + circle(12, -2, 18, 'fill="#23615E"') + circle(0, -12, 16, 'fill="#2E7A76"')
+                   + path("M-26 -4C-20 -22 20 -26 28 -6C16 -12 6 -14 -2 -8C-10 -14 -18 -10 -26 -4Z", 'fill="#FFFFFF"')
+                   + ellipse(0, 16, 30, 6, 'fill="#B8D2E6"'), x, y, 1.0)
+        s += "".join(ellipse(rnd.uniform(0, W), rnd.uniform(1150, 1380), rnd.uniform(20, 50), rnd.uniform(5, 9), 'fill="#D6E8F4"') for _ in range(10))
+    # foreground drifts
+    s += path("M0 1420C150 1380 300 1400 430 1440C570 1400 690 1390 768 1410V1666H0Z", 'fill="url(#ifg)"')
+    if detail:
+        s += "".join(circle(x, y + 6, r, 'fill="#C9DDEB"') + circle(x, y, r, 'fill="#FFFFFF"') for x, y, r in ((40, 1440, 60), (120, 1462, 42), (720, 1450, 58), (650, 1470, 36)))
+        s += pine(30, 1480, 1.3) + pine(745, 1500, 1.1)
+        s += flakes(rnd, 60, 0, W, 0, H)
+    else:
+        s += f'<rect width="{W}" height="{H}" fill="#14243A" fill-opacity="0.45"/>'
+    return s, defs
+
+
 def build():
+    s, d = ice_field(True)
+    sprite(A, "bg-IceField", W, H, s, d)
+    s, d = ice_field(False)
+    sprite(A, "obscure-IceField", W, H, s, d)
     s, d = meadow(True)
     sprite(A, "bg-GrassLand", W, H, s, d)
     s, d = meadow(False)

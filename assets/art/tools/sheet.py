@@ -226,3 +226,141 @@ if __name__ == "__main__" and "mocks" in sys.argv:
     render(out, "table_farm", table_mock("farmtheme"), 600 / 768)
     render(out, "effects", effects_sheet())
     render(out, "farm", farm_mock(), 600 / 768)
+
+
+def nine(atlas, name, x, y, w, h, border):
+    """A 9-slice sprite stretched to w x h, as the game draws it (border: left, top, right, bottom)."""
+    sw, sh, inner = load(atlas, name)
+    l, t, r, b = border
+    out = ""
+    cols = [(0, l, 0, l), (l, sw - r, l, w - r), (sw - r, sw, w - r, w)]
+    rows = [(0, t, 0, t), (t, sh - b, t, h - b), (sh - b, sh, h - b, h)]
+    for sx0, sx1, dx0, dx1 in cols:
+        for sy0, sy1, dy0, dy1 in rows:
+            if sx1 <= sx0 or sy1 <= sy0 or dx1 <= dx0 or dy1 <= dy0:
+                continue
+            out += (f'<svg x="{x + dx0:.2f}" y="{y + dy0:.2f}" width="{dx1 - dx0:.2f}" height="{dy1 - dy0:.2f}" '
+                    f'viewBox="{sx0} {sy0} {sx1 - sx0} {sy1 - sy0}" preserveAspectRatio="none">{inner}</svg>')
+    return out
+
+
+def slices(atlas):
+    import json
+    with open(os.path.join(ART, atlas, "atlas.json")) as f:
+        return json.load(f).get("slices", {})
+
+
+def end_of_deal_mock():
+    sl = slices("Home")
+    body = put("Home", "tableBackground", 0, -190) + f'<rect width="768" height="1280" fill="#0B1A12" fill-opacity="0.6"/>'
+    body += put("Home", "starGlow", 384, 250, 1.2, center=True)
+    body += nine("Home", "popupFrame", 84, 300, 600, 620, sl["popupFrame"])
+    body += nine("Home", "ribbonBig", 64, 240, 640, 150, sl["ribbonBig"])
+    for i, x in enumerate((234, 384, 534)):
+        body += put("Home", "starBig" if i < 2 else "starBigEmpty", x, 460 - (20 if i == 1 else 0), 0.9 if i != 1 else 1.1, center=True)
+    body += put("Home", "goldPile", 384, 640, 1.2, center=True)
+    body += put("Home", "expToken", 200, 760) + put("Home", "chestOpen", 480, 730)
+    body += nine("Home", "buttonPrimary", 254, 820, 260, 96, sl["buttonPrimary"])
+    return doc(768, 1280, body)
+
+
+def tutorial_mock():
+    sl = slices("Home")
+    body = table_mock()
+    body = body[body.index(">", body.index("<rect")) + 1:body.rindex("</svg>")]
+    body += f'<rect width="768" height="1280" fill="#000000" fill-opacity="0.35"/>'
+    body += put("Home", "guide", 20, 860) + nine("Home", "speechBubbleLeft", 230, 820, 480, 190, sl["speechBubbleLeft"])
+    body += put("Home", "finger", 540, 170)
+    return doc(768, 1280, body)
+
+
+def home_mock():
+    body = put("scenes", "bg-IceField", 0, -190) + put("Home", "t-IceField", 274, 130)
+    body += put("Home", "topBar", 0, 0)
+    x = 0
+    names = ["iconScenes", "iconPets", None, "iconDecorations", "iconCalendar"]
+    for i in range(5):
+        sel = i == 1
+        n = "di-xuanzhong" if sel else f"di{i + 1}"
+        w, h, _ = load("Home", n)
+        body += put("Home", n, x, 1280 - h)
+        cx = x + w / 2
+        if i == 2:
+            body += put("Home", "zhuye", cx, 1280 - 70, 0.9, center=True)
+        else:
+            body += put("Home", names[i], cx, 1280 - (90 if sel else 66), 1.0 if sel else 0.7 * 1.2, center=True)
+        if i == 3:
+            body += put("Home", "hongdian", x + w - 36, 1280 - h + 8)
+        x += w
+    body += put("Home", "guideStand", 60, 780) + put("Home", "3", 700, 300)
+    return doc(768, 1280, body)
+
+
+def calendar_mock():
+    sl = slices("calendar")
+    body = put("scenes", "obscure-GrassLand", 0, -190)
+    body += nine("calendar", "monthRibbon", 84, 120, 600, 110, sl["monthRibbon"])
+    body += nine("Home", "panel", 44, 240, 680, 700, slices("Home")["panel"])
+    body += nine("calendar", "weekBar", 64, 260, 640, 48, sl["weekBar"])
+    for i in range(35):
+        r, c = divmod(i, 7)
+        x, y = 70 + c * 90, 320 + r * 92
+        if i < 3:
+            continue
+        day = i - 2
+        n = "cellGold" if day in (1, 2, 4, 7, 8) else "cellSilver" if day in (3, 9) else "cellSelected" if day == 12 else "cellFuture" if day > 14 else "cellDay"
+        body += put("calendar", n, x, y)
+        if n in ("cellGold", "cellSilver"):
+            body += put("calendar", "jiangpai2" if n == "cellGold" else "jiangpai1", x + 12, y + 10)
+        if day == 14:
+            body += put("calendar", "cellToday", x - 8, y - 8)
+    body += nine("calendar", "progressBack", 150, 800, 420, 40, sl["progressBack"]) + nine("calendar", "progressFill", 150, 800, 160, 40, sl["progressFill"])
+    body += put("calendar", "progressTip", 290, 800) + put("calendar", "huizhang1", 580, 760, 0.8)
+    body += put("calendar", "guang", 384, 1080, 0.8, center=True) + put("calendar", "huangguan", 384, 1080, 1.0, center=True)
+    return doc(768, 1280, body)
+
+
+def bonus_mock():
+    sl = slices("dailybonus")
+    body = put("scenes", "obscure-GrassLand", 0, -190)
+    body += nine("Home", "popupFrame", 24, 300, 720, 640, slices("Home")["popupFrame"])
+    for i in range(7):
+        r, c = divmod(i, 4)
+        x, y = 60 + c * 166, 380 + r * 220
+        if i == 6:
+            body += nine("dailybonus", "diban3", x, y, 316, 190, sl["diban3"]) + put("dailybonus", "chest", x + 98, y + 60)
+            continue
+        body += nine("dailybonus", "diban2" if i == 3 else "diban1", x, y, 150, 190, sl["diban1"])
+        if i < 3:
+            body += put("dailybonus", "gold1" if i != 1 else "diamond1", x + 15, y + 60) + nine("dailybonus", "cover", x, y, 150, 190, sl["cover"]) + put("dailybonus", "claimed", x + 43, y + 70)
+        elif i == 3:
+            body += put("dailybonus", "glow", x + 75, y + 110, 0.5, center=True) + put("dailybonus", "chestOpen", x + 15, y + 50)
+        else:
+            body += put("dailybonus", "chest", x + 15, y + 60)
+    return doc(768, 1280, body)
+
+
+def shop_mock():
+    sl = slices("sceneshop")
+    body = put("scenes", "bg-GrassLand", 0, -190) + f'<rect width="768" height="1280" fill="#000000" fill-opacity="0.3"/>'
+    for i, (pic, locked) in enumerate((("GrassLand", False), ("IceField", True), ("comming", False))):
+        y = 80 + i * 290
+        body += nine("sceneshop", "entryLocked" if locked else "entry", 40, y, 420, 270, sl["entryLocked" if locked else "entry"])
+        body += put("sceneshop", pic, 90, y + 30)
+        if locked:
+            body += put("sceneshop", "gate", 90, y + 30) + nine("sceneshop", "tip", 420, y + 20, 300, 110, sl["tip"])
+        elif pic != "comming":
+            body += put("sceneshop", "starBack", 150, y + 196) + "".join(put("sceneshop", "star" if k < 2 else "starEmpty", 162 + k * 60, y + 198) for k in range(3))
+            body += put("sceneshop", "usedMark", 300, y + 40) + put("sceneshop", "storeButton", 360, y + 180)
+    body += put("petshop", "tileNormal", 520, 880, 0.9) + put("petshop", "dizuo", 540, 1060, 0.8)
+    body += rig_pose(545, 912, 0.8) + nine("petshop", "priceTag", 530, 1100, 170, 56, slices("petshop")["priceTag"])
+    body += put("cardtheme", "normal", 40, 960, 0.9) + put("cardtheme", "tileFrameSelected", 38, 958, 0.9) + put("cardtheme", "inUse", 70, 1200)
+    body += put("cardtheme", "farm", 260, 960, 0.9) + put("cardtheme", "tileFrame", 258, 958, 0.9)
+    return doc(768, 1280, body)
+
+
+if __name__ == "__main__" and "screens" in sys.argv:
+    out = sys.argv[1]
+    for name, fn in (("end_of_deal", end_of_deal_mock), ("tutorial", tutorial_mock), ("home", home_mock),
+                     ("calendar", calendar_mock), ("bonus", bonus_mock), ("shops", shop_mock)):
+        render(out, name, fn(), 600 / 768)

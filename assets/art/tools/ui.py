@@ -10,6 +10,7 @@ import cards
 A = "Home"
 O = f'stroke="{INK}" stroke-width="3" stroke-linejoin="round" stroke-linecap="round"'
 SLICES = {}
+PIVOTS = {"finger": [0.45, 0.04]}
 
 
 def outlined(d, w, colour, ink=INK, extra=""):
@@ -567,4 +568,4 @@ def build():
 
 
 def atlas_settings():
-    write_json(A, {"pack": "ingame.ab", "slices": SLICES, "pivots": {"finger": [0.45, 0.04]}})
+    write_json(A, {"pack": "ingame.ab", "slices": SLICES, "pivots": PIVOTS})
