@@ -30,11 +30,13 @@ public sealed class AssetPack
         this.clips = clips.ToDictionary(c => c.Name, StringComparer.Ordinal);
         this.fonts = fonts.ToDictionary(f => f.Name, StringComparer.Ordinal);
         this.materials = materials.ToDictionary(m => m.Name, StringComparer.Ordinal);
-        // Card themes share sprite names between atlases: a name held by several atlases is found here
-        // in the first atlas of the pack's order, and through its own atlas otherwise.
         foreach (var atlas in this.atlases.Values)
         {
-            foreach (var sprite in atlas.SpriteNames) atlasBySprite.TryAdd(sprite, atlas);
+            foreach (var sprite in atlas.SpriteNames)
+            {
+                if (!atlasBySprite.TryAdd(sprite, atlas))
+                    throw new ArgumentException($"pack \"{name}\": sprite \"{sprite}\" is in atlases \"{atlasBySprite[sprite].Name}\" and \"{atlas.Name}\"");
+            }
         }
     }
 
@@ -52,7 +54,7 @@ public sealed class AssetPack
 
     public SpriteAtlas? GetAtlas(string name) => atlases.GetValueOrDefault(name);
 
-    /// <summary>A sprite by name from the first atlas of this pack that holds it.</summary>
+    /// <summary>A sprite by name from whichever atlas of this pack holds it (names are unique within a pack).</summary>
     public SpriteFrame? GetSprite(string sprite) =>
         atlasBySprite.TryGetValue(sprite, out var atlas) ? atlas.GetSprite(sprite) : null;
 

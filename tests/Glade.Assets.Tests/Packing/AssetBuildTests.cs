@@ -92,6 +92,8 @@ public class AssetBuildTests
         // a text name twice in one pack (lookups go by file name, not folder)
         { "text/more/animals.json", "[]", "\"animals\"" },
         { "levels/animals.json", "[]", "\"animals\"" },
+        // a sprite name twice in one pack, from two atlases
+        { "art/other/button.svg", TestSvg.Rect(8, 8), "\"button\"" },
         { "text/SceneSettings.json", "[{\"id\": ", "SceneSettings.json" },
         { "materials/Shiny.json", "{\"name\": \"Other\", \"kind\": \"x\"}", "Shiny.json" },
         { "materials/Flat.json", "{\"name\": \"Flat\"}", "Flat.json" },
@@ -102,16 +104,6 @@ public class AssetBuildTests
         { "art/ui/torn.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"5\"", "torn.svg" },
         { "text/Localization.csv", "Key,English\nYes,Yes\n", "Localization.csv" },
     };
-
-    [Fact]
-    public void Two_atlases_of_one_pack_may_share_sprite_names()
-    {
-        using var temp = Fixture();
-        temp.Write("art/other/button.svg", TestSvg.Rect(8, 8));
-        var manifest = Build(temp.Path)[PackNames.InGame].Manifest;
-        Assert.Contains(manifest, p => p.StartsWith("atlases/ui@1x", StringComparison.Ordinal));
-        Assert.Contains(manifest, p => p.StartsWith("atlases/other@1x", StringComparison.Ordinal));
-    }
 
     [Theory]
     [MemberData(nameof(BrokenSources))]

@@ -71,15 +71,13 @@ public class RealPacksTests(RealPacks real)
     }
 
     [Fact]
-    public void Sprite_names_are_unique_within_each_atlas()
+    public void Sprite_names_are_unique_within_each_pack()
     {
         foreach (var pack in real.Packs.Values)
         {
-            foreach (var table in pack.Paths("atlases/").Where(p => p.EndsWith(".json", StringComparison.Ordinal)))
-            {
-                var names = FrameTable.Parse(pack.Entries[table]).Frames.Select(f => f.Name).ToList();
-                Assert.Equal(names.Count, names.Distinct().Count());
-            }
+            var names = pack.Paths("atlases/").Where(p => p.EndsWith("@1x.json", StringComparison.Ordinal))
+                .SelectMany(p => FrameTable.Parse(pack.Entries[p]).Frames.Select(f => f.Name)).ToList();
+            Assert.Equal(names.Count, names.Distinct().Count());
         }
     }
 

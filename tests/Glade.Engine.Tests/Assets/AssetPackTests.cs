@@ -142,16 +142,12 @@ public sealed class AssetPackTests : IDisposable
     }
 
     [Fact]
-    public void TwoAtlasesOfOnePackMayShareASpriteName()
+    public void TwoAtlasesOfOnePackCannotShareASpriteName()
     {
         var log = new Log(sink);
-        SpriteAtlas Atlas(string name, int x) => new(name, new HeadlessTexture(name, 4, 4), 1f, [new AtlasFrame("CardA", x, 0, 1, 1, 0.5f, 0.5f)], log);
+        SpriteAtlas Atlas(string name) => new(name, new HeadlessTexture(name, 4, 4), 1f, [new AtlasFrame("coin", 0, 0, 1, 1, 0.5f, 0.5f)], log);
 
-        var cards = Atlas("cards", 0);
-        var farm = Atlas("farmtheme", 2);
-        var pack = new AssetPack("ingame.ab", [cards, farm], [], [], [], []);
-
-        Assert.Same(cards.GetSprite("CardA"), pack.GetSprite("CardA"));
-        Assert.Equal(2, pack.GetAtlas("farmtheme")!.GetSprite("CardA")!.X);
+        var e = Assert.Throws<ArgumentException>(() => new AssetPack("ingame.ab", [Atlas("Home"), Atlas("petshop")], [], [], [], []));
+        Assert.Contains("coin", e.Message);
     }
 }

@@ -74,6 +74,7 @@ public sealed class AssetBuild(string assetsDirectory, string? cacheDirectory, b
                 continue; // helper folders (scripts, notes) are not atlases
             var atlas = cache.GetOrBuild(name, folder);
             var pack = packs[atlas.Pack];
+            pack.AddNamesOnly("sprite", atlas.SpriteNames, $"art/{name}");
             foreach (var entry in atlas.Entries)
                 pack.Add(entry, "atlas file", entry.Path, $"art/{name}");
         }
