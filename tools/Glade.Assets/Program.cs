@@ -23,34 +23,13 @@ public static class Program
         try
         {
             var options = ParseOptions(args.AsSpan(1));
-            switch (args[0])
+            return args[0] switch
             {
-                case "build":
-                    {
-                        var output = Path.GetFullPath(Required(options, "out"));
-                        var cache = options.GetValueOrDefault("cache") ?? Path.Combine(Path.GetDirectoryName(output.TrimEnd('/'))!, "cache");
-                        var changed = new AssetBuild(Path.GetFullPath(Required(options, "assets")), cache).WriteTo(output);
-                        Console.WriteLine(changed.Count == 0 ? "packs unchanged" : $"packs written: {string.Join(", ", changed)}");
-                        return 0;
-                    }
-                case "contact":
-                    {
-                        var assets = Path.GetFullPath(options.GetValueOrDefault("assets") ?? "assets");
-                        var packs = new AssetBuild(assets, cacheDirectory: null, withAudio: false).Collect();
-                        var font = Directory.GetFiles(Path.Combine(assets, "fonts"), "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault()
-                            ?? throw new AssetBuildException("contact sheets need a .ttf font in assets/fonts");
-                        foreach (var path in ContactSheet.WriteAll(packs, font, Required(options, "out")))
-                            Console.WriteLine(path);
-                        return 0;
-                    }
-                case "sounds":
-                    AudioBuild.WriteFiles(Required(options, "out"));
-                    Console.WriteLine($"{AudioBuild.AllNames.Count} sounds written to {Required(options, "out")}");
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"unknown command \"{args[0]}\"\n{Usage}");
-                    return 2;
-            }
+                "build" => Build(options),
+                "contact" => Contact(options),
+                "sounds" => Sounds(options),
+                _ => throw new ArgumentException($"unknown command \"{args[0]}\""),
+            };
         }
         catch (AssetBuildException e)
         {
@@ -63,6 +42,34 @@ public static class Program
             Console.Error.WriteLine($"{e.Message}\n{Usage}");
             return 2;
         }
+    }
+
+    private static int Build(Dictionary<string, string> options)
+    {
+        var output = Path.GetFullPath(Required(options, "out"));
+        var cache = options.GetValueOrDefault("cache") ?? Path.Combine(Path.GetDirectoryName(output.TrimEnd('/'))!, "cache");
+        var changed = new AssetBuild(Path.GetFullPath(Required(options, "assets")), cache).WriteTo(output);
+        Console.WriteLine(changed.Count == 0 ? "packs unchanged" : $"packs written: {string.Join(", ", changed)}");
+        return 0;
+    }
+
+    private static int Contact(Dictionary<string, string> options)
+    {
+        var assets = Path.GetFullPath(options.GetValueOrDefault("assets") ?? "assets");
+        var packs = new AssetBuild(assets, cacheDirectory: null, withAudio: false).Collect();
+        var font = Directory.GetFiles(Path.Combine(assets, "fonts"), "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault()
+            ?? throw new AssetBuildException("contact sheets need a .ttf font in assets/fonts");
+        foreach (var path in ContactSheet.WriteAll(packs, font, Required(options, "out")))
+            Console.WriteLine(path);
+        return 0;
+    }
+
+    private static int Sounds(Dictionary<string, string> options)
+    {
+        var output = Required(options, "out");
+        AudioBuild.WriteFiles(output);
+        Console.WriteLine($"{AudioBuild.AllNames.Count} sounds written to {output}");
+        return 0;
     }
 
     private static Dictionary<string, string> ParseOptions(ReadOnlySpan<string> args)

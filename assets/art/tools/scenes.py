@@ -249,13 +249,13 @@ def ice_field(detail=True):
 
 def build():
     s, d = ice_field(True)
-    sprite(A, "bg-IceField", W, H, s, d)
+    sprite("scene-IceField", "bg-IceField", W, H, s, d)
     s, d = ice_field(False)
-    sprite(A, "obscure-IceField", W, H, s, d)
+    sprite("scene-IceField", "obscure-IceField", W, H, s, d)
     s, d = meadow(True)
-    sprite(A, "bg-GrassLand", W, H, s, d)
+    sprite("scene-GrassLand", "bg-GrassLand", W, H, s, d)
     s, d = meadow(False)
-    sprite(A, "obscure-GrassLand", W, H, s, d)
+    sprite("scene-GrassLand", "obscure-GrassLand", W, H, s, d)
     s, d = cloud(260, 110, 1)
     sprite(A, "cloud1", 260, 110, s, d)
     s, d = cloud(200, 90, 2)
@@ -264,3 +264,6 @@ def build():
 
 def atlas_settings():
     write_json(A, {"pack": "spines.ab"})
+    # Each scene's two full-screen backdrops fill a large page of their own.
+    for scene in ("GrassLand", "IceField"):
+        write_json("scene-" + scene, {"pack": "spines.ab", "maxPageSize": 4096})

@@ -156,7 +156,7 @@ def table_mock(atlas="cards"):
     rnd = random.Random(5)
     deck = [(s, c) for s in SUITS for c in RANKS]
     rnd.shuffle(deck)
-    body = put("Home", "tableBackground", 0, -190)
+    body = put("table", "tableBackground", 0, -190)
     k = 0.98
     cw = W * k
     gap = (768 - 7 * cw) / 8
@@ -209,7 +209,7 @@ def effects_sheet():
 
 
 def farm_mock():
-    body = put("scenes", "bg-GrassLand", 0, -190)
+    body = put("scene-GrassLand", "bg-GrassLand", 0, -190)
     body += put("scenes", "cloud1", 420, 120) + put("scenes", "cloud2", 80, 330)
     body += rig_pose(260, 860, 0.9) + rig_pose(480, 1000, 1.0, legs=(22, -22, -22, 22), bob=-2)
     body += put("Home", "topBar", 0, 0) + put("Home", "bottomBar", 0, 1120)
@@ -252,7 +252,7 @@ def slices(atlas):
 
 def end_of_deal_mock():
     sl = slices("Home")
-    body = put("Home", "tableBackground", 0, -190) + f'<rect width="768" height="1280" fill="#0B1A12" fill-opacity="0.6"/>'
+    body = put("table", "tableBackground", 0, -190) + f'<rect width="768" height="1280" fill="#0B1A12" fill-opacity="0.6"/>'
     body += put("Home", "starGlow", 384, 250, 1.2, center=True)
     body += nine("Home", "popupFrame", 84, 300, 600, 620, sl["popupFrame"])
     body += nine("Home", "ribbonBig", 64, 240, 640, 150, sl["ribbonBig"])
@@ -275,7 +275,7 @@ def tutorial_mock():
 
 
 def home_mock():
-    body = put("scenes", "bg-IceField", 0, -190) + put("Home", "t-IceField", 274, 130)
+    body = put("scene-IceField", "bg-IceField", 0, -190) + put("Home", "t-IceField", 274, 130)
     body += put("Home", "topBar", 0, 0)
     x = 0
     names = ["iconScenes", "iconPets", None, "iconDecorations", "iconCalendar"]
@@ -298,7 +298,7 @@ def home_mock():
 
 def calendar_mock():
     sl = slices("calendar")
-    body = put("scenes", "obscure-GrassLand", 0, -190)
+    body = put("scene-GrassLand", "obscure-GrassLand", 0, -190)
     body += nine("calendar", "monthRibbon", 84, 120, 600, 110, sl["monthRibbon"])
     body += nine("Home", "panel", 44, 240, 680, 700, slices("Home")["panel"])
     body += nine("calendar", "weekBar", 64, 260, 640, 48, sl["weekBar"])
@@ -322,7 +322,7 @@ def calendar_mock():
 
 def bonus_mock():
     sl = slices("dailybonus")
-    body = put("scenes", "obscure-GrassLand", 0, -190)
+    body = put("scene-GrassLand", "obscure-GrassLand", 0, -190)
     body += nine("Home", "popupFrame", 24, 300, 720, 640, slices("Home")["popupFrame"])
     for i in range(7):
         r, c = divmod(i, 4)
@@ -342,7 +342,7 @@ def bonus_mock():
 
 def shop_mock():
     sl = slices("sceneshop")
-    body = put("scenes", "bg-GrassLand", 0, -190) + f'<rect width="768" height="1280" fill="#000000" fill-opacity="0.3"/>'
+    body = put("scene-GrassLand", "bg-GrassLand", 0, -190) + f'<rect width="768" height="1280" fill="#000000" fill-opacity="0.3"/>'
     for i, (pic, locked) in enumerate((("GrassLand", False), ("IceField", True), ("comming", False))):
         y = 80 + i * 290
         body += nine("sceneshop", "entryLocked" if locked else "entry", 40, y, 420, 270, sl["entryLocked" if locked else "entry"])

@@ -560,7 +560,8 @@ def build():
         s, d = medal(gold)
         sprite(A, "medalGold" if gold else "medalSilver", 96, 116, s, d)
     s, d = table_background()
-    sprite(A, "tableBackground", 768, 1666, s, d)
+    # Full-screen: its own atlas, so the UI kit's page stays small.
+    sprite("table", "tableBackground", 768, 1666, s, d)
     w, h, s, d = logo()
     sprite(A, "logo", w, h, s, d)
     w, h, s, d = title()
@@ -568,4 +569,5 @@ def build():
 
 
 def atlas_settings():
-    write_json(A, {"pack": "ingame.ab", "slices": SLICES, "pivots": PIVOTS})
+    write_json(A, {"pack": "ingame.ab", "slices": SLICES, "pivots": PIVOTS, "maxPageSize": 4096})
+    write_json("table", {"pack": "ingame.ab", "maxPageSize": 4096})

@@ -34,8 +34,9 @@ public sealed class AssetPack
         {
             foreach (var sprite in atlas.SpriteNames)
             {
-                if (!atlasBySprite.TryAdd(sprite, atlas))
-                    throw new ArgumentException($"pack \"{name}\": sprite \"{sprite}\" is in atlases \"{atlasBySprite[sprite].Name}\" and \"{atlas.Name}\"");
+                // Themed atlases share sprite names ("cards" and "farmtheme"): the first atlas holding
+                // a name answers pack-wide lookups; themed code asks its atlas directly.
+                atlasBySprite.TryAdd(sprite, atlas);
             }
         }
     }
@@ -54,7 +55,7 @@ public sealed class AssetPack
 
     public SpriteAtlas? GetAtlas(string name) => atlases.GetValueOrDefault(name);
 
-    /// <summary>A sprite by name from whichever atlas of this pack holds it (names are unique within a pack).</summary>
+    /// <summary>A sprite by name from the first atlas of this pack that holds it.</summary>
     public SpriteFrame? GetSprite(string sprite) =>
         atlasBySprite.TryGetValue(sprite, out var atlas) ? atlas.GetSprite(sprite) : null;
 

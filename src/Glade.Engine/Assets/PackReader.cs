@@ -226,7 +226,6 @@ internal sealed class PackReader
 
     private void BuildAtlases(Dictionary<string, byte[]> files, PackContents contents)
     {
-        var sprites = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var atlas in files.Keys.Select(AtlasName).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
         {
             var tables = new Dictionary<int, AtlasFrameTable>();
@@ -241,11 +240,6 @@ internal sealed class PackReader
             }
             var chosen = tables.ContainsKey(options.PreferredScale) ? options.PreferredScale : tables.Keys.Single();
             var table = tables[chosen];
-            foreach (var frame in table.Frames)
-            {
-                if (!sprites.TryAdd(frame.Name, atlas))
-                    throw Fail($"atlases/{atlas}@{chosen}x.json", $"sprite \"{frame.Name}\" is also in atlas \"{sprites[frame.Name]}\"");
-            }
             var textureEntry = $"atlases/{atlas}@{chosen}x.png";
             object decoded;
             try

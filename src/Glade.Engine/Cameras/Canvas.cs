@@ -44,6 +44,8 @@ public sealed class Canvas : View
         get
         {
             var screen = Host.ScreenSize;
+            // A minimised window has no size; keep conversions finite.
+            if (screen.X <= 0f || screen.Y <= 0f) return 1f;
             return MathF.Min(screen.X / Width, screen.Y / Height);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Drawing;
+using Glade.Engine.Gestures;
 using Glade.Engine.Nodes;
 
 namespace Glade.Engine.Cameras;
@@ -23,7 +24,7 @@ public sealed class WorldCamera : View
     }
 
     /// <summary>Screen pixels per world unit.</summary>
-    public float PixelsPerUnit => VisibleHeight > 0f ? Host.ScreenSize.Y / VisibleHeight : 0f;
+    public float PixelsPerUnit => VisibleHeight > 0f && Host.ScreenSize.Y > 0f ? Host.ScreenSize.Y / VisibleHeight : 1f;
 
     /// <summary>World units the camera sees across and up.</summary>
     public Vector2 VisibleSize
@@ -49,6 +50,13 @@ public sealed class WorldCamera : View
         var half = Host.ScreenSize * 0.5f;
         var eye = Node.Position;
         return new Vector2(half.X + (world.X - eye.X) * s, half.Y - (world.Y - eye.Y) * s);
+    }
+
+    /// <summary>The touch areas of this camera's world under a screen point, in the order they became live.</summary>
+    public int HitTest(Vector2 screen, Span<TouchArea2D> results)
+    {
+        var world = ScreenToWorld(screen);
+        return Host.WorldTouch.HitTest(new Vector2(world.X, world.Y), results, Root);
     }
 
     internal override void Draw(DrawBuilder builder)

@@ -45,6 +45,32 @@ public sealed class Text : Drawable
         return FixedSizes[^1];
     }
 
+    /// <summary>
+    /// The size the text takes in the node's units, for fitting icons and buttons around it. Without a
+    /// measurer from the backend it is estimated at 0.55 of the size per character and 1.2 per line.
+    /// </summary>
+    public Vector2 MeasureSize()
+    {
+        if (string.IsNullOrEmpty(Value)) return Vector2.Zero;
+        var fixedSize = FixedSizeFor(FontSize);
+        var scale = FontSize / fixedSize;
+        if (Node.Host?.Services.TryGet<ITextMeasurer>() is { } measurer) return measurer.Measure(Value, Font, fixedSize) * scale;
+        var lines = 1;
+        var longest = 0;
+        var run = 0;
+        foreach (var ch in Value)
+        {
+            if (ch == '\n')
+            {
+                lines++;
+                run = 0;
+                continue;
+            }
+            longest = Math.Max(longest, ++run);
+        }
+        return new Vector2(longest * 0.55f * FontSize, lines * 1.2f * FontSize);
+    }
+
     internal override void Emit(DrawBuilder builder, float groupAlpha)
     {
         if (string.IsNullOrEmpty(Value)) return;

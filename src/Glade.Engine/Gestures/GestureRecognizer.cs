@@ -15,6 +15,9 @@ public abstract class GestureRecognizer
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Leaves alone touches that begin on a UI touch area (a button or a popup over the table).</summary>
+    public bool IgnoreTouchesOnUI { get; set; }
+
     /// <summary>Canvas units a touch may move and still be a tap or a long press; a pan starts past it.</summary>
     public float MoveThreshold { get; set; } = 10f;
 

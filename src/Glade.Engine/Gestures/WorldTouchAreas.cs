@@ -24,7 +24,7 @@ public sealed class WorldTouchAreas
         foreach (var a in areas)
         {
             if (n == results.Length) break;
-            if (within != null && !a.Node.IsDescendantOf(within)) continue;
+            if (a.Node.IsDestroyed || (within != null && !a.Node.IsDescendantOf(within))) continue;
             if (a.WorldBounds.Contains(worldPoint)) results[n++] = a;
         }
         return n;
@@ -38,7 +38,7 @@ public sealed class WorldTouchAreas
         foreach (var a in areas)
         {
             if (n == results.Length) break;
-            if (a == area || (within != null && !a.Node.IsDescendantOf(within))) continue;
+            if (a == area || a.Node.IsDestroyed || (within != null && !a.Node.IsDescendantOf(within))) continue;
             if (a.WorldBounds.Overlaps(bounds)) results[n++] = a;
         }
         return n;

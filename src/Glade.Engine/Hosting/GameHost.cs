@@ -51,8 +51,8 @@ public class GameHost
         Random = new Random(seed);
         Tweens = new TweenManager(Random);
         Routines = new RoutineRunner(clock, Log);
-        Gestures = new GestureSystem(clock);
         UI = new UIEventSystem(() => views);
+        Gestures = new GestureSystem(clock, UI);
         DrawList = new DrawList();
         drawBuilder = new DrawBuilder(DrawList);
         Root = Node.CreateRoot(this);
@@ -121,6 +121,23 @@ public class GameHost
 
     /// <summary>Runs one frame that lasted <paramref name="elapsedSeconds"/> (as the clock takes it).</summary>
     public void Frame(double elapsedSeconds)
+    {
+        if (InFrame) throw new InvalidOperationException("a frame cannot run inside another frame");
+        InFrame = true;
+        try
+        {
+            RunFrame(elapsedSeconds);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>True while the host runs a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    private void RunFrame(double elapsedSeconds)
     {
         using var scope = Enter();
         clock.Advance(elapsedSeconds);
@@ -221,7 +238,13 @@ public class GameHost
     public void BuildDrawList()
     {
         DrawList.Clear();
-        // Views by depth; equal depths keep the order they became live in.
+        SortViews();
+        foreach (var view in views) view.Draw(drawBuilder);
+    }
+
+    /// <summary>Views by depth; equal depths keep the order they became live in.</summary>
+    private void SortViews()
+    {
         for (var i = 1; i < views.Count; i++)
         {
             var v = views[i];
@@ -233,12 +256,13 @@ public class GameHost
             }
             views[j + 1] = v;
         }
-        foreach (var view in views) view.Draw(drawBuilder);
     }
 
     internal void AddView(View view)
     {
-        if (!views.Contains(view)) views.Add(view);
+        if (views.Contains(view)) return;
+        views.Add(view);
+        SortViews();
     }
 
     internal void RemoveView(View view) => views.Remove(view);

@@ -13,19 +13,23 @@ namespace Glade.Engine.Hosting;
 public sealed class HeadlessHost : GameHost
 {
     public HeadlessHost(int seed = 1, float step = 1f / 60f, Log? log = null)
-        : this(new ManualClock(step), seed, log)
+        : this(new ManualClock(step), seed, log, log == null ? new MemoryLogSink() : null)
     {
     }
 
-    private HeadlessHost(ManualClock clock, int seed, Log? log)
-        : base(clock, seed, log ?? new Log(new MemoryLogSink()))
+    private HeadlessHost(ManualClock clock, int seed, Log? log, MemoryLogSink? sink)
+        : base(clock, seed, log ?? new Log(sink!))
     {
         ManualClock = clock;
+        LogLines = sink;
     }
 
     public ManualClock ManualClock { get; }
 
-    public float StepSeconds => ManualClock.Step;
+    /// <summary>The lines logged, when the host made its own log.</summary>
+    public MemoryLogSink? LogLines { get; }
+
+    public float FrameStep => ManualClock.Step;
 
     public void Step(int frames = 1)
     {
@@ -33,7 +37,7 @@ public sealed class HeadlessHost : GameHost
     }
 
     /// <summary>Runs as many frames as it takes for the time to pass (at least one).</summary>
-    public void StepTime(float seconds) => Step(FramesFor(seconds));
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds));
 
     /// <summary>Steps until the condition holds; fails with a TimeoutException after maxFrames.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)

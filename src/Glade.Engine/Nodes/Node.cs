@@ -239,6 +239,7 @@ public class Node
     public void SetParent(Node? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent) return;
+        if (isHostRoot) throw new InvalidOperationException("the host's root has no parent");
         for (var p = parent; p != null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
@@ -419,6 +420,17 @@ public class Node
         return null;
     }
 
+    /// <summary>This node first, then its ancestors.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var n = this; n != null; n = n.Parent)
+        {
+            var found = n.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !active) return;
@@ -456,10 +468,21 @@ public class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
+        if (isHostRoot) throw new InvalidOperationException("the host's root lives as long as the host");
         MarkDestroyed();
         if (Host != null) Host.QueueDestroy(this);
         else DestroyNow();
     }
+
+    /// <summary>Destroys every child (at the end of the frame), keeping the node itself.</summary>
+    public void DestroyChildren()
+    {
+        // A node outside any host goes at once, which changes the list: walk a snapshot.
+        foreach (var child in Children) child.Destroy();
+    }
+
+    /// <summary>Destroys the node after a delay (a popup after its exit animation).</summary>
+    public ScheduledTask Destroy(float delaySeconds) => RequireHost().Scheduler.After(delaySeconds, Destroy);
 
     private void MarkDestroyed()
     {

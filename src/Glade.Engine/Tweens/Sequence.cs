@@ -102,7 +102,9 @@ public sealed class Sequence : Tween
         // Finish the loop being left, then rewind for a restart; a yoyo simply turns round.
         var forward = LoopType != LoopType.Yoyo || (from & 1) == 0;
         RenderTo(forward ? end : 0f);
-        if (LoopType != LoopType.Yoyo) RenderTo(0f);
+        if (LoopType == LoopType.Yoyo) return;
+        RenderTo(0f);
+        cursor = -1f; // so callbacks at the very start fire again in the new loop
     }
 
     private void RenderTo(float time)

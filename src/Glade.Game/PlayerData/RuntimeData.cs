@@ -12,12 +12,14 @@ public sealed class RuntimeData
     public Day selectedDay;
     public string petShopSelected = "";
     public string decorShopSelected = "";
+    // Each undo costs what its move earned (and gives back what it cost), so undoing is score-neutral.
     public int scoreAF = 5;
     public int scoreAH = 10;
     public int scoreFH = 10;
     public int scoreFA = 5;
     public int scoreHA = 10;
     public int scoreHF = 10;
+    // The farm's walkable band, between the home screen's top panel and its bottom bar.
     public float upBorder = 0.5f;
     public float downBorder = -4.2f;
     public float nearPetScale = 0.8f;

@@ -1,10 +1,8 @@
 using Glade.Engine.Audio;
 using Glade.Engine.Hosting;
-using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.Time;
-using Glade.Game.Platform;
 using Glade.Game.PlayerData;
 
 namespace Glade.Game.Shell;
@@ -42,7 +40,6 @@ public static class GameShell
         s.Register(canvas.AddComponent(new VexApplication(platform.FrameRate, platform.Notch, platform.Lifecycle, stopwatchClock)));
         s.Register(Child(canvas, "SoundManager").AddComponent(new SoundManager(settings, audio)));
         s.Register(platform.Quit);
-        s.Register<Log>(host.Log);
     }
 
     private static Node Child(Node parent, string name)

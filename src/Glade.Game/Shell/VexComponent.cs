@@ -41,7 +41,7 @@ public abstract class VexComponent : Component, IComparable<VexComponent>
     }
 
     /// <summary>Runs the exit animation, then leaves the scene's list and destroys the node with everything under it.</summary>
-    public Routine Hide() => Node.StartRoutine(HideProcess());
+    public Routine Hide() => Host.StartRoutine(HideProcess());
 
     public void Reset() => OnReset();
 
@@ -51,6 +51,7 @@ public abstract class VexComponent : Component, IComparable<VexComponent>
 
     protected override void Update() => OnUpdate();
 
+    // Run by the host rather than the node, so a node made inactive meanwhile still goes.
     private IEnumerator HideProcess()
     {
         show = false;

@@ -75,6 +75,20 @@ public class AssetBuildTests
         var frame = FrameTable.Parse(after[PackNames.InGame].Entries["atlases/ui@1x.json"]).Frames.Single(f => f.Name == "icon");
         Assert.Equal((24, 16), (frame.W, frame.H));
         Assert.NotEqual(before[PackNames.InGame].Entries["atlases/ui@1x.png"], after[PackNames.InGame].Entries["atlases/ui@1x.png"]);
+        Assert.Single(Directory.GetDirectories(Path.Combine(cache.Path, "atlases", "ui")));
+    }
+
+    [Fact]
+    public void Two_atlases_of_one_pack_may_share_sprite_names_as_the_card_themes_do()
+    {
+        using var temp = Fixture();
+        temp.Write("art/farmui/button.svg", TestSvg.Rect(40, 20, "#aa7733"));
+        var pack = Build(temp.Path)[PackNames.InGame];
+
+        var ui = FrameTable.Parse(pack.Entries["atlases/ui@1x.json"]).Frames.Select(f => f.Name);
+        var farm = FrameTable.Parse(pack.Entries["atlases/farmui@1x.json"]).Frames.Select(f => f.Name);
+        Assert.Contains("button", ui);
+        Assert.Contains("button", farm);
     }
 
     [Fact]
@@ -92,8 +106,6 @@ public class AssetBuildTests
         // a text name twice in one pack (lookups go by file name, not folder)
         { "text/more/animals.json", "[]", "\"animals\"" },
         { "levels/animals.json", "[]", "\"animals\"" },
-        // a sprite name twice in one pack, from two atlases
-        { "art/other/button.svg", TestSvg.Rect(8, 8), "\"button\"" },
         { "text/SceneSettings.json", "[{\"id\": ", "SceneSettings.json" },
         { "materials/Shiny.json", "{\"name\": \"Other\", \"kind\": \"x\"}", "Shiny.json" },
         { "materials/Flat.json", "{\"name\": \"Flat\"}", "Flat.json" },

@@ -7,7 +7,6 @@ namespace Glade.Assets.Tests.Packing;
 [Collection(RealPacksCollection.Name)]
 public class RealPacksTests(RealPacks real)
 {
-    private const string ArtPending = "the card and UI atlases are drawn on the art branch; remove this skip once it is merged";
 
     [Theory]
     [InlineData("audio")]
@@ -15,8 +14,8 @@ public class RealPacksTests(RealPacks real)
     [InlineData("material")]
     [InlineData("font")]
     [InlineData("term")]
-    [InlineData("atlas", Skip = ArtPending)]
-    [InlineData("sprite", Skip = ArtPending)]
+    [InlineData("atlas")]
+    [InlineData("sprite")]
     public void Every_name_the_game_asks_for_is_in_the_packs(string kind)
     {
         var missing = new List<string>();
@@ -67,17 +66,6 @@ public class RealPacksTests(RealPacks real)
                 using var page = SkiaSharp.SKBitmap.Decode(pack.Entries[$"atlases/{name}@{scale}x.png"]);
                 Assert.Equal((table.Width, table.Height), (page.Width, page.Height));
             }
-        }
-    }
-
-    [Fact]
-    public void Sprite_names_are_unique_within_each_pack()
-    {
-        foreach (var pack in real.Packs.Values)
-        {
-            var names = pack.Paths("atlases/").Where(p => p.EndsWith("@1x.json", StringComparison.Ordinal))
-                .SelectMany(p => FrameTable.Parse(pack.Entries[p]).Frames.Select(f => f.Name)).ToList();
-            Assert.Equal(names.Count, names.Distinct().Count());
         }
     }
 

@@ -93,7 +93,6 @@ public sealed class AssetPackTests : IDisposable
         { "scale differs from the set", b => b.Add("atlases/shop@2x.png", TestPng.Make(8, 8)).Add("atlases/shop@2x.json", TestPackBuilder.FrameTable("shop", 1, 8, 8)), "atlases/shop@2x.json", "scale" },
         { "image not a png", b => b.Add("atlases/shop@1x.png", [1, 2, 3]).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("shop", 1, 8, 8)), "atlases/shop@1x.png", "not a PNG" },
         { "frame name twice", b => b.Atlas("shop", 1, 10, 10, ("a", 0, 0, 1, 1), ("a", 1, 1, 1, 1)), "atlases/shop@1x.json", "\"a\" appears twice" },
-        { "sprite in two atlases", b => b.Atlas("shop", 1, 10, 10, ("coin", 0, 0, 1, 1)), "atlases/shop@1x.json", "\"coin\"" },
         { "audio not a wav", b => b.Add("audio/shake.wav", [1, 2, 3, 4]), "audio/shake.wav", "RIFF" },
         { "audio not 16-bit", b => b.Add("audio/shake.wav", new WavBuilder().Format(1, 1, 44100, 8).Data(1).Build()), "audio/shake.wav", "8-bit" },
         { "material names another", b => b.Text("materials/Glow.json", "{\"name\":\"UIGreyed\",\"kind\":\"glow\"}"), "materials/Glow.json", "\"UIGreyed\"" },
@@ -142,12 +141,14 @@ public sealed class AssetPackTests : IDisposable
     }
 
     [Fact]
-    public void TwoAtlasesOfOnePackCannotShareASpriteName()
+    public void ThemedAtlasesMayShareSpriteNames_EachKeepsItsOwnAndPackLookupTakesTheFirst()
     {
         var log = new Log(sink);
-        SpriteAtlas Atlas(string name) => new(name, new HeadlessTexture(name, 4, 4), 1f, [new AtlasFrame("coin", 0, 0, 1, 1, 0.5f, 0.5f)], log);
+        SpriteAtlas Atlas(string name) => new(name, new HeadlessTexture(name, 4, 4), 1f, [new AtlasFrame("CardB", 0, 0, 1, 1, 0.5f, 0.5f)], log);
 
-        var e = Assert.Throws<ArgumentException>(() => new AssetPack("ingame.ab", [Atlas("Home"), Atlas("petshop")], [], [], [], []));
-        Assert.Contains("coin", e.Message);
+        var pack = new AssetPack("ingame.ab", [Atlas("cards"), Atlas("farmtheme")], [], [], [], []);
+
+        Assert.Equal("farmtheme", pack.GetAtlas("farmtheme")!.GetSprite("CardB")!.Texture.Name);
+        Assert.Equal("cards", pack.GetSprite("CardB")!.Texture.Name);
     }
 }

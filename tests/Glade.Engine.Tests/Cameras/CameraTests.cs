@@ -48,6 +48,17 @@ public class CameraTests
         Assert.Equal(new Vector2(768 - 384 * 1.6f, 0), host.Canvas.CanvasToScreen(new Vector2(-384, 640)));
     }
 
+    [Fact]
+    public void AMinimisedWindowKeepsConversionsFinite()
+    {
+        var host = new HeadlessHost { ScreenSize = Vector2.Zero };
+
+        var p = host.Canvas.ScreenToCanvas(new Vector2(10, 10));
+        host.Step();
+
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y));
+    }
+
     /// <summary>
     /// The table camera: for a screen w x h (canvas scale 1), a = 768 / w × h / 1666 × (−14.4); it sits at
     /// y = (a + 14.4) × tan 30° − 2 and sees 2 |a| tan 30° units of height, so the top of the screen is

@@ -90,6 +90,26 @@ public class DrawListTests
         Assert.Equal(widthFactor * ppu, c.P1.X - c.P0.X, 2);
     }
 
+    [Theory]
+    [InlineData(45f, 45f)]
+    [InlineData(30f, 60f)]
+    [InlineData(200f, 70f)]
+    [InlineData(100f, 170f)]
+    public void ATurnToExactlyNinetyOrTwoSeventySplitOverParentAndChildStillShowsTheFace(float parentY, float childY)
+    {
+        // The cosine of the sum comes out a hair below zero in floating point; that must not flip the card.
+        var host = Host();
+        var (world, _) = World(host);
+        var pile = new Node("pile") { LocalEulerAngles = new Vector3(0, parentY, 0) };
+        world.AddChild(pile);
+        var card = AddSprite(pile, "card", Face);
+        card.GetComponent<Sprite>()!.BackFrame = Back;
+        card.LocalEulerAngles = new Vector3(0, childY, 0);
+        host.Step();
+
+        Assert.Equal(0f, host.DrawList[0].Uv0.X);
+    }
+
     [Fact]
     public void AMirroredScaleStillMirrorsThePicture()
     {
@@ -290,7 +310,7 @@ public class DrawListTests
         host.Step(2);
         Assert.True(burst.IsPlaying);
 
-        host.StepTime(0.5f);
+        host.StepSeconds(0.5f);
 
         Assert.False(burst.IsPlaying);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Gestures;
 using Glade.Engine.Hosting;
+using Glade.Engine.Nodes;
 
 namespace Glade.Engine.Tests.Gestures;
 
@@ -71,7 +72,7 @@ public class GestureTests
         var (host, log) = Table();
 
         host.Press(0, 0);
-        host.StepTime(0.6f);
+        host.StepSeconds(0.6f);
         Assert.Equal(["tap Began", "hold Began"], log);
         host.Release(0, 0);
 
@@ -85,7 +86,7 @@ public class GestureTests
 
         host.Press(0, 0);
         host.Move(25, 0);
-        host.StepTime(1f);
+        host.StepSeconds(1f);
 
         Assert.Contains("hold Failed", log);
         Assert.DoesNotContain("hold Began", log);
@@ -116,6 +117,27 @@ public class GestureTests
         host.Cancel(0, 0);
 
         Assert.Equal(["tap Began", "tap Cancelled", "pan Cancelled", "hold Cancelled"], log);
+    }
+
+    [Fact]
+    public void ARecognizerCanLeaveAloneTouchesThatBeginOnTheUI()
+    {
+        var host = new HeadlessHost();
+        var button = new Node("HintButton") { Size = new Vector2(100, 100), LocalPosition = new Vector3(0, -500, 0) };
+        host.Canvas.Node.AddChild(button);
+        button.AddComponent<Glade.Engine.Input.Button>();
+        var table = host.Gestures.Add(new TapRecognizer { IgnoreTouchesOnUI = true });
+        var any = host.Gestures.Add(new TapRecognizer());
+        var tableTaps = 0;
+        var anyTaps = 0;
+        table.Updated += r => tableTaps += r.State == GestureState.Ended ? 1 : 0;
+        any.Updated += r => anyTaps += r.State == GestureState.Ended ? 1 : 0;
+
+        host.Tap(0, -500);
+        host.Tap(0, 200);
+
+        Assert.Equal(1, tableTaps);
+        Assert.Equal(2, anyTaps);
     }
 
     [Fact]

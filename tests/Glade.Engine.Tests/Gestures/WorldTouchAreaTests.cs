@@ -45,6 +45,21 @@ public class WorldTouchAreaTests
     }
 
     [Fact]
+    public void ACameraHitTestsOnlyItsOwnWorld()
+    {
+        var (host, table, camera) = Table();
+        var card = Area(table, "card", 0f, 0f);
+        var farm = new Node("Farm");
+        host.Root.AddChild(farm);
+        Area(farm, "pet", 0f, 0f);
+
+        var hits = new TouchArea2D[4];
+        var n = camera.HitTest(new Vector2(300, 500), hits);
+
+        Assert.Equal([card], hits[..n]);
+    }
+
+    [Fact]
     public void TheOverlapTestLeavesTheAreaOutAndStopsAtTheBuffersLength()
     {
         var (host, table, _) = Table();
@@ -79,6 +94,7 @@ public class WorldTouchAreaTests
         Assert.Same(card, hits[0]);
 
         pet.Node.Destroy();
+        Assert.Equal(1, host.WorldTouch.HitTest(Vector2.Zero, hits)); // gone at once, not only at the end of the frame
         host.Step();
         Assert.Equal(1, host.WorldTouch.HitTest(Vector2.Zero, hits));
     }

@@ -87,6 +87,18 @@ public class GameHostTests
     }
 
     [Fact]
+    public void AFrameCannotRunInsideAnotherFrame()
+    {
+        var host = new HeadlessHost();
+        var node = new Node();
+        host.Root.AddChild(node);
+        node.AddComponent(new Recorder([]) { OnUpdate = () => host.Step() });
+
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.False(host.InFrame);
+    }
+
+    [Fact]
     public void RunUntilFailsClearlyWhenTheConditionNeverHolds()
     {
         var host = new HeadlessHost();
@@ -116,7 +128,7 @@ public class GameHostTests
     {
         var host = new HeadlessHost();
 
-        host.StepTime(seconds);
+        host.StepSeconds(seconds);
 
         Assert.Equal(frames, host.Clock.FrameCount);
     }

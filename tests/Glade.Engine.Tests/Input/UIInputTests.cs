@@ -113,7 +113,7 @@ public class UIInputTests
     {
         var host = new HeadlessHost();
         var viewport = Rect(host.Canvas.Node, "Viewport", 0, 0, 200, 200);
-        viewport.AddComponent<UI.RectMask>();
+        viewport.AddComponent<Glade.Engine.UI.RectMask>();
         var clicked = 0;
         var button = Rect(viewport, "Item", 0, 300, 100, 100).AddComponent<Button>();
         button.Clicked += () => clicked++;

@@ -97,6 +97,53 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void ADelayedDestroyWaitsForItsTime()
+    {
+        var host = new HeadlessHost();
+        var popup = new Node("popup");
+        host.Root.AddChild(popup);
+
+        popup.Destroy(0.3f);
+        host.Step(17);
+        Assert.False(popup.IsDestroyed);
+        host.Step();
+
+        Assert.True(popup.IsDestroyed);
+        Assert.Null(popup.Parent);
+    }
+
+    [Fact]
+    public void TheHostsRootCannotBeDestroyedOrMoved()
+    {
+        var host = new HeadlessHost();
+
+        Assert.Throws<InvalidOperationException>(() => host.Root.Destroy());
+        Assert.Throws<InvalidOperationException>(() => host.Root.SetParent(new Node()));
+    }
+
+    [Fact]
+    public void DestroyChildrenEmptiesANodeAtTheEndOfTheFrame()
+    {
+        var host = new HeadlessHost();
+        var anchor = new Node("FieldPoint1");
+        host.Root.AddChild(anchor);
+        for (var i = 0; i < 3; i++) anchor.AddChild(new Node($"card{i}"));
+
+        anchor.DestroyChildren();
+        Assert.Equal(3, anchor.ChildCount);
+        host.Step();
+
+        Assert.Equal(0, anchor.ChildCount);
+        Assert.False(anchor.IsDestroyed);
+
+        var loose = new Node("outside any host");
+        loose.AddChild(new Node());
+        loose.AddChild(new Node());
+        loose.DestroyChildren();
+        Assert.Equal(0, loose.ChildCount);
+    }
+
+    [Fact]
     public void AComponentAddedDuringUpdateStartsOnTheNextFrame()
     {
         var host = new HeadlessHost();
@@ -134,6 +181,20 @@ public class ComponentLifecycleTests
 
         Assert.Equal(["c.OnCreate", "c.OnEnable", "c.OnDisable", "c.OnDestroy"], log);
         Assert.Null(node.GetComponent<Recorder>());
+    }
+
+    [Fact]
+    public void GetComponentInParentLooksAtTheNodeThenUpwards()
+    {
+        var screen = new Node("screen");
+        var panel = new Node("panel");
+        var button = new Node("button");
+        screen.AddChild(panel);
+        panel.AddChild(button);
+        var recorder = screen.AddComponent(new Recorder());
+
+        Assert.Same(recorder, button.GetComponentInParent<Recorder>());
+        Assert.Null(new Node().GetComponentInParent<Recorder>());
     }
 
     [Fact]

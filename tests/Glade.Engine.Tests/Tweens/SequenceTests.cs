@@ -79,18 +79,20 @@ public class SequenceTests
     public void ARestartingSequenceRewindsItsTweensEveryLoop()
     {
         var (host, node) = Setup();
+        var starts = 0;
         var ends = 0;
         host.Tweens.Sequence()
+            .AppendCallback(() => starts++)
             .Append(node.LocalMoveX(10, 1f).SetEase(Ease.Linear))
             .AppendCallback(() => ends++)
             .SetLoops(3);
 
         host.Step(15);
         Assert.Equal(5f, node.LocalPosition.X, 3);
-        Assert.Equal(1, ends);
+        Assert.Equal((2, 1), (starts, ends));
         host.Step(20);
         Assert.Equal(10f, node.LocalPosition.X, 3);
-        Assert.Equal(3, ends);
+        Assert.Equal((3, 3), (starts, ends));
     }
 
     [Fact]

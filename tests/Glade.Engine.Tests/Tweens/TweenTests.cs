@@ -72,7 +72,7 @@ public class TweenTests
         if (type == LoopType.Yoyo) node.KillTweens();
         if (type == LoopType.Yoyo) node.LocalMoveX(10, 1f).SetEase(Ease.Linear).SetLoops(2, type);
 
-        host.StepTime(time);
+        host.StepSeconds(time);
 
         Assert.Equal(expected, node.LocalPosition.X, 3);
     }
@@ -159,7 +159,7 @@ public class TweenTests
         node.GroupFadeTo(0f, 0.5f);
         node.ColorTo(new Color4(1, 0, 0, 0.2f), 0.5f);
 
-        host.StepTime(0.5f);
+        host.StepSeconds(0.5f);
 
         Assert.Equal(new Color4(1, 0, 0, 0.2f), node.Color);
         Assert.Equal(0f, node.GroupAlpha);

@@ -68,7 +68,7 @@ public sealed class ScreenStackTests : IDisposable
         Assert.Same(first, Top);
         // The exit animation runs before the node goes.
         Assert.False(second.Node.IsDestroyed);
-        fx.Host.StepTime(0.35f);
+        fx.Host.StepSeconds(0.35f);
         Assert.True(second.Node.IsDestroyed);
         Assert.DoesNotContain(second, fx.Director.currScene!.components);
         Assert.Contains(base_, fx.Director.currScene!.components);
@@ -103,7 +103,7 @@ public sealed class ScreenStackTests : IDisposable
         Assert.Equal(["OtherBase:Init", "BaseScreen:Hide", "OtherBase:Show", "OtherBase:Resume", "HomeScene:ScreenChanged"], fx.Journal);
         Assert.Same(next, Top);
         Assert.Same(next, fx.Director.currScene!.child);
-        fx.Host.StepTime(0.35f);
+        fx.Host.StepSeconds(0.35f);
         Assert.True(old.Node.IsDestroyed);
     }
 
@@ -116,7 +116,7 @@ public sealed class ScreenStackTests : IDisposable
 
         Assert.Equal(["LogoScene:Hide", "HomeScene:Init", "HomeScene:Show", "BaseScreen:Init"], fx.Journal);
         Assert.Single(fx.Director.scenes);
-        fx.Host.StepTime(0.35f);
+        fx.Host.StepSeconds(0.35f);
         Assert.True(logo.Node.IsDestroyed);
         Assert.Equal("HomeScene", fx.Director.currScene!.Node.Name);
         Assert.Same(fx.Director.currScene.child, Top);
@@ -128,5 +128,16 @@ public sealed class ScreenStackTests : IDisposable
         fx.StartHome();
         Assert.Null(fx.In(() => fx.Screens.ShowScreen("Missing")));
         Assert.True(fx.Sink.Contains(Glade.Engine.Logging.LogLevel.Error, "TemplateRegistry", "Missing"));
+    }
+
+    [Fact]
+    public void A_screen_hidden_while_inactive_still_goes_after_its_exit_animation()
+    {
+        fx.StartHome();
+        var never = fx.In(() => fx.Screens.CreateScreen("Other"))!;
+        fx.In(() => never.Hide());
+        Assert.False(never.show);
+        fx.Host.StepSeconds(0.35f);
+        Assert.True(never.Node.IsDestroyed);
     }
 }

@@ -40,7 +40,7 @@ public static class AtlasBuilder
             entries.Add(new PackEntry($"atlases/{atlasName}@{scale}x.png", png));
             entries.Add(new PackEntry($"atlases/{atlasName}@{scale}x.json", table.ToJson()));
         }
-        return new AtlasResult(atlasName, settings.Pack, sources.Select(s => s.Name).ToList(), entries);
+        return new AtlasResult(atlasName, settings.Pack, entries);
     }
 
     public static (byte[] Png, FrameTable Table) BuildPage(string atlasName, int scale, IReadOnlyList<RasterSprite> sprites, AtlasSettings settings)

@@ -22,13 +22,13 @@ public sealed class AtlasCache(string? cacheDirectory)
         var key = Key(atlasName, sources, settingsText);
         var folder = Path.Combine(cacheDirectory, "atlases", atlasName, key);
         var paths = AtlasBuilder.Scales.SelectMany(s => new[] { $"atlases/{atlasName}@{s}x.png", $"atlases/{atlasName}@{s}x.json" }).ToList();
-        var names = sources.Select(s => s.Name).ToList();
         if (paths.All(p => File.Exists(Path.Combine(folder, Path.GetFileName(p)))))
-            return new AtlasResult(atlasName, settings.Pack, names, paths.Select(p => new PackEntry(p, File.ReadAllBytes(Path.Combine(folder, Path.GetFileName(p))))).ToList());
+            return new AtlasResult(atlasName, settings.Pack, paths.Select(p => new PackEntry(p, File.ReadAllBytes(Path.Combine(folder, Path.GetFileName(p))))).ToList());
 
         var result = AtlasBuilder.Build(atlasName, sources, settings);
         foreach (var entry in result.Entries)
             AtomicFile.Write(Path.Combine(folder, Path.GetFileName(entry.Path)), entry.Data);
+        CacheFolders.RemoveAllBut(Path.GetDirectoryName(folder)!, key);
         return result;
     }
 

@@ -31,6 +31,8 @@ public static class AudioBuild
                 AtomicFile.Write(cached, wav);
             results[name] = wav;
         });
+        if (folder is not null)
+            CacheFolders.RemoveAllBut(Path.GetDirectoryName(folder)!, ToolIdentity.Hash);
         return AllNames.Select(n => new PackEntry($"audio/{n}.wav", results[n])).ToList();
     }
 

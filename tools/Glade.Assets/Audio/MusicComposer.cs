@@ -72,10 +72,10 @@ public static class MusicComposer
                 var (bassNote, pad) = Chords[symbols[c]];
                 var at = start + c * part;
                 var padSound = Instruments.Pad(pad.Select(Instruments.Frequency).ToList(), part, new Adsr(0.5f, 0.8f, 0.85f, 1.3f), 1500);
-                full.Add(padSound, at, 0.55f, -0.15f);
-                full.Add(Instruments.Bass(Instruments.Frequency(bassNote), part * 0.62f), at, 0.5f);
+                full.Add(padSound, at, 0.45f, -0.15f);
+                full.Add(Instruments.Bass(Instruments.Frequency(bassNote), part * 0.62f), at, 0.16f);
                 if (symbols.Length == 1)
-                    full.Add(Instruments.Bass(Instruments.Frequency(bassNote + 7), beat * 1.4f), at + 2 * beat, 0.3f);
+                    full.Add(Instruments.Bass(Instruments.Frequency(bassNote + 7), beat * 1.4f), at + 2 * beat, 0.1f);
 
                 var eighths = (int)Math.Round(part / (beat / 2));
                 for (var e = 0; e < eighths; e++)
@@ -83,7 +83,7 @@ public static class MusicComposer
                     var note = pad[ArpeggioPattern[(c * eighths + e) % ArpeggioPattern.Length]] + 12;
                     var seed = (uint)(b * 64 + c * 16 + e + 1);
                     var accent = e % 4 == 0 ? 1f : 0.75f;
-                    full.Add(Instruments.Pluck(Instruments.Frequency(note), 1.6f, seed, 0.35f), at + e * beat / 2, 0.16f * accent, -0.45f);
+                    full.Add(Instruments.Pluck(Instruments.Frequency(note), 1.6f, seed, 0.35f), at + e * beat / 2, 0.2f * accent, -0.45f);
                 }
             }
             AddShaker(full, start, beat, (uint)(1000 + b));
@@ -129,12 +129,12 @@ public static class MusicComposer
                 if (bar < 8)
                 {
                     // First time through: a harp with a faint bell an octave up.
-                    signal.Add(Instruments.Pluck(Instruments.Frequency(note), 2.2f, seed, 0.55f), t, 0.42f, 0.25f);
+                    signal.Add(Instruments.Pluck(Instruments.Frequency(note), 2.2f, seed, 0.55f), t, 0.75f, 0.25f);
                     signal.Add(Instruments.Bell(Instruments.Frequency(note + 12), 1.2f, 0.3f), t, 0.05f, 0.3f);
                 }
                 else
                 {
-                    var gain = bar < 16 ? 0.2f : 0.16f;
+                    var gain = bar < 16 ? 0.13f : 0.11f;
                     signal.Add(Instruments.SoftLead(Instruments.Frequency(note), beats * beat * 0.92f, seed), t, gain, 0.2f);
                 }
             }

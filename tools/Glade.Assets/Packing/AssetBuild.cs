@@ -74,7 +74,8 @@ public sealed class AssetBuild(string assetsDirectory, string? cacheDirectory, b
                 continue; // helper folders (scripts, notes) are not atlases
             var atlas = cache.GetOrBuild(name, folder);
             var pack = packs[atlas.Pack];
-            pack.AddNamesOnly("sprite", atlas.SpriteNames, $"art/{name}");
+            // Sprite names are unique per atlas (they are file names); two atlases may share them,
+            // as the two card themes do, since the game picks a sprite from a named atlas.
             foreach (var entry in atlas.Entries)
                 pack.Add(entry, "atlas file", entry.Path, $"art/{name}");
         }

@@ -2,7 +2,7 @@ namespace Glade.Assets.Packing;
 
 /// <summary>
 /// The entries gathered for one pack, with the lookup rules checked as they come in: paths are
-/// unique, and so are text, sprite, audio, font and material names within the pack.
+/// unique, and so are text, audio, font and material names within the pack.
 /// </summary>
 public sealed class PackContent(string packName)
 {
@@ -18,17 +18,6 @@ public sealed class PackContent(string packName)
             throw new AssetBuildException($"{PackName}: {kind} name \"{lookupName}\" comes from both {names[(kind, lookupName)]} and {source}");
         entries.Add(entry);
     }
-
-    public void AddNamesOnly(string kind, IEnumerable<string> lookupNames, string source)
-    {
-        foreach (var name in lookupNames)
-        {
-            if (!names.TryAdd((kind, name), source))
-                throw new AssetBuildException($"{PackName}: {kind} name \"{name}\" comes from both {names[(kind, name)]} and {source}");
-        }
-    }
-
-    public void AddRaw(PackEntry entry) => entries.Add(entry);
 
     public byte[] Write() => PackWriter.Write(PackName, entries);
 }

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Glade.Engine.Logging;
+using Glade.Engine.Persistence;
+using Glade.Game.Platform;
+
+namespace Glade.Game.Tests.Platform;
+
+public sealed class LocalAnalyticsServiceTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "glade-analytics-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void EventsAreKeptUntilFlushedThenAppendedAsOneJsonObjectPerLine()
+    {
+        var dir = DataDirectory.Open(folder);
+        var time = new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Utc);
+        var analytics = new LocalAnalyticsService(dir, new Log(), () => time);
+
+        analytics.LogEvent("video_completed", new Dictionary<string, string> { ["place"] = "magicstick" });
+        analytics.SetUserProperty("language", "German");
+        Assert.False(File.Exists(dir.FilePath(LocalAnalyticsService.FileName)));
+
+        analytics.Flush();
+        analytics.LogEvent("gameending_video_completed");
+        analytics.Flush();
+
+        var lines = File.ReadAllLines(dir.FilePath(LocalAnalyticsService.FileName));
+        Assert.Equal(3, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("video_completed", first.RootElement.GetProperty("name").GetString());
+        Assert.Equal("magicstick", first.RootElement.GetProperty("parameters").GetProperty("place").GetString());
+        using var second = JsonDocument.Parse(lines[1]);
+        Assert.Equal("property", second.RootElement.GetProperty("kind").GetString());
+        Assert.Equal("German", second.RootElement.GetProperty("value").GetString());
+    }
+
+    [Fact]
+    public void AnUnwritableLogIsReportedOnceAndNeverThrows()
+    {
+        var dir = DataDirectory.Open(folder);
+        Directory.CreateDirectory(dir.FilePath(LocalAnalyticsService.FileName));
+        var sink = new MemoryLogSink();
+        var analytics = new LocalAnalyticsService(dir, new Log(sink));
+
+        analytics.LogEvent("a");
+        analytics.Flush();
+        analytics.LogEvent("b");
+        analytics.Flush();
+
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(0, analytics.PendingCount);
+    }
+}
