@@ -45,9 +45,13 @@ public sealed class GladeGame
     public static GladeGame Start(GameHost host, GladeGameOptions options)
     {
         using var scope = host.Enter();
-        var data = DataDirectory.Open(options.DataDirectory);
-        var prefs = new PreferenceStore(data, host.Log);
-        prefs.Load();
+        var data = options.Data ?? DataDirectory.Open(options.DataDirectory);
+        var prefs = options.Prefs;
+        if (prefs == null)
+        {
+            prefs = new PreferenceStore(data, host.Log);
+            prefs.Load();
+        }
         var saves = new SaveRecordSerializer(data, host.Log);
         var platform = options.Platform ?? new ShellPlatform(new DesktopFrameRate(), new DesktopDisplayNotch(),
             new DesktopApplicationLifecycle(), new DesktopApplicationQuit(host.Quit));

@@ -11,6 +11,11 @@ public sealed class GladeGameOptions
     /// <summary>The data directory; null takes the platform's default folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>A data directory and preference store the head has opened already; they replace <see cref="DataDirectory"/>.</summary>
+    public Glade.Engine.Persistence.DataDirectory? Data { get; init; }
+
+    public Glade.Engine.Persistence.PreferenceStore? Prefs { get; init; }
+
     /// <summary>Where the four packs are read from.</summary>
     public string PackFolder { get; init; } = PackLoader.DefaultPackFolder;
 
