@@ -12,6 +12,7 @@ public static class LoadingSceneTemplate
 {
     public const string Name = "LoadingScene";
     public const string LoadingTerm = "UI_Loading";
+    public const string TextName = "text";
 
     /// <summary>Rig units are canvas units at 1x; the overlay shows the pet larger.</summary>
     public const float PetScale = 1.6f;
@@ -24,7 +25,7 @@ public static class LoadingSceneTemplate
         var pet = TemplateNodes.Child(bg, "pet", position: new Vector3(0f, -120f, 0f));
         pet.LocalScale = new Vector3(PetScale, PetScale, 1f);
         var terms = GameHost.Current?.Services.TryGet<LocalizationTable>();
-        var label = TemplateNodes.Label(bg, "text", 40f, new Vector2(600f, 60f), new Vector3(0f, -200f, 0f), terms?.Get(LoadingTerm) ?? "Loading…");
+        var label = TemplateNodes.Label(bg, TextName, 40f, new Vector2(600f, 60f), new Vector3(0f, -200f, 0f), terms?.Get(LoadingTerm) ?? "Loading…");
         label.Node.Color = new Color4(0.45f, 0.3f, 0.15f);
         label.OutlineWidth = 0f;
         return root;
