@@ -4,6 +4,7 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
+using Glade.Engine.UI;
 
 namespace Glade.Game.Shell.Startup;
 
@@ -19,9 +20,10 @@ public static class LoadingSceneTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var root = TemplateNodes.Root(Name, new LoadingScene());
+        var root = TemplateNodes.FillingRoot(Name, new LoadingScene());
         var bg = TemplateNodes.Image(root, "bg", null).Node;
         bg.Color = new Color4(0.98f, 0.95f, 0.84f);
+        bg.AddComponent(new RectAnchor()).Stretch();
         var pet = TemplateNodes.Child(bg, "pet", position: new Vector3(0f, -120f, 0f));
         pet.LocalScale = new Vector3(PetScale, PetScale, 1f);
         var terms = GameHost.Current?.Services.TryGet<LocalizationTable>();

@@ -16,7 +16,7 @@ public static class LogoScreenTemplate
     public static Node Build(TemplateContext context)
     {
         var screen = new LogoScreen();
-        var root = TemplateNodes.Root(Name, screen);
+        var root = TemplateNodes.FillingRoot(Name, screen);
         var home = context.Assets.GetPack(GameResources.InGamePack)?.GetAtlas("Home");
         var backdrop = context.Assets.Packs.Any(p => p.Name == GameResources.SpinesPack)
             ? context.Assets.GetSprite(GameResources.SpinesPack, "bg-" + GameData.DefaultSceneID)
