@@ -68,6 +68,7 @@ public sealed class GladeGame
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale));
         resources = host.Services.Register(new GameResources(packs, assets));
+        if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
         var node = new Node(ResourcesNodeName);
         canvas.AddChild(node);
         // Registered before it is added: loading starts on creation and may reach the logo scene at once.

@@ -30,6 +30,9 @@ public sealed class GladeGameOptions
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
+    /// <summary>Called as each pack arrives, before start-up uses it: the window backend takes the fonts of "ingame.ab" here.</summary>
+    public Action<AssetPack>? PackLoaded { get; init; }
+
     /// <summary>Frame rate, notch, lifecycle and quit; null takes the desktop versions.</summary>
     public ShellPlatform? Platform { get; init; }
 }

@@ -146,6 +146,22 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_head_hears_of_each_pack_as_it_arrives_with_its_fonts()
+    {
+        var arrived = new List<(string Pack, int Fonts)>();
+        game.Packs.Hold(GameResources.InGamePack);
+        game.Game = GladeGame.Start(game.Host, new GladeGameOptions
+        {
+            DataDirectory = game.DataPath, Packs = game.Packs, PackLoaded = p => arrived.Add((p.Name, p.Fonts.Count)),
+        });
+        game.Packs.Release(GameResources.InGamePack);
+        game.RunUntilHome();
+
+        Assert.Equal([GameResources.InGamePack, GameResources.InGamePrefabsPack, GameResources.SpinesPack, GameResources.OthersPack], arrived.Select(a => a.Pack));
+        Assert.Contains(arrived, a => a.Pack == GameResources.InGamePack && a.Fonts > 0);
+    }
+
+    [Fact]
     public void Asked_for_before_it_exists_the_instance_logs_that_it_is_not_ready()
     {
         var found = game.In(() => GameResources.inst);

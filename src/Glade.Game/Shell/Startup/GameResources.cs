@@ -72,6 +72,9 @@ public sealed class GameResources : Component
     /// <summary>The terms, once "ingameprefabs.ab" is in.</summary>
     public LocalizationTable? localization;
 
+    /// <summary>Raised as each pack arrives, before anything of it is used.</summary>
+    public event Action<AssetPack>? PackLoaded;
+
     private readonly IPackSource packs;
     private readonly AssetLibrary assets;
     private bool logoSceneStarted;
@@ -216,6 +219,7 @@ public sealed class GameResources : Component
             yield break;
         }
         assets.Add(request.Result);
+        PackLoaded?.Invoke(request.Result);
         store(request.Result);
     }
 
