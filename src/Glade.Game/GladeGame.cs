@@ -3,6 +3,7 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
+using Glade.Game.CardTable;
 using Glade.Game.Home;
 using Glade.Game.Platform;
 using Glade.Game.PlayerData;
@@ -58,6 +59,9 @@ public sealed class GladeGame
 
         GameResources? resources = null;
         GameShell.Build(host, platform, prefs, saves, options.Audio, () => resources?.sceneInfo ?? []);
+        host.Services.Register(data);
+        host.Services.Register(prefs);
+        host.Services.Register(saves);
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
         DressCanvas(canvas);
@@ -78,6 +82,7 @@ public sealed class GladeGame
 
     public static void RegisterTemplates(TemplateRegistry<Node> templates)
     {
+        CardTableTemplates.Register(templates);
         templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);

@@ -1,4 +1,5 @@
 using Glade.Engine.Logging;
+using Glade.Game.CardTable;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
@@ -42,6 +43,21 @@ public sealed class StartupTests : IDisposable
         ];
         Assert.Equal(lines, game.Sink.Entries.Where(e => e.Tag == GameResources.LogTag && e.Level == LogLevel.Information).Select(e => e.Message));
         Assert.Equal(GameData.FreshMoney, game.Host.Services.Get<GameData>().Money);
+    }
+
+    [Fact]
+    public void Start_up_builds_the_hidden_card_table_with_its_cards_and_logs_no_error()
+    {
+        game.Start();
+        game.RunUntilHome();
+
+        var manager = game.Resources.cardStackManager!;
+        Assert.Same(game.Host.Services.Get<CardStackManager>(), manager);
+        Assert.Equal(CardStackManager.CardCount, manager.cardList.Count);
+        Assert.Equal(CardStackManager.HintCardCount, manager.hintCards.Count);
+        var table = game.Host.Root.Find(SolitaireTemplate.Name)!;
+        Assert.False(table.Active);
+        Assert.DoesNotContain(game.Sink.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

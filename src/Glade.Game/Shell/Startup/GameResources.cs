@@ -2,6 +2,7 @@ using System.Collections;
 using Glade.Engine.Assets;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
+using Glade.Game.CardTable;
 using Glade.Game.Catalogue;
 using Glade.Game.PlayerData;
 
@@ -63,7 +64,7 @@ public sealed class GameResources : Component
     public Dictionary<string, SceneData> sceneInfosDic = [];
     public bool isFinishedLoading;
 
-    public ICardCreator? cardStackManager;
+    public CardStackManager? cardStackManager;
     public IFarmLoader? farm;
 
     /// <summary>Why loading stopped; null while it runs and once it has finished.</summary>
@@ -125,9 +126,9 @@ public sealed class GameResources : Component
         Log(OthersPack);
         Host.Services.TryGet<SoundManager>()?.AddSources(assets);
 
-        cardStackManager = Host.Services.TryGet<ICardCreator>();
+        cardStackManager = Host.Services.TryGet<CardStackManager>() ?? BuildCardTable();
         if (cardStackManager != null) yield return cardStackManager.CreateCards();
-        else Host.Log.Warning(LogTag, "no card table yet: CreateCards skipped");
+        else Host.Log.Warning(LogTag, "no card table: CreateCards skipped");
         Log("CreateCards loaded");
 
         yield return LoadPetAni();
@@ -221,6 +222,21 @@ public sealed class GameResources : Component
         assets.Add(request.Result);
         PackLoaded?.Invoke(request.Result);
         store(request.Result);
+    }
+
+    /// <summary>
+    /// The card table's always-present node "Solitaire", built once its atlases are in. It stays hidden
+    /// until a deal is played on it.
+    /// </summary>
+    private CardStackManager? BuildCardTable()
+    {
+        var templates = Host.Services.TryGet<TemplateRegistry<Node>>();
+        if (templates?.Contains(SolitaireTemplate.Name) != true) return null;
+        var table = templates.Create(SolitaireTemplate.Name);
+        if (table == null) return null;
+        Host.Root.AddChild(table);
+        table.SetActive(false);
+        return Host.Services.TryGet<CardStackManager>();
     }
 
     private bool TakeAtlases()
