@@ -3,6 +3,7 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
+using Glade.Engine.UI;
 using Glade.Game.CardTable;
 using Glade.Game.Home;
 using Glade.Game.Platform;
@@ -99,7 +100,7 @@ public sealed class GladeGame
         fill.SetAsFirstSibling();
         fill.AddComponent(new UIImage());
         fill.Color = CanvasColor;
-        fill.AddComponent(new Glade.Engine.UI.RectAnchor()).Stretch();
+        fill.AddComponent(new RectAnchor()).Stretch();
         canvas.Find("logo")?.AddComponent(new UIImage());
         foreach (var name in new[] { "MaskLeft", "MaskRight" })
         {

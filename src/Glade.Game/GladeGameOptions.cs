@@ -1,5 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Audio;
+using Glade.Engine.Persistence;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 
@@ -12,9 +13,9 @@ public sealed class GladeGameOptions
     public string? DataDirectory { get; init; }
 
     /// <summary>A data directory and preference store the head has opened already; they replace <see cref="DataDirectory"/>.</summary>
-    public Glade.Engine.Persistence.DataDirectory? Data { get; init; }
+    public DataDirectory? Data { get; init; }
 
-    public Glade.Engine.Persistence.PreferenceStore? Prefs { get; init; }
+    public PreferenceStore? Prefs { get; init; }
 
     /// <summary>Where the four packs are read from.</summary>
     public string PackFolder { get; init; } = PackLoader.DefaultPackFolder;

@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Glade.Engine.Assets;
+using Glade.Engine.Drawing;
+using Glade.Engine.Hosting;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
 using Glade.Game.CardTable;
@@ -90,7 +93,7 @@ public sealed class GameResources : Component
     {
         get
         {
-            var host = Glade.Engine.Hosting.GameHost.Current;
+            var host = GameHost.Current;
             var found = host?.Services.TryGet<GameResources>();
             if (found == null) host?.Log.Warning(LogTag, "inst is not ready");
             return found;
@@ -313,14 +316,14 @@ public sealed class GameResources : Component
         var splash = Host.Canvas.Node.Find("logo");
         var frame = home?.GetSprite(LogoScreen.LogoSprite);
         if (splash == null || frame == null) return;
-        var image = splash.GetComponent<Glade.Engine.Drawing.UIImage>() ?? splash.AddComponent(new Glade.Engine.Drawing.UIImage());
+        var image = splash.GetComponent<UIImage>() ?? splash.AddComponent(new UIImage());
         image.Frame = frame;
         splash.Size = frame.UnitSize;
         // Where the logo screen's title will be, so the hand-over does not show.
         var director = Host.Services.TryGet<Director>();
         var scale = director?.canvasScale ?? 1f;
-        splash.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        splash.LocalPosition = new System.Numerics.Vector3(0f, LogoScreen.TitleY(director?.canvasHeight ?? 1280f) * scale, 0f);
+        splash.LocalScale = new Vector3(scale, scale, 1f);
+        splash.LocalPosition = new Vector3(0f, LogoScreen.TitleY(director?.canvasHeight ?? 1280f) * scale, 0f);
     }
 
     private void StartLogoScene()
