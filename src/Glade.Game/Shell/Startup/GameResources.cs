@@ -110,8 +110,9 @@ public sealed class GameResources : Component
     private IEnumerator LoadingRoutine()
     {
         yield return LoadPack(InGamePack, p => ab = p);
-        if (failure != null || !TakeAtlases()) yield break;
+        if (failure != null) yield break;
         Log($"{InGamePack} is loaded");
+        if (!TakeAtlases()) yield break;
         ShowSplash();
 
         yield return LoadPack(InGamePrefabsPack, p => ingamePerfabsAb = p);
