@@ -1,12 +1,13 @@
 using System.Text;
 using Glade.Engine.Logging;
+using Glade.Engine.Persistence;
 using Glade.Fault.Tests.Support;
 using Glade.Game.PlayerData;
 
 namespace Glade.Fault.Tests.Fuzz;
 
 /// <summary>
-/// Mutated copies of valid record and preference files, read by the game's own stores: the load never throws and
+/// Mutated copies of valid record, preference and deal snapshot files, read by the game's own readers: the load never throws and
 /// either takes the record or reports one damaged file; whatever it takes serves every reader of the
 /// store without a crash, and saves and reads back as the same record.
 /// </summary>
@@ -26,7 +27,7 @@ public sealed class SaveRecordFuzzTests : IDisposable
         var loaded = 0;
         for (var i = 0; i < iterations; i++)
         {
-            var file = PlayerProgress.Files[random.Next(PlayerProgress.Files.Count)];
+            var file = Fuzzed[random.Next(Fuzzed.Count)];
             var input = mutator.Mutate(seeds[file]);
             File.WriteAllBytes(folder.PathOf(file), input);
             try
@@ -42,9 +43,12 @@ public sealed class SaveRecordFuzzTests : IDisposable
         Assert.InRange(loaded, iterations / 20, iterations - (iterations / 20));
     }
 
+    private static readonly IReadOnlyList<string> Fuzzed = [.. PlayerProgress.Files, DealSnapshots.File];
+
     /// <summary>Loads one mutated file; true when it was taken as it stands.</summary>
     private bool Try(string file)
     {
+        if (file == DealSnapshots.File) return TrySnapshot();
         var problems = Load(file);
         foreach (var backup in folder.Backups(file)) Delete(folder.PathOf(backup));
         if (problems.Length > 0)
@@ -65,6 +69,31 @@ public sealed class SaveRecordFuzzTests : IDisposable
         else Assert.True(folder.Data.Save(type));
         Assert.Empty(Load(file));
         Assert.Equal(taken, PlayerProgress.Seen(folder)[file]);
+        return true;
+    }
+
+    /// <summary>
+    /// The snapshot's reader either takes the record or reports it damaged; a record it takes may
+    /// still be refused as no deal, but one that is accepted can be walked and saved back unchanged.
+    /// </summary>
+    private bool TrySnapshot()
+    {
+        folder.Launch();
+        var (snapshot, status, _) = DealSnapshots.Resume(folder.Saves);
+        foreach (var backup in folder.Backups(DealSnapshots.File)) Delete(folder.PathOf(backup));
+        if (status != SaveLoadStatus.Loaded)
+        {
+            Assert.Equal(SaveLoadStatus.Damaged, status);
+            Assert.Contains(DealSnapshots.File + " is damaged", Assert.Single(folder.Problems).Message, StringComparison.Ordinal);
+            return false;
+        }
+        Assert.Empty(folder.Problems);
+        if (snapshot == null) return false;
+        var taken = DealSnapshots.Walk(snapshot);
+        Assert.True(folder.Saves.Save(DealSnapshots.Name, snapshot));
+        var again = DealSnapshots.Resume(folder.Saves).Snapshot;
+        Assert.NotNull(again);
+        Assert.Equal(taken, DealSnapshots.Walk(again));
         return true;
     }
 
@@ -132,7 +161,8 @@ public sealed class SaveRecordFuzzTests : IDisposable
         seed.Prefs.SetFloat("odd", float.NaN);
         foreach (var type in GameData.RecordTypes) Assert.True(data.Save(type));
         Assert.True(seed.Prefs.Save());
-        return PlayerProgress.Files.ToDictionary(f => f, f => File.ReadAllBytes(seed.PathOf(f)));
+        Assert.True(seed.Saves.Save(DealSnapshots.Name, DealSnapshots.InPlay(8)));
+        return Fuzzed.ToDictionary(f => f, f => File.ReadAllBytes(seed.PathOf(f)));
     }
 
     private static void Delete(string path)
