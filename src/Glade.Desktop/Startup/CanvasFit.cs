@@ -7,7 +7,7 @@ namespace Glade.Desktop.Startup;
 /// least 768 / 0.6 = 1280 units tall, so a window wider than the 0.6 aspect shows the whole scene, scaled
 /// down and centred, with bands at the sides instead of cutting off its top and bottom.
 /// </summary>
-public static class CanvasMetrics
+public static class CanvasFit
 {
     public const float MaxAspect = 0.6f;
 

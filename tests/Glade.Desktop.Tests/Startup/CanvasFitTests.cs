@@ -4,7 +4,7 @@ using Glade.Engine.Hosting;
 
 namespace Glade.Desktop.Tests.Startup;
 
-public class CanvasMetricsTests
+public class CanvasFitTests
 {
     [Theory]
     [InlineData(600f, 1000f, 1280f, 0.78125f)]
@@ -16,7 +16,7 @@ public class CanvasMetricsTests
     {
         var host = new HeadlessHost { ScreenSize = new Vector2(w, h) };
 
-        CanvasMetrics.Fit(host);
+        CanvasFit.Fit(host);
 
         Assert.Equal(768f, host.Canvas.Width);
         Assert.Equal(height, host.Canvas.Height, 2);
@@ -27,10 +27,10 @@ public class CanvasMetricsTests
     public void Fitting_again_after_a_resize_follows_the_new_window()
     {
         var host = new HeadlessHost { ScreenSize = new Vector2(600f, 1500f) };
-        CanvasMetrics.Fit(host);
+        CanvasFit.Fit(host);
 
         host.ScreenSize = new Vector2(600f, 1000f);
-        CanvasMetrics.Fit(host);
+        CanvasFit.Fit(host);
 
         Assert.Equal(1280f, host.Canvas.Height, 2);
     }
