@@ -26,6 +26,9 @@ internal sealed class SearchState
     /// <summary>Stock positions below this have been drawn (they lie on the waste).</summary>
     public int Drawn;
     public int HiddenTotal;
+
+    /// <summary>Scratch of the move generator: the field whose top is a card (valid only for the tops of the present scan).</summary>
+    public readonly sbyte[] FieldOfTop = new sbyte[52];
     public int HomeTotal;
 
     private readonly ulong[] fieldKeys = new ulong[Deal.FieldCount];
