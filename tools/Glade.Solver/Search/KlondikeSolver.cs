@@ -16,7 +16,7 @@ public sealed class KlondikeSolver
 {
     private const int TimeCheckInterval = 1024;
     private const int FirstAttemptStates = 2048;
-    private const int AttemptGrowth = 4;
+    private const int AttemptGrowth = 2;
 
     private readonly int maxStates;
     private readonly bool prune;

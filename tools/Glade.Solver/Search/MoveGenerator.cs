@@ -8,7 +8,8 @@ namespace Glade.Solver.Search;
 /// nothing could ever need it in the fields again, because every card that might be laid on it
 /// (one lower, other colour, and so on down) is home already.
 /// A preparing move turns up no card: a run moved from one face-up card to another or out of a pile
-/// that it empties, a card taken from the stock or from home onto a field pile. It is written only when
+/// that it empties, a card taken from the stock or from home onto a field pile, a card sent home
+/// (when that is not safe) from the stock or from over a face-up card. It is written only when
 /// a move that depends on it could follow at once. That loses no win: in a shortest win every preparing
 /// move can wait until just before the first move that depends on it (the moves between do not need
 /// it, and nothing it needs can be taken meanwhile), and one with nothing depending on it would not be there.
@@ -30,6 +31,8 @@ internal static class MoveGenerator
             return 1;
         }
 
+        if (prune && HasLockedPile(state)) return 0;
+
         var scan = new Scan(state, prune);
         var n = offset;
         var home = state.Home;
@@ -42,7 +45,10 @@ internal static class MoveGenerator
             if (home[Cards.Suit(top)] == Cards.Rank(top))
             {
                 var uncovers = length - 1 == hidden && hidden > 0;
-                buffer[n++] = new Move(MoveKind.FieldToHome, f, Cards.Suit(top), length - 1, 1, uncovers ? 900 + hidden : 500);
+                if (uncovers || scan.CanUseHomeDeparture(f, top))
+                {
+                    buffer[n++] = new Move(MoveKind.FieldToHome, f, Cards.Suit(top), length - 1, 1, uncovers ? 900 + hidden : 500);
+                }
             }
 
             for (var start = hidden; start < length; start++)
@@ -87,7 +93,7 @@ internal static class MoveGenerator
             int card = state.Stock[j];
             // Cards that need no draw come first among equals.
             var near = j == waste ? 5 : 0;
-            if (home[Cards.Suit(card)] == Cards.Rank(card))
+            if (home[Cards.Suit(card)] == Cards.Rank(card) && scan.CanFollowHome(card))
             {
                 buffer[n++] = new Move(MoveKind.StockToHome, j, Cards.Suit(card), 0, 1, 450 + near);
             }
@@ -111,14 +117,14 @@ internal static class MoveGenerator
             var card = (s * 13) + home[s] - 1;
             if (Cards.Rank(card) == Cards.King)
             {
-                if (scan.EmptyField >= 0 && (scan.CanCover(card, scan.EmptyField) || home[s] >= 2)) buffer[n++] = new Move(MoveKind.HomeToField, s, scan.EmptyField, 0, 1, 10);
+                if (scan.EmptyField >= 0 && scan.CanLeaveHome(card, scan.EmptyField)) buffer[n++] = new Move(MoveKind.HomeToField, s, scan.EmptyField, 0, 1, 10);
                 continue;
             }
 
             for (var targets = scan.Tops & Cards.Parents[card]; targets != 0; targets &= targets - 1)
             {
                 var g = state.FieldOfTop[BitOperations.TrailingZeroCount(targets)];
-                if (scan.CanCover(card, g) || home[s] >= 2) buffer[n++] = new Move(MoveKind.HomeToField, s, g, 0, 1, 10);
+                if (scan.CanLeaveHome(card, g)) buffer[n++] = new Move(MoveKind.HomeToField, s, g, 0, 1, 10);
             }
         }
 
@@ -135,30 +141,64 @@ internal static class MoveGenerator
 
     private static bool FindHomeMove(SearchState state, bool safeOnly, out Move move)
     {
-        for (var f = 0; f < Deal.FieldCount; f++)
+        // Only the next card of each suit can go home: look for those four among the field tops and the stock.
+        for (var suit = 0; suit < 4; suit++)
         {
-            if (state.Length[f] == 0) continue;
-            var top = state.Top(f);
-            if (safeOnly ? IsSafeHome(state, top) : state.Home[Cards.Suit(top)] == Cards.Rank(top))
+            if (state.Home[suit] == 13) continue;
+            var card = (suit * 13) + state.Home[suit];
+            var bit = Cards.Bit(card);
+            if (((state.FaceUp | state.StockCards) & bit) == 0 || (safeOnly && !IsSafeHome(state, card))) continue;
+            if ((state.StockCards & bit) != 0)
             {
-                move = new Move(MoveKind.FieldToHome, f, Cards.Suit(top), state.Length[f] - 1, 1, SafeScore);
+                move = new Move(MoveKind.StockToHome, state.StockIndex[card], suit, 0, 1, SafeScore);
                 return true;
             }
-        }
 
-        for (var left = state.StockLeft; left != 0; left &= left - 1)
-        {
-            var j = BitOperations.TrailingZeroCount(left);
-            int card = state.Stock[j];
-            if (safeOnly ? IsSafeHome(state, card) : state.Home[Cards.Suit(card)] == Cards.Rank(card))
+            for (var f = 0; f < Deal.FieldCount; f++)
             {
-                move = new Move(MoveKind.StockToHome, j, Cards.Suit(card), 0, 1, SafeScore);
-                return true;
+                if (state.Length[f] > 0 && state.Top(f) == card)
+                {
+                    move = new Move(MoveKind.FieldToHome, f, suit, state.Length[f] - 1, 1, SafeScore);
+                    return true;
+                }
             }
         }
 
         move = default;
         return false;
+    }
+
+    /// <summary>
+    /// Whether some face-down card can never be turned up, which loses the deal: a pile's lowest face-up
+    /// card (not a king) can leave neither onto a card one higher of the other colour, because both lie
+    /// face down under it or in another such pile, nor home, because a lower card of its suit does.
+    /// </summary>
+    public static bool HasLockedPile(SearchState state)
+    {
+        ulong locked = 0;
+        var lockedPiles = 0;
+        bool changed;
+        do
+        {
+            changed = false;
+            for (var f = 0; f < Deal.FieldCount; f++)
+            {
+                var hidden = state.Hidden[f];
+                if (hidden == 0 || (lockedPiles & (1 << f)) != 0) continue;
+                var bottom = state.At(f, hidden);
+                if (Cards.Rank(bottom) == Cards.King) continue;
+                ulong under = 0;
+                for (var k = 0; k < hidden; k++) under |= Cards.Bit(state.At(f, k));
+                var blocked = locked | under;
+                if ((Cards.Parents[bottom] & ~blocked) != 0 || (Cards.LowerSameSuit[bottom] & blocked) == 0) continue;
+                locked |= under | Cards.Bit(bottom);
+                lockedPiles |= 1 << f;
+                changed = true;
+            }
+        }
+        while (changed);
+
+        return lockedPiles != 0;
     }
 
     private static bool IsSafeHome(SearchState state, int card)

@@ -12,6 +12,9 @@ internal readonly ref struct Scan
 {
     public readonly ulong Tops;
     public readonly ulong Movable;
+
+    /// <summary>Cards face up in a field or in the stock.</summary>
+    public readonly ulong FaceUpOrStock;
     public readonly int EmptyField;
     private readonly SearchState state;
     private readonly bool prune;
@@ -33,18 +36,49 @@ internal readonly ref struct Scan
             var top = state.Top(f);
             Tops |= Cards.Bit(top);
             state.FieldOfTop[top] = (sbyte)f;
-            for (var k = state.Hidden[f]; k < length; k++) Movable |= Cards.Bit(state.At(f, k));
         }
 
-        for (var left = state.StockLeft; left != 0; left &= left - 1) Movable |= Cards.Bit(state.Stock[BitOperations.TrailingZeroCount(left)]);
+        FaceUpOrStock = state.FaceUp | state.StockCards;
+        Movable = FaceUpOrStock;
         for (var s = 0; s < 4; s++)
         {
-            if (state.Home[s] > 0) Movable |= Cards.Bit((s * 13) + state.Home[s] - 1);
+            // Every home card counts: those under the top can follow it off the pile.
+            Movable |= ((1UL << state.Home[s]) - 1) << (s * 13);
         }
     }
 
     /// <summary>Whether, once <paramref name="card"/> lies on field <paramref name="g"/>, a card could go onto it or the pile could carry it on.</summary>
     public bool CanCover(int card, int g) => !prune || (Movable & Cards.Children[card]) != 0 || CanCarry(g, -1, false);
+
+    /// <summary>Whether the next card of <paramref name="card"/>'s suit lies where it could follow it home (face up or in the stock).</summary>
+    public bool CanFollowHome(int card) => !prune || (Cards.Rank(card) < Cards.King && (FaceUpOrStock & Cards.Bit(card + 1)) != 0);
+
+    /// <summary>
+    /// Whether sending the top card of field <paramref name="f"/> home (over a face-up card, or emptying
+    /// the pile) could be used at once: by the next card of its suit, or by what it uncovers.
+    /// </summary>
+    public bool CanUseHomeDeparture(int f, int card)
+    {
+        if (!prune || CanFollowHome(card)) return true;
+        var length = state.Length[f];
+        if (length == 1) return KingCouldFill();
+        var below = state.At(f, length - 2);
+        if (state.Home[Cards.Suit(below)] == Cards.Rank(below)) return true;
+        if ((Movable & Cards.Children[below] & ~Cards.Bit(card)) != 0) return true;
+        return RunBelowMovesOn(f, length - 1, 0);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="card"/>, taken from its home pile onto field <paramref name="g"/>, could be
+    /// used at once: covered, carried on, or followed off the pile by the card under it onto a field top.
+    /// </summary>
+    public bool CanLeaveHome(int card, int g)
+    {
+        if (CanCover(card, g)) return true;
+        if (Cards.Rank(card) == 0 || !prune) return !prune;
+        var covered = state.Length[g] > 0 ? Cards.Bit(state.Top(g)) : 0;
+        return ((Tops & ~covered) & Cards.Parents[card - 1]) != 0;
+    }
 
     /// <summary>
     /// Whether the run from <paramref name="start"/> of field <paramref name="f"/> moved onto field
@@ -54,21 +88,29 @@ internal readonly ref struct Scan
     public bool CanUseUncovered(int f, int start, int g)
     {
         if (!prune) return true;
-        if (start == 0)
-        {
-            // Kings that could fill the emptied pile: face up with something under them, in the stock, on a home pile.
-            for (var kings = Movable & KingBits; kings != 0; kings &= kings - 1)
-            {
-                if (!IsBottomOfField(BitOperations.TrailingZeroCount(kings))) return true;
-            }
-
-            return CanCarry(g, f, true);
-        }
+        if (start == 0) return KingCouldFill() || CanCarry(g, f, true);
 
         var below = state.At(f, start - 1);
         if (state.Home[Cards.Suit(below)] == Cards.Rank(below)) return true;
         if ((Movable & Cards.Children[below] & ~Cards.Bit(state.At(f, start))) != 0) return true;
-        var onto = Tops & ~Cards.Bit(state.Top(g));
+        return RunBelowMovesOn(f, start, Cards.Bit(state.Top(g))) || CanCarry(g, f, false);
+    }
+
+    /// <summary>Kings that could fill an emptied pile: face up with something under them, in the stock, on a home pile.</summary>
+    private bool KingCouldFill()
+    {
+        for (var kings = Movable & KingBits; kings != 0; kings &= kings - 1)
+        {
+            if (!IsBottomOfField(BitOperations.TrailingZeroCount(kings))) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a run of field <paramref name="f"/> starting below <paramref name="start"/> could move onto a top (other than <paramref name="covered"/>) or, a king, to an empty pile.</summary>
+    private bool RunBelowMovesOn(int f, int start, ulong covered)
+    {
+        var onto = Tops & ~covered;
         for (var s = state.Hidden[f]; s < start; s++)
         {
             var card = state.At(f, s);
@@ -76,7 +118,7 @@ internal readonly ref struct Scan
             if (movesOn) return true;
         }
 
-        return CanCarry(g, f, false);
+        return false;
     }
 
     /// <summary>
