@@ -9,7 +9,7 @@ namespace Glade.Solver.Cli;
 public static class CommandLine
 {
     private const string Usage =
-        "usage: solve <level file | seed> [--states N] [--seconds S]\n" +
+        "usage: solve <level file | seed> [--states N] [--seconds S] [--plain]\n" +
         "       generate --out <folder> [--threads N]\n" +
         "       verify <folder> [--threads N]\n" +
         "       bench [--deals N] [--seconds S] [--states N] [--verbose] [--compare]";

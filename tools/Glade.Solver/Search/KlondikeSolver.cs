@@ -35,9 +35,6 @@ public sealed class KlondikeSolver
         visited = new VisitedTable(maxStates);
     }
 
-    /// <summary>Bytes held by the table of seen positions (it grows up to the state budget).</summary>
-    public long TableBytes => visited.Bytes;
-
     public SolveResult Solve(Deal deal, TimeSpan? timeLimit = null) => Solve(Position.FromDeal(deal), timeLimit);
 
     public SolveResult Solve(Position position, TimeSpan? timeLimit = null)

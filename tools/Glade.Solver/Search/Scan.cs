@@ -5,11 +5,13 @@ namespace Glade.Solver.Search;
 
 /// <summary>
 /// What one position offers, gathered once for its move generation: the field tops, the cards that
-/// could be moved onto a field pile next (face up in a field, in the stock, on top of a home pile),
+/// could be moved onto a field pile sooner or later (face up in a field, in the stock, on a home pile),
 /// and the first empty field pile. It answers whether a preparing move could be used at once.
 /// </summary>
 internal readonly ref struct Scan
 {
+    private static readonly ulong KingBits = Cards.Bit(12) | Cards.Bit(25) | Cards.Bit(38) | Cards.Bit(51);
+
     public readonly ulong Tops;
     public readonly ulong Movable;
 
@@ -147,8 +149,6 @@ internal readonly ref struct Scan
 
         return false;
     }
-
-    private static readonly ulong KingBits = Cards.Bit(12) | Cards.Bit(25) | Cards.Bit(38) | Cards.Bit(51);
 
     private bool IsBottomOfField(int card)
     {

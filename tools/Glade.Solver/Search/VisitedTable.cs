@@ -25,8 +25,6 @@ internal sealed class VisitedTable
 
     public int Count { get; private set; }
 
-    public long Bytes => (long)keys.Length * 9;
-
     public void Clear()
     {
         Count = 0;
