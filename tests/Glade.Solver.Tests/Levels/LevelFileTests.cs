@@ -45,9 +45,10 @@ public sealed class LevelFileTests : IDisposable
     {
         var seed = 11UL;
         var deal = Deal.FromSeed(seed);
-        var solver = new KlondikeSolver(100_000);
-        Assert.Equal(SolveStatus.Won, solver.Solve(deal).Status);
-        var entry = new ManifestEntry(1, LevelMode.OneCard.LevelType, seed, 0, 0, 1, 0);
+        var solver = new KlondikeSolver(LevelGenerator.MaxStates);
+        var won = solver.Solve(deal);
+        Assert.Equal(SolveStatus.Won, won.Status);
+        var entry = new ManifestEntry(1, LevelMode.OneCard.LevelType, seed, won.SolutionLength, won.States, 1, 0);
         var path = Path.Combine(folder, LevelMode.FileName(1));
         var json = new LevelFile(deal, "1", LevelMode.OneCard.LevelType).ToJson();
         System.IO.File.WriteAllText(path, json);
