@@ -1,24 +1,24 @@
 namespace Glade.Solver.Search;
 
 /// <summary>
-/// Open-addressed set of 64-bit state keys (0 stands for an empty slot) with a hard size limit. The
-/// slots filled are logged, so clearing costs one write per position seen rather than the whole table,
-/// and a probe touches a single array.
+/// Open-addressed set of 64-bit state keys with a hard size limit. A generation byte per slot makes
+/// clearing between deals free, so a solver instance is reused without touching its memory.
 /// </summary>
 internal sealed class VisitedTable
 {
     private const int InitialBits = 16;
     private readonly int maxBits;
     private ulong[] keys;
-    private int[] filled;
+    private byte[] generations;
     private int mask;
     private int shift;
+    private byte generation = 1;
 
     public VisitedTable(int maxStates)
     {
         maxBits = Math.Max(InitialBits, 64 - (int)ulong.LeadingZeroCount(((ulong)Math.Max(1, maxStates) * 2) - 1));
         keys = new ulong[1 << InitialBits];
-        filled = new int[1 << (InitialBits - 1)];
+        generations = new byte[1 << InitialBits];
         mask = keys.Length - 1;
         shift = 64 - InitialBits;
     }
@@ -27,49 +27,53 @@ internal sealed class VisitedTable
 
     public void Clear()
     {
-        for (var k = 0; k < Count; k++) keys[filled[k]] = 0;
         Count = 0;
+        if (++generation == 0)
+        {
+            Array.Clear(generations);
+            generation = 1;
+        }
     }
 
-    /// <summary>Adds the key (never 0); false when it was there already.</summary>
+    /// <summary>Adds the key; false when it was there already.</summary>
     public bool Add(ulong key)
     {
         if (Count * 2 >= keys.Length)
         {
-            // Full at half load: the table is sized to twice the solver's state budget, so it never comes here.
+            // Past half load at full size the table refuses; it is sized to twice the solver's state budget,
+            // so the search never comes here.
             if (64 - shift >= maxBits) return false;
             Grow();
         }
 
         var i = (int)(key >> shift);
-        ulong there;
-        while ((there = keys[i]) != 0)
+        while (generations[i] == generation)
         {
-            if (there == key) return false;
+            if (keys[i] == key) return false;
             i = (i + 1) & mask;
         }
 
+        generations[i] = generation;
         keys[i] = key;
-        filled[Count++] = i;
+        Count++;
         return true;
     }
 
     private void Grow()
     {
         var oldKeys = keys;
-        var count = Count;
+        var oldGenerations = generations;
         keys = new ulong[oldKeys.Length * 2];
+        generations = new byte[oldKeys.Length * 2];
         mask = keys.Length - 1;
         shift--;
-        var oldFilled = filled;
-        filled = new int[keys.Length / 2];
-        for (var k = 0; k < count; k++)
+        for (var k = 0; k < oldKeys.Length; k++)
         {
-            var key = oldKeys[oldFilled[k]];
-            var i = (int)(key >> shift);
-            while (keys[i] != 0) i = (i + 1) & mask;
-            keys[i] = key;
-            filled[k] = i;
+            if (oldGenerations[k] != generation) continue;
+            var i = (int)(oldKeys[k] >> shift);
+            while (generations[i] == generation) i = (i + 1) & mask;
+            generations[i] = generation;
+            keys[i] = oldKeys[k];
         }
     }
 }
