@@ -12,7 +12,7 @@ public static class CommandLine
         "usage: solve <level file | seed> [--states N] [--seconds S] [--plain]\n" +
         "       generate --out <folder> [--threads N]\n" +
         "       verify <folder> [--threads N]\n" +
-        "       bench [--deals N] [--seconds S] [--states N] [--verbose] [--compare]";
+        "       bench [--deals N] [--seconds S] [--states N] [--verbose] [--compare [--first N]]";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -82,7 +82,7 @@ public static class CommandLine
         var deals = IntOption(args, "--deals", 200);
         if (args.Contains("--compare"))
         {
-            var disagreements = SolverBench.Compare(deals, IntOption(args, "--states", 1_000_000), args.Contains("--verbose") ? output : null);
+            var disagreements = SolverBench.Compare(IntOption(args, "--first", 0), deals, IntOption(args, "--states", 1_000_000), args.Contains("--verbose") ? output : null);
             foreach (var line in disagreements) output.WriteLine("DISAGREE " + line);
             output.WriteLine($"{disagreements.Count} disagreements");
             return disagreements.Count == 0 ? 0 : 1;

@@ -16,12 +16,12 @@ public static class SolverBench
     }
 
     /// <summary>Solves each deal with and without pruning; lists the deals where the two disagree.</summary>
-    public static List<string> Compare(int deals, int maxStates, TextWriter? progress)
+    public static List<string> Compare(int first, int deals, int maxStates, TextWriter? progress)
     {
         var pruned = new KlondikeSolver(maxStates);
         var plain = new KlondikeSolver(maxStates, prune: false);
         var disagreements = new List<string>();
-        for (var d = 0; d < deals; d++)
+        for (var d = first; d < first + deals; d++)
         {
             var deal = Deal.FromSeed(SeedBase + (ulong)d);
             var a = pruned.Solve(deal);
