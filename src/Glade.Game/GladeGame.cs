@@ -71,7 +71,7 @@ public sealed class GladeGame
         RegisterTemplates(host.Services.Register(new TemplateRegistry<Node>(assets, host.Log)));
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
-            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale));
+            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
         resources = host.Services.Register(new GameResources(packs, assets));
         if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
         var node = new Node(ResourcesNodeName);

@@ -26,6 +26,9 @@ public sealed class GladeGameOptions
     /// <summary>The window backend's textures; the headless one knows sizes only.</summary>
     public ITextureFactory TextureFactory { get; init; } = new HeadlessTextureFactory();
 
+    /// <summary>Each pack arrives on the frame after it was asked for (headless runs: same frames every time).</summary>
+    public bool LockstepLoading { get; init; }
+
     /// <summary>1 or 2: which atlas resolution to load.</summary>
     public int PreferredAtlasScale { get; init; } = 1;
 

@@ -21,5 +21,11 @@ public sealed record DesktopOptions
     /// <summary>The folder of the asset packs; null for "packs" beside the executable.</summary>
     public string? PacksDir { get; init; }
 
+    /// <summary>The renderer's check scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>A pretend notch of this many pixels, for testing the offsets screens make for one.</summary>
+    public int Notch { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -25,6 +25,7 @@ public class GladeWindow : Game
     private KeyboardState lastKeys;
     private bool pointerDown;
     private Point windowedSize;
+    private bool minimised;
 
     public GladeWindow(GameHost host, Point size, Color4 clearColor)
     {
@@ -69,6 +70,9 @@ public class GladeWindow : Game
     /// <summary>After every frame's update (the place to save what changed).</summary>
     public event Action<GladeWindow>? AfterFrame;
 
+    /// <summary>The window was minimised or hidden (true), or shown again (false).</summary>
+    public event Action<bool>? Minimised;
+
     /// <summary>Saves the next drawn frame as PNG; Done gets null or the error.</summary>
     public void RequestScreenshot(string path, Action<Exception?> done) => screenshots.Add((path, done));
 
@@ -83,6 +87,12 @@ public class GladeWindow : Game
     protected override void Update(GameTime gameTime)
     {
         BeforeFrame?.Invoke(this);
+        var nowMinimised = WindowState.IsMinimisedOrHidden(Window.Handle);
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Minimised?.Invoke(minimised);
+        }
         if (IsActive)
         {
             ReadInput();
