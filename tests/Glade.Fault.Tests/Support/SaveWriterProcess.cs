@@ -24,6 +24,10 @@ public sealed class SaveWriterProcess : IDisposable
         typeof(SaveWriterProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "SaveWriterPath").Value!;
 
+    /// <summary>The dotnet host running these tests, so the child runs on the same runtime.</summary>
+    private static string DotnetHost =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+
     public int LastCompleted => Volatile.Read(ref lastCompleted);
 
     public string Errors
@@ -33,7 +37,7 @@ public sealed class SaveWriterProcess : IDisposable
 
     public static SaveWriterProcess Start(string dataFolder, int firstCounter, int rounds)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
