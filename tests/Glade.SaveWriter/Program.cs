@@ -4,7 +4,7 @@ using Glade.Engine.Persistence;
 using Glade.Game.PlayerData;
 using Glade.SaveWriter;
 
-// Writes the player's records and preferences over and over until it is killed, each round
+// Writes the player's records, the deal snapshot and the preferences over and over until it is killed, each round
 // carrying one counter, and prints the counter of every round whose writes all completed.
 // Usage: Glade.SaveWriter <data folder> <first counter> <rounds at most>
 if (args.Length != 3
@@ -20,16 +20,19 @@ var directory = new DataDirectory(args[0]);
 directory.Create();
 var prefs = new PreferenceStore(directory, log);
 prefs.Load();
-var data = new GameData(prefs, new SaveRecordSerializer(directory, log), log, new RuntimeData(), () => []);
+var saves = new SaveRecordSerializer(directory, log);
+var data = new GameData(prefs, saves, log, new RuntimeData(), () => []);
 data.LoadData();
+var deal = SaveWriterRecords.Deal();
 
 for (var counter = first; counter < first + rounds; counter++)
 {
-    SaveWriterRecords.Stamp(data, counter);
+    SaveWriterRecords.Stamp(data, deal, counter);
     foreach (var type in GameData.RecordTypes)
     {
         if (!data.Save(type)) return 2;
     }
+    if (!saves.Save(SaveWriterRecords.DealStatusName, deal)) return 2;
     if (!prefs.Save()) return 3;
     Console.Out.WriteLine(counter.ToString(CultureInfo.InvariantCulture));
     Console.Out.Flush();

@@ -6,8 +6,9 @@ using Glade.SaveWriter;
 namespace Glade.Fault.Tests.Saves;
 
 /// <summary>
-/// A process that is killed at a random moment while it writes the player's records and preferences
-/// leaves every file readable and keeps at least the last write it had finished.
+/// A process that is killed at a random moment while it writes the player's records, the deal
+/// snapshot and the preferences leaves every file readable and keeps at least the last write it had
+/// finished.
 /// </summary>
 public sealed class KilledWhileSavingTests : IDisposable
 {
@@ -30,7 +31,7 @@ public sealed class KilledWhileSavingTests : IDisposable
             {
                 Assert.True(child.WaitForFirstRound(StartLimit), "the save writer did not start: " + child.Errors);
                 Assert.True(child.LastCompleted >= next, $"the save writer stopped before its first round: {child.Errors}");
-                // Spread the kills over the write loop: a round of seven atomic writes takes a few milliseconds.
+                // Spread the kills over the write loop: a round of eight atomic writes takes a few milliseconds.
                 var spin = random.Next(0, 40);
                 if (spin > 0) Thread.Sleep(spin);
                 else Thread.Yield();
@@ -40,7 +41,7 @@ public sealed class KilledWhileSavingTests : IDisposable
             }
 
             folder.LaunchAndLoad();
-            var held = SaveWriterRecords.Read(folder.Data, folder.Prefs);
+            var held = SaveWriterRecords.Read(folder.Data, folder.Prefs, folder.Saves);
 
             Assert.Empty(folder.Problems);
             Assert.DoesNotContain(folder.Entries(), e => e.Contains(".damaged-", StringComparison.Ordinal) || e.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal));
