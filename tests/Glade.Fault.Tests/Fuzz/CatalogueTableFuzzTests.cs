@@ -14,7 +14,7 @@ namespace Glade.Fault.Tests.Fuzz;
 /// </summary>
 public sealed class CatalogueTableFuzzTests
 {
-    private static readonly (string Table, Func<string, string, int> Read)[] Tables =
+    private static readonly IReadOnlyList<(string Table, Func<string, string, int> Read)> Tables =
     [
         ("animals", Rows<PetInfo>),
         ("PetActions", Rows<PetActionInfo>),
@@ -33,7 +33,7 @@ public sealed class CatalogueTableFuzzTests
         var iterations = FuzzBudget.Iterations(20_000);
         for (var i = 0; i < iterations; i++)
         {
-            var t = random.Next(Tables.Length);
+            var t = random.Next(Tables.Count);
             var (table, read) = Tables[t];
             var text = Encoding.UTF8.GetString(mutator.Mutate(seeds[t]));
             try
