@@ -36,7 +36,7 @@ public sealed class DamagedDealSnapshotTests : IDisposable
         Assert.Contains(DealSnapshots.File + " is damaged", line.Message, StringComparison.Ordinal);
         var backup = folder.PathOf(Assert.Single(folder.Backups(DealSnapshots.File)));
         if (damage == FileDamage.Kind.DirectoryInPlace) Assert.True(Directory.Exists(backup));
-        else Assert.Equal(bytes.Length, new FileInfo(backup).Length);
+        else Assert.Equal(damage == FileDamage.Kind.Huge ? FileDamage.HugeLength : bytes.Length, new FileInfo(backup).Length);
         Assert.False(File.Exists(folder.PathOf(DealSnapshots.File)));
 
         var next = DealSnapshots.InPlay(6);

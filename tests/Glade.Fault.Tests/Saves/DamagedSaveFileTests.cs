@@ -56,7 +56,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Contains(file + " is damaged", problem.Message, StringComparison.Ordinal);
         var backup = folder.PathOf(Assert.Single(folder.Backups(file)));
         if (damage == FileDamage.Kind.DirectoryInPlace) Assert.True(Directory.Exists(backup));
-        else if (damage == FileDamage.Kind.Huge) Assert.Equal(damagedBytes.Length, new FileInfo(backup).Length);
+        else if (damage == FileDamage.Kind.Huge) Assert.Equal(FileDamage.HugeLength, new FileInfo(backup).Length);
         else Assert.Equal(damagedBytes, File.ReadAllBytes(backup));
 
         var seen = PlayerProgress.Seen(folder);

@@ -23,7 +23,10 @@ public static class FileDamage
         DirectoryInPlace,
     }
 
-    /// <summary>Damages the file in place and returns the bytes it then holds (none for a directory).</summary>
+    /// <summary>The size of the file that <see cref="Kind.Huge"/> leaves.</summary>
+    public const long HugeLength = AtomicFile.DefaultMaxBytes + 1;
+
+    /// <summary>Damages the file in place and returns the bytes it then holds (none for a directory or the huge file).</summary>
     public static byte[] Apply(Kind damage, string path)
     {
         var good = File.ReadAllBytes(path);
@@ -36,8 +39,8 @@ public static class FileDamage
                 return [];
             case Kind.Huge:
                 // Larger than any save may be; the zeros are never read.
-                using (var stream = new FileStream(path, FileMode.Create)) stream.SetLength(AtomicFile.DefaultMaxBytes + 1);
-                return new byte[AtomicFile.DefaultMaxBytes + 1];
+                using (var stream = new FileStream(path, FileMode.Create)) stream.SetLength(HugeLength);
+                return [];
             case Kind.Truncated:
                 bytes = good[..(good.Length / 2)];
                 break;
