@@ -1,0 +1,35 @@
+using Glade.Engine.Assets;
+using Glade.Engine.Audio;
+using Glade.Game.Shell;
+using Glade.Game.Shell.Startup;
+
+namespace Glade.Game;
+
+/// <summary>What the head of the game (the desktop executable, a headless test) hands to <see cref="GladeGame.Start"/>.</summary>
+public sealed class GladeGameOptions
+{
+    /// <summary>The data directory; null takes the platform's default folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>A data directory and preference store the head has opened already; they replace <see cref="DataDirectory"/>.</summary>
+    public Glade.Engine.Persistence.DataDirectory? Data { get; init; }
+
+    public Glade.Engine.Persistence.PreferenceStore? Prefs { get; init; }
+
+    /// <summary>Where the four packs are read from.</summary>
+    public string PackFolder { get; init; } = PackLoader.DefaultPackFolder;
+
+    /// <summary>Replaces reading from <see cref="PackFolder"/>: a test's own packs.</summary>
+    public IPackSource? Packs { get; init; }
+
+    /// <summary>The window backend's textures; the headless one knows sizes only.</summary>
+    public ITextureFactory TextureFactory { get; init; } = new HeadlessTextureFactory();
+
+    /// <summary>1 or 2: which atlas resolution to load.</summary>
+    public int PreferredAtlasScale { get; init; } = 1;
+
+    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+
+    /// <summary>Frame rate, notch, lifecycle and quit; null takes the desktop versions.</summary>
+    public ShellPlatform? Platform { get; init; }
+}
