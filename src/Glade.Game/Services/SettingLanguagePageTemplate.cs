@@ -25,7 +25,8 @@ internal static class SettingLanguagePageTemplate
         var list = TemplateNodes.Child(page, "languagesPanel", new Vector2(size.X - 60f, size.Y - 220f), new Vector3(0f, -40f, 0f));
         screen.languagesPanel = list;
         var languages = GameHost.Current?.Services.TryGet<LocalizationTable>()?.Languages ?? [LocalizationTable.FallbackLanguage];
-        var top = list.Size.Y * 0.5f - ButtonSize.Y * 0.5f - 20f;
+        // The grid sits in the middle of the page, however many languages the table has.
+        var top = (languages.Count + 1) / 2 * RowStep * 0.5f - RowStep * 0.5f;
         for (var i = 0; i < languages.Count; i++)
         {
             var x = i % 2 == 0 ? -ColumnX : ColumnX;

@@ -112,6 +112,16 @@ public sealed class SettingScreen : VexScreen
     /// <summary>The tutorial comes with its own screen; until that is registered, the button stays greyed.</summary>
     public bool CanTeach => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(TeachingScreenID) == true;
 
+    /// <summary>The win counts at which the home screen offers the rating dialogue.</summary>
+    public static readonly int[] RatingOfferWins = [15, 30, 45];
+
+    /// <summary>
+    /// Whether the home screen should open the rating dialogue now: at one of the offer counts, unless
+    /// the player has rated or was already asked at this count.
+    /// </summary>
+    public static bool ShouldOfferRating(int totalWins, int evaluated) =>
+        Array.IndexOf(RatingOfferWins, totalWins) >= 0 && evaluated < EvaluatedDone && evaluated != totalWins;
+
     public int Evaluated
     {
         get => Prefs?.GetInt(EvaluatedKey) ?? 0;

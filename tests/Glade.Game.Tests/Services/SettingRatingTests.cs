@@ -127,6 +127,21 @@ public sealed class SettingRatingTests : IDisposable
         Assert.Empty(fx.Launcher.Started);
     }
 
+    [Theory]
+    [InlineData(15, 0, true)]
+    [InlineData(30, 15, true)]
+    [InlineData(45, 30, true)]
+    [InlineData(15, 15, false)]
+    [InlineData(30, 100, false)]
+    [InlineData(14, 0, false)]
+    [InlineData(16, 0, false)]
+    [InlineData(60, 45, false)]
+    [InlineData(0, 0, false)]
+    public void The_dialogue_is_offered_at_15_30_and_45_wins_once_each_until_the_player_rated(int wins, int evaluated, bool offered)
+    {
+        Assert.Equal(offered, SettingScreen.ShouldOfferRating(wins, evaluated));
+    }
+
     [Fact]
     public void Opened_for_rating_the_dialogue_stands_alone_in_the_middle()
     {
