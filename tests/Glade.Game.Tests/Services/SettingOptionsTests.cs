@@ -158,6 +158,22 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
+    public void Dragging_over_the_rows_scrolls_the_list_and_flips_nothing()
+    {
+        var screen = fx.Open();
+        var content = screen.scrollView.Content!;
+        var top = content.LocalPosition.Y;
+        var from = content.Find("leftHand")!.TransformPoint(System.Numerics.Vector3.Zero);
+
+        fx.Host.Drag(new(from.X, from.Y), new(from.X, from.Y + 250f), 0.3f);
+        fx.Host.StepSeconds(1f);
+
+        Assert.True(content.LocalPosition.Y > top + 100f, $"content at {content.LocalPosition.Y}, top {top}");
+        Assert.False(fx.Settings.leftHandOn);
+        Assert.False(fx.Data.Prefs.HasKey("GameSettings_leftHand"));
+    }
+
+    [Fact]
     public void The_version_row_shows_the_application_version_in_the_current_language()
     {
         fx.Device.AppVersion = "2.5.0";
