@@ -39,7 +39,9 @@ internal static class SettingEvaluateTemplate
         SettingScreenTemplate.Paragraph(half1, "question", 40f, TextWidth, new Vector3(0f, 60f, 0f), screen, "Rate_Question");
         SettingScreenTemplate.Paragraph(half1, "tapStar", 28f, TextWidth, new Vector3(0f, -10f, 0f), screen, "Rate_TapStar");
         var half2 = screen.p1n2 = TemplateNodes.Child(p1, "n2", p1.Size, new Vector3(SettingScreen.ReferenceWidth, 0f, 0f));
-        TemplateNodes.Image(half2, "face", art.Evaluate("faceHappy"), new Vector3(0f, 220f, 0f));
+        screen.n2Face = TemplateNodes.Image(half2, "face", art.Evaluate("faceHappy"), new Vector3(0f, 220f, 0f));
+        screen.happyFace = art.Evaluate("faceHappy");
+        screen.sadFace = art.Evaluate("faceSad");
         screen.n2Text = SettingScreenTemplate.Paragraph(half2, "n2Text", 36f, TextWidth, new Vector3(0f, 30f, 0f), screen, null);
 
         screen.arrow = TemplateNodes.Image(p1, "arrow", art.Evaluate("arrow"), new Vector3(0f, -80f, 0f)).Node;

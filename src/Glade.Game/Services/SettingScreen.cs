@@ -37,6 +37,9 @@ public sealed class SettingScreen : VexScreen
     public const string RateTerm = "E_2_2";
     public const float DisabledAlpha = 0.55f;
 
+    /// <summary>One or two stars: the piglet on page 1 looks sorry.</summary>
+    public const int SadStarCount = 2;
+
     /// <summary>The canvas width the side pages wait at until the screen knows its own.</summary>
     public const float ReferenceWidth = 768f;
 
@@ -92,6 +95,9 @@ public sealed class SettingScreen : VexScreen
     internal Button p3Done = null!;
     internal Button p4Rate = null!;
     internal Text languageName = null!;
+    internal UIImage? n2Face;
+    internal SpriteFrame? happyFace;
+    internal SpriteFrame? sadFace;
     internal readonly List<Button> evaluateCancels = [];
     internal readonly List<LanguageButton> languageButtons = [];
     internal readonly List<UIImage> howToPlayLook = [];
@@ -501,6 +507,7 @@ public sealed class SettingScreen : VexScreen
             p1n2.LocalMoveX(0f, aniTime).SetEase(Ease.OutBack);
         }
         SetTerm(n2Text, StarTermPrefix + (index + 1));
+        n2Face?.Frame = index < SadStarCount ? sadFace : happyFace;
         starCount = index + 1;
         arrow.SetActive(false);
         var rateText = p1Rate.Node.GetComponentInChildren<Text>();

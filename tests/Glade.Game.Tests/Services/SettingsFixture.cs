@@ -25,7 +25,8 @@ public sealed class SettingsFixture : IDisposable
     private readonly PlayerDataFixture data;
     private readonly bool ownsData;
 
-    public SettingsFixture(PlayerDataFixture? sharedData = null)
+    /// <param name="withArt">Loads the shipped "ingame.ab", so the screen is built from the real atlases.</param>
+    public SettingsFixture(PlayerDataFixture? sharedData = null, bool withArt = false)
     {
         data = sharedData ?? new PlayerDataFixture();
         ownsData = sharedData == null;
@@ -41,7 +42,10 @@ public sealed class SettingsFixture : IDisposable
         Settings.Load();
         LeftHandCalls.Clear();
 
-        Templates = Host.Services.Register(new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log));
+        var assets = new AssetLibrary(data.Log);
+        if (withArt)
+            assets.Add(PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), data.Log)));
+        Templates = Host.Services.Register(new TemplateRegistry<Node>(assets, data.Log));
         Templates.Register("HomeScene", _ => Make(new RecordingScene(Journal, "BaseScreen")));
         Templates.Register("BaseScreen", _ => Make(new RecordingScreen(Journal)));
         SettingScreenTemplate.Register(Templates);
