@@ -9,9 +9,11 @@ namespace Glade.Game.Services;
 /// <summary>The second page of the settings, "Languages": one button for every language of the localisation table.</summary>
 internal static class SettingLanguagePageTemplate
 {
-    public static readonly Vector2 ButtonSize = new(300f, 84f);
+    public static readonly Vector2 ButtonSize = new(300f, 100f);
     public const float ColumnX = 160f;
-    public const float RowStep = 112f;
+    public const float RowStep = 130f;
+    public const float GlobeY = 330f;
+    public const float FirstRowY = 170f;
 
     public static void Build(Node root, SettingScreen screen, SettingArt art)
     {
@@ -22,15 +24,14 @@ internal static class SettingLanguagePageTemplate
         screen.languagesClose = SettingScreenTemplate.RoundButton(page, "back", art.Home("arrowLeft"),
             new Vector3(-size.X * 0.5f + 40f, size.Y * 0.5f - 40f, 0f));
 
-        var list = TemplateNodes.Child(page, "languagesPanel", new Vector2(size.X - 60f, size.Y - 220f), new Vector3(0f, -40f, 0f));
+        TemplateNodes.Image(page, "globe", art.Setting("iconLanguage"), new Vector3(0f, GlobeY, 0f), new Vector2(150f, 150f));
+        var list = TemplateNodes.Child(page, "languagesPanel", new Vector2(size.X - 60f, size.Y - 220f));
         screen.languagesPanel = list;
         var languages = GameHost.Current?.Services.TryGet<LocalizationTable>()?.Languages ?? [LocalizationTable.FallbackLanguage];
-        // The grid sits in the middle of the page, however many languages the table has.
-        var top = (languages.Count + 1) / 2 * RowStep * 0.5f - RowStep * 0.5f;
         for (var i = 0; i < languages.Count; i++)
         {
             var x = i % 2 == 0 ? -ColumnX : ColumnX;
-            var y = top - (i / 2) * RowStep;
+            var y = FirstRowY - (i / 2) * RowStep;
             screen.languageButtons.Add(LanguageButtonAt(list, languages[i], new Vector3(x, y, 0f), art, screen));
         }
     }

@@ -384,7 +384,12 @@ public sealed class SettingScreen : VexScreen
         PlaySound(ToggleSound);
     }
 
-    private void OnLanguageChanged(string language) => RefreshTexts();
+    // The tick follows the table's language, wherever the change came from.
+    private void OnLanguageChanged(string language)
+    {
+        foreach (var button in languageButtons) button.State = button.languageID == language;
+        RefreshTexts();
+    }
 
     private void RefreshTexts()
     {
@@ -396,7 +401,7 @@ public sealed class SettingScreen : VexScreen
     {
         var v = Host.Services.TryGet<IDeviceInfo>()?.AppVersion ?? "";
         version.Value = table?.Get(VersionTerm, ("version", v)) ?? v;
-        languageName.Value = Term(LanguageTermPrefix + (Settings?.language ?? LocalizationTable.FallbackLanguage));
+        languageName.Value = Term(LanguageTermPrefix + (table?.CurrentLanguage ?? Settings?.language ?? LocalizationTable.FallbackLanguage));
     }
 
     // ---- other buttons ----

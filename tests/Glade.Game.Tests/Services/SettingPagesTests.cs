@@ -104,6 +104,17 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
+    public void A_language_change_made_elsewhere_moves_the_tick_and_the_language_row()
+    {
+        var screen = fx.Open();
+
+        fx.In(() => fx.Table.CurrentLanguage = "Portuguese");
+
+        Assert.Equal(["Portuguese"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        Assert.Equal("Português", screen.languageName.Value);
+    }
+
+    [Fact]
     public void Choosing_the_language_already_selected_does_nothing()
     {
         var screen = fx.Open();
