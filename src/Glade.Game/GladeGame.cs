@@ -3,6 +3,8 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
+using Glade.Engine.UI;
+using Glade.Game.CardTable;
 using Glade.Game.Home;
 using Glade.Game.Platform;
 using Glade.Game.PlayerData;
@@ -58,6 +60,9 @@ public sealed class GladeGame
 
         GameResources? resources = null;
         GameShell.Build(host, platform, prefs, saves, options.Audio, () => resources?.sceneInfo ?? []);
+        host.Services.Register(data);
+        host.Services.Register(prefs);
+        host.Services.Register(saves);
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
         DressCanvas(canvas);
@@ -66,8 +71,9 @@ public sealed class GladeGame
         RegisterTemplates(host.Services.Register(new TemplateRegistry<Node>(assets, host.Log)));
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
-            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale));
+            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
         resources = host.Services.Register(new GameResources(packs, assets));
+        if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
         var node = new Node(ResourcesNodeName);
         canvas.AddChild(node);
         // Registered before it is added: loading starts on creation and may reach the logo scene at once.
@@ -77,6 +83,7 @@ public sealed class GladeGame
 
     public static void RegisterTemplates(TemplateRegistry<Node> templates)
     {
+        CardTableTemplates.Register(templates);
         templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
@@ -93,7 +100,7 @@ public sealed class GladeGame
         fill.SetAsFirstSibling();
         fill.AddComponent(new UIImage());
         fill.Color = CanvasColor;
-        fill.AddComponent(new Glade.Engine.UI.RectAnchor()).Stretch();
+        fill.AddComponent(new RectAnchor()).Stretch();
         canvas.Find("logo")?.AddComponent(new UIImage());
         foreach (var name in new[] { "MaskLeft", "MaskRight" })
         {

@@ -1,5 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Audio;
+using Glade.Engine.Persistence;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 
@@ -12,9 +13,9 @@ public sealed class GladeGameOptions
     public string? DataDirectory { get; init; }
 
     /// <summary>A data directory and preference store the head has opened already; they replace <see cref="DataDirectory"/>.</summary>
-    public Glade.Engine.Persistence.DataDirectory? Data { get; init; }
+    public DataDirectory? Data { get; init; }
 
-    public Glade.Engine.Persistence.PreferenceStore? Prefs { get; init; }
+    public PreferenceStore? Prefs { get; init; }
 
     /// <summary>Where the four packs are read from.</summary>
     public string PackFolder { get; init; } = PackLoader.DefaultPackFolder;
@@ -25,10 +26,16 @@ public sealed class GladeGameOptions
     /// <summary>The window backend's textures; the headless one knows sizes only.</summary>
     public ITextureFactory TextureFactory { get; init; } = new HeadlessTextureFactory();
 
+    /// <summary>Each pack arrives on the frame after it was asked for (headless runs: same frames every time).</summary>
+    public bool LockstepLoading { get; init; }
+
     /// <summary>1 or 2: which atlas resolution to load.</summary>
     public int PreferredAtlasScale { get; init; } = 1;
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+
+    /// <summary>Called as each pack arrives, before start-up uses it: the window backend takes the fonts of "ingame.ab" here.</summary>
+    public Action<AssetPack>? PackLoaded { get; init; }
 
     /// <summary>Frame rate, notch, lifecycle and quit; null takes the desktop versions.</summary>
     public ShellPlatform? Platform { get; init; }

@@ -16,6 +16,8 @@ public sealed class HomeScene : VexScene
     public const string BackdropPath = "CanvasBg/panel/bg";
     public const float HideSeconds = 0.3f;
 
+    private Vector2 fittedLayout;
+
     protected override void OnInit() { }
 
     protected override void OnShow()
@@ -26,9 +28,25 @@ public sealed class HomeScene : VexScene
 
     protected override float OnHide() => HideSeconds;
 
+    // The window can be resized while the farm shows: keep the backdrop covering the layout.
+    protected override void OnUpdate()
+    {
+        if (LayoutSize != fittedLayout) ShowBackdrop();
+    }
+
+    private Vector2 LayoutSize
+    {
+        get
+        {
+            var director = Host.Services.TryGet<Director>();
+            return director == null ? Node.Size : new Vector2(director.canvasWidth, director.canvasHeight);
+        }
+    }
+
     /// <summary>The background node under the canvas shows "bg-" and the current farm scene's id, covering the layout.</summary>
     private void ShowBackdrop()
     {
+        fittedLayout = LayoutSize;
         var node = Host.Canvas.Node.FindPath(BackdropPath);
         var resources = Host.Services.TryGet<GameResources>();
         if (node == null || resources == null) return;
@@ -37,9 +55,7 @@ public sealed class HomeScene : VexScene
         if (frame == null) return;
         var image = node.GetComponent<UIImage>() ?? node.AddComponent(new UIImage());
         image.Frame = frame;
-        var director = Host.Services.TryGet<Director>();
-        var layout = director == null ? Node.Size : new Vector2(director.canvasWidth, director.canvasHeight);
-        node.Size = frame.UnitSize * TemplateNodes.CoverScale(frame.UnitSize, layout);
+        node.Size = frame.UnitSize * TemplateNodes.CoverScale(frame.UnitSize, fittedLayout);
         node.SetActive(true);
     }
 }

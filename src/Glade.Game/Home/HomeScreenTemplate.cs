@@ -19,7 +19,7 @@ public static class HomeScreenTemplate
     public static Node Build(TemplateContext context)
     {
         var screen = new HomeScreen();
-        var root = TemplateNodes.Root(Name, screen);
+        var root = TemplateNodes.FillingRoot(Name, screen);
         var home = context.Assets.GetPack(GameResources.InGamePack)?.GetAtlas("Home");
         var terms = GameHost.Current?.Services.TryGet<LocalizationTable>();
 

@@ -29,7 +29,7 @@ public class DemoSceneTests
         var sink = new MemoryLogSink();
         var log = new Log(sink);
         var host = new HeadlessHost(log: log);
-        CanvasMetrics.Fit(host);
+        CanvasFit.Fit(host);
         var audio = new SilentAudioOutput();
         var assets = GameStartup.LoadPacks(dir.Path, new HeadlessTextureFactory(), log);
         using (host.Enter()) DemoScene.Build(host, assets, audio);

@@ -55,6 +55,7 @@ public sealed class StartupFailureTests : IDisposable
         string @case, StartupFailureKind kind, string name, string word)
     {
         Break(@case);
+        game.Log.AddFilterTag(GameResources.LogTag);
         game.Start();
 
         var failure = game.RunUntilFailure();
@@ -70,6 +71,11 @@ public sealed class StartupFailureTests : IDisposable
         Assert.False(string.IsNullOrWhiteSpace(logo.messageTitle.Value));
         Assert.Contains(word, logo.messageText.Value);
         Assert.Single(game.Sink.Entries, e => e.Level == LogLevel.Error && e.Tag == GameResources.LogTag && e.Message.Contains(name));
+        // A pack's line is written only when it arrived, and the end of loading is never announced.
+        var lines = game.Sink.Entries.Where(e => e.Level == LogLevel.Information && e.Tag == GameResources.LogTag).Select(e => e.Message).ToList();
+        Assert.DoesNotContain("all resource loaded", lines);
+        if (kind is StartupFailureKind.PackMissing or StartupFailureKind.PackBroken)
+            Assert.DoesNotContain(lines, l => l == name || l.StartsWith(name + " ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class StartupFixture : IDisposable
 
     public Glade.Engine.Audio.SilentAudioOutput Audio { get; } = new();
 
-    public GladeGame Game { get; private set; } = null!;
+    public GladeGame Game { get; set; } = null!;
 
     public GameResources Resources => Game.Resources;
 

@@ -1,4 +1,5 @@
 using Glade.Engine.Logging;
+using Glade.Game.CardTable;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
@@ -42,6 +43,21 @@ public sealed class StartupTests : IDisposable
         ];
         Assert.Equal(lines, game.Sink.Entries.Where(e => e.Tag == GameResources.LogTag && e.Level == LogLevel.Information).Select(e => e.Message));
         Assert.Equal(GameData.FreshMoney, game.Host.Services.Get<GameData>().Money);
+    }
+
+    [Fact]
+    public void Start_up_builds_the_hidden_card_table_with_its_cards_and_logs_no_error()
+    {
+        game.Start();
+        game.RunUntilHome();
+
+        var manager = game.Resources.cardStackManager!;
+        Assert.Same(game.Host.Services.Get<CardStackManager>(), manager);
+        Assert.Equal(CardStackManager.CardCount, manager.cardList.Count);
+        Assert.Equal(CardStackManager.HintCardCount, manager.hintCards.Count);
+        var table = game.Host.Root.Find(SolitaireTemplate.Name)!;
+        Assert.False(table.Active);
+        Assert.DoesNotContain(game.Sink.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -143,6 +159,22 @@ public sealed class StartupTests : IDisposable
         Assert.False(screen.progressEff.Active);
         game.Host.RunUntil(() => screen.progress.Size.X > 3f, maxFrames: 10);
         Assert.True(screen.progressEff.Active);
+    }
+
+    [Fact]
+    public void The_head_hears_of_each_pack_as_it_arrives_with_its_fonts()
+    {
+        var arrived = new List<(string Pack, int Fonts)>();
+        game.Packs.Hold(GameResources.InGamePack);
+        game.Game = GladeGame.Start(game.Host, new GladeGameOptions
+        {
+            DataDirectory = game.DataPath, Packs = game.Packs, PackLoaded = p => arrived.Add((p.Name, p.Fonts.Count)),
+        });
+        game.Packs.Release(GameResources.InGamePack);
+        game.RunUntilHome();
+
+        Assert.Equal([GameResources.InGamePack, GameResources.InGamePrefabsPack, GameResources.SpinesPack, GameResources.OthersPack], arrived.Select(a => a.Pack));
+        Assert.Contains(arrived, a => a.Pack == GameResources.InGamePack && a.Fonts > 0);
     }
 
     [Fact]

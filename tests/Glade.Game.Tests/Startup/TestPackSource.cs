@@ -75,8 +75,6 @@ public sealed class TestPackSource(string tempFolder) : IPackSource
 
         public bool IsMissing => isMissing;
 
-        public int Pumps { get; private set; }
-
-        public void Pump() => Pumps++;
+        public void Pump() { }
     }
 }

@@ -1,7 +1,11 @@
 using System.Collections;
+using System.Numerics;
 using Glade.Engine.Assets;
+using Glade.Engine.Drawing;
+using Glade.Engine.Hosting;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
+using Glade.Game.CardTable;
 using Glade.Game.Catalogue;
 using Glade.Game.PlayerData;
 
@@ -63,7 +67,7 @@ public sealed class GameResources : Component
     public Dictionary<string, SceneData> sceneInfosDic = [];
     public bool isFinishedLoading;
 
-    public ICardCreator? cardStackManager;
+    public CardStackManager? cardStackManager;
     public IFarmLoader? farm;
 
     /// <summary>Why loading stopped; null while it runs and once it has finished.</summary>
@@ -71,6 +75,9 @@ public sealed class GameResources : Component
 
     /// <summary>The terms, once "ingameprefabs.ab" is in.</summary>
     public LocalizationTable? localization;
+
+    /// <summary>Raised as each pack arrives, before anything of it is used.</summary>
+    public event Action<AssetPack>? PackLoaded;
 
     private readonly IPackSource packs;
     private readonly AssetLibrary assets;
@@ -86,7 +93,7 @@ public sealed class GameResources : Component
     {
         get
         {
-            var host = Glade.Engine.Hosting.GameHost.Current;
+            var host = GameHost.Current;
             var found = host?.Services.TryGet<GameResources>();
             if (found == null) host?.Log.Warning(LogTag, "inst is not ready");
             return found;
@@ -103,8 +110,9 @@ public sealed class GameResources : Component
     private IEnumerator LoadingRoutine()
     {
         yield return LoadPack(InGamePack, p => ab = p);
-        if (failure != null || !TakeAtlases()) yield break;
+        if (failure != null) yield break;
         Log($"{InGamePack} is loaded");
+        if (!TakeAtlases()) yield break;
         ShowSplash();
 
         yield return LoadPack(InGamePrefabsPack, p => ingamePerfabsAb = p);
@@ -122,9 +130,9 @@ public sealed class GameResources : Component
         Log(OthersPack);
         Host.Services.TryGet<SoundManager>()?.AddSources(assets);
 
-        cardStackManager = Host.Services.TryGet<ICardCreator>();
+        cardStackManager = Host.Services.TryGet<CardStackManager>() ?? BuildCardTable();
         if (cardStackManager != null) yield return cardStackManager.CreateCards();
-        else Host.Log.Warning(LogTag, "no card table yet: CreateCards skipped");
+        else Host.Log.Warning(LogTag, "no card table: CreateCards skipped");
         Log("CreateCards loaded");
 
         yield return LoadPetAni();
@@ -216,7 +224,23 @@ public sealed class GameResources : Component
             yield break;
         }
         assets.Add(request.Result);
+        PackLoaded?.Invoke(request.Result);
         store(request.Result);
+    }
+
+    /// <summary>
+    /// The card table's always-present node "Solitaire", built once its atlases are in. It stays hidden
+    /// until a deal is played on it.
+    /// </summary>
+    private CardStackManager? BuildCardTable()
+    {
+        var templates = Host.Services.TryGet<TemplateRegistry<Node>>();
+        if (templates?.Contains(SolitaireTemplate.Name) != true) return null;
+        var table = templates.Create(SolitaireTemplate.Name);
+        if (table == null) return null;
+        Host.Root.AddChild(table);
+        table.SetActive(false);
+        return Host.Services.TryGet<CardStackManager>();
     }
 
     private bool TakeAtlases()
@@ -293,14 +317,14 @@ public sealed class GameResources : Component
         var splash = Host.Canvas.Node.Find("logo");
         var frame = home?.GetSprite(LogoScreen.LogoSprite);
         if (splash == null || frame == null) return;
-        var image = splash.GetComponent<Glade.Engine.Drawing.UIImage>() ?? splash.AddComponent(new Glade.Engine.Drawing.UIImage());
+        var image = splash.GetComponent<UIImage>() ?? splash.AddComponent(new UIImage());
         image.Frame = frame;
         splash.Size = frame.UnitSize;
         // Where the logo screen's title will be, so the hand-over does not show.
         var director = Host.Services.TryGet<Director>();
         var scale = director?.canvasScale ?? 1f;
-        splash.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        splash.LocalPosition = new System.Numerics.Vector3(0f, LogoScreen.TitleY(director?.canvasHeight ?? 1280f) * scale, 0f);
+        splash.LocalScale = new Vector3(scale, scale, 1f);
+        splash.LocalPosition = new Vector3(0f, LogoScreen.TitleY(director?.canvasHeight ?? 1280f) * scale, 0f);
     }
 
     private void StartLogoScene()

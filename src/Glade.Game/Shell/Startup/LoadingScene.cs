@@ -47,6 +47,7 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     {
         var hideDuration = Timing.hideDuration;
         bg?.FadeTo(0f, hideDuration);
+        bg?.Find(LoadingSceneTemplate.TextName)?.FadeTo(0f, hideDuration);
         pet?.GroupFadeTo(0f, hideDuration * 0.5f);
         onHideCallBack?.Invoke();
         return hideDuration;

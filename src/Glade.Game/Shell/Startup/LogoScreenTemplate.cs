@@ -11,10 +11,12 @@ public static class LogoScreenTemplate
 {
     public const string Name = "LogoScreen";
 
+    private static readonly Color4 MessageColor = new(0.33f, 0.2f, 0.09f);
+
     public static Node Build(TemplateContext context)
     {
         var screen = new LogoScreen();
-        var root = TemplateNodes.Root(Name, screen);
+        var root = TemplateNodes.FillingRoot(Name, screen);
         var home = context.Assets.GetPack(GameResources.InGamePack)?.GetAtlas("Home");
         var backdrop = context.Assets.Packs.Any(p => p.Name == GameResources.SpinesPack)
             ? context.Assets.GetSprite(GameResources.SpinesPack, "bg-" + GameData.DefaultSceneID)
@@ -36,15 +38,21 @@ public static class LogoScreenTemplate
         fill.Node.Pivot = new Vector2(0f, 0.5f);
         screen.progress = fill.Node;
         screen.progressEff = TemplateNodes.Image(bar, "progressEff", home?.GetSprite("progressTip")).Node;
-        screen.progressText = TemplateNodes.Label(bar, "progressText", 40f, new Vector2(300f, 56f), new Vector3(0f, 62f, 0f), "0%");
+        screen.progressText = TemplateNodes.Label(bar, "progressText", 48f, new Vector2(300f, 64f), new Vector3(0f, 66f, 0f), "0%");
 
         var message = home?.GetSprite("panel") is { } panel
             ? TemplateNodes.Image(root, "message", panel, size: new Vector2(660f, 330f), sliced: true).Node
             : TemplateNodes.Child(root, "message", new Vector2(660f, 330f));
         screen.message = message;
-        screen.messageTitle = TemplateNodes.Label(message, "messageTitle", 40f, new Vector2(600f, 60f), new Vector3(0f, 110f, 0f));
-        screen.messageText = TemplateNodes.Label(message, "messageText", 28f, new Vector2(580f, 220f), new Vector3(0f, -30f, 0f));
-        screen.messageText.WrapWidth = 580f;
+        screen.messageTitle = TemplateNodes.Label(message, "messageTitle", 40f, new Vector2(600f, 60f), new Vector3(0f, 100f, 0f));
+        screen.messageText = TemplateNodes.Label(message, "messageText", 32f, new Vector2(560f, 200f), new Vector3(0f, -30f, 0f));
+        screen.messageText.WrapWidth = 560f;
+        // Dark on the light panel reads better than the outlined white of the bar.
+        foreach (var text in new[] { screen.messageTitle, screen.messageText })
+        {
+            text.OutlineWidth = 0f;
+            text.Node.Color = MessageColor;
+        }
         message.SetActive(false);
         return root;
     }

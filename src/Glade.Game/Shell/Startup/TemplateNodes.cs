@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
+using Glade.Engine.UI;
 
 namespace Glade.Game.Shell.Startup;
 
@@ -15,6 +16,14 @@ public static class TemplateNodes
     {
         var node = new Node(name);
         node.AddComponent(behaviour);
+        return node;
+    }
+
+    /// <summary>A root that fills whatever it is placed under (a screen its scene, the overlay the canvas), also when that is resized.</summary>
+    public static Node FillingRoot<T>(string name, T behaviour) where T : Component
+    {
+        var node = Root(name, behaviour);
+        node.AddComponent(new RectAnchor()).Stretch();
         return node;
     }
 
