@@ -8,6 +8,7 @@ using Glade.Game.CardTable;
 using Glade.Game.Home;
 using Glade.Game.Platform;
 using Glade.Game.PlayerData;
+using Glade.Game.Services;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 
@@ -68,7 +69,9 @@ public sealed class GladeGame
         DressCanvas(canvas);
 
         var assets = host.Services.Register(new AssetLibrary(host.Log));
-        RegisterTemplates(host.Services.Register(new TemplateRegistry<Node>(assets, host.Log)));
+        var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log));
+        RegisterTemplates(templates);
+        GameServices.InstallDesktop(host, templates, data);
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);

@@ -14,6 +14,9 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from the command line (it then wins over the remembered one).</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Headless { get; init; }
 
     public string? ScriptPath { get; init; }

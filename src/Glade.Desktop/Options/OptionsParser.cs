@@ -56,7 +56,7 @@ public static class OptionsParser
                         break;
                     case "--size":
                         var (w, h) = ParseSize(Value());
-                        options = options with { Width = w, Height = h };
+                        options = options with { Width = w, Height = h, SizeGiven = true };
                         break;
                     default:
                         throw new FormatException($"unknown option \"{arg}\"");
