@@ -48,7 +48,7 @@ public sealed class GladeGame
     public static GladeGame Start(GameHost host, GladeGameOptions options)
     {
         using var scope = host.Enter();
-        var data = options.Data ?? DataDirectory.Open(options.DataDirectory);
+        var data = options.Data ?? DataDirectory.Open(options.DataDirectory, log: host.Log);
         var prefs = options.Prefs;
         if (prefs == null)
         {
