@@ -8,7 +8,7 @@ namespace Glade.Engine.Persistence;
 /// fields only: a null inside a list or as a map's value ("pets": [null]) would load as it stands and
 /// crash the first reader of the record.
 /// </summary>
-internal static class RecordNullFinder
+public static class RecordNullFinder
 {
     /// <summary>The path of the first null that is not allowed ("$.farm.pets[0]"), or null when there is none.</summary>
     public static string? Find(object record)
