@@ -1,1 +1,3 @@
-Console.WriteLine("Glade solver");
+using Glade.Solver.Cli;
+
+return CommandLine.Run(args, Console.Out, Console.Error);

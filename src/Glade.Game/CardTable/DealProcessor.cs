@@ -1,0 +1,329 @@
+using System.Collections;
+using Glade.Engine.Nodes;
+using Glade.Engine.Persistence;
+using Glade.Engine.Routines;
+using Glade.Engine.Tweens;
+using Glade.Game.PlayerData;
+using Glade.Game.Shell;
+
+namespace Glade.Game.CardTable;
+
+/// <summary>
+/// The rules engine of the deal in play: where a tapped card goes, the undo stack and undo, drawing
+/// and recycling, the move counter and the clock. The deal snapshot, scoring and the level choice are
+/// the other parts of the same object.
+/// </summary>
+public sealed partial class DealProcessor : Component
+{
+    public const string NodeName = "DealProcessor";
+    public const string LogTag = "DealProcessor";
+    public const int filedPointCount = 7;
+    public const int suitCount = 4;
+    public const float RecycleSettle = 0.3f;
+    public const string SettingScreen = "SettingScreen";
+
+    public Node? gameDataGO;
+    public Node? screenManagerGO;
+    public ISolitaireScreen? solitaireScreen;
+    public DealStatus? dealStatus;
+    public GameData? gameData;
+    public RuntimeData? runtimeData;
+    public bool isTiming;
+    public bool isStart;
+    public Step? hint;
+    public bool noNextStep;
+    public bool isHomeToFieldForAssist;
+    public CardStatus? hfAssistCard;
+    public Node? autoComplete;
+    public Node? autoComplete2;
+    public bool canShowMagicStickScreen;
+    public bool isAutoCompletePlaying;
+    public bool isDealStatusDirty;
+    public bool isDealing;
+    public int soundIndex;
+    public Sequence? autoCompleteButtonSeq;
+    public Tween? tweenHintAlpha;
+    public Sequence? hintSeq;
+
+    public DealSettings? settings;
+
+    private CardStackManager? manager;
+    private Routine? tableRoutine;
+    private Routine? dealCompleted;
+    private int shownSeconds = -1;
+    private string timeText = "00:00:00";
+
+    public static DealProcessor? inst => Instances.Get<DealProcessor>();
+
+    public CardStackManager? Manager => manager ??= Node.Parent?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
+
+    /// <summary>The clock of the deal as the screen shows it: hh:mm:ss, with the days in front from 24 hours on.</summary>
+    public string TimeText => timeText;
+
+    public bool LeftHand => Host.Services.TryGet<GameSettings>()?.leftHandOn == true;
+
+    /// <summary>The hint's look-alike card is flying or fading: taps wait for it.</summary>
+    public bool IsHintPlaying => tweenHintAlpha is { IsActive: true };
+
+    public int TeachingStep => Host.Services.TryGet<ITeachingStep>()?.CurrentStep ?? 0;
+
+    private PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
+
+    private SaveRecordSerializer? Saves => Host.Services.TryGet<SaveRecordSerializer>();
+
+    private ScreenManager? Screens => Host.Services.TryGet<ScreenManager>();
+
+    protected override void OnCreate()
+    {
+        Instances.Register(this, Node.Host);
+        FindRecords();
+        isAutoCompletePlaying = false;
+    }
+
+    protected override void Start()
+    {
+        FindRecords();
+        isTiming = false;
+        isStart = false;
+    }
+
+    private void FindRecords()
+    {
+        gameData ??= Host.Services.TryGet<GameData>();
+        runtimeData ??= Host.Services.TryGet<RuntimeData>();
+        settings ??= Node.Parent?.Find("DealSettings")?.GetComponent<DealSettings>() ?? Host.Services.TryGet<DealSettings>();
+    }
+
+    public void PlaySound(string sound) => Host.Services.TryGet<SoundManager>()?.PlaySound(sound);
+
+    // ---- moves ----
+
+    /// <summary>The pile a tapped card goes to: home first (an ace to the leftmost empty one), then the leftmost field pile that takes it.</summary>
+    public CardStack? GetNextPlace(PokerCard card)
+    {
+        var m = Manager;
+        if (m == null) return null;
+        if (!card.IsHome())
+        {
+            if (card.cardNum == PokerCard.CardNum.c1)
+            {
+                foreach (var h in m.hcsList)
+                {
+                    if (h.Count == 0 && card.CanAdd(h)) return h;
+                }
+            }
+            else
+            {
+                foreach (var h in m.hcsList)
+                {
+                    if (card.CanAdd(h)) return h;
+                }
+            }
+        }
+        foreach (var f in m.fcsList)
+        {
+            if (f != card.currStack && card.CanAdd(f)) return f;
+        }
+        return null;
+    }
+
+    public void SaveStep(CardInfo card, StackName from, StackName to) => SaveStep(new Step(Step.Type.Move, card, from, to));
+
+    public void SaveStep(Step step)
+    {
+        if (step.from is >= StackName.Home1 and <= StackName.Home4 && step.to is >= StackName.Field1 and <= StackName.Field7 && step.card is { } c)
+        {
+            isHomeToFieldForAssist = true;
+            hfAssistCard = new CardStatus(c.suit, c.num, false);
+        }
+        else
+        {
+            isHomeToFieldForAssist = false;
+            hfAssistCard = null;
+        }
+        isTiming = true;
+        dealStatus ??= new DealStatus();
+        dealStatus.steps.Push(step);
+        CheckPiles();
+    }
+
+    public void OnCardMoved()
+    {
+        dealStatus?.moves += 1;
+    }
+
+    public bool IsAnyCardMoving()
+    {
+        var cards = Manager?.cardList;
+        if (cards == null) return false;
+        foreach (var card in cards)
+        {
+            if (card.isMoving) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Turns the assist pile back into the country pile, its oldest card on top.</summary>
+    public void BackToCountry()
+    {
+        if (Manager == null) return;
+        SaveStep(new Step(Step.Type.Recycle, null, StackName.Country, StackName.Country));
+        RunTableRoutine(Recycle());
+    }
+
+    private IEnumerator Recycle()
+    {
+        var m = Manager!;
+        isStart = false;
+        while (m.acs.Count > 0)
+        {
+            m.acs.GetBack()!.GoCountry(false);
+            yield return Wait.Seconds(settings?.acInterval ?? 0.05f);
+        }
+        yield return Wait.Seconds(RecycleSettle);
+        m.ccs.Reorder();
+        isStart = true;
+    }
+
+    private IEnumerator UndoRecycle()
+    {
+        var m = Manager!;
+        isStart = false;
+        while (m.ccs.Count > 0)
+        {
+            m.ccs.GetBack()!.GoAssistWithOutReorder();
+            yield return Wait.Seconds(settings?.acInterval ?? 0.05f);
+        }
+        OnCardMoved();
+        yield return Wait.Seconds(RecycleSettle);
+        isStart = true;
+    }
+
+    private void RunTableRoutine(IEnumerator routine)
+    {
+        tableRoutine?.Stop();
+        tableRoutine = StartRoutine(routine);
+    }
+
+    /// <summary>Stops a recycle, its undo or a pending deal start, before the table gets another deal.</summary>
+    private void StopTableRoutines()
+    {
+        tableRoutine?.Stop();
+        tableRoutine = null;
+        dealCompleted?.Stop();
+        dealCompleted = null;
+    }
+
+    // ---- undo ----
+
+    /// <summary>Undoes the last step; a step whose card is still flying stays.</summary>
+    public void Undo()
+    {
+        var m = Manager;
+        if (m == null || dealStatus == null || dealStatus.steps.Count == 0) return;
+        isTiming = true;
+        var top = dealStatus.steps.Peek();
+        if (top.card is { } c && m.cards.TryGetValue(c, out var flying) && flying.IsAnimating) return;
+        dealStatus.steps.Pop();
+        if (UndoStep(top, m)) CheckPiles();
+    }
+
+    // False when the step finished the undo itself (the magic-stick shape).
+    private bool UndoStep(Step step, CardStackManager m)
+    {
+        if (step.type == Step.Type.Recycle)
+        {
+            RunTableRoutine(UndoRecycle());
+            return true;
+        }
+        if (step.card is not { } info || !m.cards.TryGetValue(info, out var card)) return true;
+        if (step.type == Step.Type.Magic)
+        {
+            UndoMagic(step, card, m);
+            return false;
+        }
+        if (step.from == StackName.Turn)
+        {
+            card.Turn(false);
+            if (dealStatus!.steps.Count > 0) return UndoStep(dealStatus.steps.Pop(), m);
+            return true;
+        }
+        var from = m.NameToStack(step.from);
+        switch (from)
+        {
+            case HomeCardStack home:
+                card.GoHome(home, true);
+                break;
+            case FieldCardStack field:
+                card.CarryCardsAbove();
+                card.GoField(field, true);
+                break;
+            case CountryCardStack:
+                card.GoCountry(true);
+                OnCardMoved();
+                break;
+            case AssistCardStack:
+                card.GoAssist(true);
+                break;
+        }
+        return true;
+    }
+
+    private void UndoMagic(Step step, PokerCard card, CardStackManager m)
+    {
+        var field = m.fcsList[Math.Clamp(step.from - StackName.Field1, 0, filedPointCount - 1)];
+        card.currStack?.RemoveCard(card);
+        var index = Math.Clamp(step.indexInFrom, 0, field.Count);
+        field.Insert(card, index);
+        card.Node.SetParent(field.position);
+        card.Node.SetSiblingIndex(index);
+        card.Node.LocalEulerAngles = PokerCard.FaceDown;
+        card.isBack = true;
+        field.Reorder();
+        OnCardMoved();
+        UpdateCardStackInfo();
+        UpdateHintStep();
+        CheckPiles();
+    }
+
+    private void CheckPiles()
+    {
+        if (Manager?.CheckStackForTest() != false) return;
+        Host.Log.Error(LogTag, "a card lies in no pile");
+        Screens?.AppendScreen(SettingScreen);
+    }
+
+    // ---- every frame ----
+
+    protected override void Update()
+    {
+        if (dealStatus == null) return;
+        if (solitaireScreen is not { IsShown: true } && runtimeData is not { isLearning: true }) return;
+        if (isTiming)
+        {
+            dealStatus.time += Host.Clock.DeltaTime;
+            isDealStatusDirty = true;
+        }
+        RefreshTimeText();
+        if (solitaireScreen == null) return;
+        solitaireScreen.SetScore(dealStatus.score);
+        solitaireScreen.SetTime(timeText);
+        solitaireScreen.SetMoves(dealStatus.moves);
+    }
+
+    private void RefreshTimeText()
+    {
+        var s = (int)Math.Max(0f, dealStatus!.time);
+        if (s == shownSeconds) return;
+        shownSeconds = s;
+        timeText = FormatTime(s);
+    }
+
+    public static string FormatTime(int seconds)
+    {
+        var t = TimeSpan.FromSeconds(seconds);
+        return t.Days > 0
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{t.Days}.{t.Hours:00}:{t.Minutes:00}:{t.Seconds:00}")
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{t.Hours:00}:{t.Minutes:00}:{t.Seconds:00}");
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Glade.Engine.Cameras;
+using Glade.Engine.Nodes;
+using Glade.Game.Shell;
+
+namespace Glade.Game.CardTable;
+
+/// <summary>
+/// The table object: the pile anchors, the left- and right-hand places of the upper row, the hint and
+/// completion-animation anchors and the table camera, with the conversions between table and canvas units.
+/// </summary>
+public sealed class Town : Component
+{
+    public const string NodeName = "Town";
+    public const float CanvasUnitsPerTableUnit = 100f;
+
+    /// <summary>Table units the camera shows across.</summary>
+    public const float TableWidth = 7.68f;
+
+    public CardStackManager? cardStackManager;
+    public DealProcessor? dealProcessor;
+    public Node[] fieldPoints = new Node[CardStackManager.fieldPointCount];
+    public Node country = null!;
+    public Node assist = null!;
+    public Node[] homePoints = new Node[CardStackManager.suitCount];
+    public Node? hintCards;
+    public Node? countryHint;
+    public List<Node> animationPoints = [];
+    public Node? home;
+    public Node? countryLeftPos;
+    public Node? countryRightpos;
+    public Node? assistLeftPos;
+    public Node? assistRightPos;
+    public Node? homeLeftPos;
+    public Node? homeRightPos;
+    public WorldCamera? townCamera;
+    public Vector2 townSize = new(TableWidth, 16.66f);
+
+    public static Town? inst => Instances.Get<Town>();
+
+    protected override void OnCreate()
+    {
+        Instances.Register(this, Node.Host);
+        home = Node.Find("Home");
+        for (var i = 0; i < homePoints.Length; i++) homePoints[i] = home?.Find(HomePointName(i)) ?? Node;
+        var field = Node.Find("Field");
+        for (var j = 0; j < fieldPoints.Length; j++) fieldPoints[j] = field?.Find(FieldPointName(j)) ?? Node;
+        country = Node.Find("Country") ?? Node;
+        assist = Node.Find("Assist") ?? Node;
+        hintCards = Node.Find("Cards");
+        countryHint = Node.Find("CountryHint");
+        countryLeftPos = Node.Find("CountryLeftPos");
+        countryRightpos = Node.Find("CountryRightPos");
+        assistLeftPos = Node.Find("AssistLeftPos");
+        assistRightPos = Node.Find("AssistRightPos");
+        homeLeftPos = Node.Find("HomeLeftPos");
+        homeRightPos = Node.Find("HomeRightPos");
+        var points = Node.Find("AnimationPoints");
+        if (points != null) animationPoints.AddRange(points.Children);
+        townCamera = Node.Find("TownCamera")?.GetComponent<WorldCamera>();
+    }
+
+    protected override void Start()
+    {
+        var solitaire = Node.Parent;
+        cardStackManager = solitaire?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
+        dealProcessor = solitaire?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>();
+        FitCamera();
+    }
+
+    protected override void LateUpdate() => FitCamera();
+
+    public static string HomePointName(int i) => "HomePoint" + (char)('1' + i);
+
+    public static string FieldPointName(int j) => "FieldPoint" + (char)('1' + j);
+
+    // The camera shows the table's width whatever the window's shape.
+    private void FitCamera()
+    {
+        if (townCamera == null) return;
+        var screen = Host.ScreenSize;
+        if (screen.X <= 0f) return;
+        townCamera.VisibleHeight = TableWidth * screen.Y / screen.X;
+        townSize = new Vector2(TableWidth, townCamera.VisibleHeight);
+    }
+
+    private float CanvasWidth => Host.Services.TryGet<Director>() is { canvasWidth: > 0f } d ? d.canvasWidth : Canvas.ReferenceWidth;
+
+    public float ConvertTownDistanceToCanvasDistance(float townDistance) => townDistance / (townSize.X / CanvasWidth);
+
+    public float ConvertCanvasDistanceToTownDistance(float canvasDistance) => canvasDistance / (CanvasWidth / townSize.X);
+
+    public Vector3 ConvertTownPositionToCanvasPosition(Vector3 pos)
+    {
+        var k = townSize.X / CanvasWidth;
+        return new Vector3(pos.X / k, pos.Y / k, 1f);
+    }
+
+    /// <summary>Whether any of the 52 cards is in a flight, turn or shake of play.</summary>
+    public bool IsAnyCardTweening()
+    {
+        var cards = cardStackManager?.cardList;
+        if (cards == null) return false;
+        foreach (var card in cards)
+        {
+            if (card.IsAnimating) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts the country, assist and home row on the left-hand (true) or right-hand places.</summary>
+    public void UseLeftHand(bool use)
+    {
+        Place(country, use ? countryLeftPos : countryRightpos);
+        Place(assist, use ? assistLeftPos : assistRightPos);
+        Place(home, use ? homeLeftPos : homeRightPos);
+        countryHint?.LocalPosition = country.LocalPosition;
+        cardStackManager?.acs.Reorder();
+    }
+
+    private static void Place(Node? anchor, Node? place)
+    {
+        if (anchor != null && place != null) anchor.LocalPosition = place.LocalPosition;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Glade.Solver.Play;
+
+/// <summary>The table's pile numbers: country 1, assist 2, home 3 ... 6, field 7 ... 13.</summary>
+public enum PileId : byte
+{
+    Country = 1,
+    Assist = 2,
+    Home1 = 3,
+    Home2 = 4,
+    Home3 = 5,
+    Home4 = 6,
+    Field1 = 7,
+    Field2 = 8,
+    Field3 = 9,
+    Field4 = 10,
+    Field5 = 11,
+    Field6 = 12,
+    Field7 = 13,
+}

@@ -1,0 +1,103 @@
+using Glade.Game.CardTable;
+using Glade.Solver.Search;
+
+namespace Glade.Solver.Play;
+
+/// <summary>
+/// Plays a move list on a plain model of the table with the table's own placing and touch rules,
+/// written apart from the search so that a fault there cannot pass a deal that is not won.
+/// </summary>
+public sealed class Replayer
+{
+    private readonly List<(CardInfo Card, bool FaceUp)>[] piles = new List<(CardInfo, bool)>[14];
+
+    public Replayer(Position start)
+    {
+        for (var p = 0; p < piles.Length; p++) piles[p] = [];
+        for (var f = 0; f < 7; f++)
+        {
+            var list = start.Fields[f];
+            for (var k = 0; k < list.Count; k++) piles[(int)PileId.Field1 + f].Add((list[k], k >= start.Hidden[f]));
+        }
+
+        foreach (var card in start.Stock) piles[(int)PileId.Country].Add((card, false));
+        var suits = start.HomePileSuits();
+        for (var h = 0; h < 4; h++)
+        {
+            if (suits[h] < 0) continue;
+            for (var n = 0; n < start.Home[suits[h]]; n++)
+            {
+                piles[(int)PileId.Home1 + h].Add((new CardInfo((PokerCard.CardSuit)suits[h], (PokerCard.CardNum)n), true));
+            }
+        }
+    }
+
+    public bool IsWon => Enumerable.Range((int)PileId.Home1, 4).All(p => piles[p].Count == 13);
+
+    public IReadOnlyList<(CardInfo Card, bool FaceUp)> Pile(PileId pile) => piles[(int)pile];
+
+    /// <summary>Plays every move; the message names the first one the table would refuse, or a list that does not win.</summary>
+    public static string? Check(Position start, IReadOnlyList<GameMove> moves)
+    {
+        var table = new Replayer(start);
+        for (var m = 0; m < moves.Count; m++)
+        {
+            var refusal = table.Play(moves[m]);
+            if (refusal != null) return $"move {m} ({moves[m]}): {refusal}";
+        }
+
+        return table.IsWon ? null : "the moves end before every card is home";
+    }
+
+    /// <summary>Plays one move; null when the table allows it, otherwise why not.</summary>
+    public string? Play(GameMove move)
+    {
+        var country = piles[(int)PileId.Country];
+        var assist = piles[(int)PileId.Assist];
+        switch (move.Kind)
+        {
+            case GameMoveKind.Draw:
+                if (country.Count == 0) return "the country pile is empty";
+                assist.Add((country[^1].Card, true));
+                country.RemoveAt(country.Count - 1);
+                return null;
+            case GameMoveKind.Recycle:
+                if (country.Count != 0) return "the country pile is not empty";
+                for (var k = assist.Count - 1; k >= 0; k--) country.Add((assist[k].Card, false));
+                assist.Clear();
+                return null;
+        }
+
+        if (move.From is < PileId.Assist or > PileId.Field7 || move.To is < PileId.Home1 or > PileId.Field7) return "no such pile";
+        if (move.From == move.To) return "a card cannot move onto its own pile";
+        var source = piles[(int)move.From];
+        if (move.Index < 0 || move.Index >= source.Count) return "no card at that index";
+        var isField = move.From >= PileId.Field1;
+        if (isField ? !source[move.Index].FaceUp : move.Index != source.Count - 1) return "that card cannot be touched";
+
+        var card = source[move.Index].Card;
+        var target = piles[(int)move.To];
+        var carried = source.Count - move.Index;
+        if (!CanAdd(card, carried, target, move.To >= PileId.Field1)) return $"{card.Info()} may not go there";
+
+        for (var k = move.Index; k < source.Count; k++) target.Add((source[k].Card, true));
+        source.RemoveRange(move.Index, carried);
+        if (isField && source.Count > 0 && !source[^1].FaceUp) source[^1] = (source[^1].Card, true);
+        return null;
+    }
+
+    private static bool CanAdd(CardInfo card, int carried, List<(CardInfo Card, bool FaceUp)> target, bool targetIsField)
+    {
+        if (!targetIsField)
+        {
+            if (carried != 1) return false;
+            if (target.Count == 0) return card.num == PokerCard.CardNum.c1;
+            var home = target[^1].Card;
+            return home.suit == card.suit && (int)home.num + 1 == (int)card.num;
+        }
+
+        if (target.Count == 0) return card.num == PokerCard.CardNum.cK;
+        var below = target[^1].Card;
+        return (int)below.num == (int)card.num + 1 && PokerCard.GetColor(below.suit) != PokerCard.GetColor(card.suit);
+    }
+}

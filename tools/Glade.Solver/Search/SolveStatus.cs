@@ -1,0 +1,10 @@
+namespace Glade.Solver.Search;
+
+public enum SolveStatus
+{
+    Won,
+    Unwinnable,
+
+    /// <summary>The state or time budget ran out first.</summary>
+    Undecided,
+}
