@@ -1,1 +1,1 @@
-Console.WriteLine("Glade Solitaire");
+return Glade.Desktop.DesktopApp.Run(args);

@@ -1,0 +1,169 @@
+using Glade.Desktop.Demo;
+using Glade.Desktop.Dumps;
+using Glade.Desktop.Options;
+using Glade.Desktop.Scripting;
+using Glade.Desktop.Startup;
+using Glade.Engine.Assets;
+using Glade.Engine.Audio;
+using Glade.Engine.Hosting;
+using Glade.Engine.Logging;
+using Glade.Engine.MonoGame.Audio;
+using Glade.Engine.MonoGame.Graphics;
+using Glade.Engine.MonoGame.Window;
+using Glade.Engine.Persistence;
+using Glade.Engine.Time;
+using Microsoft.Xna.Framework;
+
+namespace Glade.Desktop;
+
+/// <summary>The executable: reads the options, opens the player's data, starts a window or the headless host, runs the script.</summary>
+public static class DesktopApp
+{
+    public const string LogTag = "Desktop";
+
+    public static int Run(string[] args)
+    {
+        var options = OptionsParser.Parse(args, out var optionError);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"GladeSolitaire: {optionError}");
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return ExitCodes.Usage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return ExitCodes.Ok;
+        }
+        IReadOnlyList<ScriptCommand> script = [];
+        try
+        {
+            if (options.ScriptPath != null) script = ScriptParser.Parse(ReadScript(options.ScriptPath), options.Headless);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.ScriptError;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"cannot read the script: {e.Message}");
+            return ExitCodes.ScriptError;
+        }
+
+        var log = new Log(new ConsoleLogSink());
+        var (directory, preferences) = GameStartup.OpenPlayerData(options.DataDir, log);
+        var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
+        return options.Headless
+            ? RunHeadless(options, script, log, directory, preferences, packs)
+            : RunWindow(options, script, log, directory, preferences, packs);
+    }
+
+    private static string ReadScript(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+    }
+
+    private static int RunHeadless(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
+        DataDirectory directory, PreferenceStore preferences, string packs)
+    {
+        var host = new HeadlessHost(options.Seed, log: log) { ScreenSize = new(options.Width, options.Height) };
+        var dump = Prepare(host, directory, preferences);
+        var audio = new SilentAudioOutput();
+        host.Services.Register<IAudioOutput>(audio);
+        var assets = GameStartup.LoadPacks(packs, new HeadlessTextureFactory(), log);
+        host.Services.Register(assets);
+        using (host.Enter()) DemoScene.Build(host, assets, audio);
+        var runner = new ScriptRunner(script, dump, screenshot: null);
+        try
+        {
+            // Without a script the headless run is a start-up check: one frame, then out.
+            if (script.Count == 0) host.Step();
+            runner.RunToEnd(host, () => preferences.Save());
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.ScriptError;
+        }
+        preferences.Save();
+        return ExitCodes.Ok;
+    }
+
+    private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
+        DataDirectory directory, PreferenceStore preferences, string packs)
+    {
+        var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(options.Width, options.Height) };
+        var dump = Prepare(host, directory, preferences);
+        var exitCode = ExitCodes.Ok;
+        GladeWindow window;
+        try
+        {
+            window = new GladeWindow(host, new Point(options.Width, options.Height), DemoScene.TableGreen);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"cannot open the window: {e.Message}");
+            return ExitCodes.NoWindow;
+        }
+        using (window)
+        {
+            ScriptRunner? runner = null;
+            IAudioOutput? audio = null;
+            window.Started += w =>
+            {
+                audio = MonoGameAudioOutput.Create(log);
+                host.Services.Register(audio);
+                var assets = GameStartup.LoadPacks(packs, new MonoGameTextureFactory(w.GraphicsDevice), log);
+                host.Services.Register(assets);
+                w.Fonts.AddAll(assets);
+                using (host.Enter()) DemoScene.Build(host, assets, audio);
+                runner = new ScriptRunner(script, dump, w.RequestScreenshot);
+            };
+            window.BeforeFrame += w =>
+            {
+                try
+                {
+                    runner?.BeforeFrame(host);
+                }
+                catch (ScriptException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    exitCode = ExitCodes.ScriptError;
+                    w.Exit();
+                }
+            };
+            window.AfterFrame += _ => preferences.Save();
+            try
+            {
+                window.Run();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException && runner == null)
+            {
+                Console.Error.WriteLine($"cannot open the window: {e.Message}");
+                return ExitCodes.NoWindow;
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
+        }
+        preferences.Save();
+        return exitCode;
+    }
+
+    /// <summary>Registers the player's data and the state dump with the host.</summary>
+    private static StateDump Prepare(GameHost host, DataDirectory directory, PreferenceStore preferences)
+    {
+        host.Services.Register(directory);
+        host.Services.Register(preferences);
+        return host.Services.Register(new StateDump());
+    }
+}

@@ -1,0 +1,10 @@
+namespace Glade.Desktop;
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int Failure = 1;
+    public const int Usage = 2;
+    public const int ScriptError = 3;
+    public const int NoWindow = 4;
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Glade.Desktop.Options;
+
+/// <summary>Reads the command line; anything it does not know is an error with a reason.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        usage: GladeSolitaire [options]
+          --data-dir DIR   where preferences and saves live (default: the user's data folder)
+          --seed N         seed of the game's random source (default 0)
+          --size WxH       window size in pixels (default 600x1000)
+          --headless       no window: fixed 60 frames a second, runs the script and exits
+          --script FILE    drive the game from a script (see README.md)
+          --packs DIR      folder of the asset packs (default: packs beside the executable)
+          --help           this text
+        """;
+
+    /// <summary>The options, or null and the reason in <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--data-dir": options = options with { DataDir = Value() }; break;
+                    case "--script": options = options with { ScriptPath = Value() }; break;
+                    case "--packs": options = options with { PacksDir = Value() }; break;
+                    case "--headless": options = options with { Headless = true }; break;
+                    case "--help" or "-h": options = options with { ShowHelp = true }; break;
+                    case "--seed":
+                        var seedText = Value();
+                        if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                            throw new FormatException($"--seed wants a whole number, not \"{seedText}\"");
+                        options = options with { Seed = seed };
+                        break;
+                    case "--size":
+                        var (w, h) = ParseSize(Value());
+                        options = options with { Width = w, Height = h };
+                        break;
+                    default:
+                        throw new FormatException($"unknown option \"{arg}\"");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return options;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return (w, h);
+        throw new FormatException($"--size wants WIDTHxHEIGHT in pixels (64 to 16384 each), not \"{text}\"");
+    }
+}

@@ -1,0 +1,16 @@
+namespace Glade.Desktop.Scripting;
+
+public enum ScriptVerb
+{
+    Tap,
+    Press,
+    Move,
+    Release,
+    Drag,
+    Key,
+    Wait,
+    Frames,
+    Screenshot,
+    Dump,
+    Quit,
+}

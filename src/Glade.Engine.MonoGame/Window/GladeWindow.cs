@@ -1,0 +1,204 @@
+using Glade.Engine.Drawing;
+using Glade.Engine.Hosting;
+using Glade.Engine.Input;
+using Glade.Engine.MonoGame.Graphics;
+using Glade.Engine.MonoGame.Text;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using NVector2 = System.Numerics.Vector2;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Glade.Engine.MonoGame.Window;
+
+/// <summary>
+/// The desktop window: runs a GameHost on a FrameClock at 60 frames a second and draws its draw list.
+/// The mouse is one touch (pointer 0), Escape reaches the engine as the back key, F11 toggles full
+/// screen (the window size is remembered). A resize only changes the host's screen size: the canvas
+/// recomputes itself from it (or from what the game set), so nothing is stretched or letterboxed.
+/// </summary>
+public class GladeWindow : Game
+{
+    private readonly GraphicsDeviceManager graphics;
+    private readonly List<(string Path, Action<Exception?> Done)> screenshots = [];
+    private MouseState lastMouse;
+    private KeyboardState lastKeys;
+    private bool pointerDown;
+    private Point windowedSize;
+
+    public GladeWindow(GameHost host, Point size, Color4 clearColor)
+    {
+        Host = host;
+        ClearColor = clearColor;
+        windowedSize = size;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = size.X,
+            PreferredBackBufferHeight = size.Y,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1d / 60d);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Glade Solitaire";
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    public GameHost Host { get; }
+
+    public Color4 ClearColor { get; set; }
+
+    public FontLibrary Fonts { get; private set; } = null!;
+
+    public DrawListRenderer Renderer { get; private set; } = null!;
+
+    /// <summary>After the graphics device exists, before the first frame: load packs, build the scene.</summary>
+    public event Action<GladeWindow>? Started;
+
+    /// <summary>At the start of every frame, before input is read.</summary>
+    public event Action<GladeWindow>? BeforeFrame;
+
+    /// <summary>After every frame's update (the place to save what changed).</summary>
+    public event Action<GladeWindow>? AfterFrame;
+
+    /// <summary>Saves the next drawn frame as PNG; Done gets null or the error.</summary>
+    public void RequestScreenshot(string path, Action<Exception?> done) => screenshots.Add((path, done));
+
+    protected override void LoadContent()
+    {
+        Fonts = new FontLibrary(Host.Log);
+        Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
+        UpdateScreenSize();
+        Started?.Invoke(this);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        BeforeFrame?.Invoke(this);
+        if (IsActive) ReadInput();
+        Host.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        AfterFrame?.Invoke(this);
+        if (Host.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var c = ClearColor;
+        GraphicsDevice.Clear(new Color(c.R, c.G, c.B, 1f));
+        Renderer.Render(Host.DrawList);
+        if (screenshots.Count > 0) SaveScreenshots();
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshots()
+    {
+        var w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        Exception? error = null;
+        try
+        {
+            var pixels = new Color[w * h];
+            GraphicsDevice.GetBackBufferData(pixels);
+            var rgba = new byte[w * h * 4];
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                rgba[i * 4] = pixels[i].R;
+                rgba[i * 4 + 1] = pixels[i].G;
+                rgba[i * 4 + 2] = pixels[i].B;
+                rgba[i * 4 + 3] = 255;
+            }
+            foreach (var (path, _) in screenshots) PngWriter.Save(path, w, h, rgba);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            error = e;
+        }
+        var requests = screenshots.ToArray();
+        screenshots.Clear();
+        foreach (var (_, done) in requests) done(error);
+    }
+
+    private void ReadInput()
+    {
+        var keys = Keyboard.GetState();
+        foreach (var (key, xna) in KeyMap.All)
+        {
+            var down = keys.IsKeyDown(xna);
+            if (down != lastKeys.IsKeyDown(xna)) Host.InputQueue.PushKey(key, down);
+        }
+        if (keys.IsKeyDown(XnaKeys.F11) && !lastKeys.IsKeyDown(XnaKeys.F11)) ToggleFullScreen();
+        lastKeys = keys;
+
+        var mouse = Mouse.GetState();
+        var at = new NVector2(mouse.X, mouse.Y);
+        var inside = GraphicsDevice.Viewport.Bounds.Contains(mouse.X, mouse.Y);
+        var pressed = mouse.LeftButton == ButtonState.Pressed;
+        if (pressed && !pointerDown && lastMouse.LeftButton == ButtonState.Released && inside)
+        {
+            pointerDown = true;
+            Host.InputQueue.PushPointer(0, PointerPhase.Began, at);
+        }
+        else if (pointerDown && !pressed)
+        {
+            pointerDown = false;
+            Host.InputQueue.PushPointer(0, PointerPhase.Ended, at);
+        }
+        else if (pointerDown && (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y))
+        {
+            Host.InputQueue.PushPointer(0, PointerPhase.Moved, at);
+        }
+        lastMouse = mouse;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        graphics.ApplyChanges();
+        UpdateScreenSize();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        UpdateScreenSize();
+    }
+
+    private void UpdateScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        Host.ScreenSize = new NVector2(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Renderer?.Dispose();
+            Fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,47 @@
+using Glade.Engine.MonoGame.Graphics;
+using StbImageSharp;
+
+namespace Glade.Desktop.Tests.Backend;
+
+public class PngWriterTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    [InlineData(64, 17)]
+    public void A_written_image_reads_back_pixel_for_pixel(int w, int h)
+    {
+        var rgba = new byte[w * h * 4];
+        new Random(w * 31 + h).NextBytes(rgba);
+
+        var png = PngWriter.Encode(w, h, rgba);
+        var back = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
+
+        Assert.Equal((w, h), (back.Width, back.Height));
+        Assert.Equal(rgba, back.Data);
+    }
+
+    [Fact]
+    public void Refuses_pixels_that_do_not_fill_the_size()
+    {
+        Assert.Throws<ArgumentException>(() => PngWriter.Encode(2, 2, new byte[15]));
+    }
+
+    [Fact]
+    public void The_texture_factory_decodes_to_premultiplied_pixels_and_a_grey_copy()
+    {
+        var png = PngWriter.Encode(2, 1, [255, 0, 0, 255, 0, 255, 0, 128]);
+
+        var image = MonoGameTextureFactory.DecodePng(png);
+
+        Assert.Equal((2, 1), (image.Width, image.Height));
+        Assert.Equal([255, 0, 0, 255, 0, 128, 0, 128], image.Pixels);
+        Assert.Equal([76, 76, 76, 255, 75, 75, 75, 128], image.GreyPixels);
+    }
+
+    [Fact]
+    public void The_texture_factory_refuses_what_is_not_an_image()
+    {
+        Assert.Throws<InvalidDataException>(() => MonoGameTextureFactory.DecodePng([1, 2, 3, 4]));
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using System.Text.Json;
+using Glade.Desktop.Dumps;
+using Glade.Desktop.Tests.Support;
+using Glade.Engine.Cameras;
+using Glade.Engine.Hosting;
+using Glade.Engine.Nodes;
+
+namespace Glade.Desktop.Tests.Dumps;
+
+public class StateDumpTests
+{
+    private static JsonElement Dump(GameHost host, StateDump? dump = null)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("state.json");
+        (dump ?? new StateDump()).Write(host, path);
+        return JsonDocument.Parse(File.ReadAllBytes(path)).RootElement.Clone();
+    }
+
+    private static JsonElement NodeAt(JsonElement dump, string path) =>
+        dump.GetProperty("nodes").EnumerateArray().Single(n => n.GetProperty("path").GetString() == path);
+
+    private static float[] RectOf(JsonElement node)
+    {
+        var r = node.GetProperty("rect");
+        return [r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("width").GetSingle(), r.GetProperty("height").GetSingle()];
+    }
+
+    [Theory]
+    [InlineData(600f, 1000f, 1280f)]
+    [InlineData(800f, 1000f, 960f)]
+    [InlineData(1200f, 2000f, 1280f)]
+    public void Rectangles_are_canvas_units_from_the_top_left_with_y_down(float w, float h, float canvasHeight)
+    {
+        var host = new HeadlessHost { ScreenSize = new Vector2(w, h) };
+        var panel = new Node("Panel") { Size = new Vector2(200f, 100f), LocalPosition = new Vector3(-184f, canvasHeight / 2f - 150f, 0f) };
+        host.Canvas.Node.AddChild(panel);
+        // A child turned a quarter about z, scaled 2: its rectangle on the canvas is its bounds.
+        var child = new Node("Badge") { Size = new Vector2(10f, 20f), LocalEulerAngles = new Vector3(0f, 0f, 90f), LocalScale = new Vector3(2f) };
+        panel.AddChild(child);
+        host.Step();
+
+        var dump = Dump(host);
+
+        Assert.Equal(768f, dump.GetProperty("canvas").GetProperty("width").GetSingle());
+        Assert.Equal(canvasHeight, dump.GetProperty("canvas").GetProperty("height").GetSingle());
+        Assert.Equal([100f, 100f, 200f, 100f], RectOf(NodeAt(dump, "Canvas/Panel")));
+        Assert.Equal([180f, 140f, 40f, 20f], RectOf(NodeAt(dump, "Canvas/Panel/Badge")), new ToleranceComparer(0.02f));
+        Assert.Equal([0f, 0f, 768f, canvasHeight], RectOf(NodeAt(dump, "Canvas")));
+    }
+
+    [Fact]
+    public void Lists_every_node_with_its_path_and_activity_and_gives_rectangles_only_to_sized_ones()
+    {
+        var host = new HeadlessHost();
+        var screen = new Node("Screen");
+        host.Canvas.Node.AddChild(screen);
+        var hidden = new Node("Hidden") { Size = new Vector2(5f, 5f) };
+        screen.AddChild(hidden);
+        var inner = new Node("Inner");
+        hidden.AddChild(inner);
+        hidden.SetActive(false);
+        host.Step();
+
+        var dump = Dump(host);
+
+        Assert.Equal(["Canvas", "Canvas/Screen", "Canvas/Screen/Hidden", "Canvas/Screen/Hidden/Inner"],
+            dump.GetProperty("nodes").EnumerateArray().Select(n => n.GetProperty("path").GetString()));
+        Assert.True(NodeAt(dump, "Canvas/Screen").GetProperty("active").GetBoolean());
+        Assert.False(NodeAt(dump, "Canvas/Screen/Hidden").GetProperty("active").GetBoolean());
+        Assert.False(NodeAt(dump, "Canvas/Screen/Hidden/Inner").GetProperty("active").GetBoolean());
+        Assert.False(NodeAt(dump, "Canvas/Screen").TryGetProperty("rect", out _));
+        Assert.Equal("Inner", NodeAt(dump, "Canvas/Screen/Hidden/Inner").GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void A_node_seen_through_a_world_camera_gets_the_rectangle_it_shows_on_the_canvas()
+    {
+        var host = new HeadlessHost();
+        var world = new Node("Town");
+        host.Root.AddChild(world);
+        var cameraNode = new Node("TownCamera") { LocalPosition = new Vector3(1f, 2f, 0f) };
+        world.AddChild(cameraNode);
+        // 12.8 world units over the 1280-unit canvas: 100 canvas units per world unit.
+        cameraNode.AddComponent<WorldCamera>().VisibleHeight = 12.8f;
+        var card = new Node("Card") { Size = new Vector2(1f, 1.4f), LocalPosition = new Vector3(1f, 2f, 0f) };
+        world.AddChild(card);
+        host.Step();
+
+        var rect = RectOf(NodeAt(Dump(host), "Town/Card"));
+
+        Assert.Equal([334f, 570f, 100f, 140f], rect, new ToleranceComparer(0.05f));
+    }
+
+    [Fact]
+    public void Added_sections_follow_the_tree()
+    {
+        var host = new HeadlessHost();
+        var dump = new StateDump();
+        dump.Sections.Add(new FixedSection());
+
+        var json = Dump(host, dump);
+
+        Assert.Equal(7, json.GetProperty("game").GetProperty("answer").GetInt32());
+    }
+
+    private sealed class FixedSection : IStateDumpSection
+    {
+        public string Name => "game";
+
+        public void Write(GameHost host, Utf8JsonWriter writer)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("answer", 7);
+            writer.WriteEndObject();
+        }
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
+}

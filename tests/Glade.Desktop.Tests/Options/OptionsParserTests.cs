@@ -1,0 +1,41 @@
+using Glade.Desktop.Options;
+
+namespace Glade.Desktop.Tests.Options;
+
+public class OptionsParserTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = OptionsParser.Parse(
+            ["--data-dir", "/tmp/d", "--seed", "-42", "--size", "800x1200", "--headless", "--script", "s.txt", "--packs", "p"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions { DataDir = "/tmp/d", Seed = -42, Width = 800, Height = 1200, Headless = true, ScriptPath = "s.txt", PacksDir = "p" }, o);
+    }
+
+    [Fact]
+    public void Defaults_to_a_portrait_600_by_1000_window()
+    {
+        var o = OptionsParser.Parse([], out _)!;
+
+        Assert.Equal((600, 1000, false, 0), (o.Width, o.Height, o.Headless, o.Seed));
+        Assert.Null(o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("--size 600", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--size 10x1000", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--size -600x1000", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--seed many", "--seed wants a whole number")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--script --headless", "--script needs a value")]
+    public void Refuses_what_it_does_not_know(string line, string reason)
+    {
+        var o = OptionsParser.Parse(line.Split(' '), out var error);
+
+        Assert.Null(o);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,73 @@
+using Glade.Desktop.Scripting;
+using Glade.Engine.Input;
+
+namespace Glade.Desktop.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Reads_every_command_skipping_comments_and_blank_lines()
+    {
+        var script = """
+            # a comment line
+            tap 10 20
+
+            press 1.5 2.5   # trailing comment
+            move 3 4
+            release 5 6
+            drag 1 2 3 4 0.5
+            key Escape
+            key back
+            key f11
+            key 7
+            wait 0.25
+            frames 3
+            screenshot out dir/shot one.png
+            dump state.json
+            quit
+            """;
+        var commands = ScriptParser.Parse(script, headless: false);
+
+        Assert.Equal(
+            [ScriptVerb.Tap, ScriptVerb.Press, ScriptVerb.Move, ScriptVerb.Release, ScriptVerb.Drag, ScriptVerb.Key, ScriptVerb.Key,
+             ScriptVerb.Key, ScriptVerb.Key, ScriptVerb.Wait, ScriptVerb.Frames, ScriptVerb.Screenshot, ScriptVerb.Dump, ScriptVerb.Quit],
+            commands.Select(c => c.Verb));
+        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16], commands.Select(c => c.Line));
+        Assert.Equal([1.5f, 2.5f], commands[1].Numbers);
+        Assert.Equal([1f, 2f, 3f, 4f, 0.5f], commands[4].Numbers);
+        Assert.Equal([Key.Escape, Key.Escape, Key.F11, Key.D7], commands.Skip(5).Take(4).Select(c => c.Key));
+        Assert.Equal("out dir/shot one.png", commands[11].Path);
+        Assert.Equal("state.json", commands[12].Path);
+    }
+
+    [Theory]
+    [InlineData("tap 1 2\nwobble 3", 2, "unknown command \"wobble\"")]
+    [InlineData("\n# note\ntap 10", 3, "tap takes 2 value(s)")]
+    [InlineData("press 1 two", 1, "Y is not a number: \"two\"")]
+    [InlineData("move 1 NaN", 1, "Y is not a number")]
+    [InlineData("drag 1 2 3 4", 1, "drag takes 5 value(s)")]
+    [InlineData("drag 1 2 3 4 -1", 1, "SECONDS must not be negative")]
+    [InlineData("frames 1\nwait -0.5", 2, "SECONDS must not be negative")]
+    [InlineData("frames 2.5", 1, "whole number")]
+    [InlineData("key", 1, "key takes one key name")]
+    [InlineData("key Hyper", 1, "unknown key \"Hyper\"")]
+    [InlineData("key None", 1, "unknown key")]
+    [InlineData("dump", 1, "dump needs a file path")]
+    [InlineData("quit now", 1, "quit takes no values")]
+    public void A_bad_line_is_refused_naming_the_line(string script, int line, string reason)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, headless: false));
+
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"script line {line}: ", e.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_screenshot_needs_a_window()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1\nscreenshot a.png", headless: true));
+
+        Assert.Equal("script line 2: screenshot needs a window; it cannot run with --headless", e.Message);
+    }
+}
