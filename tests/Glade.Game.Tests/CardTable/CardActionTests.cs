@@ -62,7 +62,7 @@ public class CardActionTests
             t.Manager.ccs.RemoveCard(card);
             new DealAction(card, pile, true).run();
         }
-        t.Host.StepTime(1f);
+        t.Host.StepSeconds(1f);
 
         CardRulesTests.AssertNear(expected, card.Node.Position);
         Assert.Equal(2, pile.IndexOf(card));
@@ -79,7 +79,7 @@ public class CardActionTests
         t.Host.Step();
 
         Assert.Equal(Enumerable.Range(0, 19), t.Manager.acs.stack.Select(c => c.layer));
-        t.Host.StepTime(0.3f);
+        t.Host.StepSeconds(0.3f);
         Assert.Equal([1], t.Manager.ccs.stack.Select(c => c.layer));
         Assert.True(t.Manager.ccs.GetBack()!.isBack);
     }
@@ -96,12 +96,12 @@ public class CardActionTests
             t.Actions.Move(t.Card("9S"), t.Manager.fcsList[1], false, true);
             t.Actions.Turn(t.Card("8D"), false);
         }
-        t.Host.StepTime(0.3f);
+        t.Host.StepSeconds(0.3f);
         Assert.Equal(2, t.Actions.actions.Count);
         Assert.False(t.Card("8D").isBack);
 
         t.Manager.fcsList[1].locked = false;
-        t.Host.StepTime(0.3f);
+        t.Host.StepSeconds(0.3f);
         Assert.Empty(t.Actions.actions);
         Assert.Same(t.Manager.fcsList[1], t.Card("9S").currStack);
         Assert.True(t.Card("8D").isBack);
@@ -117,7 +117,7 @@ public class CardActionTests
 
         using (t.Host.Enter()) down.run();
         Assert.True(nine.isBack);
-        t.Host.StepTime(0.2f);
+        t.Host.StepSeconds(0.2f);
         Assert.True(nine.ShowsBack);
 
         var up = down.GetConverseAction();

@@ -112,7 +112,7 @@ public class CardRulesTests
         using (t.Host.Enter()) jack.Shake();
         t.Host.Step();
         Assert.False(jack.CanTouch());
-        t.Host.StepTime(0.4f);
+        t.Host.StepSeconds(0.4f);
         Assert.True(jack.CanTouch());
     }
 

@@ -45,7 +45,7 @@ public class MovesAndUndoTests
 
         t.Tap(five);
         Assert.True(five.IsAnimating);
-        t.Host.StepTime(0.5f);
+        t.Host.StepSeconds(0.5f);
 
         Assert.Empty(t.Processor.dealStatus!.steps);
         Assert.Equal(0, t.Processor.dealStatus.moves);
@@ -265,16 +265,16 @@ public class MovesAndUndoTests
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "TD"], assist: "8H");
-        t.Host.StepTime(1f);
+        t.Host.StepSeconds(1f);
         Assert.Equal(0f, t.Processor.dealStatus!.time);
 
         t.Processor.solitaireScreen = t.Screen;
-        t.Host.StepTime(1f);
+        t.Host.StepSeconds(1f);
         Assert.Equal(0f, t.Processor.dealStatus.time);
 
         t.Tap(t.Card("8H"));
         t.Settle();
-        t.Host.StepTime(2f);
+        t.Host.StepSeconds(2f);
         Assert.InRange(t.Processor.dealStatus.time, 2f, 3f);
         Assert.Equal("00:00:02", t.Screen.Time);
         Assert.Equal((5, 1), (t.Screen.Score, t.Screen.Moves));
@@ -282,7 +282,7 @@ public class MovesAndUndoTests
 
         t.Screen.IsShown = false;
         var stopped = t.Processor.dealStatus.time;
-        t.Host.StepTime(1f);
+        t.Host.StepSeconds(1f);
         Assert.Equal(stopped, t.Processor.dealStatus.time);
     }
 
