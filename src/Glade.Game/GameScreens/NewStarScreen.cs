@@ -16,8 +16,6 @@ public sealed class NewStarScreen : GameScreenBase
 {
     public const string LogTag = "NewStarScreen";
     public const string StarTemplate = "NewStar";
-    public const string ObscurePrefix = "obscure-";
-    public const string SceneAtlasPrefix = "scene-";
     public const string SceneShopAtlas = "sceneshop";
     public const int TrailCount = 10;
     public const float StartScale = 10f;
@@ -40,11 +38,9 @@ public sealed class NewStarScreen : GameScreenBase
 
     protected override void OnInit()
     {
-        var data = Data;
-        var sceneID = data?.CurrSceneID ?? "";
+        var sceneID = Data?.CurrSceneID ?? "";
         var assets = Host.Services.TryGet<AssetLibrary>();
-        if (bg.GetComponent<UIImage>() is { } back && assets?.GetAtlas(SceneAtlasPrefix + sceneID)?.GetSprite(ObscurePrefix + sceneID) is { } blur)
-            back.Frame = blur;
+        FarmBackdrop.Apply(Host, bg.GetComponent<UIImage>());
         var scene = FindScene(sceneID);
         if (scene != null && sceneImage.GetComponent<UIImage>() is { } picture && assets?.GetAtlas(SceneShopAtlas)?.GetSprite(scene.imageName) is { } frame)
             picture.Frame = frame;

@@ -26,6 +26,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public const float maskTime = 2f;
     public const float HideTime = 2f;
     public const int DirectWinGold = 200;
+    public const float DisabledAlpha = 0.5f;
 
     public Node? solitaireGO;
     public WorldCamera? townCamera;
@@ -279,6 +280,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         button.Interactable = present;
         (button.Node.GetComponent<UIImageEffect>() ?? button.Node.AddComponent(new UIImageEffect())).grey = !present;
         if (button.Node.Find("Image")?.GetComponent<UIImage>() is { } icon) icon.Greyed = !present;
+        button.Node.GroupAlpha = present ? 1f : DisabledAlpha;
         if (button.Node.GetComponent<NormalButtonEffect>() is { } effect) effect.enable = present;
     }
 }

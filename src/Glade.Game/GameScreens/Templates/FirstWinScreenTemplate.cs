@@ -12,13 +12,14 @@ public static class FirstWinScreenTemplate
 {
     public static Node Build(TemplateContext context)
     {
-        var screen = new FirstWinScreen();
+        var screen = new FirstWinScreen { order = 5 };
         var root = ScreenParts.Root(ScreenIDs.FirstWinScreen, screen);
         root.AddComponent(new FadeInPopupStyle());
+        GameEndingScreenTemplate.FarmPicture(root);
         var bg = ScreenParts.Stretched(root, "bg");
         bg.GetComponent<Engine.UI.RectAnchor>()!.SizeDelta = new Vector2(2000f, 400f);
         bg.AddComponent(new UIImage { Frame = ScreenParts.Sprite(context, "backdrop") });
-        bg.Color = new Color4(0.05f, 0.08f, 0.05f, 0.8f);
+        bg.Color = new Color4(0.04f, 0.07f, 0.04f, 0.7f);
         bg.AddComponent(new TouchArea());
         screen.bg = bg;
 

@@ -26,12 +26,13 @@ public static class GameEndingScreenTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var screen = new GameEndingScreen();
+        var screen = new GameEndingScreen { order = 6 };
         var root = ScreenParts.Root(ScreenIDs.GameEndingScreen, screen);
+        FarmPicture(root);
         var backdrop = ScreenParts.Stretched(root, "bg");
         backdrop.GetComponent<Engine.UI.RectAnchor>()!.SizeDelta = new Vector2(2000f, 400f);
         backdrop.AddComponent(new UIImage { Frame = ScreenParts.Sprite(context, "backdrop") });
-        backdrop.Color = new Color4(0f, 0f, 0f, 0.55f);
+        backdrop.Color = new Color4(0f, 0f, 0f, 0.35f);
         backdrop.AddComponent(new TouchArea());
 
         var top = ScreenParts.Anchored(root, "top", new Vector2(0.5f, 0.5f), new Vector2(0f, PanelHeight / 2f + 40f), new Vector2(640f, 150f));
@@ -86,6 +87,15 @@ public static class GameEndingScreenTemplate
         buttonMask.SetActive(false);
         screen.buttonMask = buttonMask;
         return root;
+    }
+
+    /// <summary>The blurred farm behind a reward screen, covering the side bands of a wide window too.</summary>
+    public static void FarmPicture(Node root)
+    {
+        var farm = ScreenParts.Stretched(root, "farm");
+        farm.GetComponent<Engine.UI.RectAnchor>()!.SizeDelta = new Vector2(2000f, 400f);
+        farm.AddComponent(new UIImage());
+        farm.Color = Color4.FromBytes(52, 96, 60);
     }
 
     private static Text Stat(Node panel, string name, string term, float x)

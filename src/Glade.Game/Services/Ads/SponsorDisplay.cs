@@ -74,18 +74,21 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     private SponsorCard BuildCard(SponsorCardKind kind, SponsorFeature feature)
     {
         var node = ScreenParts.Stretched(Canvas, CardName);
-        node.AddComponent(new UIImage { Frame = Sprite("backdrop") });
-        node.Color = CardColour;
-        node.AddComponent(new TouchArea());
+        // The backdrop reaches past the canvas, over the side bands of a wide window.
+        var backdrop = ScreenParts.Stretched(node, "backdrop");
+        backdrop.GetComponent<Engine.UI.RectAnchor>()!.SizeDelta = new Vector2(2000f, 400f);
+        backdrop.AddComponent(new UIImage());
+        backdrop.Color = CardColour;
+        backdrop.AddComponent(new TouchArea());
 
         var middle = ScreenParts.Anchored(node, "middle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 900f));
-        Picture(middle, "frame", "panel", new Vector3(0f, 40f, 0f), new Vector2(620f, 760f), sliced: true);
-        Label(middle, "sponsored", 28f, new Vector3(0f, 380f, 0f), new Vector2(400f, 40f), SponsoredTerm, Color4.FromBytes(255, 240, 200));
+        Label(middle, "sponsored", 30f, new Vector3(0f, 440f, 0f), new Vector2(400f, 44f), SponsoredTerm, Color4.FromBytes(255, 240, 200));
+        Picture(middle, "frame", "popupFrame", new Vector3(0f, 20f, 0f), new Vector2(620f, 800f), sliced: true);
         Picture(middle, "picture", feature.Picture, new Vector3(0f, 210f, 0f), new Vector2(220f, 220f));
         Label(middle, "title", 50f, new Vector3(0f, 40f, 0f), new Vector2(560f, 70f), feature.TitleTerm, ScreenParts.Ink);
         var text = Label(middle, "text", 32f, new Vector3(0f, -90f, 0f), new Vector2(540f, 180f), feature.TextTerm, ScreenParts.Ink);
         text.WrapWidth = 540f;
-        var count = Label(middle, "countdown", 32f, new Vector3(0f, -290f, 0f), new Vector2(560f, 60f),
+        var count = Label(middle, "countdown", 32f, new Vector3(0f, -250f, 0f), new Vector2(540f, 60f),
             kind == SponsorCardKind.Rewarded ? RewardInTerm : CloseInTerm, ScreenParts.Gold, ScreenParts.Outline);
 
         var closeNode = ScreenParts.Anchored(node, "close", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f));
@@ -106,7 +109,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     private Node BuildBanner()
     {
         var node = ScreenParts.Anchored(Canvas, BannerName, new Vector2(0.5f, 0f), new Vector2(0f, BannerHeight / 2f), new Vector2(768f, BannerHeight));
-        node.AddComponent(new UIImage { Frame = Sprite("backdrop") });
+        node.AddComponent(new UIImage());
         node.Color = BannerColour;
         node.AddComponent(new TouchArea());
         Picture(node, "icon", "iconCalendar", new Vector3(-320f, 0f, 0f), new Vector2(70f, 70f));
