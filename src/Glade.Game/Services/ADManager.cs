@@ -74,6 +74,8 @@ public sealed class ADManager : Component
     public void LoadBanner()
     {
         bannerView?.Destroy();
+        bannerLoaded = false;
+        isBannerShow = false;
         var banner = service.CreateBanner(BannerUnit);
         bannerView = banner;
         banner.Loaded += () =>
