@@ -256,6 +256,15 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         Flow.DealComplete();
     }
 
+    /// <summary>The automation's way to a won deal: wins the deal of the solitaire screen on show, if there is one.</summary>
+    public static bool DirectWinCurrent(GameHost host)
+    {
+        using var scope = host.Enter();
+        if (host.Services.TryGet<Director>()?.currScene?.child is not SolitaireScreen screen || !screen.show) return false;
+        screen.DirectWin();
+        return true;
+    }
+
     private void OpenWhileLive(string screenID)
     {
         if (!DealLive || !Has(screenID)) return;

@@ -36,6 +36,7 @@ public sealed class ScreensFixture : IDisposable
         s.Register(data.Prefs);
         s.Register(data.Saves);
         s.Register<IAnalyticsService>(Analytics);
+        s.Register(Glade.Engine.Localisation.LocalizationTable.Parse(Terms, data.Log));
         var templates = s.Register(new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log));
         GameScreenTemplates.Register(templates);
         CardTableTemplates.Register(templates);
@@ -61,6 +62,9 @@ public sealed class ScreensFixture : IDisposable
         }
         Host.RunUntil(() => s.Get<CardStackManager>().hintCards.Count == CardStackManager.HintCardCount, 30, "cards created");
     }
+
+    /// <summary>The few terms whose parameters the tests read back.</summary>
+    public const string Terms = "Key,English\nNewStar_Gold,Every win now brings +{starCoin} gold\nAd_RewardIn,Your reward in {seconds}\n";
 
     public HeadlessHost Host { get; }
 

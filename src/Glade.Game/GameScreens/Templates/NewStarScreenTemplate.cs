@@ -37,7 +37,7 @@ public static class NewStarScreenTemplate
             var at = new Vector3((i - 1) * StarSpacing, 0f, 0f);
             ScreenParts.Image(context, row, "empty" + i, "starBigEmpty", at, new Vector2(140f, 140f));
             screen.starPos[i] = ScreenParts.Child(row, "starPos" + i, at);
-            screen.stars[i] = ScreenParts.Image(context, row, "star" + i, "starBig", at, new Vector2(140f, 140f)).Node;
+            screen.stars[i] = ScreenParts.Image(context, row, "starImage" + i, "starBig", at, new Vector2(140f, 140f)).Node;
         }
         var burst = ScreenParts.Child(row, "starSpine", Vector3.Zero, new Vector2(260f, 260f));
         var glow = ScreenParts.Image(context, burst, "picture", "starGlow", Vector3.Zero, new Vector2(260f, 260f));
