@@ -7,6 +7,7 @@ using Glade.Engine.Hosting;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
+using Glade.Engine.UI;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
@@ -52,6 +53,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public Button autoCompleteBtn = null!;
     public Button autoComplete2Btn = null!;
 
+    private float bannerLift = -1f;
     private int shownScore = int.MinValue;
     private int shownMoves = int.MinValue;
     private string shownTime = "";
@@ -118,6 +120,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         var live = dealProcessor?.isStart == true;
         if (mask.Active == live) mask.SetActive(!live);
+        LiftAboveBanner();
         // Keys reach the table only while this screen is on top.
         if (Screens?.currScreen != this) return;
         var input = Host.Input;
@@ -263,6 +266,19 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         if (host.Services.TryGet<Director>()?.currScene?.child is not SolitaireScreen screen || !screen.show) return false;
         screen.DirectWin();
         return true;
+    }
+
+    // The bottom bar and the auto-complete buttons stay clear of the banner.
+    private void LiftAboveBanner()
+    {
+        var lift = Ads?.GetBannerHeight() ?? 0f;
+        if (lift == bannerLift) return;
+        var by = lift - MathF.Max(0f, bannerLift);
+        bannerLift = lift;
+        foreach (var node in (ReadOnlySpan<Node>)[bottomBar, autoCompleteButton, autoComplete2])
+        {
+            if (node.GetComponent<RectAnchor>() is { } anchor) anchor.AnchoredPosition += new Vector2(0f, by);
+        }
     }
 
     private void OpenWhileLive(string screenID)

@@ -160,6 +160,22 @@ public sealed class SolitaireScreenTests : IDisposable
         Assert.IsType<FirstWinScreen>(fx.Top);
     }
 
+    [Theory]
+    [InlineData(0, false, 0f)]
+    [InlineData(1, true, 64f)] // 50 of 1000 pixels on a 1280-unit canvas
+    public void AfterTheFirstWinTheBannerShowsAndTheBottomBarMakesRoomForIt(int wins, bool banner, float lift)
+    {
+        fx.Data.OneCardWinGameCount = wins;
+        var screen = fx.StartDeal();
+        var anchor = screen.bottomBar.GetComponent<Glade.Engine.UI.RectAnchor>()!;
+
+        Assert.Equal(banner, fx.Ads.isBannerShow);
+        Assert.Equal(Glade.Game.GameScreens.Templates.SolitaireScreenTemplate.BarHeight / 2f + lift, anchor.AnchoredPosition.Y, 2);
+        fx.In(fx.Ads.HideBanner);
+        fx.Host.Step();
+        Assert.Equal(Glade.Game.GameScreens.Templates.SolitaireScreenTemplate.BarHeight / 2f, anchor.AnchoredPosition.Y, 2);
+    }
+
     [Fact]
     public void TheScoreTimeAndMovesShowWhatTheDealProcessorHandsOver()
     {

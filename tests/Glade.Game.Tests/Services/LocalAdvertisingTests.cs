@@ -1,7 +1,5 @@
 using Glade.Engine.Hosting;
-using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
-using Glade.Engine.Persistence;
 using Glade.Game.Platform;
 using Glade.Game.Services.Ads;
 using Glade.Game.Tests.PlayerData;
@@ -144,7 +142,8 @@ public sealed class LocalAdvertisingTests : IDisposable
         var strip = host.Canvas.Node.Find(SponsorDisplay.BannerName)!;
 
         Assert.True(display.BannerShown);
-        Assert.Equal(-host.Canvas.Height / 2f + SponsorDisplay.BannerHeight / 2f, strip.LocalPosition.Y, 2);
+        Assert.Equal(-host.Canvas.Height / 2f, strip.LocalPosition.Y - strip.Pivot.Y * strip.Size.Y, 2);
+        Assert.Equal(host.Canvas.Width, strip.Size.X, 2);
         // 100 canvas units of a 1280-unit canvas in a 1000-pixel window.
         Assert.Equal(78.125f, banner.HeightInPixels, 2);
         In(banner.Hide);

@@ -112,8 +112,8 @@ public static class GameEndingScreenTemplate
         var size = big ? 40f : 32f;
         var label = ScreenParts.Label(row, "name", size, new Vector3(-110f, 0f, 0f), new Vector2(330f, 52f), term, ScreenParts.Ink);
         label.Align = TextAlign.MiddleLeft;
-        ScreenParts.Image(context, row, "icon", icon, new Vector3(110f, 0f, 0f), new Vector2(big ? 72f : 44f, big ? 72f : 44f));
-        var amount = ScreenParts.Label(row, "amount", size, new Vector3(210f, 0f, 0f), new Vector2(150f, 52f), null,
+        ScreenParts.Image(context, row, "icon", icon, new Vector3(95f, 0f, 0f), new Vector2(big ? 72f : 44f, big ? 72f : 44f));
+        var amount = ScreenParts.Label(row, "amount", size, new Vector3(190f, 0f, 0f), new Vector2(150f, 52f), null,
             big ? ScreenParts.Gold : ScreenParts.Ink, big ? ScreenParts.Outline : null);
         amount.Align = TextAlign.MiddleRight;
         return amount;

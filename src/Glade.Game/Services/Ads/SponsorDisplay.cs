@@ -3,6 +3,7 @@ using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
+using Glade.Engine.UI;
 using Glade.Game.GameScreens.Templates;
 using Glade.Game.Platform;
 using Glade.Game.Widgets;
@@ -34,7 +35,9 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
 
     public bool BannerShown => banner is { Active: true };
 
-    public float BannerHeightInPixels => BannerHeight * Host.Canvas.PixelsPerUnit;
+    public float BannerHeightInPixels => BannerHeight * SceneScale * Host.Canvas.PixelsPerUnit;
+
+    private float SceneScale => Host.Services.TryGet<Shell.Director>()?.canvasScale ?? 1f;
 
     public float BannerWidthInPixels => Host.Canvas.Width * Host.Canvas.PixelsPerUnit;
 
@@ -82,6 +85,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
         backdrop.AddComponent(new TouchArea());
 
         var middle = ScreenParts.Anchored(node, "middle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 900f));
+        middle.AddComponent(new FollowSceneScale());
         Label(middle, "sponsored", 30f, new Vector3(0f, 440f, 0f), new Vector2(400f, 44f), SponsoredTerm, Color4.FromBytes(255, 240, 200));
         Picture(middle, "frame", "popupFrame", new Vector3(0f, 20f, 0f), new Vector2(620f, 800f), sliced: true);
         Picture(middle, "picture", feature.Picture, new Vector3(0f, 210f, 0f), new Vector2(220f, 220f));
@@ -92,6 +96,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
             kind == SponsorCardKind.Rewarded ? RewardInTerm : CloseInTerm, ScreenParts.Gold, ScreenParts.Outline);
 
         var closeNode = ScreenParts.Anchored(node, "close", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f));
+        closeNode.AddComponent(new FollowSceneScale());
         Picture(closeNode, "bg", "buttonRound", Vector3.Zero, new Vector2(96f, 96f));
         Picture(closeNode, "Image", "iconClose", Vector3.Zero, new Vector2(60f, 60f));
         closeNode.AddComponent(new TouchArea { Padding = 10f });
@@ -108,15 +113,23 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
 
     private Node BuildBanner()
     {
-        var node = ScreenParts.Anchored(Canvas, BannerName, new Vector2(0.5f, 0f), new Vector2(0f, BannerHeight / 2f), new Vector2(768f, BannerHeight));
+        // The strip spans the window; its content keeps the size it has on the screens above it.
+        var node = ScreenParts.Child(Canvas, BannerName);
+        node.AddComponent(new RectAnchor()).SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        node.GetComponent<RectAnchor>()!.SizeDelta = new Vector2(0f, BannerHeight);
+        node.Pivot = new Vector2(0.5f, 0f);
+        node.AddComponent(new BannerHeightFollower());
         node.AddComponent(new UIImage());
         node.Color = BannerColour;
         node.AddComponent(new TouchArea());
+        var content = ScreenParts.Anchored(node, "content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768f, BannerHeight));
+        content.AddComponent(new FollowSceneScale());
+        node = content;
         Picture(node, "icon", "iconCalendar", new Vector3(-320f, 0f, 0f), new Vector2(70f, 70f));
         var text = Label(node, "text", 28f, new Vector3(30f, 0f, 0f), new Vector2(560f, 80f), BannerTerm, ScreenParts.Ink);
         text.WrapWidth = 560f;
         Label(node, "tag", 18f, new Vector3(330f, 34f, 0f), new Vector2(100f, 24f), SponsoredTerm, ScreenParts.Ink);
-        return node;
+        return node.Parent!;
     }
 
     private void Picture(Node parent, string name, string sprite, Vector3 at, Vector2 size, bool sliced = false) =>
