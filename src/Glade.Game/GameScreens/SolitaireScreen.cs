@@ -256,6 +256,8 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         data.Money += DirectWinGold;
         runtime.getGold = true;
         runtime.getGoldCount = DirectWinGold;
+        // As a won deal does: the next normal deal is a fresh one, not this one resumed.
+        if (runtime.game.currGameMode != DealProcessor.ChallengeMode) dealProcessor?.DeleteDealProfile();
         Flow.DealComplete();
     }
 

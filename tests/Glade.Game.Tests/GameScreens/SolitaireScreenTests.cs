@@ -158,6 +158,7 @@ public sealed class SolitaireScreenTests : IDisposable
         Assert.Equal(1, fx.Runtime.medalType);
         Assert.Equal(1, fx.Data.OneCardWinGameCount);
         Assert.IsType<FirstWinScreen>(fx.Top);
+        Assert.False(File.Exists(fx.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>().PathOf(Glade.Game.CardTable.DealProcessor.DealStatusFile)));
     }
 
     [Theory]
