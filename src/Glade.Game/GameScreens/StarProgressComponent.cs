@@ -44,10 +44,12 @@ public sealed class StarProgressComponent : Component
             sceneID = runtime.selectedSceneID;
             exp = data.expDic.GetValueOrDefault(sceneID);
         }
+        // Every frame: an index loop, no enumerator.
         SceneData? scene = null;
-        foreach (var s in data.SceneSettings)
+        var scenes = data.SceneSettings;
+        for (var i = 0; i < scenes.Count && scene == null; i++)
         {
-            if (s.id == sceneID) scene = s;
+            if (scenes[i].id == sceneID) scene = scenes[i];
         }
         if (scene == null) return;
         var (a, b, c, p) = Fractions(exp, scene.star1, scene.star2, scene.star3);
