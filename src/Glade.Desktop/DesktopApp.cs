@@ -12,6 +12,9 @@ using Glade.Engine.MonoGame.Graphics;
 using Glade.Engine.MonoGame.Window;
 using Glade.Engine.Persistence;
 using Glade.Engine.Time;
+using Glade.Game;
+using Glade.Game.Platform;
+using Glade.Game.Shell;
 using Microsoft.Xna.Framework;
 
 namespace Glade.Desktop;
@@ -75,12 +78,11 @@ public static class DesktopApp
         DataDirectory directory, PreferenceStore preferences, string packs)
     {
         var host = new HeadlessHost(options.Seed, log: log) { ScreenSize = new(options.Width, options.Height) };
+        CanvasFit.Fit(host);
         var dump = Prepare(host, directory, preferences);
         var audio = new SilentAudioOutput();
         host.Services.Register<IAudioOutput>(audio);
-        var assets = GameStartup.LoadPacks(packs, new HeadlessTextureFactory(), log);
-        host.Services.Register(assets);
-        using (host.Enter()) DemoScene.Build(host, assets, audio);
+        StartScene(options, host, directory, preferences, packs, new HeadlessTextureFactory(), audio, null);
         var runner = new ScriptRunner(script, dump, screenshot: null);
         try
         {
@@ -100,13 +102,21 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
         DataDirectory directory, PreferenceStore preferences, string packs)
     {
-        var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(options.Width, options.Height) };
+        var size = new Point(options.Width, options.Height);
+        var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
         var dump = Prepare(host, directory, preferences);
         var exitCode = ExitCodes.Ok;
         GladeWindow window;
         try
         {
-            window = new GladeWindow(host, new Point(options.Width, options.Height), DemoScene.TableGreen);
+            window = new GladeWindow(host, size, DemoScene.TableGreen)
+            {
+                Placement = display =>
+                {
+                    var (remembered, position) = WindowPlacement.Read(preferences, display);
+                    return (options.SizeGiven ? null : remembered, position);
+                },
+            };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -121,12 +131,10 @@ public static class DesktopApp
             {
                 audio = MonoGameAudioOutput.Create(log);
                 host.Services.Register(audio);
-                var assets = GameStartup.LoadPacks(packs, new MonoGameTextureFactory(w.GraphicsDevice), log);
-                host.Services.Register(assets);
-                w.Fonts.AddAll(assets);
-                using (host.Enter()) DemoScene.Build(host, assets, audio);
+                StartScene(options, host, directory, preferences, packs, new MonoGameTextureFactory(w.GraphicsDevice), audio, w);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
+            window.Resized += _ => CanvasFit.Fit(host);
             window.BeforeFrame += w =>
             {
                 try
@@ -141,6 +149,12 @@ public static class DesktopApp
                 }
             };
             window.AfterFrame += _ => preferences.Save();
+            window.Exiting += (_, _) =>
+            {
+                // Closing the window keeps what going to the background keeps: the deal, the farm.
+                host.Services.TryGet<VexApplication>()?.SaveForBackground();
+                WindowPlacement.Write(preferences, window.WindowedBounds);
+            };
             try
             {
                 window.Run();
@@ -157,6 +171,42 @@ public static class DesktopApp
         }
         preferences.Save();
         return exitCode;
+    }
+
+    /// <summary>The game itself, or with --demo the renderer's check scene.</summary>
+    private static void StartScene(DesktopOptions options, GameHost host, DataDirectory directory, PreferenceStore preferences,
+        string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window)
+    {
+        if (options.Demo)
+        {
+            var assets = GameStartup.LoadPacks(packs, textures, host.Log);
+            host.Services.Register(assets);
+            window?.Fonts.AddAll(assets);
+            using (host.Enter()) DemoScene.Build(host, assets, audio);
+            return;
+        }
+        var lifecycle = new DesktopApplicationLifecycle();
+        window?.Minimised += lifecycle.SetMinimised;
+        var platform = new ShellPlatform(new DesktopFrameRate(), new DesktopDisplayNotch(options.Notch), lifecycle,
+            new DesktopApplicationQuit(host.Quit));
+        GladeGame.Start(host, new GladeGameOptions
+        {
+            Data = directory,
+            Prefs = preferences,
+            PackFolder = packs,
+            TextureFactory = textures,
+            // The window draws the sharp set; headless runs only need the sizes.
+            PreferredAtlasScale = window != null ? 2 : 1,
+            LockstepLoading = window == null,
+            Audio = audio,
+            Platform = platform,
+            NoSponsorCards = options.NoSponsorCards,
+            PackLoaded = pack =>
+            {
+                if (window == null) return;
+                foreach (var font in pack.Fonts.Values) window.Fonts.Add(font);
+            },
+        });
     }
 
     /// <summary>Registers the player's data and the state dump with the host.</summary>

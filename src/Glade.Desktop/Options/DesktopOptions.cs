@@ -14,12 +14,24 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from the command line (it then wins over the remembered one).</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Headless { get; init; }
 
     public string? ScriptPath { get; init; }
 
     /// <summary>The folder of the asset packs; null for "packs" beside the executable.</summary>
     public string? PacksDir { get; init; }
+
+    /// <summary>The renderer's check scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>A pretend notch of this many pixels, for testing the offsets screens make for one.</summary>
+    public int Notch { get; init; }
+
+    /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
+    public bool NoSponsorCards { get; init; }
 
     public bool ShowHelp { get; init; }
 }

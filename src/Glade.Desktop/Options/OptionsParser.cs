@@ -13,6 +13,9 @@ public static class OptionsParser
           --headless       no window: fixed 60 frames a second, runs the script and exits
           --script FILE    drive the game from a script (see README.md)
           --packs DIR      folder of the asset packs (default: packs beside the executable)
+          --notch N        pretend the display has a notch N pixels high (tests the offsets)
+          --demo           the renderer's check scene instead of the game
+          --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
           --help           this text
         """;
 
@@ -38,6 +41,14 @@ public static class OptionsParser
                     case "--script": options = options with { ScriptPath = Value() }; break;
                     case "--packs": options = options with { PacksDir = Value() }; break;
                     case "--headless": options = options with { Headless = true }; break;
+                    case "--demo": options = options with { Demo = true }; break;
+                    case "--no-sponsor-cards": options = options with { NoSponsorCards = true }; break;
+                    case "--notch":
+                        var notchText = Value();
+                        if (!int.TryParse(notchText, NumberStyles.None, CultureInfo.InvariantCulture, out var notch))
+                            throw new FormatException($"--notch wants a number of pixels, not \"{notchText}\"");
+                        options = options with { Notch = notch };
+                        break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();
@@ -47,7 +58,7 @@ public static class OptionsParser
                         break;
                     case "--size":
                         var (w, h) = ParseSize(Value());
-                        options = options with { Width = w, Height = h };
+                        options = options with { Width = w, Height = h, SizeGiven = true };
                         break;
                     default:
                         throw new FormatException($"unknown option \"{arg}\"");

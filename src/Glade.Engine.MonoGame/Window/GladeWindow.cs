@@ -25,6 +25,7 @@ public class GladeWindow : Game
     private KeyboardState lastKeys;
     private bool pointerDown;
     private Point windowedSize;
+    private bool minimised;
 
     public GladeWindow(GameHost host, Point size, Color4 clearColor)
     {
@@ -57,17 +58,43 @@ public class GladeWindow : Game
     /// <summary>After the graphics device exists, before the first frame: load packs, build the scene.</summary>
     public event Action<GladeWindow>? Started;
 
+    /// <summary>
+    /// After the screen size changed (and once at start): the one place where the canvas metrics follow
+    /// the window. Without a handler the canvas keeps the engine's own mapping (768 units across).
+    /// </summary>
+    public event Action<GladeWindow>? Resized;
+
     /// <summary>At the start of every frame, before input is read.</summary>
     public event Action<GladeWindow>? BeforeFrame;
 
     /// <summary>After every frame's update (the place to save what changed).</summary>
     public event Action<GladeWindow>? AfterFrame;
 
+    /// <summary>The window was minimised or hidden (true), or shown again (false).</summary>
+    public event Action<bool>? Minimised;
+
+    /// <summary>
+    /// Asked once the display is known (its size in pixels): the size and place the window should take,
+    /// or nulls to keep the size it was made with and let the system place it.
+    /// </summary>
+    public Func<Point, (Point? Size, Point? Position)>? Placement { get; set; }
+
+    /// <summary>The window's place and size when not full screen, for the next run to open the same.</summary>
+    public Rectangle WindowedBounds
+    {
+        get
+        {
+            var size = graphics.IsFullScreen ? windowedSize : new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            return new Rectangle(Window.Position, size);
+        }
+    }
+
     /// <summary>Saves the next drawn frame as PNG; Done gets null or the error.</summary>
     public void RequestScreenshot(string path, Action<Exception?> done) => screenshots.Add((path, done));
 
     protected override void LoadContent()
     {
+        Place();
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
         UpdateScreenSize();
@@ -77,7 +104,22 @@ public class GladeWindow : Game
     protected override void Update(GameTime gameTime)
     {
         BeforeFrame?.Invoke(this);
-        if (IsActive) ReadInput();
+        var nowMinimised = WindowState.IsMinimisedOrHidden(Window.Handle);
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Minimised?.Invoke(minimised);
+        }
+        if (IsActive)
+        {
+            ReadInput();
+        }
+        else if (pointerDown)
+        {
+            // The window lost focus mid-touch: the release will never come, so the touch is cancelled.
+            pointerDown = false;
+            Host.InputQueue.PushPointer(0, PointerPhase.Cancelled, new NVector2(lastMouse.X, lastMouse.Y));
+        }
         Host.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         AfterFrame?.Invoke(this);
         if (Host.QuitRequested) Exit();
@@ -153,6 +195,21 @@ public class GladeWindow : Game
         lastMouse = mouse;
     }
 
+    private void Place()
+    {
+        if (Placement == null) return;
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (size, position) = Placement(new Point(mode.Width, mode.Height));
+        if (size is { } s)
+        {
+            graphics.PreferredBackBufferWidth = s.X;
+            graphics.PreferredBackBufferHeight = s.Y;
+            graphics.ApplyChanges();
+            windowedSize = s;
+        }
+        if (position is { } p) Window.Position = p;
+    }
+
     private void ToggleFullScreen()
     {
         if (!graphics.IsFullScreen)
@@ -190,6 +247,7 @@ public class GladeWindow : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new NVector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        Resized?.Invoke(this);
     }
 
     protected override void Dispose(bool disposing)

@@ -24,7 +24,7 @@ public sealed class ActionManager : Component
 
     protected override void OnCreate()
     {
-        Instances.Register(this, Node.Host);
+        Node.RequireHost().Services.Register(this);
         dealProcessor = Node.Parent?.Find(DealProcessor.NodeName);
     }
 

@@ -51,7 +51,7 @@ public sealed class CardStackManager : Component
 
     protected override void OnCreate()
     {
-        Instances.Register(this, Node.Host);
+        Node.RequireHost().Services.Register(this);
         var solitaire = Node.Parent;
         town = solitaire?.Find(Town.NodeName)?.GetComponent<Town>()
             ?? throw new InvalidOperationException("the card table needs its \"Town\" beside the CardStackManager");

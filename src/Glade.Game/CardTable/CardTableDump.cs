@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Glade.Engine.Hosting;
 
 namespace Glade.Game.CardTable;
@@ -63,6 +64,9 @@ public static class CardTableDump
             piles,
             steps);
     }
+
+    /// <summary>Writes the deal as one JSON value (null when there is no table): the body of the dump's "deal" section.</summary>
+    public static void Write(GameHost host, Utf8JsonWriter writer) => JsonSerializer.Serialize(writer, Capture(host));
 
     // The card's touch rectangle seen by the table camera, in canvas units (origin at the centre, y up).
     private static Rect? CanvasRect(GameHost host, PokerCard card)

@@ -75,7 +75,7 @@ public sealed partial class DealProcessor : Component
 
     protected override void OnCreate()
     {
-        Instances.Register(this, Node.Host);
+        Node.RequireHost().Services.Register(this);
         FindRecords();
         isAutoCompletePlaying = false;
     }

@@ -22,5 +22,5 @@ public sealed class DealSettings : Component
 
     public static DealSettings? inst => Instances.Get<DealSettings>();
 
-    protected override void OnCreate() => Instances.Register(this, Node.Host);
+    protected override void OnCreate() => Node.RequireHost().Services.Register(this);
 }

@@ -40,7 +40,7 @@ public sealed class Town : Component
 
     protected override void OnCreate()
     {
-        Instances.Register(this, Node.Host);
+        Node.RequireHost().Services.Register(this);
         home = Node.Find("Home");
         for (var i = 0; i < homePoints.Length; i++) homePoints[i] = home?.Find(HomePointName(i)) ?? Node;
         var field = Node.Find("Field");

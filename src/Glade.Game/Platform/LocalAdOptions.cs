@@ -9,9 +9,6 @@ public sealed record LocalAdOptions
     /// <summary>The preference key of the player's choice; true (the default) shows the cards.</summary>
     public const string SponsorCardsKey = "Ads_SponsorCards";
 
-    /// <summary>The command-line switch that turns the cards off for the run and stores the choice.</summary>
-    public const string NoSponsorCardsOption = "--no-sponsor-cards";
-
     public bool SponsorCards { get; init; } = true;
 
     /// <summary>Game seconds a load takes, as a network would.</summary>

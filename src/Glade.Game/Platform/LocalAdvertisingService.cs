@@ -22,9 +22,9 @@ public sealed class LocalAdvertisingService(Scheduler scheduler, Random random, 
     /// The options of a run: the stored choice, unless the command line turns the cards off, which is
     /// then stored as the choice.
     /// </summary>
-    public static LocalAdOptions ReadOptions(PreferenceStore prefs, IReadOnlyList<string> args)
+    public static LocalAdOptions ReadOptions(PreferenceStore prefs, bool noSponsorCards)
     {
-        if (args.Contains(LocalAdOptions.NoSponsorCardsOption)) prefs.SetBool(LocalAdOptions.SponsorCardsKey, false);
+        if (noSponsorCards) prefs.SetBool(LocalAdOptions.SponsorCardsKey, false);
         return new LocalAdOptions { SponsorCards = prefs.GetBool(LocalAdOptions.SponsorCardsKey, true) };
     }
 

@@ -18,7 +18,7 @@ public sealed class RuntimeData
     public int scoreFH = 10;
     public int scoreFA = 5;
     public int scoreHA = 10;
-    public int scoreHF = 10;
+    public int scoreHF = 15;
     // The farm's walkable band, between the home screen's top panel and its bottom bar.
     public float upBorder = 0.5f;
     public float downBorder = -4.2f;

@@ -8,14 +8,15 @@ public class HeadlessExecutableTests
 {
     [Theory]
     [InlineData("600x1000", 1280f, 505f)]
-    [InlineData("800x1000", 960f, 345f)]
+    [InlineData("800x1000", 1280f, 505f)]
+    [InlineData("600x1200", 1536f, 633f)]
     public async Task A_headless_dump_writes_the_tree_as_json_and_exits_zero(string size, float canvasHeight, float cardTop)
     {
         using var dir = new TempDir();
         var dump = dir.File("out/state.json");
         File.WriteAllText(dir.File("s.txt"), $"frames 3\ndump {dump}\n");
 
-        var run = await GameProcess.RunAsync("--headless", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"),
+        var run = await GameProcess.RunAsync("--headless", "--demo", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"),
             "--packs", dir.File("no-packs"), "--size", size, "--seed", "5");
 
         Assert.True(run.ExitCode == 0, run.Errors);
@@ -28,6 +29,23 @@ public class HeadlessExecutableTests
         Assert.Equal([259f, cardTop, 250f, 350f],
             new[] { "x", "y", "width", "height" }.Select(k => rect.GetProperty(k).GetSingle()));
         Assert.True(Directory.Exists(dir.File("data")), "the data directory was not made");
+    }
+
+    [Fact]
+    public async Task Without_demo_the_game_starts_from_its_packs_and_reaches_the_home_scene()
+    {
+        using var dir = new TempDir();
+        var dump = dir.File("state.json");
+        File.WriteAllText(dir.File("s.txt"), $"wait 8\ndump {dump}\n");
+
+        var run = await GameProcess.RunAsync("--headless", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var paths = JsonDocument.Parse(File.ReadAllBytes(dump)).RootElement.GetProperty("nodes").EnumerateArray()
+            .Where(n => n.GetProperty("active").GetBoolean())
+            .Select(n => n.GetProperty("path").GetString()).ToList();
+        Assert.Contains(paths, p => p!.EndsWith("/HomeScene", StringComparison.Ordinal));
+        Assert.DoesNotContain(paths, p => p!.EndsWith("/LogoScene", StringComparison.Ordinal));
     }
 
     [Theory]

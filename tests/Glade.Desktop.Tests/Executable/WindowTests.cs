@@ -39,7 +39,7 @@ public class WindowTests
         var shot = dir.File("shot.png");
         File.WriteAllText(dir.File("s.txt"), $"frames 5\nscreenshot {shot}\nquit\n");
 
-        var run = await GameProcess.RunAsync("--script", dir.File("s.txt"), "--data-dir", dir.File("data"),
+        var run = await GameProcess.RunAsync("--demo", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"),
             "--size", "600x1000", "--packs", packs);
 
         SkipWithout(run.ExitCode != 4, "the window cannot open: " + run.Errors.Trim());

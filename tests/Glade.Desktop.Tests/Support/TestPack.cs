@@ -34,6 +34,31 @@ public sealed class TestPack
         return this;
     }
 
+    /// <summary>A short 16-bit mono WAV clip.</summary>
+    public TestPack Clip(string name, int frames = 441)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new BinaryWriter(ms, System.Text.Encoding.ASCII, leaveOpen: true))
+        {
+            var data = frames * 2;
+            w.Write("RIFF"u8);
+            w.Write(36 + data);
+            w.Write("WAVEfmt "u8);
+            w.Write(16);
+            w.Write((short)1);
+            w.Write((short)1);
+            w.Write(44100);
+            w.Write(44100 * 2);
+            w.Write((short)2);
+            w.Write((short)16);
+            w.Write("data"u8);
+            w.Write(data);
+            for (var i = 0; i < frames; i++) w.Write((short)(i % 100 * 100));
+        }
+        entries[$"audio/{name}.wav"] = ms.ToArray();
+        return this;
+    }
+
     public void Write(string path)
     {
         var manifest = new

@@ -134,6 +134,32 @@ public class CardRulesTests
         Assert.Equal([1, 2, 3, 4, 5], pile.stack.Select(c => c.layer));
     }
 
+    // An undone move's card flies to where the column will lay it out: the turn queued before it has
+    // already put the uncovered card face down again.
+    [Theory]
+    [InlineData("#2S")]
+    [InlineData("2S")]
+    [InlineData("#2S 9H")]
+    [InlineData("#2S #3S")]
+    [InlineData("#2S #3S 9H 8C")]
+    public void FieldPositions_OfAnUndoneMoveAreTheLayOutPlaceAfterTheTopCard(string column)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["", "", "", column, "", "", ""]);
+        var pile = t.Manager.fcsList[3];
+        var count = pile.Count;
+        using (t.Host.Enter())
+        {
+            var arriving = t.Card("KD");
+            t.Manager.ccs.RemoveCard(arriving);
+            pile.PushBack(arriving);
+            pile.Reorder();
+        }
+
+        CardRulesTests.AssertNear(t.Card("KD").Node.Position, pile.GetNewMemberPosition(count, true));
+        CardRulesTests.AssertNear(t.Card("KD").Node.Position, pile.GetNewMemberPosition(count, false));
+    }
+
     [Fact]
     public void AssistFan_ShowsTheTopThreeAndLeavesAFourthUnderThem()
     {

@@ -151,3 +151,25 @@ public class CardStackManagerTests
         Assert.Equal(8, t.Manager.CardCountInField());
     }
 }
+
+public class ShippedCardArtTests
+{
+    [Theory]
+    [InlineData(PokerCard.NormalTheme)]
+    [InlineData(PokerCard.FarmTheme)]
+    public void EveryCardFindsEveryPartInTheShippedAtlasOfEachTheme(string theme)
+    {
+        using var t = new TableFixture(shippedCards: true);
+
+        using (t.Host.Enter()) t.Manager.ChangeCardTheme(theme);
+
+        foreach (var card in t.Manager.cardList)
+        {
+            foreach (var part in PokerCard.PartNames) Assert.NotNull(card.PartFrame(part));
+        }
+        Assert.Empty(t.Assets.MissingNames);
+        Assert.DoesNotContain(t.Sink.Entries, e => e.Level != LogLevel.Information);
+        // The art draws a card 100 canvas units wide: one table unit.
+        Assert.Equal(new Vector2(1f, 1.4f), t.Card("QH").PartFrame("CardA")!.UnitSize / Town.CanvasUnitsPerTableUnit);
+    }
+}

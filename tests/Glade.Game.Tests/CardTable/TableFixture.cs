@@ -19,7 +19,7 @@ public sealed class TableFixture : IDisposable
 {
     public const string LevelPack = DealSetting.LevelPack;
 
-    public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null)
+    public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false)
     {
         Root = dataRoot ?? Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
         OwnsRoot = dataRoot == null;
@@ -34,7 +34,9 @@ public sealed class TableFixture : IDisposable
         Settings = new GameSettings(Prefs);
         GameData = new GameData(Prefs, Saves, Log, Runtime, () => [], "GrassLand");
         Assets = new AssetLibrary(Log);
-        Assets.Add(CardAtlasPack());
+        Assets.Add(shippedCards
+            ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log, PreferredScale: 2))
+            : CardAtlasPack());
         Assets.Add(LevelFiles(levels ?? DefaultLevels()));
         Templates = new TemplateRegistry<Node>(Assets, Log);
         CardTableTemplates.Register(Templates);
@@ -124,7 +126,8 @@ public sealed class TableFixture : IDisposable
 
     /// <summary>
     /// Lays a position out at once and makes it live: piles given by card codes bottom first ("#" marks a
-    /// face-down card); every card not named goes to the country pile, face down.
+    /// face-down card); every card not named goes to the country pile, face down, unless the country pile
+    /// is given too: then those cards lie in no pile (off the table), which the table's pile check reports.
     /// </summary>
     public void Lay(string[]? field = null, string[]? home = null, string assist = "", string? country = null)
     {
@@ -241,6 +244,7 @@ public sealed class TableFixture : IDisposable
 
     public void Dispose()
     {
+        Prefs.Save();
         if (!OwnsRoot) return;
         try
         {

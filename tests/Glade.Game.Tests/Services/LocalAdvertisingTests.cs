@@ -154,10 +154,10 @@ public sealed class LocalAdvertisingTests : IDisposable
     public void TheCommandLineSwitchTurnsTheCardsOffAndKeepsThatChoice()
     {
         using var data = new PlayerDataFixture();
-        Assert.True(LocalAdvertisingService.ReadOptions(data.Prefs, []).SponsorCards);
-        Assert.False(LocalAdvertisingService.ReadOptions(data.Prefs, [LocalAdOptions.NoSponsorCardsOption]).SponsorCards);
-        Assert.False(LocalAdvertisingService.ReadOptions(data.Prefs, []).SponsorCards);
+        Assert.True(LocalAdvertisingService.ReadOptions(data.Prefs, false).SponsorCards);
+        Assert.False(LocalAdvertisingService.ReadOptions(data.Prefs, true).SponsorCards);
+        Assert.False(LocalAdvertisingService.ReadOptions(data.Prefs, false).SponsorCards);
         data.Prefs.SetBool(LocalAdOptions.SponsorCardsKey, true);
-        Assert.True(LocalAdvertisingService.ReadOptions(data.Prefs, []).SponsorCards);
+        Assert.True(LocalAdvertisingService.ReadOptions(data.Prefs, false).SponsorCards);
     }
 }

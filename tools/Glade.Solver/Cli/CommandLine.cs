@@ -9,10 +9,10 @@ namespace Glade.Solver.Cli;
 public static class CommandLine
 {
     private const string Usage =
-        "usage: solve <level file | seed> [--states N] [--seconds S]\n" +
+        "usage: solve <level file | seed> [--states N] [--seconds S] [--plain]\n" +
         "       generate --out <folder> [--threads N]\n" +
         "       verify <folder> [--threads N]\n" +
-        "       bench [--deals N] [--seconds S] [--states N] [--verbose]";
+        "       bench [--deals N] [--seconds S] [--states N] [--verbose] [--compare [--first N]]";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -49,7 +49,7 @@ public static class CommandLine
 
         var layout = deal.CheckLayout();
         if (layout != null) return Fail(error, layout);
-        var solver = new KlondikeSolver(IntOption(args, "--states", 4_000_000));
+        var solver = new KlondikeSolver(IntOption(args, "--states", 4_000_000), prune: !args.Contains("--plain"));
         var seconds = Option(args, "--seconds");
         var result = solver.Solve(deal, seconds is null ? null : TimeSpan.FromSeconds(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture)));
         output.WriteLine($"{result.Status}: {result.States} states, {result.Elapsed.TotalMilliseconds:F1} ms, solution length {result.SolutionLength}");
@@ -80,6 +80,14 @@ public static class CommandLine
     private static int Bench(string[] args, TextWriter output)
     {
         var deals = IntOption(args, "--deals", 200);
+        if (args.Contains("--compare"))
+        {
+            var disagreements = SolverBench.Compare(IntOption(args, "--first", 0), deals, IntOption(args, "--states", 1_000_000), args.Contains("--verbose") ? output : null);
+            foreach (var line in disagreements) output.WriteLine("DISAGREE " + line);
+            output.WriteLine($"{disagreements.Count} disagreements");
+            return disagreements.Count == 0 ? 0 : 1;
+        }
+
         var seconds = double.Parse(Option(args, "--seconds") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
         var figures = SolverBench.Run(deals, TimeSpan.FromSeconds(seconds), IntOption(args, "--states", 4_000_000), args.Contains("--verbose") ? output : null);
         output.WriteLine($"deals {figures.Deals}: won {figures.Won}, unwinnable {figures.Unwinnable}, undecided {figures.Undecided}");

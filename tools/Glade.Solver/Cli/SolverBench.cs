@@ -15,6 +15,25 @@ public static class SolverBench
         public double DecidedRate => (double)(Won + Unwinnable) / Deals;
     }
 
+    /// <summary>Solves each deal with and without pruning; lists the deals where the two disagree.</summary>
+    public static List<string> Compare(int first, int deals, int maxStates, TextWriter? progress)
+    {
+        var pruned = new KlondikeSolver(maxStates);
+        var plain = new KlondikeSolver(maxStates, prune: false);
+        var disagreements = new List<string>();
+        for (var d = first; d < first + deals; d++)
+        {
+            var deal = Deal.FromSeed(SeedBase + (ulong)d);
+            var a = pruned.Solve(deal);
+            var b = plain.Solve(deal);
+            var line = $"deal {d}: pruned {a.Status} ({a.States}), plain {b.Status} ({b.States})";
+            progress?.WriteLine(line);
+            if (a.Status != b.Status && a.Status != SolveStatus.Undecided && b.Status != SolveStatus.Undecided) disagreements.Add(line);
+        }
+
+        return disagreements;
+    }
+
     public static Figures Run(int deals, TimeSpan perDeal, int maxStates, TextWriter? progress)
     {
         var solver = new KlondikeSolver(maxStates);

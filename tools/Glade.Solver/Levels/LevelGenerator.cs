@@ -13,7 +13,8 @@ namespace Glade.Solver.Levels;
 /// - Level_1 and Level_10001 (played first, and again and again by new draw-three players) get the
 ///   two easiest deals;
 /// - draw-one levels 2 ... 50 (played in order by new players) rise from easy to medium;
-/// - the challenge days follow the week: Monday's deals are the easiest fifth-or-so, Sunday's the hardest;
+/// - the challenge days follow the week: an even sample of all difficulties, whose easiest seventh falls
+///   on Mondays and hardest seventh on Sundays;
 /// - draw-three levels are drawn leaning to the harder deals; later draw-one levels take the rest, mixed.
 /// </summary>
 public static class LevelGenerator

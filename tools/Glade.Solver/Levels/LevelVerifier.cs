@@ -9,7 +9,7 @@ namespace Glade.Solver.Levels;
 /// <summary>
 /// Checks a folder of level files: each expected file exists, parses to a full deal laid out 1 ... 7
 /// plus 24 with its own id and type, is listed in the manifest with the seed that deals it, and is won
-/// again by the solver with a solution that replays on the table rules.
+/// again by the solver, the same way as the manifest records, with a solution that replays on the table rules.
 /// </summary>
 public static class LevelVerifier
 {
@@ -70,6 +70,11 @@ public static class LevelVerifier
 
         var result = solver.Solve(file.Deal);
         if (result.Status != SolveStatus.Won) return $"{name}: the solver finds it {result.Status}";
+        if (result.States != entry.States || result.SolutionLength != entry.SolutionLength)
+        {
+            return $"{name}: solved again with {result.States} states and {result.SolutionLength} moves, the manifest says {entry.States} and {entry.SolutionLength}";
+        }
+
         var fault = Replayer.Check(Position.FromDeal(file.Deal), result.Moves);
         return fault == null ? null : $"{name}: the solution does not replay: {fault}";
     }

@@ -7,32 +7,34 @@ namespace Glade.Solver.Search;
 /// Writes the moves of a position, best first. A card that can go home safely is the only move offered:
 /// nothing could ever need it in the fields again, because every card that might be laid on it
 /// (one lower, other colour, and so on down) is home already.
+/// A preparing move turns up no card: a run moved from one face-up card to another or out of a pile
+/// that it empties, a card taken from the stock or from home onto a field pile, a card sent home
+/// (when that is not safe) from the stock or from over a face-up card. It is written only when
+/// a move that depends on it could follow at once. That loses no win: in a shortest win every preparing
+/// move can wait until just before the first move that depends on it (the moves between do not need
+/// it, and nothing it needs can be taken meanwhile), and one with nothing depending on it would not be there.
+/// The checks count generously (any face-up field card as movable, for one) so they never reject such a move.
 /// </summary>
 internal static class MoveGenerator
 {
     /// <summary>More than any position can offer: 7 fields x 13 runs x 7 targets + 24 x 8 + 4 x 7.</summary>
     public const int MaxMoves = 1024;
 
-    public static int Generate(SearchState state, Move[] buffer, int offset)
+    /// <summary>The worth given to a safe move home; above what the move order's shuffle can add to any other.</summary>
+    public const short SafeScore = 10000;
+
+    public static int Generate(SearchState state, Move[] buffer, int offset, bool prune, ref MoveOrder order)
     {
-        var forced = SafeHomeMove(state, out var safe);
-        if (forced)
+        if (SafeHomeMove(state, out var safe))
         {
             buffer[offset] = safe;
             return 1;
         }
 
-        var n = offset;
-        var emptyField = -1;
-        for (var f = 0; f < Deal.FieldCount; f++)
-        {
-            if (state.Length[f] == 0)
-            {
-                emptyField = f;
-                break;
-            }
-        }
+        if (prune && HasLockedPile(state)) return 0;
 
+        var scan = new Scan(state, prune);
+        var n = offset;
         var home = state.Home;
         for (var f = 0; f < Deal.FieldCount; f++)
         {
@@ -43,7 +45,10 @@ internal static class MoveGenerator
             if (home[Cards.Suit(top)] == Cards.Rank(top))
             {
                 var uncovers = length - 1 == hidden && hidden > 0;
-                buffer[n++] = new Move(MoveKind.FieldToHome, f, Cards.Suit(top), length - 1, 1, uncovers ? 900 + hidden : 500);
+                if (uncovers || scan.CanUseHomeDeparture(f, top))
+                {
+                    buffer[n++] = new Move(MoveKind.FieldToHome, f, Cards.Suit(top), length - 1, 1, uncovers ? 900 + hidden : 500);
+                }
             }
 
             for (var start = hidden; start < length; start++)
@@ -54,27 +59,28 @@ internal static class MoveGenerator
                 if (Cards.Rank(card) == Cards.King)
                 {
                     // A king at the bottom of its pile gains nothing from an empty pile.
-                    if (start > 0 && emptyField >= 0)
+                    if (start > 0 && scan.EmptyField >= 0)
                     {
-                        buffer[n++] = new Move(MoveKind.FieldToField, f, emptyField, start, count, uncovers ? 700 + (hidden * 10) : 60);
+                        buffer[n++] = new Move(MoveKind.FieldToField, f, scan.EmptyField, start, count, uncovers ? 700 + (hidden * 10) : 60);
                     }
 
                     continue;
                 }
 
-                int score;
-                if (uncovers) score = 800 + (hidden * 10);
-                else if (start == 0) score = 300;
-                else
+                for (var targets = scan.Tops & Cards.Parents[card]; targets != 0; targets &= targets - 1)
                 {
-                    // A part of a run moves away: worth it mostly when the card it uncovers can go home.
-                    var below = state.At(f, start - 1);
-                    score = home[Cards.Suit(below)] == Cards.Rank(below) ? 400 : 20;
-                }
+                    var g = state.FieldOfTop[BitOperations.TrailingZeroCount(targets)];
+                    if (g == f) continue;
+                    int score;
+                    if (uncovers) score = 800 + (hidden * 10);
+                    else if (!scan.CanUseUncovered(f, start, g)) continue;
+                    else if (start == 0) score = 300;
+                    else
+                    {
+                        var below = state.At(f, start - 1);
+                        score = home[Cards.Suit(below)] == Cards.Rank(below) ? 400 : 20;
+                    }
 
-                for (var g = 0; g < Deal.FieldCount; g++)
-                {
-                    if (g == f || state.Length[g] == 0 || !Cards.Fits(card, state.Top(g))) continue;
                     buffer[n++] = new Move(MoveKind.FieldToField, f, g, start, count, score);
                 }
             }
@@ -87,21 +93,21 @@ internal static class MoveGenerator
             int card = state.Stock[j];
             // Cards that need no draw come first among equals.
             var near = j == waste ? 5 : 0;
-            if (home[Cards.Suit(card)] == Cards.Rank(card))
+            if (home[Cards.Suit(card)] == Cards.Rank(card) && scan.CanFollowHome(card))
             {
                 buffer[n++] = new Move(MoveKind.StockToHome, j, Cards.Suit(card), 0, 1, 450 + near);
             }
 
             if (Cards.Rank(card) == Cards.King)
             {
-                if (emptyField >= 0) buffer[n++] = new Move(MoveKind.StockToField, j, emptyField, 0, 1, 250 + near);
+                if (scan.EmptyField >= 0 && scan.CanCover(card, scan.EmptyField)) buffer[n++] = new Move(MoveKind.StockToField, j, scan.EmptyField, 0, 1, 250 + near);
                 continue;
             }
 
-            for (var g = 0; g < Deal.FieldCount; g++)
+            for (var targets = scan.Tops & Cards.Parents[card]; targets != 0; targets &= targets - 1)
             {
-                if (state.Length[g] == 0 || !Cards.Fits(card, state.Top(g))) continue;
-                buffer[n++] = new Move(MoveKind.StockToField, j, g, 0, 1, 200 + near);
+                var g = state.FieldOfTop[BitOperations.TrailingZeroCount(targets)];
+                if (scan.CanCover(card, g)) buffer[n++] = new Move(MoveKind.StockToField, j, g, 0, 1, 200 + near);
             }
         }
 
@@ -109,38 +115,52 @@ internal static class MoveGenerator
         {
             if (home[s] == 0) continue;
             var card = (s * 13) + home[s] - 1;
-            for (var g = 0; g < Deal.FieldCount; g++)
+            if (Cards.Rank(card) == Cards.King)
             {
-                var fits = state.Length[g] == 0 ? Cards.Rank(card) == Cards.King && g == emptyField : Cards.Fits(card, state.Top(g));
-                if (fits) buffer[n++] = new Move(MoveKind.HomeToField, s, g, 0, 1, 10);
+                if (scan.EmptyField >= 0 && scan.CanLeaveHome(card, scan.EmptyField)) buffer[n++] = new Move(MoveKind.HomeToField, s, scan.EmptyField, 0, 1, 10);
+                continue;
+            }
+
+            for (var targets = scan.Tops & Cards.Parents[card]; targets != 0; targets &= targets - 1)
+            {
+                var g = state.FieldOfTop[BitOperations.TrailingZeroCount(targets)];
+                if (scan.CanLeaveHome(card, g)) buffer[n++] = new Move(MoveKind.HomeToField, s, g, 0, 1, 10);
             }
         }
 
+        for (var k = offset; k < n; k++) buffer[k].Score = order.Adjust(buffer[k].Score);
         SortByScore(buffer, offset, n);
         return n - offset;
     }
 
     /// <summary>A card of the fields or the stock that may go home and that no later move could want back.</summary>
-    public static bool SafeHomeMove(SearchState state, out Move move)
+    public static bool SafeHomeMove(SearchState state, out Move move) => FindHomeMove(state, true, out move);
+
+    /// <summary>Any card of the fields or the stock that may go home now (used to finish a won position).</summary>
+    public static bool AnyHomeMove(SearchState state, out Move move) => FindHomeMove(state, false, out move);
+
+    private static bool FindHomeMove(SearchState state, bool safeOnly, out Move move)
     {
-        for (var f = 0; f < Deal.FieldCount; f++)
+        // Only the next card of each suit can go home: look for those four among the field tops and the stock.
+        for (var suit = 0; suit < 4; suit++)
         {
-            if (state.Length[f] == 0) continue;
-            var top = state.Top(f);
-            if (IsSafeHome(state, top))
+            if (state.Home[suit] == 13) continue;
+            var card = (suit * 13) + state.Home[suit];
+            var bit = Cards.Bit(card);
+            if (((state.FaceUp | state.StockCards) & bit) == 0 || (safeOnly && !IsSafeHome(state, card))) continue;
+            if ((state.StockCards & bit) != 0)
             {
-                move = new Move(MoveKind.FieldToHome, f, Cards.Suit(top), state.Length[f] - 1, 1, 1000);
+                move = new Move(MoveKind.StockToHome, state.StockIndex[card], suit, 0, 1, SafeScore);
                 return true;
             }
-        }
 
-        for (var left = state.StockLeft; left != 0; left &= left - 1)
-        {
-            var j = BitOperations.TrailingZeroCount(left);
-            if (IsSafeHome(state, state.Stock[j]))
+            for (var f = 0; f < Deal.FieldCount; f++)
             {
-                move = new Move(MoveKind.StockToHome, j, Cards.Suit(state.Stock[j]), 0, 1, 1000);
-                return true;
+                if (state.Length[f] > 0 && state.Top(f) == card)
+                {
+                    move = new Move(MoveKind.FieldToHome, f, suit, state.Length[f] - 1, 1, SafeScore);
+                    return true;
+                }
             }
         }
 
@@ -148,33 +168,37 @@ internal static class MoveGenerator
         return false;
     }
 
-    /// <summary>Any card of the fields or the stock that may go home now (used to finish a won position).</summary>
-    public static bool AnyHomeMove(SearchState state, out Move move)
+    /// <summary>
+    /// Whether some face-down card can never be turned up, which loses the deal: a pile's lowest face-up
+    /// card (not a king) can leave neither onto a card one higher of the other colour, because both lie
+    /// face down under it or in another such pile, nor home, because a lower card of its suit does.
+    /// </summary>
+    public static bool HasLockedPile(SearchState state)
     {
-        for (var f = 0; f < Deal.FieldCount; f++)
+        ulong locked = 0;
+        var lockedPiles = 0;
+        bool changed;
+        do
         {
-            if (state.Length[f] == 0) continue;
-            var top = state.Top(f);
-            if (state.Home[Cards.Suit(top)] == Cards.Rank(top))
+            changed = false;
+            for (var f = 0; f < Deal.FieldCount; f++)
             {
-                move = new Move(MoveKind.FieldToHome, f, Cards.Suit(top), state.Length[f] - 1, 1, 0);
-                return true;
+                var hidden = state.Hidden[f];
+                if (hidden == 0 || (lockedPiles & (1 << f)) != 0) continue;
+                var bottom = state.At(f, hidden);
+                if (Cards.Rank(bottom) == Cards.King) continue;
+                ulong under = 0;
+                for (var k = 0; k < hidden; k++) under |= Cards.Bit(state.At(f, k));
+                var blocked = locked | under;
+                if ((Cards.Parents[bottom] & ~blocked) != 0 || (Cards.LowerSameSuit[bottom] & blocked) == 0) continue;
+                locked |= under | Cards.Bit(bottom);
+                lockedPiles |= 1 << f;
+                changed = true;
             }
         }
+        while (changed);
 
-        for (var left = state.StockLeft; left != 0; left &= left - 1)
-        {
-            var j = BitOperations.TrailingZeroCount(left);
-            int card = state.Stock[j];
-            if (state.Home[Cards.Suit(card)] == Cards.Rank(card))
-            {
-                move = new Move(MoveKind.StockToHome, j, Cards.Suit(card), 0, 1, 0);
-                return true;
-            }
-        }
-
-        move = default;
-        return false;
+        return lockedPiles != 0;
     }
 
     private static bool IsSafeHome(SearchState state, int card)
@@ -184,22 +208,9 @@ internal static class MoveGenerator
         var home = state.Home;
         if (home[suit] != rank) return false;
         if (rank <= 1) return true;
-        // Suits: spade 0, heart 1, diamond 2, club 3; the other colour's suits and this colour's other suit.
-        int otherA, otherB, sameOther;
-        if (suit is 1 or 2)
-        {
-            otherA = 0;
-            otherB = 3;
-            sameOther = 3 - suit;
-        }
-        else
-        {
-            otherA = 1;
-            otherB = 2;
-            sameOther = 3 - suit;
-        }
-
-        return home[otherA] >= rank && home[otherB] >= rank && home[sameOther] >= rank - 1;
+        // Suits: spade 0, heart 1, diamond 2, club 3. The other colour's two suits, and this colour's other suit (3 - suit).
+        var (otherA, otherB) = suit is 1 or 2 ? (0, 3) : (1, 2);
+        return home[otherA] >= rank && home[otherB] >= rank && home[3 - suit] >= rank - 1;
     }
 
     private static void SortByScore(Move[] buffer, int from, int to)

@@ -23,9 +23,19 @@ internal sealed class SearchState
     public readonly byte[] Stock = new byte[Deal.StockCount];
     public uint StockLeft;
 
+    /// <summary>The cards left in the stock and the face-up field cards, as card bits.</summary>
+    public ulong StockCards;
+    public ulong FaceUp;
+
+    /// <summary>Where each stock card lies in the draw order.</summary>
+    public readonly sbyte[] StockIndex = new sbyte[52];
+
     /// <summary>Stock positions below this have been drawn (they lie on the waste).</summary>
     public int Drawn;
     public int HiddenTotal;
+
+    /// <summary>Scratch of the move generator: the field whose top is a card (valid only for the tops of the present scan).</summary>
+    public readonly sbyte[] FieldOfTop = new sbyte[52];
     public int HomeTotal;
 
     private readonly ulong[] fieldKeys = new ulong[Deal.FieldCount];
@@ -40,6 +50,7 @@ internal sealed class SearchState
         }
 
         HiddenTotal = 0;
+        FaceUp = 0;
         for (var f = 0; f < Deal.FieldCount; f++)
         {
             var list = position.Fields[f];
@@ -47,12 +58,20 @@ internal sealed class SearchState
             Hidden[f] = list.Count == 0 ? 0 : position.Hidden[f];
             HiddenTotal += Hidden[f];
             for (var k = 0; k < list.Count; k++) Fields[(f * Stride) + k] = Cards.Of(list[k]);
+            for (var k = Hidden[f]; k < list.Count; k++) FaceUp |= Cards.Bit(Fields[(f * Stride) + k]);
             RekeyField(f);
         }
 
         var stock = position.Stock;
         for (var k = 0; k < stock.Count; k++) Stock[k] = Cards.Of(stock[stock.Count - 1 - k]);
         StockLeft = (1u << stock.Count) - 1;
+        StockCards = 0;
+        for (var k = 0; k < stock.Count; k++)
+        {
+            StockCards |= Cards.Bit(Stock[k]);
+            StockIndex[Stock[k]] = (sbyte)k;
+        }
+
         Drawn = 0;
     }
 
@@ -74,6 +93,16 @@ internal sealed class SearchState
         return key == 0 ? 1 : key;
     }
 
+    /// <summary>The key computed afresh from the cards, to check the one kept up move by move.</summary>
+    internal ulong KeyFromScratch()
+    {
+        var kept = (ulong[])fieldKeys.Clone();
+        for (var f = 0; f < Deal.FieldCount; f++) RekeyField(f);
+        var key = Key();
+        kept.CopyTo(fieldKeys, 0);
+        return key;
+    }
+
     /// <summary>Plays the move; returns the undo word (waste position and whether a card turned up).</summary>
     public int Apply(in Move move)
     {
@@ -83,6 +112,7 @@ internal sealed class SearchState
             case MoveKind.FieldToHome:
             {
                 var card = Pop(move.From);
+                FaceUp &= ~Cards.Bit(card);
                 Home[Cards.Suit(card)]++;
                 HomeTotal++;
                 if (TurnUp(move.From)) undo |= 1;
@@ -100,6 +130,7 @@ internal sealed class SearchState
             case MoveKind.StockToHome:
             {
                 StockLeft &= ~(1u << move.From);
+                StockCards &= ~Cards.Bit(Stock[move.From]);
                 Drawn = move.From + 1;
                 Home[Cards.Suit(Stock[move.From])]++;
                 HomeTotal++;
@@ -108,8 +139,10 @@ internal sealed class SearchState
             case MoveKind.StockToField:
             {
                 StockLeft &= ~(1u << move.From);
+                StockCards &= ~Cards.Bit(Stock[move.From]);
                 Drawn = move.From + 1;
                 Push(move.To, Stock[move.From]);
+                FaceUp |= Cards.Bit(Stock[move.From]);
                 break;
             }
             case MoveKind.HomeToField:
@@ -118,6 +151,7 @@ internal sealed class SearchState
                 Home[suit]--;
                 HomeTotal--;
                 Push(move.To, (suit * 13) + Home[suit]);
+                FaceUp |= Cards.Bit((suit * 13) + Home[suit]);
                 break;
             }
         }
@@ -136,6 +170,7 @@ internal sealed class SearchState
                 Home[suit]--;
                 HomeTotal--;
                 Push(move.From, (suit * 13) + Home[suit]);
+                FaceUp |= Cards.Bit((suit * 13) + Home[suit]);
                 break;
             }
             case MoveKind.FieldToField:
@@ -150,15 +185,17 @@ internal sealed class SearchState
             }
             case MoveKind.StockToHome:
                 StockLeft |= 1u << move.From;
+                StockCards |= Cards.Bit(Stock[move.From]);
                 Home[Cards.Suit(Stock[move.From])]--;
                 HomeTotal--;
                 break;
             case MoveKind.StockToField:
                 StockLeft |= 1u << move.From;
-                Pop(move.To);
+                StockCards |= Cards.Bit(Stock[move.From]);
+                FaceUp &= ~Cards.Bit(Pop(move.To));
                 break;
             case MoveKind.HomeToField:
-                Pop(move.To);
+                FaceUp &= ~Cards.Bit(Pop(move.To));
                 Home[move.From]++;
                 HomeTotal++;
                 break;
@@ -187,12 +224,14 @@ internal sealed class SearchState
         if (Length[field] == 0 || Length[field] != Hidden[field]) return false;
         Hidden[field]--;
         HiddenTotal--;
+        FaceUp |= Cards.Bit(Fields[(field * Stride) + Hidden[field]]);
         RekeyField(field);
         return true;
     }
 
     private void TurnDown(int field)
     {
+        FaceUp &= ~Cards.Bit(Fields[(field * Stride) + Hidden[field]]);
         Hidden[field]++;
         HiddenTotal++;
         RekeyField(field);

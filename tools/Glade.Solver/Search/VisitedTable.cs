@@ -25,8 +25,6 @@ internal sealed class VisitedTable
 
     public int Count { get; private set; }
 
-    public long Bytes => (long)keys.Length * 9;
-
     public void Clear()
     {
         Count = 0;
@@ -42,8 +40,10 @@ internal sealed class VisitedTable
     {
         if (Count * 2 >= keys.Length)
         {
-            if (64 - shift < maxBits) Grow();
-            else if (Count >= mask) return false; // full: the solver's state budget keeps it from coming here
+            // Past half load at full size the table refuses; it is sized to twice the solver's state budget,
+            // so the search never comes here.
+            if (64 - shift >= maxBits) return false;
+            Grow();
         }
 
         var i = (int)(key >> shift);

@@ -10,15 +10,15 @@ public static class AdvertisingSetup
 {
     public const string ManagerNodeName = "ADManager";
 
-    /// <param name="args">The command line, for the switch that turns the sponsor cards off.</param>
-    public static ADManager Build(GameHost host, PreferenceStore prefs, IReadOnlyList<string> args, IAnalyticsService? analytics)
+    /// <param name="noSponsorCards">The command line turned the sponsor cards off.</param>
+    public static ADManager Build(GameHost host, PreferenceStore prefs, bool noSponsorCards, IAnalyticsService? analytics)
     {
         using var scope = host.Enter();
         var canvas = host.Canvas.Node;
         var displayNode = new Node("Sponsors");
         canvas.AddChild(displayNode);
         var display = displayNode.AddComponent(new SponsorDisplay());
-        var service = new LocalAdvertisingService(host.Scheduler, host.Random, display, LocalAdvertisingService.ReadOptions(prefs, args));
+        var service = new LocalAdvertisingService(host.Scheduler, host.Random, display, LocalAdvertisingService.ReadOptions(prefs, noSponsorCards));
         host.Services.Register<IAdvertisingService>(service);
         var managerNode = new Node(ManagerNodeName);
         canvas.AddChild(managerNode);

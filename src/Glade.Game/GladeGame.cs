@@ -1,0 +1,120 @@
+using Glade.Engine.Assets;
+using Glade.Engine.Drawing;
+using Glade.Engine.Hosting;
+using Glade.Engine.Nodes;
+using Glade.Engine.Persistence;
+using Glade.Engine.UI;
+using Glade.Game.CardTable;
+using Glade.Game.GameScreens.Templates;
+using Glade.Game.Home;
+using Glade.Game.Platform;
+using Glade.Game.PlayerData;
+using Glade.Game.Services;
+using Glade.Game.Services.Ads;
+using Glade.Game.Shell;
+using Glade.Game.Shell.Startup;
+
+namespace Glade.Game;
+
+/// <summary>
+/// The one entry point of the game, for the desktop head and the headless tests alike: builds the
+/// root canvas with the long-lived objects, registers the templates and starts loading.
+/// </summary>
+public sealed class GladeGame
+{
+    public const string LogTag = "GladeGame";
+    public const string ResourcesNodeName = "GameResources";
+
+    private static readonly Color4 CanvasColor = new(0.98f, 0.95f, 0.84f);
+    private static readonly Color4 MaskColor = new(0.16f, 0.24f, 0.13f);
+
+    private GladeGame(GameHost host, DataDirectory data, PreferenceStore prefs, ShellPlatform platform, GameResources resources)
+    {
+        Host = host;
+        Data = data;
+        Prefs = prefs;
+        Platform = platform;
+        Resources = resources;
+    }
+
+    public GameHost Host { get; }
+
+    public DataDirectory Data { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public ShellPlatform Platform { get; }
+
+    public GameResources Resources { get; }
+
+    public static GladeGame Start(GameHost host, GladeGameOptions options)
+    {
+        using var scope = host.Enter();
+        var data = options.Data ?? DataDirectory.Open(options.DataDirectory);
+        var prefs = options.Prefs;
+        if (prefs == null)
+        {
+            prefs = new PreferenceStore(data, host.Log);
+            prefs.Load();
+        }
+        var saves = new SaveRecordSerializer(data, host.Log);
+        var platform = options.Platform ?? new ShellPlatform(new DesktopFrameRate(), new DesktopDisplayNotch(),
+            new DesktopApplicationLifecycle(), new DesktopApplicationQuit(host.Quit));
+
+        GameResources? resources = null;
+        GameShell.Build(host, platform, prefs, saves, options.Audio, () => resources?.sceneInfo ?? []);
+        host.Services.Register(data);
+        host.Services.Register(prefs);
+        host.Services.Register(saves);
+        var canvas = host.Canvas.Node;
+        canvas.AddComponent(new PreferenceWriter(prefs));
+        DressCanvas(canvas);
+
+        var assets = host.Services.Register(new AssetLibrary(host.Log));
+        var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log));
+        RegisterTemplates(templates);
+        GameServices.InstallDesktop(host, templates, data);
+        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());
+
+        var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
+            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
+        resources = host.Services.Register(new GameResources(packs, assets));
+        if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
+        var node = new Node(ResourcesNodeName);
+        canvas.AddChild(node);
+        // Registered before it is added: loading starts on creation and may reach the logo scene at once.
+        node.AddComponent(resources);
+        return new GladeGame(host, data, prefs, platform, resources);
+    }
+
+    public static void RegisterTemplates(TemplateRegistry<Node> templates)
+    {
+        CardTableTemplates.Register(templates);
+        GameScreenTemplates.Register(templates);
+        templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
+        templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
+        templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
+        templates.Register(HomeSceneTemplate.Name, HomeSceneTemplate.Build);
+        templates.Register(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
+    }
+
+    /// <summary>The canvas colour behind everything, the splash picture's image and the side masks' colour.</summary>
+    private static void DressCanvas(Node canvas)
+    {
+        // Drawn first, under the backdrop layer and the scenes.
+        var fill = new Node("CanvasFill");
+        canvas.AddChild(fill);
+        fill.SetAsFirstSibling();
+        fill.AddComponent(new UIImage());
+        fill.Color = CanvasColor;
+        fill.AddComponent(new RectAnchor()).Stretch();
+        canvas.Find("logo")?.AddComponent(new UIImage());
+        foreach (var name in new[] { "MaskLeft", "MaskRight" })
+        {
+            var mask = canvas.Find(name);
+            if (mask == null) continue;
+            mask.AddComponent(new UIImage());
+            mask.Color = MaskColor;
+        }
+    }
+}

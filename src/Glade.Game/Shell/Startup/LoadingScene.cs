@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Numerics;
+using Glade.Engine.Nodes;
+using Glade.Engine.Routines;
+using Glade.Engine.Skeleton;
+using Glade.Engine.Tweens;
+using Glade.Game.PlayerData;
+
+namespace Glade.Game.Shell.Startup;
+
+/// <summary>
+/// The overlay between two scenes: a pet picked at random walks while the next scene is prepared;
+/// it goes once its minimum time is over and the farm is ready, calling back as it starts to fade.
+/// </summary>
+public sealed class LoadingScene : VexScene, ILoadingOverlay
+{
+    public const string LogTag = "LoadingScene";
+
+    /// <summary>How often the farm is asked whether it is ready.</summary>
+    public const float CheckInterval = 0.2f;
+
+    public Node? bg;
+    public Node? pet;
+
+    public Action? onHideCallBack { get; set; }
+
+    /// <summary>The rig walking on the overlay, when the chosen pet has one.</summary>
+    public SkeletonAnimation? PetAnimation { get; private set; }
+
+    /// <summary>The id of the pet picked to walk, or null when the catalogue has none.</summary>
+    public string? PetID { get; private set; }
+
+    protected override void OnInit()
+    {
+        bg = Node.Find("bg");
+        pet = bg?.Find("pet");
+        bg?.Size = Node.Size;
+    }
+
+    protected override void OnShow()
+    {
+        StartPet();
+        StartRoutine(ReadyCheck());
+    }
+
+    protected override float OnHide()
+    {
+        var hideDuration = Timing.hideDuration;
+        bg?.FadeTo(0f, hideDuration);
+        bg?.Find(LoadingSceneTemplate.TextName)?.FadeTo(0f, hideDuration);
+        pet?.GroupFadeTo(0f, hideDuration * 0.5f);
+        onHideCallBack?.Invoke();
+        return hideDuration;
+    }
+
+    private LoadingScreenSettings Timing => Host.Services.TryGet<UISettings>()?.loadingScreenSettings ?? new LoadingScreenSettings();
+
+    /// <summary>True when there is no farm yet: nothing to wait for.</summary>
+    private bool FarmReady => Host.Services.TryGet<IFarmLoader>()?.isReady ?? true;
+
+    private IEnumerator ReadyCheck()
+    {
+        yield return Wait.Seconds(Timing.duration);
+        while (!FarmReady) yield return Wait.Seconds(CheckInterval);
+        Hide();
+    }
+
+    /// <summary>A pet drawn uniformly from the catalogue walks with the first of its walk animations.</summary>
+    private void StartPet()
+    {
+        var resources = Host.Services.TryGet<GameResources>();
+        if (pet == null || resources == null || resources.petInfos.Count == 0) return;
+        var info = resources.petInfos[Host.Random.Next(resources.petInfos.Count)];
+        PetID = info.id;
+        var actions = resources.petActions.FindLast(a => a.id == info.id);
+        var walk = actions?.walk.Count > 0 ? actions.walk[0].name : null;
+        var rig = resources.GetSkeletonData(info.spine);
+        if (walk == null || rig == null)
+        {
+            Host.Log.Warning(LogTag, $"pet \"{info.id}\" has no walk animation or no rig \"{info.spine}{GameResources.SkeletonDataSuffix}\"");
+            return;
+        }
+        SkeletonData data;
+        try
+        {
+            data = SkeletonData.Parse(rig.Text);
+        }
+        catch (FormatException e)
+        {
+            Host.Log.Error(LogTag, $"rig \"{rig.Name}\" cannot be read: {e.Message}");
+            return;
+        }
+        PetAnimation = pet.AddComponent(new SkeletonAnimation
+        {
+            Sprites = new PackSpriteLookup(resources.Assets, GameResources.SpinesPack),
+            Data = data,
+        });
+        PetAnimation.Play(walk, loop: true);
+    }
+}

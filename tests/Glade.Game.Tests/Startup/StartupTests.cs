@@ -1,0 +1,188 @@
+using Glade.Engine.Logging;
+using Glade.Game.CardTable;
+using Glade.Game.Home;
+using Glade.Game.PlayerData;
+using Glade.Game.Shell;
+using Glade.Game.Shell.Startup;
+
+namespace Glade.Game.Tests.Startup;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly StartupFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_fresh_start_loads_the_packs_in_order_shows_the_logo_while_the_rest_loads_and_reaches_home()
+    {
+        game.Log.AddFilterTag(GameResources.LogTag);
+        game.Packs.Hold(GameResources.OthersPack);
+        game.Start();
+
+        game.Host.Step(10);
+        Assert.Equal([GameResources.InGamePack, GameResources.InGamePrefabsPack, GameResources.SpinesPack, GameResources.OthersPack], game.Packs.Requested);
+        Assert.Equal(LogoSceneTemplate.Name, game.SceneName);
+        Assert.False(game.Resources.isFinishedLoading);
+
+        game.Packs.Release(GameResources.OthersPack);
+        game.RunUntilHome();
+
+        var r = game.Resources;
+        Assert.True(r.isFinishedLoading);
+        Assert.Null(r.failure);
+        Assert.Equal(GameResources.AtlasNames, new[] { r.sa, r.home, r.sceneShop, r.petShop, r.calendar, r.cardTheme, r.farmTheme, r.dailyBonus, r.settings, r.evaluate }.Select(a => a?.Name));
+        Assert.NotEmpty(r.petInfos);
+        Assert.NotEmpty(r.petActions);
+        Assert.NotEmpty(r.decorationsInfo);
+        Assert.Contains(GameData.DefaultSceneID, r.sceneInfosDic.Keys);
+        string[] lines =
+        [
+            "ingame.ab is loaded", "ingameprefabs.ab loaded", "spines.ab", "others.ab", "CreateCards loaded", "PetAniLoaded",
+            "LoadPetActionConfig", "LoadDecorations", "all resource loaded", " GameData.inst.LoadData()", "farm loaded",
+        ];
+        Assert.Equal(lines, game.Sink.Entries.Where(e => e.Tag == GameResources.LogTag && e.Level == LogLevel.Information).Select(e => e.Message));
+        Assert.Equal(GameData.FreshMoney, game.Host.Services.Get<GameData>().Money);
+    }
+
+    [Fact]
+    public void Start_up_builds_the_hidden_card_table_with_its_cards_and_logs_no_error()
+    {
+        game.Start();
+        game.RunUntilHome();
+
+        var manager = game.Resources.cardStackManager!;
+        Assert.Same(game.Host.Services.Get<CardStackManager>(), manager);
+        Assert.Equal(CardStackManager.CardCount, manager.cardList.Count);
+        Assert.Equal(CardStackManager.HintCardCount, manager.hintCards.Count);
+        var table = game.Host.Root.Find(SolitaireTemplate.Name)!;
+        Assert.False(table.Active);
+        Assert.DoesNotContain(game.Sink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Leaving_the_logo_starts_the_music_and_shows_the_farm_backdrop()
+    {
+        game.Start();
+        game.RunUntilHome();
+        game.Host.StepSeconds(LogoScreen.HideSeconds + 0.05f);
+
+        Assert.Equal(SoundManager.GameMusic, game.Audio.Music?.Name);
+        var backdrop = game.Host.Canvas.Node.FindPath(HomeScene.BackdropPath)!;
+        Assert.True(backdrop.ActiveInHierarchy);
+        Assert.Equal("bg-" + GameData.DefaultSceneID, backdrop.GetComponent<Glade.Engine.Drawing.UIImage>()?.Frame?.Name);
+        Assert.Null(game.Host.Canvas.Node.Find("logo"));
+        Assert.Null(game.Logo);
+    }
+
+    public static TheoryData<string, float, float, float> Timings => new()
+    {
+        // case, second at which the last pack arrives, progressDuration, durationBeforeHide
+        { "loading ends before the minimum time", 0f, 2f, 0.4f },
+        { "loading ends long before a short minimum time", 0f, 0.5f, 1f },
+        { "loading ends after the minimum time", 3f, 2f, 1f },
+        { "loading ends just after the minimum time", 2.1f, 2f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Timings))]
+    public void The_logo_stays_its_minimum_time_plus_the_pause_or_goes_within_a_check_of_the_end_of_loading(
+        string @case, float packArrives, float progressDuration, float durationBeforeHide)
+    {
+        _ = @case;
+        game.Packs.Hold(GameResources.OthersPack);
+        game.Start(ui =>
+        {
+            ui.logoScreenSettings.progressDuration = progressDuration;
+            ui.logoScreenSettings.durationBeforeHide = durationBeforeHide;
+        });
+        game.Host.RunUntil(() => game.SceneName == LogoSceneTemplate.Name, what: "the logo scene");
+        var logoShown = game.Now;
+        if (packArrives > 0f) game.Host.StepSeconds(packArrives);
+        game.Packs.Release(GameResources.OthersPack);
+        game.Host.RunUntil(() => game.Resources.isFinishedLoading, what: "the end of loading");
+        var loaded = game.Now;
+        game.Host.RunUntil(() => game.SceneName == HomeSceneTemplate.Name, maxFrames: 600, what: "the home scene");
+        var gone = game.Now;
+
+        var frame = game.Host.FrameStep;
+        if (loaded - logoShown < progressDuration)
+        {
+            Assert.InRange(gone - logoShown, progressDuration + durationBeforeHide - frame, progressDuration + durationBeforeHide + 2 * frame);
+        }
+        else
+        {
+            Assert.InRange(gone - loaded, 0f, LogoScene.CheckInterval + 2 * frame);
+        }
+    }
+
+    [Fact]
+    public void The_bar_fills_in_two_seconds_shows_its_tip_once_wider_than_three_units_and_stays_full()
+    {
+        game.Packs.Hold(GameResources.OthersPack);
+        game.Start();
+        game.Host.RunUntil(() => game.Logo?.isStart == true, what: "the logo screen");
+        var screen = game.Logo!;
+        Assert.Equal(2f, screen.loadingTime);
+
+        var seen = new List<(float Width, bool Tip, string Text)>();
+        for (var i = 0; i < 200; i++)
+        {
+            game.Host.Step();
+            var p = MathF.Min(screen.delta / screen.loadingTime, 1f);
+            var width = screen.progress.Size.X;
+            Assert.Equal(p * LogoScreen.progressWidth, width, 3);
+            Assert.Equal(LogoScreen.progressHeight, screen.progress.Size.Y);
+            Assert.Equal((int)(p * 100f) + "%", screen.progressText.Value);
+            Assert.Equal(width > 3f, screen.progressEff.Active);
+            if (width > 3f) Assert.Equal(width - LogoScreen.offsetX, screen.progressEff.LocalPosition.X, 3);
+            seen.Add((width, screen.progressEff.Active, screen.progressText.Value));
+        }
+        Assert.Equal((LogoScreen.progressWidth, true, "100%"), seen[^1]);
+        Assert.Equal(seen[^1], seen[^60]);
+    }
+
+    [Fact]
+    public void The_tip_is_hidden_while_the_bar_is_at_most_three_units_wide()
+    {
+        game.Packs.Hold(GameResources.OthersPack);
+        game.Start();
+        game.Host.RunUntil(() => game.Logo?.isStart == true, what: "the logo screen");
+        var screen = game.Logo!;
+        // A slow bar: 0.09 units a frame.
+        screen.loadingTime = 100f;
+        screen.delta = 0f;
+        game.Host.Step();
+        Assert.InRange(screen.progress.Size.X, 0.01f, 0.2f);
+
+        game.Host.RunUntil(() => screen.progress.Size.X > 2.9f, maxFrames: 100);
+        Assert.False(screen.progressEff.Active);
+        game.Host.RunUntil(() => screen.progress.Size.X > 3f, maxFrames: 10);
+        Assert.True(screen.progressEff.Active);
+    }
+
+    [Fact]
+    public void The_head_hears_of_each_pack_as_it_arrives_with_its_fonts()
+    {
+        var arrived = new List<(string Pack, int Fonts)>();
+        game.Packs.Hold(GameResources.InGamePack);
+        game.Game = GladeGame.Start(game.Host, new GladeGameOptions
+        {
+            DataDirectory = game.DataPath, Packs = game.Packs, PackLoaded = p => arrived.Add((p.Name, p.Fonts.Count)),
+        });
+        game.Packs.Release(GameResources.InGamePack);
+        game.RunUntilHome();
+
+        Assert.Equal([GameResources.InGamePack, GameResources.InGamePrefabsPack, GameResources.SpinesPack, GameResources.OthersPack], arrived.Select(a => a.Pack));
+        Assert.Contains(arrived, a => a.Pack == GameResources.InGamePack && a.Fonts > 0);
+    }
+
+    [Fact]
+    public void Asked_for_before_it_exists_the_instance_logs_that_it_is_not_ready()
+    {
+        var found = game.In(() => GameResources.inst);
+
+        Assert.Null(found);
+        Assert.Contains(game.Sink.Entries, e => e.Level == LogLevel.Warning && e.Tag == GameResources.LogTag && e.Message == "inst is not ready");
+    }
+}

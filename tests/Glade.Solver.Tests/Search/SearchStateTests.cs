@@ -1,0 +1,92 @@
+using Glade.Game.CardTable;
+using Glade.Solver.Deals;
+using Glade.Solver.Search;
+
+namespace Glade.Solver.Tests.Search;
+
+public class SearchStateTests
+{
+    private static void AssertConsistent(SearchState s)
+    {
+        ulong faceUp = 0, stock = 0;
+        for (var f = 0; f < 7; f++)
+        {
+            for (var k = s.Hidden[f]; k < s.Length[f]; k++) faceUp |= Cards.Bit(s.At(f, k));
+        }
+
+        for (var j = 0; j < 24; j++)
+        {
+            if ((s.StockLeft & (1u << j)) != 0) stock |= Cards.Bit(s.Stock[j]);
+        }
+
+        Assert.Equal(faceUp, s.FaceUp);
+        Assert.Equal(stock, s.StockCards);
+        Assert.Equal(s.Hidden.Sum(), s.HiddenTotal);
+        Assert.Equal(s.Home.Sum(), s.HomeTotal);
+        Assert.Equal(s.KeyFromScratch(), s.Key());
+    }
+
+    [Fact]
+    public void FieldPilesWithNothingFaceDown_CountTheSameInAnyOrder()
+    {
+        var stock = Tables.UpToKing("9S").Concat(Tables.UpToKing("9H")).Concat(Tables.UpToKing("2D").SkipLast(1));
+        var a = new SearchState();
+        a.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "8H"], stock));
+        var b = new SearchState();
+        b.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "", "", "8H"], stock));
+        var c = new SearchState();
+        c.Load(Tables.Build([8, 7, 0, 13], ["8H", "#AD KD"], stock));
+
+        Assert.Equal(a.Key(), b.Key());
+        Assert.NotEqual(a.Key(), c.Key()); // a pile with face-down cards keeps its own place
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void RandomPlay_KeepsKeyAndCardSetsInStep_AndUndoRestoresTheStart(ulong seed)
+    {
+        var state = new SearchState();
+        state.Load(Position.FromDeal(Deal.FromSeed(seed)));
+        var startKey = state.Key();
+        var moves = new Move[MoveGenerator.MaxMoves];
+        var played = new Stack<(Move Move, int Undo)>();
+        var random = new Xoshiro256(seed);
+        var order = new MoveOrder(0);
+        for (var step = 0; step < 150; step++)
+        {
+            var count = MoveGenerator.Generate(state, moves, 0, false, ref order);
+            if (count == 0) break;
+            var move = moves[random.NextInt(count)];
+            played.Push((move, state.Apply(move)));
+
+            AssertConsistent(state);
+        }
+
+        Assert.True(played.Count > 20);
+        while (played.Count > 0)
+        {
+            var (move, undo) = played.Pop();
+            state.Undo(move, undo);
+            AssertConsistent(state);
+        }
+
+        Assert.Equal(startKey, state.Key());
+        Assert.Equal(0, state.Drawn);
+    }
+
+    [Fact]
+    public void ALockedPile_IsSeen_WhenBothParentsAndALowerCardOfTheSuitLieUnderIt()
+    {
+        // QD over JD, KS and KC face down: it can go nowhere, ever.
+        var locked = new SearchState();
+        locked.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #JD QD"], ["KD"]));
+        Assert.True(MoveGenerator.HasLockedPile(locked));
+
+        // With the jack of diamonds elsewhere the queen could still go home one day.
+        var open = new SearchState();
+        open.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #KD QD", "JD"], []));
+        Assert.False(MoveGenerator.HasLockedPile(open));
+    }
+}
