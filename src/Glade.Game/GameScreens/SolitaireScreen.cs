@@ -53,6 +53,10 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public Button autoCompleteBtn = null!;
     public Button autoComplete2Btn = null!;
 
+    /// <summary>The canvas's own backdrop layers, drawn above every world camera: off while the table shows.</summary>
+    public static readonly string[] CanvasBackdrops = ["CanvasFill", "CanvasBg"];
+
+    private readonly List<Node> hiddenBackdrops = [];
     private float bannerLift = -1f;
     private int shownScore = int.MinValue;
     private int shownMoves = int.MinValue;
@@ -62,7 +66,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     /// <summary>The rules engine of the card table, found by the table's node names.</summary>
     public static DealProcessor? FindDealProcessor(GameHost host) =>
-        host.Root.FindDescendant(TableNodeName)?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>()
+        SolitaireScene.FindTable(host.Root)?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>()
         ?? host.Services.TryGet<DealProcessor>();
 
     private bool DealLive => dealProcessor is { isStart: true, isAutoCompletePlaying: false };
@@ -74,7 +78,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     protected override void OnInit()
     {
-        solitaireGO = Host.Root.FindDescendant(TableNodeName);
+        solitaireGO = SolitaireScene.FindTable(Host.Root);
         townCamera = solitaireGO?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
         dealProcessor = FindDealProcessor(Host);
         if (dealProcessor != null)
@@ -104,6 +108,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         townCamera?.Node.SetActive(true);
         bgMask?.SetActive(true);
+        HideCanvasBackdrops();
         farm?.Find("Decorations")?.SetActive(false);
         dealProcessor?.LoadDeal();
         if ((Data?.GetTotalWinCount() ?? 0) > 0) Ads?.ShowBanner();
@@ -134,20 +139,13 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     protected override float OnHide()
     {
         dealProcessor?.Manager?.ResetAllCards();
-        var camera = townCamera;
-        var bg = bgMask;
-        Host.Scheduler.After(HideTime, () =>
-        {
-            camera?.Node.SetActive(false);
-            bg?.SetActive(false);
-        });
+        Host.Scheduler.After(HideTime, PutTableAway);
         return HideTime;
     }
 
     protected override void OnDestroy()
     {
-        townCamera?.Node.SetActive(false);
-        bgMask?.SetActive(false);
+        PutTableAway();
         if (dealProcessor is { IsDestroyed: false } p)
         {
             p.Manager?.ResetAllCards();
@@ -281,6 +279,30 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         {
             if (node.GetComponent<RectAnchor>() is { } anchor) anchor.AnchoredPosition += new Vector2(0f, by);
         }
+    }
+
+    private void HideCanvasBackdrops()
+    {
+        foreach (var name in CanvasBackdrops)
+        {
+            if (Host.Canvas.Node.Find(name) is not { Active: true } node) continue;
+            node.SetActive(false);
+            hiddenBackdrops.Add(node);
+        }
+    }
+
+    // Off screen the table waits hidden, so its touch areas and clock rest with it.
+    private void PutTableAway()
+    {
+        townCamera?.Node.SetActive(false);
+        bgMask?.SetActive(false);
+        foreach (var node in hiddenBackdrops)
+        {
+            if (!node.IsDestroyed) node.SetActive(true);
+        }
+        hiddenBackdrops.Clear();
+        if (solitaireGO is { IsDestroyed: false } table && Host.Services.TryGet<Director>()?.currScene is not SolitaireScene { show: true })
+            table.SetActive(false);
     }
 
     private void OpenWhileLive(string screenID)

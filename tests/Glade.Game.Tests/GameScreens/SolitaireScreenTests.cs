@@ -178,6 +178,26 @@ public sealed class SolitaireScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheTableComesOutForADealAndTheCanvasBackdropsStepAsideUntilTheSceneGoes()
+    {
+        var table = SolitaireScene.FindTable(fx.Host.Root)!;
+        var backdrop = fx.Host.Canvas.Node.Find("CanvasBg")!;
+        fx.In(() => table.SetActive(false));
+        Assert.True(backdrop.Active);
+
+        var screen = fx.StartDeal();
+        Assert.True(table.Active);
+        Assert.False(backdrop.Active); // the canvas is drawn above the table's camera
+        var stop = fx.Open<GameStopScreen>(ScreenIDs.GameStopScreen);
+        fx.Click(stop.homeButtons[0]);
+        fx.Host.StepSeconds(0.5f);
+
+        Assert.True(screen.Node.IsDestroyed);
+        Assert.False(table.Active);
+        Assert.True(backdrop.Active);
+    }
+
+    [Fact]
     public void TheScoreTimeAndMovesShowWhatTheDealProcessorHandsOver()
     {
         var screen = fx.StartDeal();
