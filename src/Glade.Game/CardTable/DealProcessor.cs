@@ -305,6 +305,7 @@ public sealed partial class DealProcessor : Component
             isDealStatusDirty = true;
         }
         RefreshTimeText();
+        CheckAutoComplete();
         if (solitaireScreen == null) return;
         solitaireScreen.SetScore(dealStatus.score);
         solitaireScreen.SetTime(timeText);

@@ -31,7 +31,8 @@ public sealed class TableFixture : IDisposable
         Prefs.Load();
         Saves = new SaveRecordSerializer(directory, Log);
         Runtime.scoreHF = 15;
-        Settings = new GameSettings(Prefs);
+        // The idle hint would hold taps back in long scripted plays; tests of it switch it on.
+        Settings = new GameSettings(Prefs) { autoHints = false };
         GameData = new GameData(Prefs, Saves, Log, Runtime, () => [], "GrassLand");
         Assets = new AssetLibrary(Log);
         Assets.Add(shippedCards
