@@ -98,6 +98,23 @@ public class HintTests
     }
 
     [Fact]
+    public void Hint_AfterARecycleAndItsUndoIsWorkedOutAgain()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["6H"], assist: "5C 9D", country: "");
+        using (t.Host.Enter()) t.Processor.UpdateHintStep();
+        Assert.Equal("Recycle", Positions.Text(t.Processor.hint));
+
+        t.Recycle();
+        t.Settle();
+        Assert.Equal("TurnOver", Positions.Text(t.Processor.hint));
+
+        t.Undo();
+        t.Settle();
+        Assert.Equal("Recycle", Positions.Text(t.Processor.hint));
+    }
+
+    [Fact]
     public void ShowHint_OfAMoveBetweenFieldPilesGlidesTheCardAndTheCardsAboveItThenFades()
     {
         using var t = new TableFixture();
