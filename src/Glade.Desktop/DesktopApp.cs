@@ -81,7 +81,7 @@ public static class DesktopApp
         host.Services.Register<IAudioOutput>(audio);
         var assets = GameStartup.LoadPacks(packs, new HeadlessTextureFactory(), log);
         host.Services.Register(assets);
-        using (host.Enter()) DemoScene.Build(host, assets, audio);
+        using (host.Enter()) BuildScene(options, host, assets, audio);
         var runner = new ScriptRunner(script, dump, screenshot: null);
         try
         {
@@ -125,7 +125,7 @@ public static class DesktopApp
                 var assets = GameStartup.LoadPacks(packs, new MonoGameTextureFactory(w.GraphicsDevice), log);
                 host.Services.Register(assets);
                 w.Fonts.AddAll(assets);
-                using (host.Enter()) DemoScene.Build(host, assets, audio);
+                using (host.Enter()) BuildScene(options, host, assets, audio);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
             window.Resized += _ => CanvasMetrics.Fit(host);
@@ -161,11 +161,19 @@ public static class DesktopApp
         return exitCode;
     }
 
+    private static void BuildScene(DesktopOptions options, GameHost host, AssetLibrary assets, IAudioOutput audio)
+    {
+        if (options.Deal) Table.DealTable.Build(host, assets);
+        else DemoScene.Build(host, assets, audio);
+    }
+
     /// <summary>Registers the player's data and the state dump with the host.</summary>
     private static StateDump Prepare(GameHost host, DataDirectory directory, PreferenceStore preferences)
     {
         host.Services.Register(directory);
         host.Services.Register(preferences);
-        return host.Services.Register(new StateDump());
+        var dump = host.Services.Register(new StateDump());
+        dump.Sections.Add(new DealDumpSection());
+        return dump;
     }
 }

@@ -21,5 +21,8 @@ public sealed record DesktopOptions
     /// <summary>The folder of the asset packs; null for "packs" beside the executable.</summary>
     public string? PacksDir { get; init; }
 
+    /// <summary>Start on the card table with a deal shuffled from the seed, instead of the demo scene.</summary>
+    public bool Deal { get; init; }
+
     public bool ShowHelp { get; init; }
 }

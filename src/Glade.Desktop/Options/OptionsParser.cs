@@ -13,6 +13,7 @@ public static class OptionsParser
           --headless       no window: fixed 60 frames a second, runs the script and exits
           --script FILE    drive the game from a script (see README.md)
           --packs DIR      folder of the asset packs (default: packs beside the executable)
+          --deal           start on the card table with a deal shuffled from the seed
           --help           this text
         """;
 
@@ -38,6 +39,7 @@ public static class OptionsParser
                     case "--script": options = options with { ScriptPath = Value() }; break;
                     case "--packs": options = options with { PacksDir = Value() }; break;
                     case "--headless": options = options with { Headless = true }; break;
+                    case "--deal": options = options with { Deal = true }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();

@@ -122,6 +122,11 @@ public sealed class ScriptRunner
                     screenshotError = e;
                 });
                 return true;
+            case ScriptVerb.Play:
+                var player = host.Services.TryGet<Glade.Game.CardTable.HintPlayer>()
+                    ?? throw new ScriptException(c.Line, "play needs the card table (--deal)");
+                player.Start((int)n[0]);
+                return player.PlayFrame(host);
             case ScriptVerb.Dump:
                 try
                 {
@@ -166,6 +171,8 @@ public sealed class ScriptRunner
                     return Yield();
                 }
                 return false;
+            case ScriptVerb.Play:
+                return host.Services.TryGet<Glade.Game.CardTable.HintPlayer>()?.PlayFrame(host) ?? false;
             default:
                 return false;
         }
