@@ -71,10 +71,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     private bool DealLive => dealProcessor is { isStart: true, isAutoCompletePlaying: false };
 
-    /// <summary>Hints, auto-complete and the end of a won deal: the table's own flow once it has one.</summary>
-    public ICardTableFlow Flow => Host.Services.TryGet<ICardTableFlow>() ?? (fallbackFlow ??= new BasicCardTableFlow(Host, dealProcessor));
-
-    private ICardTableFlow? fallbackFlow;
+    private Town? Town => solitaireGO?.Find(CardTable.Town.NodeName)?.GetComponent<Town>();
 
     protected override void OnInit()
     {
@@ -185,13 +182,13 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public void OnHintButtonClicked()
     {
         if (!DealLive) return;
-        Flow.ResetIdleTimer();
+        Town?.deltaT = 0f;
         if (dealProcessor!.hint == null)
         {
             if (Has(ScreenIDs.MagicStickScreen)) Screens?.AppendScreen(ScreenIDs.MagicStickScreen);
             return;
         }
-        Flow.ShowHint();
+        dealProcessor.ShowHint();
         PlaySound(ScreenSounds.Hint);
     }
 
@@ -204,7 +201,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public void OnAutoCompleteButtonClicked()
     {
         if (dealProcessor == null || dealProcessor.isAutoCompletePlaying) return;
-        Flow.AutoComplete();
+        dealProcessor.AutoComplete();
         mask.SetActive(true);
         autoComplete2.ScaleTo(0f, 0.2f).SetEase(Ease.InSine);
         bottomBar.GroupFadeTo(0f, 0.3f);
@@ -213,10 +210,10 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     /// <summary>A tap on the blocker during the completion animation skips it, once.</summary>
     public void OnMaskClicked()
     {
-        var flow = Flow;
-        if (!flow.IsInCompletionAnimation || clicked) return;
+        var town = Town;
+        if (town == null || !town.isInCardAnimation || clicked) return;
         clicked = true;
-        flow.StopCompletionAnimation();
+        town.StopCompleteAni();
     }
 
     public override void OnKeyBackButtonClicked()
@@ -256,7 +253,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         runtime.getGoldCount = DirectWinGold;
         // As a won deal does: the next normal deal is a fresh one, not this one resumed.
         if (runtime.game.currGameMode != DealProcessor.ChallengeMode) dealProcessor?.DeleteDealProfile();
-        Flow.DealComplete();
+        dealProcessor?.DealComplete();
     }
 
     /// <summary>The automation's way to a won deal: wins the deal of the solitaire screen on show, if there is one.</summary>
