@@ -32,6 +32,17 @@ public sealed class RoutineRunner(IClock clock, Log log)
         return routine;
     }
 
+    /// <summary>Running routines owned by the node or a node below it.</summary>
+    public int CountOwnedBy(Node owner)
+    {
+        var n = 0;
+        foreach (var r in routines)
+        {
+            if (r.IsRunning && r.Owner != null && r.Owner.IsDescendantOf(owner)) n++;
+        }
+        return n;
+    }
+
     public void StopAll(Node owner)
     {
         foreach (var r in routines)

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Glade.Engine.Hosting;
+using Glade.Engine.Logging;
+using Glade.Engine.Nodes;
+using Glade.Engine.Persistence;
+using Glade.Game;
+using Glade.Game.CardTable;
+using Glade.Game.GameScreens;
+using Glade.Game.Home;
+using Glade.Game.Shell;
+
+namespace Glade.Soak.Tests.Support;
+
+/// <summary>
+/// The real game on a headless host from the shipped packs, with its own data directory (the tutorial
+/// already offered, no sponsor cards), brought to a live deal on the card table by tapping the home
+/// screen's play button. A second fixture on the same directory is the game started again.
+/// </summary>
+public sealed class SoakGame : IDisposable
+{
+    public SoakGame(int seed, string? root = null)
+    {
+        Root = root ?? Path.Combine(Path.GetTempPath(), "glade-soak-" + Guid.NewGuid().ToString("N"));
+        OwnsRoot = root == null;
+        Log = new Log(Sink);
+        Host = new HeadlessHost(seed, log: Log);
+        var data = new DataDirectory(DataPath);
+        data.Create();
+        var prefs = new PreferenceStore(data, Log);
+        prefs.Load();
+        prefs.SetInt(DealProcessor.FirstGamingKey, 1);
+        Game = GladeGame.Start(Host, new GladeGameOptions { Data = data, Prefs = prefs, LockstepLoading = true, NoSponsorCards = true });
+    }
+
+    public string Root { get; }
+
+    private bool OwnsRoot { get; }
+
+    public string DataPath => Path.Combine(Root, "data");
+
+    public MemoryLogSink Sink { get; } = new();
+
+    public Log Log { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GladeGame Game { get; }
+
+    public ScreenManager Screens => Host.Services.Get<ScreenManager>();
+
+    public Director Director => Host.Services.Get<Director>();
+
+    public DealProcessor Processor => Host.Services.Get<DealProcessor>();
+
+    public CardStackManager Manager => Host.Services.Get<CardStackManager>();
+
+    public Town Town => Host.Services.Get<Town>();
+
+    public ActionManager Actions => Host.Services.Get<ActionManager>();
+
+    public Node? Table => SolitaireScene.FindTable(Host.Root);
+
+    public bool AtHome => Director.currScene?.Node.Name == HomeSceneTemplate.Name && Screens.currScreen is HomeScreen;
+
+    public bool AtTable => Screens.currScreen is SolitaireScreen { IsShown: true };
+
+    /// <summary>Start-up, the home screen, its play button, and the deal dealt and live.</summary>
+    public SoakGame ToLiveDeal()
+    {
+        Host.RunUntil(() => AtHome, 1200, "the home screen");
+        Host.Step(2);
+        TapNode(((HomeScreen)Screens.currScreen!).play.Node);
+        Host.RunUntil(() => AtTable, 900, "the solitaire screen");
+        Host.RunUntil(() => Processor.isStart, 900, "the deal live");
+        return this;
+    }
+
+    /// <summary>The canvas point at the centre of a UI node (origin at the canvas centre, y up).</summary>
+    public static Vector2 CentreOf(Node node)
+    {
+        var p = node.TransformPoint(new Vector3(node.LocalRect.Center, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void TapNode(Node node)
+    {
+        var p = CentreOf(node);
+        Host.Tap(p.X, p.Y);
+    }
+
+    /// <summary>Where a table point shows on the canvas.</summary>
+    public Vector2 CanvasOf(Vector3 world) => Town.CanvasPointOf(world).AsVector2();
+
+    public void Dispose()
+    {
+        if (!OwnsRoot) return;
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
