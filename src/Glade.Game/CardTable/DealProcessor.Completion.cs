@@ -32,7 +32,9 @@ public sealed partial class DealProcessor
     public void CheckAutoComplete()
     {
         var m = Manager;
-        if (dealStatus == null || m == null || dealStatus.homeStackStatus[0].Count == 0) return;
+        if (dealStatus == null || m == null) return;
+        // Hidden even with the first home pile empty: an undo can empty it and bring face-down cards back
+        // under buttons already shown, and auto-complete on such a table strands the deal half-played.
         foreach (var f in m.fcsList)
         {
             if (f.Count > 0 && f.Get(0).isBack)
@@ -42,6 +44,7 @@ public sealed partial class DealProcessor
                 return;
             }
         }
+        if (dealStatus.homeStackStatus[0].Count == 0) return;
         if (autoComplete == null || autoComplete.Active) return;
         autoCompleteButtonSeq?.Kill();
         var main = autoComplete.GetComponent<Button>();

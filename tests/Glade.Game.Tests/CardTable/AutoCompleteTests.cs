@@ -159,8 +159,29 @@ public class AutoCompleteTests
         Assert.False(main.Active || second.Active);
 
         main.SetActive(true);
-        t.Lay(field: ["#5C 8S", "9H"], home: ["", "AH"]);
+        t.Lay(field: ["8S", "9H"], home: ["", "AH"]);
         t.Host.Step(30);
         Assert.True(main.Active);
+    }
+
+    [Fact]
+    public void Buttons_GoWhenAnUndoEmptiesTheFirstHomePileAndTurnsAFieldCardDownAgain()
+    {
+        using var t = new TableFixture();
+        var (main, second, button) = Buttons(t);
+        t.Lay(field: ["#5C 4D", "5S"], assist: "AS");
+        t.Tap(t.Card("4D"));
+        t.Settle();
+        t.Tap(t.Card("AS"));
+        t.Settle();
+        t.Host.RunUntil(() => button.Interactable, 60, "buttons shown");
+
+        t.Undo();
+        t.Settle();
+        t.Undo();
+        t.Settle();
+
+        Assert.Empty(t.Manager.hcsList[0].stack);
+        Assert.False(main.Active || second.Active);
     }
 }

@@ -44,7 +44,8 @@ public sealed class SoakBot(SoakGame game, int seed)
         {
             action++;
             inDeal++;
-            if (inDeal > actionsPerDeal)
+            // Every fourth deal is played mostly by the hint, and longer, so that deals are also won.
+            if (inDeal > (Skilled ? actionsPerDeal * 4 : actionsPerDeal))
             {
                 inDeal = 0;
                 Guard(() => StopPopup(force: true));
@@ -81,7 +82,7 @@ public sealed class SoakBot(SoakGame game, int seed)
     {
         // Now and then act at once, while cards may still fly; otherwise wait for the table to rest.
         if (random.Next(8) != 0) Settle();
-        var roll = random.Next(100);
+        var roll = Skilled && random.Next(100) < 80 ? 0 : random.Next(100);
         switch (roll)
         {
             case < 30: FollowHint(); break;
@@ -95,6 +96,8 @@ public sealed class SoakBot(SoakGame game, int seed)
             default: game.Host.Step(1 + random.Next(120)); break;
         }
     }
+
+    private bool Skilled => deals % 4 == 0;
 
     private SolitaireScreen Screen => game.Screens.currScreen as SolitaireScreen
         ?? game.Host.Canvas.Node.GetComponentInChildren<SolitaireScreen>()
@@ -267,9 +270,11 @@ public sealed class SoakBot(SoakGame game, int seed)
 
     private void FinishWin()
     {
-        game.Host.RunUntil(() => game.Screens.currScreen is GameEndingScreen or FirstWinScreen || game.AtHome, 60 * 40, "the end of a won deal");
+        // The table is checked while it still shows; the screen's exit resets the cards for the next deal.
+        for (var i = 0; i < 60 * 40 && Manager.hcsList.Any(h => h.Count != 13); i++) game.Host.Step();
+        if (Manager.hcsList.Any(h => h.Count != 13)) Fail($"a won deal with cards off the home piles (auto-complete {Processor.IsAutoCompleting}, screen {game.Screens.currScreen?.GetType().Name})");
         if (TableState.CardsProblem(Manager) is { } problem) Fail("after the win: " + problem);
-        if (Manager.hcsList.Any(h => h.Count != 13)) Fail("a won deal with cards off the home piles");
+        game.Host.RunUntil(() => game.Screens.currScreen is GameEndingScreen or FirstWinScreen || game.AtHome, 60 * 40, "the end of a won deal");
         for (var i = 0; i < 60 * 60 && !game.AtHome; i++)
         {
             if (game.Screens.currScreen is GameEndingScreen ending && ending.ok.Interactable && ending.ok.Node.ActiveInHierarchy && i % 30 == 0) game.TapNode(ending.ok.Node);
