@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Input;
+using Glade.Engine.Logging;
 using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Soak.Tests.Support;
@@ -29,6 +30,7 @@ public sealed class SoakBot(SoakGame game, int seed)
     private int wins;
     private int undos;
     private int resumes;
+    private int logged;
 
     private DealProcessor Processor => game.Processor;
 
@@ -55,6 +57,7 @@ public sealed class SoakBot(SoakGame game, int seed)
                 Guard(Act);
             }
             Guard(AfterAction);
+            Guard(CheckLog);
             if (Processor.dealStatus != deal && Processor.isStart) inDeal = 0;
         }
         return new SoakFigures(deals, action, wins, undos, resumes);
@@ -74,6 +77,28 @@ public sealed class SoakBot(SoakGame game, int seed)
         {
             throw new SoakFailure(seed, action, e.GetType().Name + ": " + e.Message, e);
         }
+    }
+
+    // An error in the log is a fault, except a screen still to be built (the hint button's magic-stick offer).
+    private void CheckLog()
+    {
+        var entries = game.Sink.Entries;
+        for (; logged < entries.Count; logged++)
+        {
+            var e = entries[logged];
+            if (e.Level != LogLevel.Error) continue;
+            if (MissingTemplate(e.Message)) continue;
+            Fail($"the game logged an error: {e.Tag}: {e.Message}");
+        }
+    }
+
+    private bool MissingTemplate(string message)
+    {
+        var open = message.IndexOf('"', StringComparison.Ordinal);
+        var close = open < 0 ? -1 : message.IndexOf('"', open + 1);
+        if (close < 0) return false;
+        var name = message[(open + 1)..close];
+        return !game.Host.Services.Get<Glade.Engine.Assets.TemplateRegistry<Glade.Engine.Nodes.Node>>().Contains(name);
     }
 
     private void Fail(string what) => throw new SoakFailure(seed, action, what + "\n  table: " + TableState.Of(Manager));
