@@ -39,8 +39,7 @@ public sealed class SoakBot(SoakGame game, int seed)
     /// <summary>Plays until <paramref name="dealCount"/> deals have been started or the actions run out.</summary>
     public SoakFigures Run(int dealCount, int actionsPerDeal)
     {
-        Guard(() => game.ToLiveDeal());
-        StartDeal();
+        Begin();
         var inDeal = 0;
         while (deals <= dealCount)
         {
@@ -60,7 +59,49 @@ public sealed class SoakBot(SoakGame game, int seed)
             Guard(CheckLog);
             if (Processor.dealStatus != deal && Processor.isStart) inDeal = 0;
         }
-        return new SoakFigures(deals, action, wins, undos, resumes);
+        return Figures;
+    }
+
+    public SoakFigures Figures => new(deals, action, wins, undos, resumes);
+
+    /// <summary>From start-up or the home screen to a live deal, which the checks then follow.</summary>
+    public void Begin()
+    {
+        if (!game.AtTable) Guard(() => game.ToLiveDeal());
+        Guard(StartDeal);
+    }
+
+    /// <summary>A number of random actions with all their checks.</summary>
+    public void Play(int actions)
+    {
+        for (var i = 0; i < actions; i++)
+        {
+            action++;
+            Guard(Act);
+            Guard(AfterAction);
+            Guard(CheckLog);
+        }
+    }
+
+    /// <summary>Opens the stop popup and takes a choice: 0 close, 1 back key, 2 new deal, 3 replay, 4 home and back to the table.</summary>
+    public void Choose(int choice, bool twice)
+    {
+        action++;
+        Guard(() => StopPopup(choice, twice));
+        Guard(AfterAction);
+        Guard(CheckLog);
+    }
+
+    /// <summary>Taps the undo button once the table rests and checks what it did.</summary>
+    public void Undo()
+    {
+        action++;
+        Guard(() =>
+        {
+            Settle();
+            game.TapNode(Screen.undoButton.Node);
+        });
+        Guard(AfterAction);
     }
 
     private void Guard(Action step)
@@ -187,7 +228,9 @@ public sealed class SoakBot(SoakGame game, int seed)
     }
 
     // Opens the stop popup and takes one of its choices; forced, it always ends the deal.
-    private void StopPopup(bool force)
+    private void StopPopup(bool force) => StopPopup(force ? 2 + random.Next(3) : random.Next(5), random.Next(3) == 0);
+
+    private void StopPopup(int choice, bool twice)
     {
         Settle();
         if (!Processor.isStart || !game.AtTable) return;
@@ -198,8 +241,6 @@ public sealed class SoakBot(SoakGame game, int seed)
         game.Host.RunUntil(() => game.Screens.currScreen is GameStopScreen, 60, "the stop popup");
         var popup = (GameStopScreen)game.Screens.currScreen!;
         game.Host.Step(1 + random.Next(30));
-        var choice = force ? 2 + random.Next(3) : random.Next(5);
-        var twice = random.Next(3) == 0;
         void Press(List<Glade.Engine.Input.Button> buttons)
         {
             game.TapNode(buttons[0].Node);
