@@ -69,6 +69,7 @@ public sealed class GladeGame
 
         var assets = host.Services.Register(new AssetLibrary(host.Log));
         RegisterTemplates(host.Services.Register(new TemplateRegistry<Node>(assets, host.Log)));
+        if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
@@ -87,8 +88,7 @@ public sealed class GladeGame
         templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
-        templates.Register(HomeSceneTemplate.Name, HomeSceneTemplate.Build);
-        templates.Register(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
+        HomeTemplates.Register(templates);
     }
 
     /// <summary>The canvas colour behind everything, the splash picture's image and the side masks' colour.</summary>
