@@ -28,8 +28,8 @@ public static class FarmTemplate
         bg.AddComponent(new SceneBackground());
 
         var clouds = Child(root, "Clouds");
-        AddCloud(clouds, "cloud1", new Vector3(-1.2f, 5.1f, 0f));
-        AddCloud(clouds, "cloud2", new Vector3(2.4f, 4.3f, 0f));
+        AddCloud(clouds, "cloud1", new Vector3(-1.6f, 3.4f, 0f));
+        AddCloud(clouds, "cloud2", new Vector3(2.2f, 4.4f, 0f));
 
         Child(root, "bianjie1");
         Child(root, "bianjie2");

@@ -41,7 +41,7 @@ public sealed partial class HomeScreen
         var data = Data;
         if (!runtime.getGold) runtime.homeScreenDisplayedGold = data.Money;
         if (!runtime.getExp) runtime.homeScreenDisplayedExp = data.EXP;
-        showDailyBonus = data.GetTotalWinCount() >= 5 && Later(ToDay(today()), data.dailyBonus.day);
+        CheckUnlocks();
         if (runtime.getGold) goldFlyIn = StartRoutine(GenerateGoldAni());
         else if (runtime.getExp && runtime.getExpCount < 0) GenerateGetExpAni();
         else ShowUnlockScreen();
@@ -173,25 +173,6 @@ public sealed partial class HomeScreen
             .OnComplete(() => runtime.homeScreenDisplayedExp = to)
             .SetTarget(Node);
         runtime.isLearning = false;
-    }
-
-    /// <summary>The announcements, one per resume; the unlock pop-ups join as their screens arrive. Now: the daily bonus and the rating prompt.</summary>
-    public void ShowUnlockScreen()
-    {
-        if (showDailyBonus && HasScreen("DailyBonusScreen"))
-        {
-            showDailyBonus = false;
-            Host.Services.TryGet<ScreenManager>()?.AppendScreen("DailyBonusScreen");
-            return;
-        }
-        var prefs = Prefs;
-        if (prefs == null) return;
-        var evaluated = prefs.GetInt(EvaluatedKey, 0);
-        var wins = Data.GetTotalWinCount();
-        if (evaluated >= RatingNeverAgain || !RatingWins.Contains(wins) || evaluated == wins) return;
-        if (!HasScreen(SettingScreenID)) return;
-        Host.Services.TryGet<ScreenManager>()?.AppendScreen(SettingScreenID);
-        prefs.SetInt(EvaluatedKey, wins);
     }
 
     /// <summary>Whether the gold fly-in still runs.</summary>

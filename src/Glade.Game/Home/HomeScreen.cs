@@ -94,8 +94,13 @@ public sealed partial class HomeScreen : VexScreen
     {
         var frame = Host.Services.TryGet<GameResources>()?.home?.GetSprite(TitlePrefix + Data.CurrSceneID);
         if (frame != null) changjing.Frame = frame;
+        var images = new List<UIImage>();
         foreach (var (screenID, button) in buttons)
-            button.Node.GetComponent<UIImage>()?.Greyed = !HasScreen(screenID);
+        {
+            images.Clear();
+            button.Node.GetComponentsInChildren(images, includeInactive: true);
+            foreach (var image in images) image.Greyed = !HasScreen(screenID);
+        }
         bottomBar?.HomeButton?.Play();
         farm?.Play();
         farm?.SetTouchable(true);

@@ -58,15 +58,6 @@ public static class HomeScreenTemplate
         expButton.AddComponent(new NormalButtonEffect());
         screen.expTextPos = TemplateNodes.Child(stars, "expTextPos", default, new Vector3(0f, -80f, 0f));
 
-        var tipNode = TemplateNodes.Image(root, "tip", home?.GetSprite("panel"), size: new Vector2(460f, 150f), sliced: true).Node;
-        tipNode.AddComponent(new RectAnchor()).AnchorTo(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(120f, -120f), new Vector2(460f, 150f));
-        var a = TemplateNodes.Child(tipNode, "a", new Vector2(460f, 150f), new Vector3(0f, -75f, 0f));
-        var text1 = TemplateNodes.Label(a, "text1", 28f, new Vector2(430f, 50f), new Vector3(0f, 28f, 0f));
-        var text2 = TemplateNodes.Label(a, "text2", 28f, new Vector2(430f, 50f), new Vector3(0f, -28f, 0f));
-        var b = TemplateNodes.Child(tipNode, "b", new Vector2(460f, 150f), new Vector3(0f, -75f, 0f));
-        TemplateNodes.Label(b, "text", 28f, new Vector2(430f, 60f), default, terms?.Get("HomeTip_AllStars") ?? "");
-        screen.tip = tipNode.AddComponent(new HomeScreenTip { a = a, b = b, text1 = text1, text2 = text2 });
-
         var title = TemplateNodes.Image(root, "changjing", home?.GetSprite("t-GrassLand"));
         title.Node.AddComponent(new RectAnchor()).AnchorTo(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -124f), new Vector2(220f, 124f));
         screen.changjing = title;
@@ -87,6 +78,16 @@ public static class HomeScreenTemplate
                 screen.luckyCardCount = TemplateNodes.Image(node, "count", home?.GetSprite("3"), new Vector3(34f, 34f, 0f), new Vector2(40f, 40f));
             }
         }
+
+        // Drawn over the button column.
+        var tipNode = TemplateNodes.Image(root, "tip", home?.GetSprite("panel"), size: new Vector2(480f, 140f), sliced: true).Node;
+        tipNode.AddComponent(new RectAnchor()).AnchorTo(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-30f, -118f), new Vector2(480f, 140f));
+        var a = TemplateNodes.Child(tipNode, "a", new Vector2(480f, 140f), new Vector3(0f, -70f, 0f));
+        var text1 = TemplateNodes.Label(a, "text1", 26f, new Vector2(450f, 46f), new Vector3(0f, 24f, 0f));
+        var text2 = TemplateNodes.Label(a, "text2", 26f, new Vector2(450f, 46f), new Vector3(0f, -24f, 0f));
+        var b = TemplateNodes.Child(tipNode, "b", new Vector2(480f, 140f), new Vector3(0f, -70f, 0f));
+        TemplateNodes.Label(b, "text", 26f, new Vector2(450f, 60f), default, terms?.Get("HomeTip_AllStars") ?? "");
+        screen.tip = tipNode.AddComponent(new HomeScreenTip { a = a, b = b, text1 = text1, text2 = text2 });
 
         screen.goldOrigin = TemplateNodes.Child(root, "goldOrigin", default, new Vector3(0f, 120f, 0f));
         var mask = TemplateNodes.Child(root, "mask");
