@@ -37,6 +37,7 @@ public sealed class Cloud : Component
 
     private void TakeFrame(Sprite sprite)
     {
+        if (Host.Services.TryGet<Shell.Startup.GameResources>()?.spinesAb == null) return;
         var frame = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(FarmTemplate.CloudAtlas)?.GetSprite(spriteName);
         if (frame == null) return;
         sprite.Frame = frame;

@@ -63,7 +63,13 @@ public sealed class HomeScreenGold : Component
     private void Arrive()
     {
         Arrived = true;
-        part?.SetActive(true);
+        if (part != null)
+        {
+            part.SetActive(true);
+            part.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            part.ScaleTo(1f, RemoveDelay * 0.5f).SetEase(Ease.OutSine);
+            part.FadeTo(0f, RemoveDelay * 0.5f);
+        }
         gold.SetActive(false);
         var runtime = Host.Services.TryGet<RuntimeData>();
         var data = Host.Services.TryGet<GameData>();

@@ -28,8 +28,9 @@ public sealed class SceneBackground : Component
         var data = Host.Services.TryGet<GameData>();
         var sceneID = data?.CurrSceneID ?? GameData.DefaultSceneID;
         if (sceneID == current) return;
+        // The pack may still be loading: look again next frame.
+        if (Host.Services.TryGet<GameResources>()?.spinesAb == null) return;
         var frame = Host.Services.TryGet<AssetLibrary>()?.GetSprite(GameResources.SpinesPack, BgPrefix + sceneID);
-        // The packs may still be loading: try again next frame.
         if (frame == null) return;
         current = sceneID;
         picture.Frame = frame;
