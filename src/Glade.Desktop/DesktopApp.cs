@@ -102,13 +102,21 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
         DataDirectory directory, PreferenceStore preferences, string packs)
     {
-        var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(options.Width, options.Height) };
+        var size = new Point(options.Width, options.Height);
+        var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
         var dump = Prepare(host, directory, preferences);
         var exitCode = ExitCodes.Ok;
         GladeWindow window;
         try
         {
-            window = new GladeWindow(host, new Point(options.Width, options.Height), DemoScene.TableGreen);
+            window = new GladeWindow(host, size, DemoScene.TableGreen)
+            {
+                Placement = display =>
+                {
+                    var (remembered, position) = WindowPlacement.Read(preferences, display);
+                    return (options.SizeGiven ? null : remembered, position);
+                },
+            };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -141,6 +149,12 @@ public static class DesktopApp
                 }
             };
             window.AfterFrame += _ => preferences.Save();
+            window.Exiting += (_, _) =>
+            {
+                // Closing the window keeps what going to the background keeps: the deal, the farm.
+                host.Services.TryGet<VexApplication>()?.SaveForBackground();
+                WindowPlacement.Write(preferences, window.WindowedBounds);
+            };
             try
             {
                 window.Run();
@@ -163,12 +177,16 @@ public static class DesktopApp
     private static void StartScene(DesktopOptions options, GameHost host, DataDirectory directory, PreferenceStore preferences,
         string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window)
     {
-        if (options.Demo)
+        if (options.Demo || options.Deal)
         {
             var assets = GameStartup.LoadPacks(packs, textures, host.Log);
             host.Services.Register(assets);
             window?.Fonts.AddAll(assets);
-            using (host.Enter()) DemoScene.Build(host, assets, audio);
+            using (host.Enter())
+            {
+                if (options.Deal) Table.DealTable.Build(host, assets);
+                else DemoScene.Build(host, assets, audio);
+            }
             return;
         }
         var lifecycle = new DesktopApplicationLifecycle();
@@ -186,6 +204,7 @@ public static class DesktopApp
             LockstepLoading = window == null,
             Audio = audio,
             Platform = platform,
+            NoSponsorCards = options.NoSponsorCards,
             PackLoaded = pack =>
             {
                 if (window == null) return;
@@ -199,6 +218,8 @@ public static class DesktopApp
     {
         host.Services.Register(directory);
         host.Services.Register(preferences);
-        return host.Services.Register(new StateDump());
+        var dump = host.Services.Register(new StateDump());
+        dump.Sections.Add(new DealDumpSection());
+        return dump;
     }
 }

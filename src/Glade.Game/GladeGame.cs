@@ -5,9 +5,13 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.UI;
 using Glade.Game.CardTable;
+using Glade.Game.GameScreens;
+using Glade.Game.GameScreens.Templates;
 using Glade.Game.Home;
 using Glade.Game.Platform;
 using Glade.Game.PlayerData;
+using Glade.Game.Services;
+using Glade.Game.Services.Ads;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 
@@ -47,7 +51,7 @@ public sealed class GladeGame
     public static GladeGame Start(GameHost host, GladeGameOptions options)
     {
         using var scope = host.Enter();
-        var data = options.Data ?? DataDirectory.Open(options.DataDirectory);
+        var data = options.Data ?? DataDirectory.Open(options.DataDirectory, log: host.Log);
         var prefs = options.Prefs;
         if (prefs == null)
         {
@@ -68,7 +72,11 @@ public sealed class GladeGame
         DressCanvas(canvas);
 
         var assets = host.Services.Register(new AssetLibrary(host.Log));
-        RegisterTemplates(host.Services.Register(new TemplateRegistry<Node>(assets, host.Log)));
+        var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log));
+        RegisterTemplates(templates);
+        GameServices.InstallDesktop(host, templates, data);
+        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());
+        DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
@@ -85,6 +93,7 @@ public sealed class GladeGame
     public static void RegisterTemplates(TemplateRegistry<Node> templates)
     {
         CardTableTemplates.Register(templates);
+        GameScreenTemplates.Register(templates);
         templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);

@@ -14,6 +14,9 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from the command line (it then wins over the remembered one).</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Headless { get; init; }
 
     public string? ScriptPath { get; init; }
@@ -26,6 +29,12 @@ public sealed record DesktopOptions
 
     /// <summary>A pretend notch of this many pixels, for testing the offsets screens make for one.</summary>
     public int Notch { get; init; }
+
+    /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
+    public bool NoSponsorCards { get; init; }
+
+    /// <summary>Start on the card table with a deal shuffled from the seed, instead of the demo scene.</summary>
+    public bool Deal { get; init; }
 
     public bool ShowHelp { get; init; }
 }

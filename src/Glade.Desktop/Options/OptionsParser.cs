@@ -15,6 +15,8 @@ public static class OptionsParser
           --packs DIR      folder of the asset packs (default: packs beside the executable)
           --notch N        pretend the display has a notch N pixels high (tests the offsets)
           --demo           the renderer's check scene instead of the game
+          --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
+          --deal           start on the card table with a deal shuffled from the seed
           --help           this text
         """;
 
@@ -41,12 +43,14 @@ public static class OptionsParser
                     case "--packs": options = options with { PacksDir = Value() }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--demo": options = options with { Demo = true }; break;
+                    case "--no-sponsor-cards": options = options with { NoSponsorCards = true }; break;
                     case "--notch":
                         var notchText = Value();
                         if (!int.TryParse(notchText, NumberStyles.None, CultureInfo.InvariantCulture, out var notch))
                             throw new FormatException($"--notch wants a number of pixels, not \"{notchText}\"");
                         options = options with { Notch = notch };
                         break;
+                    case "--deal": options = options with { Deal = true }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();
@@ -56,7 +60,7 @@ public static class OptionsParser
                         break;
                     case "--size":
                         var (w, h) = ParseSize(Value());
-                        options = options with { Width = w, Height = h };
+                        options = options with { Width = w, Height = h, SizeGiven = true };
                         break;
                     default:
                         throw new FormatException($"unknown option \"{arg}\"");

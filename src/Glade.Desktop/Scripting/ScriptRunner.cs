@@ -2,6 +2,7 @@ using System.Numerics;
 using Glade.Desktop.Dumps;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
+using Glade.Game.GameScreens;
 
 namespace Glade.Desktop.Scripting;
 
@@ -122,6 +123,14 @@ public sealed class ScriptRunner
                     screenshotError = e;
                 });
                 return true;
+            case ScriptVerb.Win:
+                if (!SolitaireScreen.DirectWinCurrent(host)) throw new ScriptException(c.Line, "win: no deal on the table");
+                return false;
+            case ScriptVerb.Play:
+                var player = host.Services.TryGet<Glade.Game.CardTable.HintPlayer>()
+                    ?? throw new ScriptException(c.Line, "play needs the card table (--deal)");
+                player.Start((int)n[0]);
+                return player.PlayFrame(host);
             case ScriptVerb.Dump:
                 try
                 {
@@ -166,6 +175,8 @@ public sealed class ScriptRunner
                     return Yield();
                 }
                 return false;
+            case ScriptVerb.Play:
+                return host.Services.TryGet<Glade.Game.CardTable.HintPlayer>()?.PlayFrame(host) ?? false;
             default:
                 return false;
         }

@@ -12,5 +12,7 @@ public enum ScriptVerb
     Frames,
     Screenshot,
     Dump,
+    Win,
+    Play,
     Quit,
 }

@@ -15,7 +15,7 @@ public static class GameStartup
     /// </summary>
     public static (DataDirectory Directory, PreferenceStore Preferences) OpenPlayerData(string? dataDir, Log log)
     {
-        var directory = DataDirectory.Open(dataDir);
+        var directory = DataDirectory.Open(dataDir, log: log);
         var preferences = new PreferenceStore(directory, log);
         preferences.Load();
         log.Info(LogTag, $"data directory {directory.Path}");

@@ -73,11 +73,28 @@ public class GladeWindow : Game
     /// <summary>The window was minimised or hidden (true), or shown again (false).</summary>
     public event Action<bool>? Minimised;
 
+    /// <summary>
+    /// Asked once the display is known (its size in pixels): the size and place the window should take,
+    /// or nulls to keep the size it was made with and let the system place it.
+    /// </summary>
+    public Func<Point, (Point? Size, Point? Position)>? Placement { get; set; }
+
+    /// <summary>The window's place and size when not full screen, for the next run to open the same.</summary>
+    public Rectangle WindowedBounds
+    {
+        get
+        {
+            var size = graphics.IsFullScreen ? windowedSize : new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            return new Rectangle(Window.Position, size);
+        }
+    }
+
     /// <summary>Saves the next drawn frame as PNG; Done gets null or the error.</summary>
     public void RequestScreenshot(string path, Action<Exception?> done) => screenshots.Add((path, done));
 
     protected override void LoadContent()
     {
+        Place();
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
         UpdateScreenSize();
@@ -176,6 +193,21 @@ public class GladeWindow : Game
             Host.InputQueue.PushPointer(0, PointerPhase.Moved, at);
         }
         lastMouse = mouse;
+    }
+
+    private void Place()
+    {
+        if (Placement == null) return;
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (size, position) = Placement(new Point(mode.Width, mode.Height));
+        if (size is { } s)
+        {
+            graphics.PreferredBackBufferWidth = s.X;
+            graphics.PreferredBackBufferHeight = s.Y;
+            graphics.ApplyChanges();
+            windowedSize = s;
+        }
+        if (position is { } p) Window.Position = p;
     }
 
     private void ToggleFullScreen()

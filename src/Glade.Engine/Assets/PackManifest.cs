@@ -27,7 +27,7 @@ public sealed record PackManifest(string Pack, int FormatVersion, IReadOnlyList<
             foreach (var e in entries.EnumerateArray())
             {
                 if (e.ValueKind != JsonValueKind.Object) throw new FormatException("an entry is not an object");
-                var size = e.TryGetProperty("size", out var s) && s.TryGetInt64(out var n) && n >= 0
+                var size = e.TryGetProperty("size", out var s) && s.ValueKind == JsonValueKind.Number && s.TryGetInt64(out var n) && n >= 0
                     ? n
                     : throw new FormatException("an entry has no valid \"size\"");
                 list.Add(new PackManifestEntry(JsonFields.String(e, "path"), size, JsonFields.String(e, "sha256")));

@@ -1,3 +1,5 @@
+using Glade.Engine.Logging;
+
 namespace Glade.Engine.Persistence;
 
 /// <summary>The folder that holds the preference file and the save records.</summary>
@@ -40,11 +42,24 @@ public sealed class DataDirectory
         return System.IO.Path.Combine(baseDir, FolderName);
     }
 
-    /// <summary>Resolves the folder and creates it when it does not exist.</summary>
-    public static DataDirectory Open(string? overridePath, DataDirectoryEnvironment? env = null)
+    public const string LogTag = "DataDirectory";
+
+    /// <summary>
+    /// Resolves the folder and creates it when it does not exist. A folder that cannot be created (a
+    /// file stands in its place, no permission) does not stop the game: it is reported, reads find no
+    /// files and each save reports its own failure, so the game runs on from memory.
+    /// </summary>
+    public static DataDirectory Open(string? overridePath, DataDirectoryEnvironment? env = null, Log? log = null)
     {
         var dir = new DataDirectory(ResolvePath(overridePath, env ?? DataDirectoryEnvironment.FromProcess()));
-        dir.Create();
+        try
+        {
+            dir.Create();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error(LogTag, $"the data directory {dir.Path} cannot be created ({AtomicFile.Describe(e)}); nothing will be saved");
+        }
         return dir;
     }
 

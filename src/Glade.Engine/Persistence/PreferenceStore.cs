@@ -176,7 +176,7 @@ public sealed class PreferenceStore
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            if (!root.TryGetProperty("formatVersion", out var fv) || !fv.TryGetInt32(out var n) || n != FormatVersion)
+            if (!root.TryGetProperty("formatVersion", out var fv) || fv.ValueKind != JsonValueKind.Number || !fv.TryGetInt32(out var n) || n != FormatVersion)
                 return "unknown format version";
             if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
                 return "no \"values\" object";
@@ -191,6 +191,11 @@ public sealed class PreferenceStore
         catch (JsonException e)
         {
             return "not valid JSON: " + e.Message;
+        }
+        catch (InvalidOperationException)
+        {
+            // The document reader lets bytes that are no UTF-8 through until a name or string is read.
+            return "a name or text that is not UTF-8";
         }
     }
 

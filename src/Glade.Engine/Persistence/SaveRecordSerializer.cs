@@ -103,7 +103,9 @@ public sealed class SaveRecordSerializer
         try
         {
             record = JsonSerializer.Deserialize<T>(bytes, Options);
-            return record is null ? "the file holds null" : null;
+            if (record is null) return "the file holds null";
+            var nullAt = RecordNullFinder.Find(record);
+            return nullAt == null ? null : "not a valid record: null at " + nullAt;
         }
         catch (JsonException e)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glade.Engine.Persistence;
 
 namespace Glade.Game.Catalogue;
 
@@ -30,7 +31,13 @@ public static class CatalogueTable
         if (rows == null) throw new CatalogueException(table, "not a JSON array of records (it is null)");
         var result = new List<T>(rows.Count);
         for (var i = 0; i < rows.Count; i++)
-            result.Add(rows[i] ?? throw new CatalogueException(table, $"row {i + 1} is null, not a record"));
+        {
+            var row = rows[i] ?? throw new CatalogueException(table, $"row {i + 1} is null, not a record");
+            // A null text ("name": null) would load and crash the first screen that shows it.
+            if (RecordNullFinder.Find(row) is { } where)
+                throw new CatalogueException(table, $"row {i + 1} has null at {where.Replace("$", "", StringComparison.Ordinal).TrimStart('.')}");
+            result.Add(row);
+        }
         return result;
     }
 

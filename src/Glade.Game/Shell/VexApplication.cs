@@ -82,7 +82,10 @@ public sealed class VexApplication : Component
         yield return null;
     }
 
-    private void OnWentToBackground()
+    private void OnWentToBackground() => SaveForBackground();
+
+    /// <summary>What going to the background saves; closing the window saves the same.</summary>
+    public void SaveForBackground()
     {
         using var scope = Host.Enter();
         foreach (var save in backgroundSaves.ToArray()) save();

@@ -8,10 +8,15 @@ public class OptionsParserTests
     public void Reads_every_option()
     {
         var o = OptionsParser.Parse(
-            ["--data-dir", "/tmp/d", "--seed", "-42", "--size", "800x1200", "--headless", "--script", "s.txt", "--packs", "p"], out var error);
+            ["--data-dir", "/tmp/d", "--seed", "-42", "--size", "800x1200", "--headless", "--script", "s.txt", "--packs", "p",
+                "--notch", "80", "--demo"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { DataDir = "/tmp/d", Seed = -42, Width = 800, Height = 1200, Headless = true, ScriptPath = "s.txt", PacksDir = "p" }, o);
+        Assert.Equal(new DesktopOptions
+        {
+            DataDir = "/tmp/d", Seed = -42, Width = 800, Height = 1200, SizeGiven = true, Headless = true,
+            ScriptPath = "s.txt", PacksDir = "p", Notch = 80, Demo = true,
+        }, o);
     }
 
     [Fact]

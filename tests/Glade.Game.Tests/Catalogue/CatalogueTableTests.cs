@@ -60,6 +60,8 @@ public sealed class CatalogueTableTests
     [InlineData("[")]
     [InlineData("")]
     [InlineData("null")]
+    [InlineData("""[{"id": "Pig", "name": null}]""")]
+    [InlineData("""[{"id": "Pig", "maxim": null}]""")]
     public void Text_that_is_not_an_array_of_records_is_refused_naming_the_table(string json)
     {
         var e = Assert.Throws<CatalogueException>(() => CatalogueTable.Parse<PetInfo>("animals", json));

@@ -46,15 +46,7 @@ public sealed class HomeSceneTests : IDisposable
     public void The_selected_home_entry_starts_a_deal_in_the_draw_mode_of_the_options(bool threeCards, int mode)
     {
         game.StorePreference(p => p.SetBool("GameSettings_" + GameSettings.ThreeCardsKey, threeCards));
-        var journal = new List<string>();
         game.Start();
-        game.Host.Services.Get<TemplateRegistry<Node>>().Register(BottomBarItem.SolitaireSceneID, _ =>
-        {
-            var node = new Node("template");
-            node.AddComponent(new RecordingScene(journal, "MainScreen"));
-            return node;
-        });
-        RegisterScreen("MainScreen");
         Arrive();
         Assert.True(Bar.HomeItem.highlight);
 
@@ -63,8 +55,11 @@ public sealed class HomeSceneTests : IDisposable
         Assert.Equal(mode, Runtime.game.currGameMode);
         Assert.NotNull(game.Loading);
         game.Host.RunUntil(() => game.SceneName == BottomBarItem.SolitaireSceneID, what: "the solitaire scene");
-        Assert.Contains(BottomBarItem.SolitaireSceneID + ":Show", journal);
+        game.Host.Step(2);
+        Assert.IsType<Glade.Game.GameScreens.SolitaireScreen>(game.Screens.currScreen);
         Assert.Contains(game.Audio.Effects, e => e.ClipName == BottomBarItem.ClickSound);
+        // The farm stays out of the way of the table.
+        Assert.False(game.Host.Services.Get<Farm>().IsPlaying);
     }
 
     [Fact]

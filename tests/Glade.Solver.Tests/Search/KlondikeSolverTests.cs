@@ -1,3 +1,4 @@
+using Glade.Game.CardTable;
 using Glade.Solver.Deals;
 using Glade.Solver.Play;
 using Glade.Solver.Search;
@@ -66,7 +67,7 @@ public class KlondikeSolverTests
     {
         var result = new KlondikeSolver(1000).Solve(Build([13, 13, 13, 12], [], ["KC"]));
         // The suits already home lie on the piles in suit order, so clubs are on the fourth.
-        Assert.Equal([GameMove.Draw, new GameMove(GameMoveKind.Move, PileId.Assist, 0, PileId.Home4)], result.Moves);
+        Assert.Equal([GameMove.Draw, new GameMove(GameMoveKind.Move, StackName.Assist, 0, StackName.Home4)], result.Moves);
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public class KlondikeSolverTests
     {
         var position = Build([7, 7, 4, 13], ["#5D 6D", "8H"], [.. UpToKing("8S"), .. UpToKing("9H"), .. UpToKing("7D")]);
         var result = new KlondikeSolver(200_000).Solve(position);
-        Assert.Contains(result.Moves, m => m.Kind == GameMoveKind.Move && m.From is >= PileId.Home1 and <= PileId.Home4);
+        Assert.Contains(result.Moves, m => m.Kind == GameMoveKind.Move && m.From is >= StackName.Home1 and <= StackName.Home4);
     }
 
     [Fact]

@@ -1,14 +1,16 @@
+using Glade.Game.CardTable;
+
 namespace Glade.Solver.Play;
 
 /// <summary>A move as the player makes it on the table.</summary>
-public readonly record struct GameMove(GameMoveKind Kind, PileId From, int Index, PileId To)
+public readonly record struct GameMove(GameMoveKind Kind, StackName From, int Index, StackName To)
 {
-    public static readonly GameMove Draw = new(GameMoveKind.Draw, PileId.Country, 0, PileId.Assist);
-    public static readonly GameMove Recycle = new(GameMoveKind.Recycle, PileId.Assist, 0, PileId.Country);
+    public static readonly GameMove Draw = new(GameMoveKind.Draw, StackName.Country, 0, StackName.Assist);
+    public static readonly GameMove Recycle = new(GameMoveKind.Recycle, StackName.Assist, 0, StackName.Country);
 
-    public static PileId Field(int index) => (PileId)((int)PileId.Field1 + index);
+    public static StackName Field(int index) => (StackName)((int)StackName.Field1 + index);
 
-    public static PileId HomePile(int index) => (PileId)((int)PileId.Home1 + index);
+    public static StackName HomePile(int index) => (StackName)((int)StackName.Home1 + index);
 
     public override string ToString() => Kind switch
     {

@@ -17,24 +17,24 @@ public sealed class Replayer
         for (var f = 0; f < 7; f++)
         {
             var list = start.Fields[f];
-            for (var k = 0; k < list.Count; k++) piles[(int)PileId.Field1 + f].Add((list[k], k >= start.Hidden[f]));
+            for (var k = 0; k < list.Count; k++) piles[(int)StackName.Field1 + f].Add((list[k], k >= start.Hidden[f]));
         }
 
-        foreach (var card in start.Stock) piles[(int)PileId.Country].Add((card, false));
+        foreach (var card in start.Stock) piles[(int)StackName.Country].Add((card, false));
         var suits = start.HomePileSuits();
         for (var h = 0; h < 4; h++)
         {
             if (suits[h] < 0) continue;
             for (var n = 0; n < start.Home[suits[h]]; n++)
             {
-                piles[(int)PileId.Home1 + h].Add((new CardInfo((PokerCard.CardSuit)suits[h], (PokerCard.CardNum)n), true));
+                piles[(int)StackName.Home1 + h].Add((new CardInfo((PokerCard.CardSuit)suits[h], (PokerCard.CardNum)n), true));
             }
         }
     }
 
-    public bool IsWon => Enumerable.Range((int)PileId.Home1, 4).All(p => piles[p].Count == 13);
+    public bool IsWon => Enumerable.Range((int)StackName.Home1, 4).All(p => piles[p].Count == 13);
 
-    public IReadOnlyList<(CardInfo Card, bool FaceUp)> Pile(PileId pile) => piles[(int)pile];
+    public IReadOnlyList<(CardInfo Card, bool FaceUp)> Pile(StackName pile) => piles[(int)pile];
 
     /// <summary>Plays every move; the message names the first one the table would refuse, or a list that does not win.</summary>
     public static string? Check(Position start, IReadOnlyList<GameMove> moves)
@@ -52,8 +52,8 @@ public sealed class Replayer
     /// <summary>Plays one move; null when the table allows it, otherwise why not.</summary>
     public string? Play(GameMove move)
     {
-        var country = piles[(int)PileId.Country];
-        var assist = piles[(int)PileId.Assist];
+        var country = piles[(int)StackName.Country];
+        var assist = piles[(int)StackName.Assist];
         switch (move.Kind)
         {
             case GameMoveKind.Draw:
@@ -68,17 +68,17 @@ public sealed class Replayer
                 return null;
         }
 
-        if (move.From is < PileId.Assist or > PileId.Field7 || move.To is < PileId.Home1 or > PileId.Field7) return "no such pile";
+        if (move.From is < StackName.Assist or > StackName.Field7 || move.To is < StackName.Home1 or > StackName.Field7) return "no such pile";
         if (move.From == move.To) return "a card cannot move onto its own pile";
         var source = piles[(int)move.From];
         if (move.Index < 0 || move.Index >= source.Count) return "no card at that index";
-        var isField = move.From >= PileId.Field1;
+        var isField = move.From >= StackName.Field1;
         if (isField ? !source[move.Index].FaceUp : move.Index != source.Count - 1) return "that card cannot be touched";
 
         var card = source[move.Index].Card;
         var target = piles[(int)move.To];
         var carried = source.Count - move.Index;
-        if (!CanAdd(card, carried, target, move.To >= PileId.Field1)) return $"{card.Info()} may not go there";
+        if (!CanAdd(card, carried, target, move.To >= StackName.Field1)) return $"{card.Info()} may not go there";
 
         for (var k = move.Index; k < source.Count; k++) target.Add((source[k].Card, true));
         source.RemoveRange(move.Index, carried);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glade.Game.CardTable;
 using Glade.Solver.Play;
 
 namespace Glade.Solver.Search;
@@ -30,7 +31,7 @@ internal static class SolutionWriter
                 {
                     var wasteCount = BringToWaste(state, move.From, written);
                     var to = move.Kind == MoveKind.StockToHome ? HomePileOf(pileSuits, move.To) : GameMove.Field(move.To);
-                    written.Add(new GameMove(GameMoveKind.Move, PileId.Assist, wasteCount - 1, to));
+                    written.Add(new GameMove(GameMoveKind.Move, StackName.Assist, wasteCount - 1, to));
                     break;
                 }
                 case MoveKind.HomeToField:
@@ -76,7 +77,7 @@ internal static class SolutionWriter
         for (var k = 0; k < times; k++) written.Add(move);
     }
 
-    private static PileId HomePileOf(int[] pileSuits, int suit)
+    private static StackName HomePileOf(int[] pileSuits, int suit)
     {
         var pile = Array.IndexOf(pileSuits, suit);
         if (pile < 0)

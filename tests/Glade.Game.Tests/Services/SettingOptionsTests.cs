@@ -1,0 +1,197 @@
+using Glade.Engine.Drawing;
+using Glade.Engine.Input;
+using Glade.Game.PlayerData;
+using Glade.Game.Services;
+using Glade.Game.Widgets;
+
+namespace Glade.Game.Tests.Services;
+
+public sealed class SettingOptionsTests : IDisposable
+{
+    private readonly SettingsFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    public static TheoryData<string, string, string?, string?> Switches => new()
+    {
+        { "music", GameSettings.MusicKey, null, null },
+        { "sound", GameSettings.SoundKey, null, null },
+        { "leftHand", GameSettings.LeftHandKey, "S5_T_1", "S5_T_2" },
+        { "autoHints", GameSettings.AutoHintsKey, "S5_T_3", "S5_T_4" },
+        { "threeCards", GameSettings.ThreeCardsKey, "S5_T_6", "S5_T_5" },
+    };
+
+    private static bool Value(GameSettings s, string key) => key switch
+    {
+        GameSettings.MusicKey => s.musicOn,
+        GameSettings.SoundKey => s.soundOn,
+        GameSettings.LeftHandKey => s.leftHandOn,
+        GameSettings.AutoHintsKey => s.autoHints,
+        GameSettings.ThreeCardsKey => s.threeCards,
+        _ => throw new ArgumentException(key),
+    };
+
+    private static Button Row(SettingScreen screen, string row) => screen.scrollView.Content!.Find(row)!.GetComponent<Button>()!;
+
+    private static NormalToggle Toggle(SettingScreen screen, string row) => screen.scrollView.Content!.Find(row)!.Find("switch")!.GetComponent<NormalToggle>()!;
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_flips_its_option_stores_all_six_keys_and_confirms_with_its_message(string row, string key, string? onTerm, string? offTerm)
+    {
+        var screen = fx.Open();
+        var before = Value(fx.Settings, key);
+
+        fx.In(Row(screen, row).Click);
+
+        Assert.Equal(!before, Value(fx.Settings, key));
+        Assert.Equal(!before, Toggle(screen, row).on);
+        // The click is heard unless that very click turned sounds off.
+        Assert.Equal(fx.Settings.soundOn, fx.Sounds.Contains(SettingScreen.ToggleSound));
+        foreach (var name in new[] { "music", "sound", "leftHand", "autoHints", "threeCards", "language" })
+            Assert.True(fx.Data.Prefs.HasKey("GameSettings_" + name), name);
+        Assert.Equal(!before, Value(fx.Relaunched(), key));
+        var term = !before ? onTerm : offTerm;
+        if (term == null) Assert.False(screen.message.IsShowing);
+        else
+        {
+            Assert.True(screen.message.IsShowing);
+            Assert.Equal(fx.Table.Get(term), screen.message.text);
+        }
+
+        // And back again: the opposite message, the old value stored.
+        fx.In(Row(screen, row).Click);
+        Assert.Equal(before, Value(fx.Relaunched(), key));
+        var back = before ? onTerm : offTerm;
+        if (back != null) Assert.Equal(fx.Table.Get(back), screen.message.text);
+    }
+
+    [Theory]
+    [InlineData(true, true, false, true, false)]
+    [InlineData(false, false, true, false, true)]
+    [InlineData(true, false, true, true, true)]
+    public void Opening_shows_every_switch_in_its_stored_state(bool music, bool sound, bool leftHand, bool autoHints, bool threeCards)
+    {
+        var s = fx.Settings;
+        (s.musicOn, s.soundOn, s.leftHandOn, s.autoHints, s.threeCards) = (music, sound, leftHand, autoHints, threeCards);
+        s.Save();
+        s.Load();
+
+        var screen = fx.Open();
+
+        Assert.Equal(music, screen.musicButton.on);
+        Assert.Equal(sound, screen.soundButton.on);
+        Assert.Equal(leftHand, Toggle(screen, "leftHand").on);
+        Assert.Equal(autoHints, Toggle(screen, "autoHints").on);
+        Assert.Equal(threeCards, Toggle(screen, "threeCards").on);
+        // Each switch shows one of its two pictures, the one of its state.
+        Assert.Equal(threeCards, Toggle(screen, "threeCards").Node.GetChild(0).ActiveInHierarchy);
+        Assert.Equal(!threeCards, Toggle(screen, "threeCards").Node.GetChild(1).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Every_option_and_the_language_changed_on_the_screen_are_read_back_after_a_restart()
+    {
+        var screen = fx.Open();
+        foreach (var row in new[] { "music", "sound", "leftHand", "autoHints", "threeCards" }) fx.In(Row(screen, row).Click);
+        fx.In(screen.OnLanguageButtonClicked);
+        fx.Settle();
+        fx.In(screen.languageButtons.Single(b => b.languageID == "Dutch").OnClicked);
+
+        var next = fx.Relaunched();
+
+        Assert.Equal((false, false, true, false, true, "Dutch"),
+            (next.musicOn, next.soundOn, next.leftHandOn, next.autoHints, next.threeCards, next.language));
+    }
+
+    [Fact]
+    public void Music_starts_and_stops_the_game_music_and_sounds_off_silences_the_switch_clicks_after_it()
+    {
+        var screen = fx.Open();
+
+        fx.In(screen.musicRow.Click);
+        Assert.False(fx.Audio.IsMusicPlaying);
+        fx.In(screen.musicRow.Click);
+        Assert.Equal(Glade.Game.Shell.SoundManager.GameMusic, fx.Audio.Music?.Name);
+
+        fx.In(screen.soundRow.Click);
+        fx.Audio.ClearEffects();
+        fx.In(Row(screen, "autoHints").Click);
+        Assert.Empty(fx.Sounds);
+    }
+
+    [Fact]
+    public void The_music_and_sound_icons_follow_their_switches()
+    {
+        var screen = fx.Open();
+        var icon = screen.scrollView.Content!.Find("music")!.Find("icon")!.GetComponent<NormalToggle>()!;
+        Assert.True(icon.on);
+
+        fx.In(screen.musicRow.Click);
+
+        Assert.False(icon.on);
+        Assert.True(icon.Node.Find("off")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Left_hand_tells_the_card_table_at_once_and_is_kept_without_one()
+    {
+        var screen = fx.Open();
+        fx.In(Row(screen, "leftHand").Click);
+        Assert.Equal([true], fx.LeftHandCalls);
+
+        fx.Settings.UseLeftHand = null;
+        fx.In(Row(screen, "leftHand").Click);
+        Assert.False(fx.Relaunched().leftHandOn);
+    }
+
+    [Fact]
+    public void A_real_tap_on_a_row_flips_its_switch()
+    {
+        var screen = fx.Open();
+        var row = screen.scrollView.Content!.Find("threeCards")!;
+        var at = row.TransformPoint(System.Numerics.Vector3.Zero);
+
+        fx.Host.Tap(at.X, at.Y);
+
+        Assert.True(fx.Settings.threeCards);
+    }
+
+    [Fact]
+    public void Dragging_over_the_rows_scrolls_the_list_and_flips_nothing()
+    {
+        var screen = fx.Open();
+        var content = screen.scrollView.Content!;
+        var top = content.LocalPosition.Y;
+        var from = content.Find("leftHand")!.TransformPoint(System.Numerics.Vector3.Zero);
+
+        fx.Host.Drag(new(from.X, from.Y), new(from.X, from.Y + 250f), 0.3f);
+        fx.Host.StepSeconds(1f);
+
+        Assert.True(content.LocalPosition.Y > top + 100f, $"content at {content.LocalPosition.Y}, top {top}");
+        Assert.False(fx.Settings.leftHandOn);
+        Assert.False(fx.Data.Prefs.HasKey("GameSettings_leftHand"));
+    }
+
+    [Fact]
+    public void The_version_row_shows_the_application_version_in_the_current_language()
+    {
+        fx.Device.AppVersion = "2.5.0";
+        var screen = fx.Open();
+        Assert.Equal("Version 2.5.0", screen.version.Value);
+
+        fx.In(() => fx.Table.CurrentLanguage = "Spanish");
+        Assert.Equal("Versión 2.5.0", screen.version.Value);
+    }
+
+    [Fact]
+    public void The_backdrop_darkens_while_the_option_list_pops_up()
+    {
+        var screen = fx.Open();
+        fx.Settle();
+        Assert.Equal(Glade.Game.Shell.GreyedBackgroundStyle.ShownAlpha, screen.mask.Alpha, 2);
+        Assert.True(screen.settingPanel.ActiveInHierarchy);
+        Assert.Equal(1f, screen.settingPanel.LocalScale.X, 2);
+        Assert.Equal(screen.Node.Size, screen.mask.Size);
+    }
+}

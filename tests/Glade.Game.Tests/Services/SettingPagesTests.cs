@@ -1,0 +1,189 @@
+using Glade.Engine.Drawing;
+using Glade.Engine.Input;
+using Glade.Engine.Nodes;
+using Glade.Game.Services;
+using Glade.Game.Tests.Shell;
+
+namespace Glade.Game.Tests.Services;
+
+public sealed class SettingPagesTests : IDisposable
+{
+    private readonly SettingsFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    private void Back() => fx.Host.Key(Key.Escape);
+
+    private static string Title(Node panel) => panel.Find("ribbon")!.Find("title")!.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void Back_on_the_language_page_returns_to_the_options_and_back_again_closes()
+    {
+        var screen = fx.Open();
+        fx.In(screen.OnLanguageButtonClicked);
+        fx.Settle();
+        Assert.Equal((1, 0f, -768f), (screen.page, screen.languagePanel.LocalPosition.X, screen.settingPanel.LocalPosition.X));
+
+        Back();
+        fx.Settle();
+
+        Assert.True(fx.IsOpen(screen));
+        Assert.Equal((0, 768f, 0f), (screen.page, screen.languagePanel.LocalPosition.X, screen.settingPanel.LocalPosition.X));
+        Assert.Contains(SettingScreen.ButtonSound, fx.Sounds);
+
+        fx.Audio.ClearEffects();
+        Back();
+        fx.Settle();
+        Assert.False(fx.IsOpen(screen));
+        Assert.Empty(fx.Sounds);
+    }
+
+    [Fact]
+    public void Back_and_close_wait_for_the_opening_and_a_second_close_does_nothing()
+    {
+        var screen = fx.In(() => (SettingScreen)fx.Screens.AppendScreen(SettingScreen.ScreenID)!);
+        fx.Host.Step(2);
+        fx.Journal.Clear();
+        Back();
+        fx.In(screen.closeButton.Click);
+        fx.Host.Step();
+        Assert.True(fx.IsOpen(screen));
+        Assert.False(screen.clicked);
+
+        fx.Host.StepSeconds(0.4f);
+        fx.In(screen.closeButton.Click);
+        fx.In(screen.closeButton.Click);
+        Assert.Equal([SettingScreen.ButtonSound, SettingScreen.ButtonSound, SettingScreen.ButtonSound], fx.Sounds);
+        fx.Settle();
+
+        Assert.False(fx.IsOpen(screen));
+        // One close, one screen resumed: the base screen is on top again.
+        Assert.Equal("BaseScreen", fx.Screens.currScreen!.Node.Name);
+        Assert.Equal(["BaseScreen:Resume"], fx.Journal);
+    }
+
+    [Fact]
+    public void The_language_page_offers_every_language_of_the_table_with_the_stored_one_ticked()
+    {
+        fx.Settings.language = "French";
+        var screen = fx.Open();
+
+        Assert.Equal(fx.Table.Languages, screen.languageButtons.Select(b => b.languageID));
+        Assert.Equal(["French"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        var french = screen.languageButtons.Single(b => b.State);
+        Assert.True(french.gou!.Active);
+        Assert.Equal(LanguageButton.OnColor, french.text!.OutlineColor);
+        Assert.Equal("Français", french.text.Value);
+        Assert.All(screen.languageButtons.Where(b => !b.State), b =>
+        {
+            Assert.False(b.gou!.Active);
+            Assert.Equal(LanguageButton.OffColor, b.text!.OutlineColor);
+        });
+    }
+
+    [Fact]
+    public void Choosing_a_language_switches_every_text_at_once_and_stores_it()
+    {
+        var screen = fx.Open();
+        fx.In(screen.OnLanguageButtonClicked);
+        fx.Settle();
+        var german = screen.languageButtons.Single(b => b.languageID == "German");
+        fx.Audio.ClearEffects();
+
+        fx.In(german.OnClicked);
+
+        Assert.Equal("German", fx.Settings.language);
+        Assert.Equal("German", fx.Table.CurrentLanguage);
+        Assert.Equal(["German"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        Assert.Equal("Einstellungen", Title(screen.settingPanel));
+        Assert.Equal("Sprache", Title(screen.languagePanel));
+        Assert.Equal("Deutsch", screen.languageName.Value);
+        Assert.Equal("Musik", screen.scrollView.Content!.Find("music")!.Find("label")!.GetComponent<Text>()!.Value);
+        Assert.Equal("German", fx.Relaunched().language);
+        Assert.Equal([SettingScreen.ToggleSound], fx.Sounds);
+    }
+
+    [Fact]
+    public void A_language_change_made_elsewhere_moves_the_tick_and_the_language_row()
+    {
+        var screen = fx.Open();
+
+        fx.In(() => fx.Table.CurrentLanguage = "Portuguese");
+
+        Assert.Equal(["Portuguese"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        Assert.Equal("Português", screen.languageName.Value);
+    }
+
+    [Fact]
+    public void Choosing_the_language_already_selected_does_nothing()
+    {
+        var screen = fx.Open();
+        fx.In(screen.OnLanguageButtonClicked);
+        fx.Settle();
+        fx.Audio.ClearEffects();
+        var english = screen.languageButtons.Single(b => b.languageID == "English");
+
+        fx.In(english.OnClicked);
+
+        Assert.Empty(fx.Sounds);
+        Assert.True(english.State);
+        Assert.False(fx.Data.Prefs.HasKey("GameSettings_language"));
+    }
+
+    [Fact]
+    public void The_tutorial_button_is_greyed_and_inert_until_the_tutorial_screen_exists()
+    {
+        var screen = fx.Open();
+        Assert.False(screen.howToPlay.Interactable);
+        Assert.True(screen.howToPlay.Node.GroupAlpha < 1f);
+        Assert.All(screen.howToPlayLook, look => Assert.True(look.Greyed));
+        fx.In(screen.OnTeachingButtonClicked);
+        fx.Host.Step(2);
+        Assert.Same(screen, fx.Screens.currScreen);
+
+        fx.In(screen.closeButton.Click);
+        fx.Settle();
+        fx.Templates.Register(SettingScreen.TeachingScreenID, _ =>
+        {
+            var node = new Node("t");
+            node.AddComponent(new RecordingScreen(fx.Journal));
+            return node;
+        });
+        var again = fx.Open();
+        Assert.True(again.howToPlay.Interactable);
+        fx.In(again.howToPlay.Click);
+        fx.Host.Step(2);
+        Assert.Equal(SettingScreen.TeachingScreenID, fx.Screens.currScreen!.Node.Name);
+    }
+
+    [Theory]
+    [InlineData("termsOfServices", ProjectLinks.TermsOfUse)]
+    [InlineData("privacyPolicy", ProjectLinks.PrivacyPolicy)]
+    public void The_terms_and_privacy_rows_open_the_project_pages(string row, string url)
+    {
+        var screen = fx.Open();
+
+        fx.In(screen.scrollView.Content!.Find(row)!.GetComponent<Button>()!.Click);
+
+        Assert.Equal([url], fx.Launcher.Urls);
+        Assert.Equal("xdg-open", fx.Launcher.Started.Single().FileName);
+        Assert.Equal([SettingScreen.ButtonSound], fx.Sounds);
+    }
+
+    [Fact]
+    public void While_the_option_list_opens_it_stays_scrolled_to_its_top()
+    {
+        var screen = fx.In(() => (SettingScreen)fx.Screens.AppendScreen(SettingScreen.ScreenID)!);
+        fx.Host.Step(2);
+        var content = screen.scrollView.Content!;
+        var top = content.LocalPosition.Y;
+        content.LocalPosition += new System.Numerics.Vector3(0f, 200f, 0f);
+        fx.Host.Step();
+        Assert.Equal(top, content.LocalPosition.Y, 2);
+
+        fx.Host.StepSeconds(0.4f);
+        content.LocalPosition += new System.Numerics.Vector3(0f, 200f, 0f);
+        fx.Host.Step();
+        Assert.Equal(top + 200f, content.LocalPosition.Y, 2);
+    }
+}
