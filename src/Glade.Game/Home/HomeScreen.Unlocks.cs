@@ -127,7 +127,9 @@ public sealed partial class HomeScreen
         var evaluated = prefs.GetInt(EvaluatedKey, 0);
         var wins = Data.GetTotalWinCount();
         if (evaluated >= RatingNeverAgain || !RatingWins.Contains(wins) || evaluated == wins) return;
-        Append(SettingScreenID);
+        // Shown a frame after it is made: the rating page is asked for before it shows.
+        if (Host.Services.TryGet<ScreenManager>()?.AppendScreen(SettingScreenID) is Services.SettingScreen settings)
+            settings.directShowEvaluate = true;
         prefs.SetInt(EvaluatedKey, wins);
     }
 

@@ -108,10 +108,16 @@ public sealed partial class HomeScreen : VexScreen
 
     protected override float OnHide()
     {
+        Leave();
+        return 0f;
+    }
+
+    /// <summary>The farm's items and the play sign stop; a scene change destroys the screen without hiding it first.</summary>
+    private void Leave()
+    {
         farm?.Stop();
         bottomBar?.HomeButton?.Stop();
         Runtime.homeScreenDisplayedExp = Data.EXP;
-        return 0f;
     }
 
     protected override void OnPause()
@@ -122,6 +128,7 @@ public sealed partial class HomeScreen : VexScreen
     protected override void OnDestroy()
     {
         hiddenClock?.Cancel();
+        if (show) Leave();
         if (farm == null) return;
         farm.SetTouchable(false);
         if (farm.homeScreen == this) farm.homeScreen = null;

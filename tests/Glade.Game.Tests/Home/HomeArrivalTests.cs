@@ -20,14 +20,6 @@ public sealed class HomeArrivalTests : IDisposable
 
     private GameData Data => game.Host.Services.Get<GameData>();
 
-    private void RegisterScreen(string name) =>
-        game.Host.Services.Get<TemplateRegistry<Node>>().Register(name, _ =>
-        {
-            var node = new Node("template");
-            node.AddComponent(new MainScreen());
-            return node;
-        });
-
     private HomeScreen Arrive(int wins = 0, int evaluated = -1)
     {
         game.StorePreference(p =>
@@ -104,11 +96,11 @@ public sealed class HomeArrivalTests : IDisposable
             p.SetInt(HomeScreen.EvaluatedKey, evaluated);
         });
         game.Start();
-        RegisterScreen(HomeScreen.SettingScreenID);
         game.RunUntilHome();
         game.Host.StepSeconds(0.3f);
 
         Assert.Equal(opens ? HomeScreen.SettingScreenID : HomeScreenTemplate.Name, game.Screens.currScreen!.Node.Name);
+        if (opens) Assert.True(((Glade.Game.Services.SettingScreen)game.Screens.currScreen).directShowEvaluate);
         Assert.Equal(opens ? wins : evaluated, game.Host.Services.Get<PreferenceStore>().GetInt(HomeScreen.EvaluatedKey, 0));
     }
 

@@ -19,14 +19,18 @@ public sealed class HomeSceneTests : IDisposable
 
     private RuntimeData Runtime => game.Host.Services.Get<RuntimeData>();
 
-    /// <summary>A plain screen under a template name, standing in for a screen that is built elsewhere.</summary>
-    private void RegisterScreen(string name) =>
-        game.Host.Services.Get<TemplateRegistry<Node>>().Register(name, _ =>
+    /// <summary>A plain screen under a template name, standing in for a screen that is not in the game yet.</summary>
+    private void RegisterScreen(string name)
+    {
+        var templates = game.Host.Services.Get<TemplateRegistry<Node>>();
+        if (templates.Contains(name)) return;
+        templates.Register(name, _ =>
         {
             var node = new Node("template");
             node.AddComponent(new MainScreen());
             return node;
         });
+    }
 
     private void TapEntry(int index)
     {
@@ -211,6 +215,24 @@ public sealed class HomeSceneTests : IDisposable
             Assert.True(screen.mask.Active);
             Assert.False(Bar.touchable);
         }
+    }
+
+    [Fact]
+    public void The_bar_is_drawn_over_the_main_screen_and_under_a_popup()
+    {
+        game.Start();
+        RegisterScreen(HomeScreen.QuitScreenID);
+        Arrive();
+        var home = game.HomeScreen!.Node;
+        Assert.True(Bar.Node.SiblingIndex > home.SiblingIndex);
+
+        game.Host.Key(Key.Escape);
+        game.Host.StepSeconds(0.2f);
+        var popup = game.Screens.currScreen!.Node;
+        Assert.Equal(HomeScreen.QuitScreenID, popup.Name);
+        Assert.Same(home.Parent, popup.Parent);
+        Assert.True(Bar.Node.SiblingIndex > home.SiblingIndex);
+        Assert.True(Bar.Node.SiblingIndex < popup.SiblingIndex);
     }
 
     [Fact]
