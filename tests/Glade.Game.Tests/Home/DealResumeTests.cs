@@ -56,4 +56,24 @@ public sealed class DealResumeTests : IDisposable
         // A fresh deal would have taken the next level number.
         Assert.Equal(cardLevel, second.In(() => second.Host.Services.Get<PreferenceStore>().GetInt(DealProcessor.CardLevelKey, 0)));
     }
+
+    [Fact]
+    public void Moves_made_before_the_game_goes_to_the_background_are_there_after_a_restart()
+    {
+        first.Start();
+        var processor = PlayFromHome(first);
+        first.Host.Key(Glade.Engine.Input.Key.Space);
+        first.Host.RunUntil(() => processor.dealStatus!.moves == 1 && !processor.IsAnyCardMoving(), 300, "the draw");
+        var piles = Piles(processor.dealStatus!);
+
+        first.In(() => first.Host.Services.Get<Glade.Game.Shell.VexApplication>().SaveForBackground());
+
+        Directory.CreateDirectory(second.DataPath);
+        foreach (var file in Directory.GetFiles(first.DataPath))
+            File.Copy(file, Path.Combine(second.DataPath, Path.GetFileName(file)));
+        second.Start();
+        var resumed = PlayFromHome(second);
+        Assert.Equal(1, resumed.dealStatus!.moves);
+        Assert.Equal(piles, Piles(resumed.dealStatus));
+    }
 }
