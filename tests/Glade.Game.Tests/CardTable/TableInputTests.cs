@@ -30,6 +30,23 @@ public class TableInputTests
     }
 
     [Fact]
+    public void LongPress_ReleasedWithoutMovingActsAsATap()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D AS"]);
+        var p = At(t, t.Card("AS"));
+
+        t.Host.Press(p.X, p.Y);
+        t.Host.StepSeconds(1.2f);
+        Assert.Same(t.Card("AS"), t.Town.HeldCard);
+        t.Host.Release(p.X, p.Y);
+        t.Settle();
+
+        Assert.True(t.Card("AS").IsHome());
+        Assert.Null(t.Town.HeldCard);
+    }
+
+    [Fact]
     public void Touch_OnAFaceDownFieldCardHoldsNothing()
     {
         using var t = new TableFixture();
