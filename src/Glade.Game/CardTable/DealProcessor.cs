@@ -95,15 +95,6 @@ public sealed partial class DealProcessor : Component
         FindRecords();
         isTiming = false;
         isStart = false;
-        Host.Services.TryGet<VexApplication>()?.AddBackgroundSave(SaveForBackground);
-    }
-
-    protected override void OnDestroy() => Host.Services.TryGet<VexApplication>()?.RemoveBackgroundSave(SaveForBackground);
-
-    /// <summary>Going to the background writes the deal in play, so that it resumes after the system ends the game.</summary>
-    public void SaveForBackground()
-    {
-        if (isStart) SaveDealStatus();
     }
 
     private void FindRecords()

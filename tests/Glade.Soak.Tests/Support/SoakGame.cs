@@ -64,13 +64,23 @@ public sealed class SoakGame : IDisposable
 
     public bool AtTable => Screens.currScreen is SolitaireScreen { IsShown: true };
 
-    /// <summary>Start-up, the home screen, its play button, and the deal dealt and live.</summary>
+    /// <summary>
+    /// Start-up or the end of a deal, the home screen (its arrival of the won gold played out, any notice on
+    /// it closed by the back key), its selected home entry tapped, and the deal dealt and live.
+    /// </summary>
     public SoakGame ToLiveDeal()
     {
-        Host.RunUntil(() => AtHome, 1200, "the home screen");
-        Host.Step(2);
-        TapNode(((HomeScreen)Screens.currScreen!).play.Node);
-        Host.RunUntil(() => AtTable, 900, "the solitaire screen");
+        Host.RunUntil(() => Director.currScene?.Node.Name == HomeSceneTemplate.Name, 1200, "the home scene");
+        for (var i = 0; i < 60 * 120 && !AtTable; i++)
+        {
+            if (i % 30 == 29)
+            {
+                if (Screens.currScreen is HomeScreen { getGoldAniIsShow: false, isTouchBlocked: false } home) TapNode(home.homeButton!.Node);
+                else if (Screens.currScreen is not HomeScreen and not SolitaireScreen) Host.Key(Glade.Engine.Input.Key.Escape);
+            }
+            Host.Step();
+        }
+        if (!AtTable) throw new TimeoutException($"no deal from the home scene (on {Screens.currScreen?.GetType().Name}, scene {Director.currScene?.Node.Name})");
         Host.RunUntil(() => Processor.isStart, 900, "the deal live");
         return this;
     }
