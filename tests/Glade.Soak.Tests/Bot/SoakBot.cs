@@ -353,15 +353,27 @@ public sealed class SoakBot(SoakGame game, int seed)
         StartDeal();
     }
 
-    // After a deal: nothing of the table still flies or runs.
+    // After a deal: nothing of the table still flies or runs (at the next deal, the table rests).
     private void CheckTableAtRest(string when)
     {
         var table = game.Table;
         if (table == null) return;
+        if (table.ActiveInHierarchy)
+        {
+            if (game.Actions.actions.Count > 0 || !IsStill()) Fail($"{when}: the table does not rest");
+            return;
+        }
         var routines = game.Host.Routines.CountOwnedBy(table);
-        var tweening = Manager.cardList.Count(c => game.Host.Tweens.IsTweening(c.Node));
-        if (game.Actions.actions.Count > 0 || (!table.ActiveInHierarchy && routines > 0) || (table.ActiveInHierarchy ? !IsStill() : tweening > 0))
-            Fail($"{when}: {routines} routines, {tweening} cards tweening, {game.Actions.actions.Count} actions queued");
+        var tweening = Tweening(table);
+        if (game.Actions.actions.Count > 0 || routines > 0 || tweening > 0 || Processor.IsAnyCardMoving())
+            Fail($"{when}: {routines} routines, {tweening} nodes tweening, {game.Actions.actions.Count} actions queued under the table");
+    }
+
+    private int Tweening(Glade.Engine.Nodes.Node node)
+    {
+        var n = game.Host.Tweens.IsTweening(node) ? 1 : 0;
+        foreach (var child in node.Children) n += Tweening(child);
+        return n;
     }
 
     private void StartDeal()
