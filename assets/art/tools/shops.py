@@ -188,7 +188,7 @@ def pet_tile(kind):
     s += ellipse(110, 200, 62, 12, f'fill="#000000" fill-opacity="0.12"')
     if kind == "special":
         s += sparkle(40, 40, 8, GOLD) + sparkle(182, 52, 6, "#FFFFFF") + sparkle(186, 160, 5, GOLD)
-    SLICES["petshop"]["tile" + kind.capitalize()] = [44, 44, 44, 60]
+    SLICES["petshop"][tile_name(kind)] = [44, 44, 44, 60]
     return s, d
 
 
@@ -252,11 +252,16 @@ def stored_badge():
     return s
 
 
+def tile_name(kind):
+    # Special pets are bought with diamonds: their tile is named after the currency.
+    return "tileDiamond" if kind == "special" else "tile" + kind.capitalize()
+
+
 def build_petshop():
     A = "petshop"
     for kind in ("normal", "special", "locked"):
         s, d = pet_tile(kind)
-        sprite(A, "tile" + kind.capitalize(), 220, 290, s, d)
+        sprite(A, tile_name(kind), 220, 290, s, d)
     s, d = pedestal()
     sprite(A, "dizuo", 200, 80, s, d)
     for dm in (False, True):

@@ -37,7 +37,8 @@ public class WindowTests
             .Atlas("suits", 64, 64, ("heart", [Red, Green, Blue, Yellow]))
             .Write(Path.Combine(packs, "ingame.ab"));
         var shot = dir.File("shot.png");
-        File.WriteAllText(dir.File("s.txt"), $"frames 5\nscreenshot {shot}\nquit\n");
+        // Half a second of frames first: under a loaded machine the first frames of a new window may never reach the screen.
+        File.WriteAllText(dir.File("s.txt"), $"frames 30\nscreenshot {shot}\nquit\n");
 
         var run = await GameProcess.RunAsync("--demo", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"),
             "--size", "600x1000", "--packs", packs);
