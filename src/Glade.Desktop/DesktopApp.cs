@@ -200,6 +200,7 @@ public static class DesktopApp
             LockstepLoading = window == null,
             Audio = audio,
             Platform = platform,
+            NoSponsorCards = options.NoSponsorCards,
             PackLoaded = pack =>
             {
                 if (window == null) return;

@@ -5,10 +5,12 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.UI;
 using Glade.Game.CardTable;
+using Glade.Game.GameScreens.Templates;
 using Glade.Game.Home;
 using Glade.Game.Platform;
 using Glade.Game.PlayerData;
 using Glade.Game.Services;
+using Glade.Game.Services.Ads;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 
@@ -72,6 +74,7 @@ public sealed class GladeGame
         var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log));
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
+        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
@@ -87,6 +90,7 @@ public sealed class GladeGame
     public static void RegisterTemplates(TemplateRegistry<Node> templates)
     {
         CardTableTemplates.Register(templates);
+        GameScreenTemplates.Register(templates);
         templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);

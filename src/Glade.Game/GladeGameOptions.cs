@@ -37,6 +37,9 @@ public sealed class GladeGameOptions
     /// <summary>Called as each pack arrives, before start-up uses it: the window backend takes the fonts of "ingame.ab" here.</summary>
     public Action<AssetPack>? PackLoaded { get; init; }
 
+    /// <summary>The player turned the sponsor cards off on the command line (the choice is then stored).</summary>
+    public bool NoSponsorCards { get; init; }
+
     /// <summary>Frame rate, notch, lifecycle and quit; null takes the desktop versions.</summary>
     public ShellPlatform? Platform { get; init; }
 }

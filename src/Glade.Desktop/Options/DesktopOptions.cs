@@ -30,5 +30,8 @@ public sealed record DesktopOptions
     /// <summary>A pretend notch of this many pixels, for testing the offsets screens make for one.</summary>
     public int Notch { get; init; }
 
+    /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
+    public bool NoSponsorCards { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -15,6 +15,7 @@ public static class OptionsParser
           --packs DIR      folder of the asset packs (default: packs beside the executable)
           --notch N        pretend the display has a notch N pixels high (tests the offsets)
           --demo           the renderer's check scene instead of the game
+          --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
           --help           this text
         """;
 
@@ -41,6 +42,7 @@ public static class OptionsParser
                     case "--packs": options = options with { PacksDir = Value() }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--demo": options = options with { Demo = true }; break;
+                    case "--no-sponsor-cards": options = options with { NoSponsorCards = true }; break;
                     case "--notch":
                         var notchText = Value();
                         if (!int.TryParse(notchText, NumberStyles.None, CultureInfo.InvariantCulture, out var notch))

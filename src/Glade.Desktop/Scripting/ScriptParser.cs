@@ -74,6 +74,9 @@ public static class ScriptParser
                 if (headless) throw new ScriptException(number, "screenshot needs a window; it cannot run with --headless");
                 return Path(ScriptVerb.Screenshot);
             case "dump": return Path(ScriptVerb.Dump);
+            case "win":
+                if (args.Length != 0) throw new ScriptException(number, "win takes no values");
+                return new ScriptCommand(number, ScriptVerb.Win, []);
             case "quit":
                 if (args.Length != 0) throw new ScriptException(number, "quit takes no values");
                 return new ScriptCommand(number, ScriptVerb.Quit, []);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glade.Desktop.Dumps;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
+using Glade.Game.GameScreens;
 
 namespace Glade.Desktop.Scripting;
 
@@ -122,6 +123,9 @@ public sealed class ScriptRunner
                     screenshotError = e;
                 });
                 return true;
+            case ScriptVerb.Win:
+                if (!SolitaireScreen.DirectWinCurrent(host)) throw new ScriptException(c.Line, "win: no deal on the table");
+                return false;
             case ScriptVerb.Dump:
                 try
                 {

@@ -12,5 +12,6 @@ public enum ScriptVerb
     Frames,
     Screenshot,
     Dump,
+    Win,
     Quit,
 }

@@ -60,6 +60,16 @@ public sealed class ActionManager : Component
 
     public void Deal(PokerCard card, CardStack toStack, bool isFront) => actions.Add(new DealAction(card, toStack, isFront));
 
+    /// <summary>Whether an action of the card waits in the queue.</summary>
+    public bool IsQueued(PokerCard card)
+    {
+        foreach (var a in actions)
+        {
+            if (a.card == card) return true;
+        }
+        return false;
+    }
+
     /// <summary>Drops every action not yet run (the table is being cleared for another deal).</summary>
     public void Clear() => actions.Clear();
 

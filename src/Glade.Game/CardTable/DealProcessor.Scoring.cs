@@ -1,21 +1,40 @@
+using Glade.Engine.Tweens;
+using Glade.Game.PlayerData;
+
 namespace Glade.Game.CardTable;
 
-/// <summary>What happens when a card's flight ends: the score and the refresh of the deal's state.</summary>
+/// <summary>What happens when a card's flight ends: the score, the refresh of the deal's state, the win and its gold.</summary>
 public sealed partial class DealProcessor
 {
-    /// <summary>Adds the points of the flight that just ended and refreshes the deal's state.</summary>
+    public const string MagicStickScreen = "MagicStickScreen";
+    public const float TeachingHintDelay = 1f;
+    public const int WinGoldExtra = 140;
+
+    /// <summary>Adds the points of the flight that just ended, refreshes the deal's state and shows the change on the table.</summary>
     public void UpdateScore(PokerCard card, CardStack? from, CardStack? to)
+    {
+        var d = AddScore(from, to);
+        if (!isAutoCompletePlaying) UpdateDealStatus();
+        if (!IsLearning) Town?.OnUpdateScore(card, d, IsBurst(to, d));
+    }
+
+    // The score part alone: auto-complete shows its own change once per card.
+    private int AddScore(CardStack? from, CardStack? to)
     {
         var d = ScoreChange(from, to);
         dealStatus?.score += d;
-        if (!isAutoCompletePlaying) UpdateDealStatus();
         if (d < 0) soundIndex = 0;
+        return d;
     }
+
+    private static bool IsBurst(CardStack? to, int d) => to is HomeCardStack && d > 0;
+
+    private Town? Town => Manager?.town;
 
     /// <summary>The points of a flight between two piles (the undo of a scored move costs by its reverse flight).</summary>
     public int ScoreChange(CardStack? from, CardStack? to)
     {
-        var r = runtimeData ?? new PlayerData.RuntimeData();
+        var r = runtimeData ?? new RuntimeData();
         return (from, to) switch
         {
             (AssistCardStack, FieldCardStack) => r.scoreAF,
@@ -28,12 +47,71 @@ public sealed partial class DealProcessor
         };
     }
 
-    /// <summary>The refresh after a flight: the snapshot's piles, then, while the deal is live, the hint.</summary>
+    /// <summary>The refresh after a flight: the snapshot's piles, then, while the deal is live, the hint or the win.</summary>
     public void UpdateDealStatus()
     {
         UpdateCardStackInfo();
         if (!isStart) return;
-        if (!isAllCardHomed()) UpdateHintStep();
+        if (isAllCardHomed())
+        {
+            Win(playVictory: false);
+            Town?.AnimationA();
+            return;
+        }
+        UpdateHintStep();
+        if (IsLearning) FollowTeachingHint();
+        if (noNextStep && canShowMagicStickScreen)
+        {
+            canShowMagicStickScreen = false;
+            Screens?.AppendScreen(MagicStickScreen);
+        }
+    }
+
+    // During the tutorial the hint follows every move by itself, a second later, when the tutorial agrees.
+    private void FollowTeachingHint()
+    {
+        if (Town is { } town)
+        {
+            town.ResetAutoHint();
+            town.isStartAutoHint = true;
+        }
+        hintSeq?.Kill();
+        hintSeq = Host.Tweens.DelayedCall(TeachingHintDelay, () =>
+        {
+            if (Host.Services.TryGet<ITeachingHint>()?.CheckCanShowHint() == true) ShowHint();
+            else hint = null;
+        });
+        hintSeq.SetTarget(Node);
+    }
+
+    /// <summary>
+    /// The deal is won: the clock stops, the day's medal, the gold, the saved normal deal forgotten. The
+    /// completion animation that follows is the caller's.
+    /// </summary>
+    private void Win(bool playVictory)
+    {
+        isTiming = false;
+        isStart = false;
+        isAutoCompletePlaying = false;
+        if (CurrGameMode == ChallengeMode)
+        {
+            AwardMedal();
+            gameData?.Save(GameData.MedalInfoType);
+        }
+        if (playVictory) PlaySound(VictorySound);
+        var g = GetTotalWinGold();
+        gameData?.Money += g;
+        if (runtimeData != null)
+        {
+            runtimeData.getGold = true;
+            runtimeData.getGoldCount = g;
+        }
+        if (CurrGameMode != ChallengeMode && !IsLearning)
+        {
+            DeleteDealProfile();
+            // A won deal is never written again, or it would resume as a deal in play.
+            isDealStatusDirty = false;
+        }
     }
 
     public bool isAllCardHomed()
@@ -46,10 +124,51 @@ public sealed partial class DealProcessor
         return true;
     }
 
-    /// <summary>Forgets the proposed move; the hint search fills it in again.</summary>
-    public void UpdateHintStep()
+    /// <summary>The medal of the selected challenge day: solved when it was solved before or won at the first attempt, else silver.</summary>
+    public void AwardMedal()
     {
-        hint = null;
-        noNextStep = false;
+        if (gameData == null || runtimeData == null) return;
+        var day = runtimeData.selectedDay;
+        var before = gameData.medalInfo.TryGetValue(day, out var m) ? m : GameData.MedalType.locked;
+        if (before > GameData.MedalType.unlocked || (dealStatus?.playedTimes ?? 0) <= 0)
+        {
+            gameData.medalInfo[day] = GameData.MedalType.solved;
+            runtimeData.medalType = 1;
+        }
+        else
+        {
+            gameData.medalInfo[day] = GameData.MedalType.silver;
+            runtimeData.medalType = 0;
+        }
+    }
+
+    /// <summary>The gold of a won deal: fewer moves and a higher score give more, plus the farm stars and the month's medals.</summary>
+    public int GetTotalWinGold()
+    {
+        var m = (float)(dealStatus?.moves ?? 0);
+        var s = dealStatus?.score ?? 0;
+        var p = (-0.0018f * m * m * m) + (1.24f * m * m) - (292f * m) + 25000f;
+        p = Math.Clamp(p, 1000f, 15000f);
+        var baseGold = (int)((p + s) / 40f * 0.9f);
+        var stars = 0;
+        var medals = 0;
+        var days = 0;
+        if (gameData != null)
+        {
+            // Only scenes with experience can have stars, so these are all the scenes that add gold.
+            foreach (var id in gameData.expDic.Keys) stars += gameData.GetSceneAdditionalGold(id);
+            medals = gameData.GetTotalMedalCount();
+            var day = runtimeData?.selectedDay ?? default;
+            if (day.month is >= 1 and <= 12 && day.year is >= 1 and <= 9999) days = DateTime.DaysInMonth(day.year, day.month);
+        }
+        var bonus = medals switch
+        {
+            <= 0 => 0,
+            _ when medals == days => 300,
+            20 => 200,
+            10 => 150,
+            _ => 0,
+        };
+        return baseGold + stars + bonus + WinGoldExtra;
     }
 }

@@ -182,7 +182,15 @@ public sealed partial class DealProcessor : Component
         }
         yield return Wait.Seconds(RecycleSettle);
         m.ccs.Reorder();
+        GoLiveAfterStock();
+    }
+
+    // The flights of a recycle (or its undo) ended while the deal was not live, so nothing refreshed the hint then.
+    private void GoLiveAfterStock()
+    {
         isStart = true;
+        UpdateCardStackInfo();
+        UpdateHintStep();
     }
 
     private IEnumerator UndoRecycle()
@@ -196,7 +204,7 @@ public sealed partial class DealProcessor : Component
         }
         OnCardMoved();
         yield return Wait.Seconds(RecycleSettle);
-        isStart = true;
+        GoLiveAfterStock();
     }
 
     private void RunTableRoutine(IEnumerator routine)
@@ -305,6 +313,7 @@ public sealed partial class DealProcessor : Component
             isDealStatusDirty = true;
         }
         RefreshTimeText();
+        CheckAutoComplete();
         if (solitaireScreen == null) return;
         solitaireScreen.SetScore(dealStatus.score);
         solitaireScreen.SetTime(timeText);

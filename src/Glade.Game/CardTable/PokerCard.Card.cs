@@ -100,6 +100,9 @@ public sealed partial class PokerCard : Component
         }
     }
 
+    /// <summary>Shows or hides the glow ring without holding the card (the hint's look-alike).</summary>
+    public void SetGlow(bool on) => parts[(int)Part.Glow]?.Node.SetActive(on);
+
     public float Alpha
     {
         get => alpha;

@@ -9,7 +9,7 @@ namespace Glade.Game.CardTable;
 /// The table object: the pile anchors, the left- and right-hand places of the upper row, the hint and
 /// completion-animation anchors and the table camera, with the conversions between table and canvas units.
 /// </summary>
-public sealed class Town : Component
+public sealed partial class Town : Component
 {
     public const string NodeName = "Town";
     public const float CanvasUnitsPerTableUnit = 100f;
@@ -36,6 +36,9 @@ public sealed class Town : Component
     public WorldCamera? townCamera;
     public Vector2 townSize = new(TableWidth, 16.66f);
 
+    /// <summary>The interface node the score texts and the magic stick go on (the solitaire screen); the canvas when not set.</summary>
+    public Node? uiPanel;
+
     public static Town? inst => Instances.Get<Town>();
 
     protected override void OnCreate()
@@ -58,6 +61,8 @@ public sealed class Town : Component
         var points = Node.Find("AnimationPoints");
         if (points != null) animationPoints.AddRange(points.Children);
         townCamera = Node.Find("TownCamera")?.GetComponent<WorldCamera>();
+        dropHighlight = Node.Find("DropHighlight");
+        dropHighlight?.SetActive(false);
     }
 
     protected override void Start()
@@ -66,23 +71,48 @@ public sealed class Town : Component
         cardStackManager = solitaire?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
         dealProcessor = solitaire?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>();
         FitCamera();
+        if (Host.Services.TryGet<Glade.Game.PlayerData.GameSettings>() is { } options)
+        {
+            options.UseLeftHand = UseLeftHand;
+            UseLeftHand(options.leftHandOn);
+        }
     }
-
-    protected override void LateUpdate() => FitCamera();
 
     public static string HomePointName(int i) => "HomePoint" + (char)('1' + i);
 
     public static string FieldPointName(int j) => "FieldPoint" + (char)('1' + j);
 
-    // The camera shows the table's width whatever the window's shape.
-    private void FitCamera()
+    public Node Overlay => uiPanel ?? Host.Canvas.Node;
+
+    /// <summary>
+    /// The table camera backs off in proportion to the window's height-to-width ratio against the
+    /// 768 x 1666 reference, keeping the top edge of its view at one table height; the view is what a
+    /// 60-degree camera sees at the table's depth. The width is the part of the view the canvas spans.
+    /// </summary>
+    public void FitCamera()
     {
         if (townCamera == null) return;
         var screen = Host.ScreenSize;
-        if (screen.X <= 0f) return;
-        townCamera.VisibleHeight = TableWidth * screen.Y / screen.X;
-        townSize = new Vector2(TableWidth, townCamera.VisibleHeight);
+        var w = Host.Canvas.Width * Host.Canvas.PixelsPerUnit;
+        var h = screen.Y;
+        if (w <= 0f || h <= 0f) return;
+        var k = CanvasScale;
+        var a = ReferenceWidth / (k * w) * h / ReferenceHeight * -CameraBack;
+        var y = ((a + CameraBack) * Tan30) - CameraLift;
+        if (Host.Services.TryGet<VexApplication>() is { hasBangs: true } app) y += ConvertCanvasDistanceToTownDistance(app.bangsOffsetY);
+        townCamera.Node.LocalPosition = new Vector3(0f, y, a);
+        var height = MathF.Abs(a) * Tan30 * 2f;
+        townCamera.VisibleHeight = height;
+        townSize = new Vector2(height * w / h, height);
     }
+
+    public const float ReferenceWidth = 768f;
+    public const float ReferenceHeight = 1666f;
+    public const float CameraBack = 14.4f;
+    public const float CameraLift = 2f;
+    public const float Tan30 = 0.57735026f;
+
+    private float CanvasScale => Host.Services.TryGet<Director>() is { canvasScale: > 0f } d ? d.canvasScale : 1f;
 
     private float CanvasWidth => Host.Services.TryGet<Director>() is { canvasWidth: > 0f } d ? d.canvasWidth : Canvas.ReferenceWidth;
 

@@ -287,6 +287,9 @@ public sealed class GameData
         return info;
     }
 
+    /// <summary>The configured farm scenes, in configuration order.</summary>
+    public IReadOnlyList<SceneData> SceneSettings => sceneSettings();
+
     public int GetTotalWinCount() => OneCardWinGameCount + ThreeCardsWinGameCount + ChallengeWinGameCount;
 
     /// <summary>Medals (days above "unlocked") in the month of the selected challenge day; 0 when no day is selected.</summary>

@@ -137,7 +137,8 @@ public class CardActionTests
         var action = new ToFieldAction(nine, t.Manager.fcsList[1], false);
         var dest = nine.Node.Position + new Vector3(3f, 4f, 0f);
 
-        // 5 table units are 500 canvas units on a 7.68-unit view of the 768-unit canvas.
-        Assert.Equal(500f / 3000f, action.GetMoveTime(nine, dest), 4);
+        // 5 table units are as many canvas units as the camera's view gives them.
+        Assert.Equal(t.Town.ConvertTownDistanceToCanvasDistance(5f) / 3000f, action.GetMoveTime(nine, dest), 4);
+        Assert.InRange(t.Town.ConvertTownDistanceToCanvasDistance(5f), 495f, 505f);
     }
 }

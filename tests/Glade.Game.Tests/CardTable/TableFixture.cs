@@ -31,8 +31,9 @@ public sealed class TableFixture : IDisposable
         Prefs.Load();
         Saves = new SaveRecordSerializer(directory, Log);
         Runtime.scoreHF = 15;
-        Settings = new GameSettings(Prefs);
-        GameData = new GameData(Prefs, Saves, Log, Runtime, () => [], "GrassLand");
+        // The idle hint would hold taps back in long scripted plays; tests of it switch it on.
+        Settings = new GameSettings(Prefs) { autoHints = false };
+        GameData = new GameData(Prefs, Saves, Log, Runtime, () => Scenes, "GrassLand");
         Assets = new AssetLibrary(Log);
         Assets.Add(shippedCards
             ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log, PreferredScale: 2))
@@ -100,6 +101,9 @@ public sealed class TableFixture : IDisposable
     public Town Town { get; }
 
     public FakeSolitaireScreen Screen { get; } = new();
+
+    /// <summary>The farm scenes the player data knows (their stars add to a won deal's gold).</summary>
+    public List<SceneData> Scenes { get; } = [];
 
     public PokerCard Card(string code) => Manager.cards[Cards.Info(code)];
 

@@ -112,10 +112,16 @@ public class TableStateTests
     {
         using var t = new TableFixture();
 
-        Assert.Equal(100f, t.Town.ConvertTownDistanceToCanvasDistance(1f), 3);
-        Assert.Equal(1f, t.Town.ConvertCanvasDistanceToTownDistance(100f), 3);
-        Assert.Equal(new Vector3(150f, -50f, 1f), t.Town.ConvertTownPositionToCanvasPosition(new Vector3(1.5f, -0.5f, 9f)));
-        Assert.Equal(7.68f, t.Town.townCamera!.VisibleSize.X, 3);
+        // The 60-degree camera sees 1666 canvas units of height as 2 x 14.4 x tan 30 table units, at any window shape.
+        var k = 1666f / (2f * 14.4f * MathF.Tan(MathF.PI / 6f));
+        Assert.Equal(k, t.Town.ConvertTownDistanceToCanvasDistance(1f), 3);
+        Assert.Equal(1f, t.Town.ConvertCanvasDistanceToTownDistance(k), 3);
+        var p = t.Town.ConvertTownPositionToCanvasPosition(new Vector3(1.5f, -0.5f, 9f));
+        Assert.Equal(1.5f * k, p.X, 3);
+        Assert.Equal(-0.5f * k, p.Y, 3);
+        Assert.Equal(1f, p.Z);
+        Assert.Equal(768f / k, t.Town.townCamera!.VisibleSize.X, 3);
+        Assert.Equal(t.Town.townCamera.VisibleSize.X, t.Town.townSize.X, 3);
     }
 
     [Fact]

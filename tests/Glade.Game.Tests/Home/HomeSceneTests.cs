@@ -1,9 +1,6 @@
-using Glade.Engine.Assets;
-using Glade.Engine.Nodes;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
-using Glade.Game.Tests.Shell;
 using Glade.Game.Tests.Startup;
 
 namespace Glade.Game.Tests.Home;
@@ -40,42 +37,13 @@ public sealed class HomeSceneTests : IDisposable
         Assert.Equal("1300", screen.money.Value);
     }
 
-    [Fact]
-    public void Without_a_solitaire_scene_the_play_button_is_greyed_and_a_press_stays_home()
-    {
-        game.Start();
-        game.RunUntilHome();
-        game.Host.Step();
-
-        Assert.True(game.HomeScreen!.playImage.Greyed);
-        var (x, y) = PlayButton();
-        game.Host.Tap(x, y);
-        game.Host.StepSeconds(2f);
-
-        Assert.Equal(HomeSceneTemplate.Name, game.SceneName);
-        Assert.Contains(game.Sink.Entries, e => e.Tag == HomeScreen.LogTag && e.Message.Contains(HomeScreen.SolitaireSceneID));
-    }
-
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
     public void Play_starts_a_deal_in_the_draw_mode_of_the_options_behind_the_loading_overlay(bool threeCards, int mode)
     {
         game.StorePreference(p => p.SetBool("GameSettings_" + GameSettings.ThreeCardsKey, threeCards));
-        var journal = new List<string>();
         game.Start();
-        game.Host.Services.Get<TemplateRegistry<Node>>().Register(HomeScreen.SolitaireSceneID, _ =>
-        {
-            var node = new Node("template");
-            node.AddComponent(new RecordingScene(journal, "MainScreen"));
-            return node;
-        });
-        game.Host.Services.Get<TemplateRegistry<Node>>().Register("MainScreen", _ =>
-        {
-            var node = new Node("template");
-            node.AddComponent(new MainScreen());
-            return node;
-        });
         game.RunUntilHome();
         game.Host.Step();
         Assert.False(game.HomeScreen!.playImage.Greyed);
@@ -86,7 +54,8 @@ public sealed class HomeSceneTests : IDisposable
         Assert.Equal(mode, game.Host.Services.Get<RuntimeData>().game.currGameMode);
         Assert.NotNull(game.Loading);
         game.Host.RunUntil(() => game.SceneName == HomeScreen.SolitaireSceneID, what: "the solitaire scene");
-        Assert.Contains(HomeScreen.SolitaireSceneID + ":Show", journal);
+        game.Host.Step(2);
+        Assert.IsType<Glade.Game.GameScreens.SolitaireScreen>(game.Host.Services.Get<ScreenManager>().currScreen);
         Assert.Contains(game.Audio.Effects, e => e.ClipName == HomeScreen.ClickSound);
     }
 }

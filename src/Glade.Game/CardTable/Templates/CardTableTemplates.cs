@@ -9,5 +9,9 @@ public static class CardTableTemplates
     {
         registry.Register(CardTemplate.Name, CardTemplate.Build);
         registry.Register(SolitaireTemplate.Name, SolitaireTemplate.Build);
+        registry.Register(ScoreTextTemplate.Golden, ScoreTextTemplate.BuildGolden);
+        registry.Register(ScoreTextTemplate.Blue, ScoreTextTemplate.BuildBlue);
+        registry.Register(CardSuitEffectsTemplate.Name, CardSuitEffectsTemplate.Build);
+        registry.Register(MagicStickTemplate.Name, MagicStickTemplate.Build);
     }
 }

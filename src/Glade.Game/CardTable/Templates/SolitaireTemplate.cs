@@ -20,6 +20,7 @@ public static class SolitaireTemplate
     public const float TopRow = 4.2f;
     public const float FieldRow = 2.55f;
     public const float DropAreaHeight = 9f;
+    public const int DropHighlightLayer = 99;
 
     public static float ColumnX(int j) => (j - 3) * Column;
 
@@ -60,11 +61,14 @@ public static class SolitaireTemplate
         Child(town, "AssistRightPos", new Vector3(ColumnX(5), TopRow, 0f));
         Child(town, "HomeLeftPos", new Vector3(ColumnX(3), TopRow, 0f));
         Child(town, "HomeRightPos", new Vector3(ColumnX(0), TopRow, 0f));
+        // The completion animation's path: top, right, bottom, left; the table fits the heights to its camera.
         var points = Child(town, "AnimationPoints", Vector3.Zero);
-        Child(points, "AnimationPoint1", new Vector3(-2.5f, 3f, 0f));
-        Child(points, "AnimationPoint2", new Vector3(2.5f, 3f, 0f));
-        Child(points, "AnimationPoint3", new Vector3(2.5f, -3f, 0f));
-        Child(points, "AnimationPoint4", new Vector3(-2.5f, -3f, 0f));
+        Child(points, "AnimationPoint1", new Vector3(0f, 3f, 0f));
+        Child(points, "AnimationPoint2", new Vector3(2.7f, 0f, 0f));
+        Child(points, "AnimationPoint3", new Vector3(0f, -3f, 0f));
+        Child(points, "AnimationPoint4", new Vector3(-2.7f, 0f, 0f));
+        var drop = Child(town, "DropHighlight", Vector3.Zero);
+        drop.AddComponent(new Sprite { Frame = atlas?.GetSprite("hintGlow"), Size = new Vector2(1.2f, 1.6f), SortingLayer = DropHighlightLayer, Tint = new Color4(1f, 0.95f, 0.55f, 1f) });
 
         var managerNode = Child(solitaire, CardStackManager.NodeName, Vector3.Zero);
         var processorNode = Child(solitaire, DealProcessor.NodeName, Vector3.Zero);

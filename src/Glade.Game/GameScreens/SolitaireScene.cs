@@ -1,0 +1,56 @@
+using Glade.Engine.Assets;
+using System.Numerics;
+using Glade.Engine.Cameras;
+using Glade.Engine.Drawing;
+using Glade.Engine.Nodes;
+
+namespace Glade.Game.GameScreens;
+
+/// <summary>The scene of a deal: it shows the heads-up screen over the card table and turns the table camera on.</summary>
+public sealed class SolitaireScene : Shell.VexScene
+{
+    public const string BackgroundName = "TableBackground";
+    public const string BackgroundAtlas = "table";
+    public const string BackgroundSprite = "tableBackground";
+    public const int BackgroundLayer = -100;
+
+    public WorldCamera? townCamera;
+
+    protected override void OnInit()
+    {
+        var table = Host.Root.FindDescendant(SolitaireScreen.TableNodeName) ?? CreateTable();
+        townCamera = table?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
+        if (table?.Find("Town") is { } town && town.Find(BackgroundName) == null) AddBackground(town);
+    }
+
+    // The cloth under the cards, behind every card, as tall as the table camera can see.
+    private void AddBackground(Node town)
+    {
+        var frame = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(BackgroundAtlas)?.GetSprite(BackgroundSprite);
+        if (frame == null) return;
+        var node = new Node(BackgroundName);
+        town.AddChild(node);
+        node.SetAsFirstSibling();
+        var size = frame.UnitSize / CardTable.Town.CanvasUnitsPerTableUnit;
+        node.AddComponent(new Sprite { Frame = frame, Size = size, SortingLayer = BackgroundLayer });
+    }
+
+    protected override void OnShow()
+    {
+        Host.Services.TryGet<Shell.ScreenManager>()?.ShowScreen(ScreenIDs.SolitaireScreen);
+        townCamera?.Node.SetActive(true);
+    }
+
+    protected override float OnHide() => 0f;
+
+    // The table lives for the whole run once made; a start that did not make it gets it here.
+    private Node? CreateTable()
+    {
+        var table = Host.Services.TryGet<TemplateRegistry<Node>>()?.Create(SolitaireScreen.TableNodeName);
+        if (table == null) return null;
+        Host.Root.AddChild(table);
+        if (table.Find(CardTable.CardStackManager.NodeName)?.GetComponent<CardTable.CardStackManager>() is { } manager)
+            manager.StartRoutine(manager.CreateCards());
+        return table;
+    }
+}

@@ -1,0 +1,313 @@
+using System.Globalization;
+using System.Numerics;
+using Glade.Engine.Assets;
+using Glade.Engine.Cameras;
+using Glade.Engine.Drawing;
+using Glade.Engine.Hosting;
+using Glade.Engine.Input;
+using Glade.Engine.Nodes;
+using Glade.Engine.Tweens;
+using Glade.Engine.UI;
+using Glade.Game.CardTable;
+using Glade.Game.PlayerData;
+using Glade.Game.Shell;
+using Glade.Game.Widgets;
+
+namespace Glade.Game.GameScreens;
+
+/// <summary>
+/// The heads-up layer over the card table: score, time and moves, and the buttons undo, hint, new
+/// game, settings, card theme and auto-complete. A blocker takes every touch while the deal is not
+/// live (during the deal animation, auto-complete and the completion).
+/// </summary>
+public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
+{
+    public const string LogTag = "SolitaireScreen";
+    public const string TableNodeName = "Solitaire";
+    public const float maskTime = 2f;
+    public const float HideTime = 2f;
+    public const int DirectWinGold = 200;
+    public const float DisabledAlpha = 0.5f;
+
+    public Node? solitaireGO;
+    public WorldCamera? townCamera;
+    public DealProcessor? dealProcessor;
+    public Text moves = null!;
+    public Text score = null!;
+    public Text time = null!;
+    public Node? bgMask;
+    public Node? farm;
+    public Node autoCompleteButton = null!;
+    public Node autoComplete2 = null!;
+    public Node bottomBar = null!;
+    public Node mask = null!;
+    public Node topbar = null!;
+    public bool clicked;
+    public Sequence? firstWinTipSeq;
+
+    public Button undoButton = null!;
+    public Button hintButton = null!;
+    public Button newGameButton = null!;
+    public Button settingsButton = null!;
+    public Button themeButton = null!;
+    public Button autoCompleteBtn = null!;
+    public Button autoComplete2Btn = null!;
+
+    private float bannerLift = -1f;
+    private int shownScore = int.MinValue;
+    private int shownMoves = int.MinValue;
+    private string shownTime = "";
+
+    public bool IsShown => show;
+
+    /// <summary>The rules engine of the card table, found by the table's node names.</summary>
+    public static DealProcessor? FindDealProcessor(GameHost host) =>
+        host.Root.FindDescendant(TableNodeName)?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>()
+        ?? host.Services.TryGet<DealProcessor>();
+
+    private bool DealLive => dealProcessor is { isStart: true, isAutoCompletePlaying: false };
+
+    /// <summary>Hints, auto-complete and the end of a won deal: the table's own flow once it has one.</summary>
+    public ICardTableFlow Flow => Host.Services.TryGet<ICardTableFlow>() ?? (fallbackFlow ??= new BasicCardTableFlow(Host, dealProcessor));
+
+    private ICardTableFlow? fallbackFlow;
+
+    protected override void OnInit()
+    {
+        solitaireGO = Host.Root.FindDescendant(TableNodeName);
+        townCamera = solitaireGO?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
+        dealProcessor = FindDealProcessor(Host);
+        if (dealProcessor != null)
+        {
+            dealProcessor.solitaireScreen = this;
+            dealProcessor.isAutoCompletePlaying = false;
+        }
+        bgMask = Host.Canvas.Node.FindPath("CanvasBg/panel/mask");
+        farm = Host.Root.FindDescendant("Farm");
+        mask.GetComponent<Button>()!.Clicked += OnMaskClicked;
+        if (Host.Services.TryGet<VexApplication>() is { hasBangs: true } app)
+            topbar.LocalPosition += new Vector3(0f, app.bangsOffsetY, 0f);
+
+        undoButton.Clicked += OnUndoButtonClicked;
+        hintButton.Clicked += OnHintButtonClicked;
+        newGameButton.Clicked += OnNewGameButtonClicked;
+        settingsButton.Clicked += OnSettingsButtonClicked;
+        themeButton.Clicked += OnThemeButtonClicked;
+        autoCompleteBtn.Clicked += OnAutoCompleteButtonClicked;
+        autoComplete2Btn.Clicked += OnAutoCompleteButtonClicked;
+        // Screens still to come are shown, greyed and out of reach.
+        EnableWhenPresent(settingsButton, ScreenIDs.SettingScreen);
+        EnableWhenPresent(themeButton, ScreenIDs.ThemeShopScreen);
+    }
+
+    protected override void OnShow()
+    {
+        townCamera?.Node.SetActive(true);
+        bgMask?.SetActive(true);
+        farm?.Find("Decorations")?.SetActive(false);
+        dealProcessor?.LoadDeal();
+        if ((Data?.GetTotalWinCount() ?? 0) > 0) Ads?.ShowBanner();
+    }
+
+    protected override void OnResume()
+    {
+        if (dealProcessor == null) return;
+        dealProcessor.autoComplete = autoCompleteButton;
+        dealProcessor.autoComplete2 = autoComplete2;
+    }
+
+    protected override void OnUpdate()
+    {
+        var live = dealProcessor?.isStart == true;
+        if (mask.Active == live) mask.SetActive(!live);
+        LiftAboveBanner();
+        // Keys reach the table only while this screen is on top.
+        if (Screens?.currScreen != this) return;
+        var input = Host.Input;
+        var ctrl = (input.Modifiers & KeyModifiers.Control) != 0;
+        if (input.WasKeyReleased(Key.A) || (ctrl && input.WasKeyReleased(Key.Z))) OnUndoButtonClicked();
+        else if (input.WasKeyReleased(Key.H)) OnHintButtonClicked();
+        else if (ctrl && input.WasKeyReleased(Key.N)) OnNewGameButtonClicked();
+        else if (input.WasKeyReleased(Key.Space)) DrawFromStock();
+    }
+
+    protected override float OnHide()
+    {
+        dealProcessor?.Manager?.ResetAllCards();
+        var camera = townCamera;
+        var bg = bgMask;
+        Host.Scheduler.After(HideTime, () =>
+        {
+            camera?.Node.SetActive(false);
+            bg?.SetActive(false);
+        });
+        return HideTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        townCamera?.Node.SetActive(false);
+        bgMask?.SetActive(false);
+        if (dealProcessor is { IsDestroyed: false } p)
+        {
+            p.Manager?.ResetAllCards();
+            if (p.solitaireScreen == this) p.solitaireScreen = null;
+        }
+        firstWinTipSeq?.Kill();
+    }
+
+    public void SetScore(int s)
+    {
+        if (s == shownScore) return;
+        shownScore = s;
+        score.Value = s.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetTime(string t)
+    {
+        if (ReferenceEquals(t, shownTime) || t == shownTime) return;
+        shownTime = t;
+        time.Value = t;
+    }
+
+    public void SetMoves(int m)
+    {
+        if (m == shownMoves) return;
+        shownMoves = m;
+        moves.Value = m.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnUndoButtonClicked()
+    {
+        if (!DealLive || dealProcessor!.IsAnyCardMoving()) return;
+        dealProcessor.Undo();
+        PlaySound(ScreenSounds.Button);
+    }
+
+    public void OnHintButtonClicked()
+    {
+        if (!DealLive) return;
+        Flow.ResetIdleTimer();
+        if (dealProcessor!.hint == null)
+        {
+            if (Has(ScreenIDs.MagicStickScreen)) Screens?.AppendScreen(ScreenIDs.MagicStickScreen);
+            return;
+        }
+        Flow.ShowHint();
+        PlaySound(ScreenSounds.Hint);
+    }
+
+    public void OnNewGameButtonClicked() => OpenWhileLive(ScreenIDs.GameStopScreen);
+
+    public void OnSettingsButtonClicked() => OpenWhileLive(ScreenIDs.SettingScreen);
+
+    public void OnThemeButtonClicked() => OpenWhileLive(ScreenIDs.ThemeShopScreen);
+
+    public void OnAutoCompleteButtonClicked()
+    {
+        if (dealProcessor == null || dealProcessor.isAutoCompletePlaying) return;
+        Flow.AutoComplete();
+        mask.SetActive(true);
+        autoComplete2.ScaleTo(0f, 0.2f).SetEase(Ease.InSine);
+        bottomBar.GroupFadeTo(0f, 0.3f);
+    }
+
+    /// <summary>A tap on the blocker during the completion animation skips it, once.</summary>
+    public void OnMaskClicked()
+    {
+        var flow = Flow;
+        if (!flow.IsInCompletionAnimation || clicked) return;
+        clicked = true;
+        flow.StopCompletionAnimation();
+    }
+
+    public override void OnKeyBackButtonClicked()
+    {
+        if (dealProcessor?.isStart == true) Screens?.AppendScreen(ScreenIDs.GameStopScreen);
+    }
+
+    /// <summary>Called by the deal loader for a fresh normal deal: the first-try tip drops in when a first win pays a diamond.</summary>
+    public void ShowFirstWinTip()
+    {
+        var data = Data;
+        var status = dealProcessor?.dealStatus;
+        var firstWinLevel = dealProcessor?.settings?.firstWinLevel ?? 1;
+        if (data == null || status == null || data.GetTotalWinCount() < firstWinLevel || status.playedTimes != 0) return;
+        var timing = Host.Services.TryGet<UISettings>()?.solitaireScreenSettings ?? new SolitaireScreenSettings();
+        var tip = Node.Find("FirstWinTip");
+        firstWinTipSeq?.Kill();
+        firstWinTipSeq = Host.Tweens.Sequence().SetTarget(Node)
+            .AppendInterval(timing.delay1)
+            .AppendCallback(() => tip?.GetComponent<UIStyle>()?.Show())
+            .AppendInterval(timing.delay2);
+    }
+
+    /// <summary>Wins the deal at once (reached from the automation, no control of the screen offers it).</summary>
+    public void DirectWin()
+    {
+        var data = Data;
+        var runtime = Runtime;
+        var status = dealProcessor?.dealStatus;
+        if (data == null || runtime == null) return;
+        var solved = (status?.playedTimes ?? 0) <= 0;
+        data.medalInfo[runtime.selectedDay] = solved ? GameData.MedalType.solved : GameData.MedalType.silver;
+        runtime.medalType = solved ? 1 : 0;
+        data.Save(GameData.MedalInfoType);
+        data.Money += DirectWinGold;
+        runtime.getGold = true;
+        runtime.getGoldCount = DirectWinGold;
+        // As a won deal does: the next normal deal is a fresh one, not this one resumed.
+        if (runtime.game.currGameMode != DealProcessor.ChallengeMode) dealProcessor?.DeleteDealProfile();
+        Flow.DealComplete();
+    }
+
+    /// <summary>The automation's way to a won deal: wins the deal of the solitaire screen on show, if there is one.</summary>
+    public static bool DirectWinCurrent(GameHost host)
+    {
+        using var scope = host.Enter();
+        if (host.Services.TryGet<Director>()?.currScene?.child is not SolitaireScreen screen || !screen.show) return false;
+        screen.DirectWin();
+        return true;
+    }
+
+    // The bottom bar and the auto-complete buttons stay clear of the banner.
+    private void LiftAboveBanner()
+    {
+        var lift = Ads?.GetBannerHeight() ?? 0f;
+        if (lift == bannerLift) return;
+        var by = lift - MathF.Max(0f, bannerLift);
+        bannerLift = lift;
+        foreach (var node in (ReadOnlySpan<Node>)[bottomBar, autoCompleteButton, autoComplete2])
+        {
+            if (node.GetComponent<RectAnchor>() is { } anchor) anchor.AnchoredPosition += new Vector2(0f, by);
+        }
+    }
+
+    private void OpenWhileLive(string screenID)
+    {
+        if (!DealLive || !Has(screenID)) return;
+        Screens?.AppendScreen(screenID);
+        PlaySound(ScreenSounds.Button);
+    }
+
+    private void DrawFromStock()
+    {
+        if (!DealLive) return;
+        var m = dealProcessor!.Manager;
+        if (m == null) return;
+        if (m.ccs.GetBack() is { } top) top.OnTap();
+        else if (m.acs.Count > 0) dealProcessor.BackToCountry();
+    }
+
+    private bool Has(string screenID) => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(screenID) == true;
+
+    private void EnableWhenPresent(Button button, string screenID)
+    {
+        var present = Has(screenID);
+        button.Interactable = present;
+        (button.Node.GetComponent<UIImageEffect>() ?? button.Node.AddComponent(new UIImageEffect())).grey = !present;
+        if (button.Node.Find("Image")?.GetComponent<UIImage>() is { } icon) icon.Greyed = !present;
+        button.Node.GroupAlpha = present ? 1f : DisabledAlpha;
+        if (button.Node.GetComponent<NormalButtonEffect>() is { } effect) effect.enable = present;
+    }
+}

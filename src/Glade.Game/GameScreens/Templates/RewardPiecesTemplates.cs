@@ -1,0 +1,52 @@
+using System.Numerics;
+using Glade.Engine.Assets;
+using Glade.Engine.Drawing;
+using Glade.Engine.Nodes;
+
+namespace Glade.Game.GameScreens.Templates;
+
+/// <summary>The small reward pieces of the home screen: the experience token, the floating experience text and the three-star bar.</summary>
+public static class RewardPiecesTemplates
+{
+    public const string GetExp = "GetExp";
+    public const string GoldenTextWithExp = "GoldenTextWithExp";
+    public const string StarProgress = "StarProgress";
+
+    public static Node BuildGetExp(TemplateContext context)
+    {
+        var node = new Node(GetExp) { Size = new Vector2(80f, 80f) };
+        var sprite = ScreenParts.Image(context, node, "sprite", "expToken", Vector3.Zero, new Vector2(80f, 80f));
+        node.AddComponent(new GetEXP { sprite = sprite.Node });
+        return node;
+    }
+
+    /// <summary>The text's value ("+N") is set by whoever creates it.</summary>
+    public static Node BuildGoldenText(TemplateContext context)
+    {
+        var node = new Node(GoldenTextWithExp) { Size = new Vector2(260f, 70f), LocalScale = Vector3.Zero };
+        ScreenParts.Label(node, 44f, null, ScreenParts.Gold, ScreenParts.Outline);
+        node.AddComponent(new GoldenTextWithExp());
+        return node;
+    }
+
+    /// <summary>Three stars ("ChangJing", each with its fill as child 0) over a line "L2" that grows from the left.</summary>
+    public static Node BuildStarProgress(TemplateContext context)
+    {
+        var node = new Node(StarProgress) { Size = new Vector2(300f, 90f) };
+        ScreenParts.Image(context, node, "L1", "progressBack", new Vector3(0f, -30f, 0f), new Vector2(280f, 16f), sliced: true);
+        var line = ScreenParts.Image(context, node, "L2", "progressFill", new Vector3(-140f, -30f, 0f), new Vector2(280f, 16f), sliced: true).Node;
+        line.Pivot = new Vector2(0f, 0.5f);
+        line.LocalScale = new Vector3(0f, 1f, 1f);
+        var stars = ScreenParts.Child(node, "ChangJing", new Vector3(0f, 10f, 0f));
+        for (var i = 0; i < 3; i++)
+        {
+            var star = ScreenParts.Image(context, stars, "star" + i, "starBigEmpty", new Vector3((i - 1) * 90f, 0f, 0f), new Vector2(64f, 64f)).Node;
+            var fill = ScreenParts.Image(context, star, "fill", "starBig", Vector3.Zero, new Vector2(64f, 64f));
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0f;
+            star.AddComponent(new StarProgress());
+        }
+        node.AddComponent(new StarProgressComponent());
+        return node;
+    }
+}

@@ -1,0 +1,310 @@
+using System.Numerics;
+using Glade.Engine.Drawing;
+using Glade.Game.CardTable;
+
+namespace Glade.Game.Tests.CardTable;
+
+/// <summary>Touches on the table through the real pointer input: pick-up, tap, drag and drop, the idle hint, the camera.</summary>
+public class TableInputTests
+{
+    private static Vector2 At(TableFixture t, Vector3 world) => new(t.Town.CanvasPointOf(world).X, t.Town.CanvasPointOf(world).Y);
+
+    private static Vector2 At(TableFixture t, PokerCard card, float dy = 0f) => At(t, card.Node.Position + new Vector3(0f, dy, 0f));
+
+    private static string Pile(TableFixture t, int j) =>
+        string.Join(" ", t.Manager.fcsList[j].stack.Select(c => (c.isBack ? "#" : "") + Cards.Code(c.Info)));
+
+    [Fact]
+    public void Tap_OnACardThatFitsHomeSendsItHome()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D AS"]);
+        var p = At(t, t.Card("AS"));
+
+        t.Host.Tap(p.X, p.Y);
+        t.Settle();
+
+        Assert.True(t.Card("AS").IsHome());
+        Assert.Equal("4D", Pile(t, 0));
+        Assert.Null(t.Town.HeldCard);
+    }
+
+    [Fact]
+    public void Touch_OnAFaceDownFieldCardHoldsNothing()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D #6C AS"]);
+        // The strip of the bottom card that the cards on it leave uncovered.
+        var p = At(t, t.Card("4D"), 0.62f);
+
+        t.Host.Press(p.X, p.Y);
+
+        Assert.Null(t.Town.HeldCard);
+    }
+
+    [Fact]
+    public void Touch_OnTheVisibleStripOfAMiddleCardLiftsItWithTheCardsAbove()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 9S 8H 7C 6D"]);
+        var eight = t.Card("8H");
+        // The top part of the card, which the card above leaves visible.
+        var p = At(t, eight, 0.5f);
+
+        t.Host.Press(p.X, p.Y);
+
+        Assert.Same(eight, t.Town.HeldCard);
+        Assert.Equal(["7C", "6D"], eight.Tail.Children.Select(n => Cards.Code(n.GetComponent<PokerCard>()!.Info)));
+        Assert.True(eight.IsDragging && t.Card("7C").IsDragging && t.Card("6D").IsDragging);
+        Assert.True(t.Card("6D").layer > t.Card("7C").layer && t.Card("7C").layer > eight.layer);
+    }
+
+    [Fact]
+    public void Drag_KeepsTheCardUnderThePointerWhereItWasGrabbedAndCarriesTheCardsAbove()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 9S 8H 7C"]);
+        var eight = t.Card("8H");
+        var seven = t.Card("7C");
+        var grab = At(t, eight, 0.5f) + new Vector2(-20f, 8f);
+        var before = At(t, eight);
+        var gap = seven.Node.Position - eight.Node.Position;
+
+        t.Host.Press(grab.X, grab.Y);
+        for (var i = 1; i <= 10; i++) t.Host.Move(grab.X + (15f * i), grab.Y - (12f * i));
+
+        var moved = At(t, eight) - before;
+        Assert.Equal(150f, moved.X, 1);
+        Assert.Equal(-120f, moved.Y, 1);
+        Assert.Equal(gap, seven.Node.Position - eight.Node.Position);
+    }
+
+    public static TheoryData<string, float, float, string> Drops => new()
+    {
+        { "one column area", 1f, 1f, "Field2" },
+        { "two column areas, the nearer on the left", 1.4f, 1f, "Field2" },
+        { "two column areas, the nearer on the right", 1.58f, 1f, "Field3" },
+        { "three column areas", 1f, 2.6f, "Field1" },
+        { "a column that does not take the card", 3f, 1f, "Field1" },
+        { "its own column", 0f, 1f, "Field1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void Drop_GoesToTheColumnItOverlapsOrTheNearerOfTwoAndBackOtherwise(string name, float columns, float width, string expected)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 7S", "8H", "8D", "9C"]);
+        var seven = t.Card("7S");
+        seven.TouchArea!.Size = new Vector2(width, seven.TouchArea.Size.Y);
+        var start = seven.Node.Position;
+        var from = At(t, seven);
+        var x = t.Town.fieldPoints[0].Position.X + (columns * SolitaireTemplate.Column);
+        var to = At(t, new Vector3(x, start.Y - 0.6f, start.Z));
+
+        t.Host.Drag(from, to, 0.2f);
+        t.Settle();
+
+        Assert.True(expected == t.Manager.StackToName(seven.currStack).ToString(), name);
+        if (expected == "Field1")
+        {
+            Assert.Equal(start, seven.Node.Position);
+            Assert.Equal(0, t.Processor.dealStatus!.moves);
+        }
+        else
+        {
+            Assert.Equal("4D", Pile(t, 0));
+        }
+        Assert.False(seven.IsDragging);
+        Assert.False(t.Town.dropHighlight!.Active);
+    }
+
+    [Theory]
+    [InlineData("AS 2S", true)]
+    [InlineData("AH 2H", false)]
+    [InlineData("", false)]
+    public void Drop_OnAHomePileGoesHomeOnlyOnATopCardThatTakesIt(string home, bool goesHome)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 3S"], home: [home]);
+        var three = t.Card("3S");
+        var start = three.Node.Position;
+
+        t.Host.Drag(At(t, three), At(t, t.Town.homePoints[0].Position + new Vector3(0.1f, -0.1f, 0f)), 0.2f);
+        t.Host.Step();
+        if (!goesHome) Assert.Equal(start, three.Node.Position);
+        t.Settle();
+
+        Assert.Equal(goesHome, three.IsHome());
+        if (!goesHome) Assert.Equal(start, three.Node.Position);
+    }
+
+    [Fact]
+    public void Drag_ShowsTheDropTargetOnlyOverAPileThatTakesTheCard()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 7S", "8H", "", "9C"]);
+        var seven = t.Card("7S");
+        var eight = t.Card("8H");
+        var glow = t.Town.dropHighlight!;
+        var from = At(t, seven);
+
+        t.Host.Press(from.X, from.Y);
+        var over8 = At(t, eight.Node.Position + new Vector3(0f, -0.3f, 0f));
+        t.Host.Move(over8.X, over8.Y);
+        Assert.True(glow.Active);
+        Assert.Equal(eight.Node.Position.X, glow.Position.X, 3);
+        Assert.Equal(eight.Node.Position.Y, glow.Position.Y, 3);
+        Assert.True(glow.GetComponent<Sprite>()!.SortingLayer < seven.layer);
+
+        var over9 = At(t, t.Card("9C").Node.Position + new Vector3(0f, -0.3f, 0f));
+        t.Host.Move(over9.X, over9.Y);
+        Assert.False(glow.Active);
+
+        t.Host.Move(over8.X, over8.Y);
+        t.Host.Release(over8.X, over8.Y);
+        Assert.False(glow.Active);
+    }
+
+    [Fact]
+    public void Drag_OfACountryCardDropsTheHoldAtTheFirstMove()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["KS"]);
+        var top = t.Manager.ccs.GetBack()!;
+        var start = top.Node.Position;
+        var p = At(t, top);
+
+        t.Host.Press(p.X, p.Y);
+        Assert.Same(top, t.Town.HeldCard);
+        t.Host.Move(p.X - 80f, p.Y - 80f);
+        t.Host.Move(p.X - 160f, p.Y - 160f);
+
+        Assert.Null(t.Town.HeldCard);
+        Assert.Equal(start, top.Node.Position);
+        Assert.False(top.IsDragging);
+        t.Host.Release(p.X - 160f, p.Y - 160f);
+        t.Settle();
+        Assert.True(top.IsInCountry());
+    }
+
+    [Fact]
+    public void Tap_OnTheEmptyCountryPlaceTurnsTheAssistPileBack()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["KS"], assist: "5C 9D", country: "");
+        var p = At(t, t.Town.country.Position);
+
+        t.Host.Tap(p.X, p.Y);
+        t.Settle();
+
+        Assert.Equal(2, t.Manager.ccs.Count);
+        Assert.Equal(0, t.Manager.acs.Count);
+        Assert.Equal(Step.Type.Recycle, t.Processor.dealStatus!.steps.Peek().type);
+    }
+
+    [Fact]
+    public void Touches_AreIgnoredWhileTheDealIsNotLive()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D AS"]);
+        t.Processor.isStart = false;
+        var p = At(t, t.Card("AS"));
+
+        t.Host.Tap(p.X, p.Y);
+        t.Host.Step(30);
+
+        Assert.Null(t.Town.HeldCard);
+        Assert.True(t.Card("AS").IsInField());
+    }
+
+    // ---- the idle hint ----
+
+    private static List<float> HintTimes(TableFixture t, float seconds)
+    {
+        var times = new List<float>();
+        var shown = t.Processor.tweenHintAlpha;
+        var start = t.Host.Clock.Time;
+        var frames = (int)(seconds / t.Host.FrameStep);
+        for (var f = 0; f < frames; f++)
+        {
+            t.Host.Step();
+            if (t.Processor.tweenHintAlpha == shown) continue;
+            shown = t.Processor.tweenHintAlpha;
+            times.Add((float)(t.Host.Clock.Time - start));
+        }
+        return times;
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void IdleHint_ComesAfterEightSecondsThenEveryTwoWithTheOptionOrTheTutorial(bool autoHints, bool learning, bool shown)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["6H"], assist: "5C 9D");
+        t.Settings.autoHints = autoHints;
+        t.Runtime.isLearning = learning;
+        using (t.Host.Enter()) t.Processor.UpdateHintStep();
+        t.Processor.isTiming = true;
+
+        var times = HintTimes(t, 12.5f);
+
+        if (!shown)
+        {
+            Assert.Empty(times);
+            return;
+        }
+        Assert.Equal(3, times.Count);
+        Assert.Equal(8f, times[0], 0.1f);
+        Assert.Equal(10f, times[1], 0.1f);
+        Assert.Equal(12f, times[2], 0.1f);
+    }
+
+    [Fact]
+    public void IdleHint_WaitsForTheFirstMoveOfANewDealAndRestartsAtEveryPickUp()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["6H", "KS"], assist: "5C 9D");
+        t.Settings.autoHints = true;
+        using (t.Host.Enter()) t.Processor.UpdateHintStep();
+        Assert.Empty(HintTimes(t, 10f));
+
+        t.Processor.isTiming = true;
+        HintTimes(t, 7f);
+        var king = At(t, t.Card("KS"));
+        t.Host.Press(king.X, king.Y);
+        t.Host.Release(king.X, king.Y);
+        var times = HintTimes(t, 9f);
+
+        Assert.Single(times);
+        Assert.Equal(8f, times[0], 0.1f);
+    }
+
+    // ---- the camera ----
+
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(768, 1666)]
+    [InlineData(1080, 2400)]
+    [InlineData(900, 1000)]
+    public void Camera_KeepsTheTopOfItsViewAndGivesTheCanvasWidthInTableUnits(int width, int height)
+    {
+        using var t = new TableFixture();
+        t.Host.ScreenSize = new Vector2(width, height);
+        t.Host.Step();
+        var camera = t.Town.townCamera!;
+
+        Assert.Equal((14.4f * 0.57735026f) - 2f, camera.Node.Position.Y + (camera.VisibleHeight / 2f), 3);
+        var canvasWidthInPixels = t.Host.Canvas.Width * t.Host.Canvas.PixelsPerUnit;
+        Assert.Equal(canvasWidthInPixels / camera.PixelsPerUnit, t.Town.townSize.X, 3);
+        Assert.Equal(camera.VisibleHeight, t.Town.townSize.Y, 3);
+        Assert.Equal(t.Host.Canvas.Width, t.Town.ConvertTownDistanceToCanvasDistance(t.Town.townSize.X), 2);
+        // A card is as wide on the canvas as the art draws it.
+        var card = t.Card("KS");
+        var a = t.Town.CanvasPointOf(card.Node.Position);
+        var b = t.Town.CanvasPointOf(card.Node.Position + Vector3.UnitX);
+        Assert.Equal(t.Town.ConvertTownDistanceToCanvasDistance(1f), b.X - a.X, 2);
+    }
+}
