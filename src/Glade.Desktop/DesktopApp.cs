@@ -177,12 +177,16 @@ public static class DesktopApp
     private static void StartScene(DesktopOptions options, GameHost host, DataDirectory directory, PreferenceStore preferences,
         string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window)
     {
-        if (options.Demo)
+        if (options.Demo || options.Deal)
         {
             var assets = GameStartup.LoadPacks(packs, textures, host.Log);
             host.Services.Register(assets);
             window?.Fonts.AddAll(assets);
-            using (host.Enter()) DemoScene.Build(host, assets, audio);
+            using (host.Enter())
+            {
+                if (options.Deal) Table.DealTable.Build(host, assets);
+                else DemoScene.Build(host, assets, audio);
+            }
             return;
         }
         var lifecycle = new DesktopApplicationLifecycle();
@@ -214,6 +218,8 @@ public static class DesktopApp
     {
         host.Services.Register(directory);
         host.Services.Register(preferences);
-        return host.Services.Register(new StateDump());
+        var dump = host.Services.Register(new StateDump());
+        dump.Sections.Add(new DealDumpSection());
+        return dump;
     }
 }

@@ -5,6 +5,7 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.UI;
 using Glade.Game.CardTable;
+using Glade.Game.GameScreens;
 using Glade.Game.GameScreens.Templates;
 using Glade.Game.Home;
 using Glade.Game.Platform;
@@ -75,6 +76,7 @@ public sealed class GladeGame
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
         AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());
+        DealEndFlow.Install(host);
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);

@@ -33,5 +33,8 @@ public sealed record DesktopOptions
     /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
     public bool NoSponsorCards { get; init; }
 
+    /// <summary>Start on the card table with a deal shuffled from the seed, instead of the demo scene.</summary>
+    public bool Deal { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -16,6 +16,7 @@ public static class OptionsParser
           --notch N        pretend the display has a notch N pixels high (tests the offsets)
           --demo           the renderer's check scene instead of the game
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
+          --deal           start on the card table with a deal shuffled from the seed
           --help           this text
         """;
 
@@ -49,6 +50,7 @@ public static class OptionsParser
                             throw new FormatException($"--notch wants a number of pixels, not \"{notchText}\"");
                         options = options with { Notch = notch };
                         break;
+                    case "--deal": options = options with { Deal = true }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();

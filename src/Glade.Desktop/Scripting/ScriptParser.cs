@@ -77,6 +77,11 @@ public static class ScriptParser
             case "win":
                 if (args.Length != 0) throw new ScriptException(number, "win takes no values");
                 return new ScriptCommand(number, ScriptVerb.Win, []);
+            case "play":
+                var play = Numbers(ScriptVerb.Play, 1, "MOVES");
+                if (play.Numbers[0] < 1f || play.Numbers[0] != MathF.Floor(play.Numbers[0]))
+                    throw new ScriptException(number, "play: MOVES must be a whole number, 1 or more");
+                return play;
             case "quit":
                 if (args.Length != 0) throw new ScriptException(number, "quit takes no values");
                 return new ScriptCommand(number, ScriptVerb.Quit, []);

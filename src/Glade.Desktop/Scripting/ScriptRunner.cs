@@ -126,6 +126,11 @@ public sealed class ScriptRunner
             case ScriptVerb.Win:
                 if (!SolitaireScreen.DirectWinCurrent(host)) throw new ScriptException(c.Line, "win: no deal on the table");
                 return false;
+            case ScriptVerb.Play:
+                var player = host.Services.TryGet<Glade.Game.CardTable.HintPlayer>()
+                    ?? throw new ScriptException(c.Line, "play needs the card table (--deal)");
+                player.Start((int)n[0]);
+                return player.PlayFrame(host);
             case ScriptVerb.Dump:
                 try
                 {
@@ -170,6 +175,8 @@ public sealed class ScriptRunner
                     return Yield();
                 }
                 return false;
+            case ScriptVerb.Play:
+                return host.Services.TryGet<Glade.Game.CardTable.HintPlayer>()?.PlayFrame(host) ?? false;
             default:
                 return false;
         }

@@ -13,5 +13,6 @@ public enum ScriptVerb
     Screenshot,
     Dump,
     Win,
+    Play,
     Quit,
 }

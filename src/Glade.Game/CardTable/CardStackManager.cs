@@ -105,6 +105,8 @@ public sealed partial class CardStackManager : Component
             var hint = NewCard(templates, hintParent, new CardInfo(PokerCard.CardSuit.spade, PokerCard.CardNum.c1));
             if (hint == null) yield break;
             hint.TouchArea?.Enabled = false;
+            // The look-alikes wait unseen until a hint plays them.
+            hint.Alpha = 0f;
             hintCards.Add(hint);
         }
     }

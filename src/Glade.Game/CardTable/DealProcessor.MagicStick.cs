@@ -75,6 +75,8 @@ public sealed partial class DealProcessor
         if (cs == null || m == null || !m.cards.TryGetValue(cs.Card, out var card)) return;
         PlaySound(MagicStickSound);
         ShowMagicStick(card, m.town);
+        // The table waits for the stick: a move made meanwhile could take the card out of its place.
+        isStart = false;
         Host.Tweens.DelayedCall(MagicStickDelay, () => DirectMoveCard(cs)).SetTarget(Node);
     }
 
@@ -96,7 +98,12 @@ public sealed partial class DealProcessor
     public void DirectMoveCard(CardStatus cs)
     {
         var m = Manager;
-        if (m == null || !m.cards.TryGetValue(cs.Card, out var card) || card.currStack is not FieldCardStack source) return;
+        if (m == null || !m.cards.TryGetValue(cs.Card, out var card) || card.currStack is not FieldCardStack source || !card.isBack)
+        {
+            // Only a face-down field card can be moved this way; the table goes on as it was.
+            isStart = Manager != null && dealStatus != null && !isAllCardHomed();
+            return;
+        }
         var s = Snapshot;
         var index = source.IndexOf(card);
         CardStack target;
@@ -112,7 +119,11 @@ public sealed partial class DealProcessor
         else
         {
             var d = GetMovableFieldStackIndex(cs, None, s);
-            if (d == None) return;
+            if (d == None)
+            {
+                isStart = true;
+                return;
+            }
             target = m.fcsList[d];
             anchor = m.town.fieldPoints[d];
             dest = target.GetNewMemberPosition(target.Count, false);

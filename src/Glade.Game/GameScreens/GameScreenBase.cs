@@ -1,6 +1,5 @@
 using System.Collections;
 using Glade.Engine.Routines;
-using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
 using Glade.Game.Services;
 using Glade.Game.Shell;
@@ -19,8 +18,6 @@ public abstract class GameScreenBase : VexScreen
     protected RuntimeData? Runtime => Host.Services.TryGet<RuntimeData>();
 
     protected ADManager? Ads => Host.Services.TryGet<ADManager>();
-
-    protected DealProcessor? Processor => Host.Services.TryGet<DealProcessor>();
 
     /// <summary>Runs the action after a delay, unless the screen has gone by then.</summary>
     protected void After(float seconds, Action action) => StartRoutine(AfterRoutine(seconds, action));

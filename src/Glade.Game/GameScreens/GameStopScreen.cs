@@ -29,6 +29,7 @@ public sealed class GameStopScreen : GameScreenBase
     public List<Button> homeButtons = [];
 
     private DealProcessor? processor;
+    private bool wasTiming;
 
     private Node ActivePanel => panel2.Active ? panel2 : panel;
 
@@ -47,7 +48,10 @@ public sealed class GameStopScreen : GameScreenBase
 
     protected override void OnShow()
     {
+        // The clock stops with the deal and goes on with it.
+        wasTiming = processor?.isTiming == true;
         processor?.isStart = false;
+        processor?.isTiming = false;
         PopupStyles.Show(mask, ActivePanel);
         After(ReadyDelay, () => showOk = true);
     }
@@ -58,10 +62,13 @@ public sealed class GameStopScreen : GameScreenBase
         if (!dealAction)
         {
             var p = processor;
+            var timing = wasTiming;
             // The screen is gone by then: the host runs the restart.
             Host.Scheduler.After(HideTime, () =>
             {
-                if (p is { IsDestroyed: false }) p.isStart = true;
+                if (p is not { IsDestroyed: false }) return;
+                p.isStart = true;
+                p.isTiming = timing;
             });
         }
         return HideTime;

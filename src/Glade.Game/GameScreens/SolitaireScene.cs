@@ -15,10 +15,13 @@ public sealed class SolitaireScene : Shell.VexScene
     public const int BackgroundLayer = -100;
 
     public WorldCamera? townCamera;
+    public Node? table;
 
     protected override void OnInit()
     {
-        var table = Host.Root.FindDescendant(SolitaireScreen.TableNodeName) ?? CreateTable();
+        table = FindTable(Host.Root) ?? CreateTable();
+        // The table waits hidden between deals; the scene of a deal brings it out.
+        table?.SetActive(true);
         townCamera = table?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
         if (table?.Find("Town") is { } town && town.Find(BackgroundName) == null) AddBackground(town);
     }
@@ -41,7 +44,22 @@ public sealed class SolitaireScene : Shell.VexScene
         townCamera?.Node.SetActive(true);
     }
 
-    protected override float OnHide() => 0f;
+    protected override float OnHide()
+    {
+        table?.SetActive(false);
+        return 0f;
+    }
+
+    /// <summary>The card table's node, active or not.</summary>
+    public static Node? FindTable(Node root)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.Name == SolitaireScreen.TableNodeName) return child;
+        }
+        return null;
+    }
 
     // The table lives for the whole run once made; a start that did not make it gets it here.
     private Node? CreateTable()

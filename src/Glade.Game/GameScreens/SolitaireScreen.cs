@@ -53,6 +53,10 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public Button autoCompleteBtn = null!;
     public Button autoComplete2Btn = null!;
 
+    /// <summary>The canvas's own backdrop layers, drawn above every world camera: off while the table shows.</summary>
+    public static readonly string[] CanvasBackdrops = ["CanvasFill", "CanvasBg"];
+
+    private readonly List<Node> hiddenBackdrops = [];
     private float bannerLift = -1f;
     private int shownScore = int.MinValue;
     private int shownMoves = int.MinValue;
@@ -62,19 +66,16 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     /// <summary>The rules engine of the card table, found by the table's node names.</summary>
     public static DealProcessor? FindDealProcessor(GameHost host) =>
-        host.Root.FindDescendant(TableNodeName)?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>()
+        SolitaireScene.FindTable(host.Root)?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>()
         ?? host.Services.TryGet<DealProcessor>();
 
     private bool DealLive => dealProcessor is { isStart: true, isAutoCompletePlaying: false };
 
-    /// <summary>Hints, auto-complete and the end of a won deal: the table's own flow once it has one.</summary>
-    public ICardTableFlow Flow => Host.Services.TryGet<ICardTableFlow>() ?? (fallbackFlow ??= new BasicCardTableFlow(Host, dealProcessor));
-
-    private ICardTableFlow? fallbackFlow;
+    private Town? Town => solitaireGO?.Find(CardTable.Town.NodeName)?.GetComponent<Town>();
 
     protected override void OnInit()
     {
-        solitaireGO = Host.Root.FindDescendant(TableNodeName);
+        solitaireGO = SolitaireScene.FindTable(Host.Root);
         townCamera = solitaireGO?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
         dealProcessor = FindDealProcessor(Host);
         if (dealProcessor != null)
@@ -104,6 +105,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         townCamera?.Node.SetActive(true);
         bgMask?.SetActive(true);
+        HideCanvasBackdrops();
         farm?.Find("Decorations")?.SetActive(false);
         dealProcessor?.LoadDeal();
         if ((Data?.GetTotalWinCount() ?? 0) > 0) Ads?.ShowBanner();
@@ -134,20 +136,13 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     protected override float OnHide()
     {
         dealProcessor?.Manager?.ResetAllCards();
-        var camera = townCamera;
-        var bg = bgMask;
-        Host.Scheduler.After(HideTime, () =>
-        {
-            camera?.Node.SetActive(false);
-            bg?.SetActive(false);
-        });
+        Host.Scheduler.After(HideTime, PutTableAway);
         return HideTime;
     }
 
     protected override void OnDestroy()
     {
-        townCamera?.Node.SetActive(false);
-        bgMask?.SetActive(false);
+        PutTableAway();
         if (dealProcessor is { IsDestroyed: false } p)
         {
             p.Manager?.ResetAllCards();
@@ -187,13 +182,13 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public void OnHintButtonClicked()
     {
         if (!DealLive) return;
-        Flow.ResetIdleTimer();
+        Town?.deltaT = 0f;
         if (dealProcessor!.hint == null)
         {
             if (Has(ScreenIDs.MagicStickScreen)) Screens?.AppendScreen(ScreenIDs.MagicStickScreen);
             return;
         }
-        Flow.ShowHint();
+        dealProcessor.ShowHint();
         PlaySound(ScreenSounds.Hint);
     }
 
@@ -206,7 +201,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public void OnAutoCompleteButtonClicked()
     {
         if (dealProcessor == null || dealProcessor.isAutoCompletePlaying) return;
-        Flow.AutoComplete();
+        dealProcessor.AutoComplete();
         mask.SetActive(true);
         autoComplete2.ScaleTo(0f, 0.2f).SetEase(Ease.InSine);
         bottomBar.GroupFadeTo(0f, 0.3f);
@@ -215,10 +210,10 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     /// <summary>A tap on the blocker during the completion animation skips it, once.</summary>
     public void OnMaskClicked()
     {
-        var flow = Flow;
-        if (!flow.IsInCompletionAnimation || clicked) return;
+        var town = Town;
+        if (town == null || !town.isInCardAnimation || clicked) return;
         clicked = true;
-        flow.StopCompletionAnimation();
+        town.StopCompleteAni();
     }
 
     public override void OnKeyBackButtonClicked()
@@ -258,7 +253,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         runtime.getGoldCount = DirectWinGold;
         // As a won deal does: the next normal deal is a fresh one, not this one resumed.
         if (runtime.game.currGameMode != DealProcessor.ChallengeMode) dealProcessor?.DeleteDealProfile();
-        Flow.DealComplete();
+        dealProcessor?.DealComplete();
     }
 
     /// <summary>The automation's way to a won deal: wins the deal of the solitaire screen on show, if there is one.</summary>
@@ -281,6 +276,30 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         {
             if (node.GetComponent<RectAnchor>() is { } anchor) anchor.AnchoredPosition += new Vector2(0f, by);
         }
+    }
+
+    private void HideCanvasBackdrops()
+    {
+        foreach (var name in CanvasBackdrops)
+        {
+            if (Host.Canvas.Node.Find(name) is not { Active: true } node) continue;
+            node.SetActive(false);
+            hiddenBackdrops.Add(node);
+        }
+    }
+
+    // Off screen the table waits hidden, so its touch areas and clock rest with it.
+    private void PutTableAway()
+    {
+        townCamera?.Node.SetActive(false);
+        bgMask?.SetActive(false);
+        foreach (var node in hiddenBackdrops)
+        {
+            if (!node.IsDestroyed) node.SetActive(true);
+        }
+        hiddenBackdrops.Clear();
+        if (solitaireGO is { IsDestroyed: false } table && Host.Services.TryGet<Director>()?.currScene is not SolitaireScene { show: true })
+            table.SetActive(false);
     }
 
     private void OpenWhileLive(string screenID)

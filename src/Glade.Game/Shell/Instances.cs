@@ -16,11 +16,4 @@ public static class Instances
         if (found == null) host?.Log.Warning(typeof(T).Name, typeof(T).Name + " is not ready");
         return found;
     }
-
-    /// <summary>Registers the instance with the host it lives in (the current one when none is given).</summary>
-    public static T Register<T>(T instance, GameHost? host = null) where T : class
-    {
-        host ??= GameHost.Current ?? throw new InvalidOperationException($"{typeof(T).Name} registers outside any host");
-        return host.Services.Register(instance);
-    }
 }

@@ -1,4 +1,5 @@
 using Glade.Engine.Nodes;
+using Glade.Engine.Tweens;
 using Glade.Game.CardTable;
 
 namespace Glade.Game.Tests.CardTable;
@@ -70,9 +71,10 @@ public class MagicStickTests
         Assert.NotNull(t.Host.Canvas.Node.FindDescendant(DealProcessor.MagicStickTemplate));
         t.Host.StepSeconds(0.9f);
         Assert.True(card.isBack);
-        Assert.True(t.Processor.isStart);
+        Assert.False(card.Node.IsTweening());
 
         t.Host.StepSeconds(0.2f);
+        Assert.True(card.Node.IsTweening());
         Assert.False(t.Processor.isStart);
         t.Host.RunUntil(() => t.Processor.isStart, 120, "magic move landed");
         t.Host.Step();
@@ -88,6 +90,39 @@ public class MagicStickTests
         Assert.Equal((score, moves), (t.Processor.dealStatus.score, t.Processor.dealStatus.moves));
         MovesAndUndoTests.AssertLaidOut(t);
         Assert.Equal(t.Processor.hint?.ToString(), DealProcessor.FindHint(t.Processor.dealStatus, null, false)?.ToString());
+    }
+
+    [Fact]
+    public void UseMagicStick_HoldsTheTableStillUntilTheCardHasMoved()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#5C #AH QS", "KD"]);
+
+        using (t.Host.Enter()) t.Processor.UseMagicStick();
+        t.Host.Step();
+        Assert.False(t.Processor.isStart);
+        var queen = t.Town.CanvasPointOf(t.Card("QS").Node.Position);
+        t.Host.Tap(queen.X, queen.Y);
+        t.Host.RunUntil(() => t.Processor.isStart, 240, "magic move landed");
+
+        Assert.Equal("#5C QS", string.Join(" ", t.Manager.fcsList[0].stack.Select(c => (c.isBack ? "#" : "") + Cards.Code(c.Info))));
+        Assert.True(t.Card("AH").IsHome());
+        Assert.Equal(0, t.Processor.dealStatus!.moves);
+    }
+
+    [Fact]
+    public void DirectMoveCard_OfACardNoLongerFaceDownInAFieldPileDoesNothing()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#5C AH", "KD"]);
+        var table = t.Table();
+
+        using (t.Host.Enter()) t.Processor.DirectMoveCard(new CardStatus(PokerCard.CardSuit.heart, PokerCard.CardNum.c1, true));
+        t.Host.StepSeconds(1f);
+
+        Assert.Equal(table, t.Table());
+        Assert.True(t.Processor.isStart);
+        Assert.Empty(t.Processor.dealStatus!.steps);
     }
 
     [Fact]

@@ -27,17 +27,22 @@ public sealed class GameStopScreenTests : IDisposable
     }
 
     [Fact]
-    public void ThePopupStopsTheDealAndClosingItRestartsTheDealAFractionLater()
+    public void ThePopupStopsTheDealAndItsClockAndClosingItRestartsBothAFractionLater()
     {
         fx.StartDeal();
+        fx.Processor.isTiming = true;
         var stop = fx.Open<GameStopScreen>(ScreenIDs.GameStopScreen);
         Assert.False(fx.Processor.isStart);
+        var time = fx.Processor.dealStatus!.time;
+        fx.Host.StepSeconds(2f);
+        Assert.Equal(time, fx.Processor.dealStatus.time);
 
         fx.Click(stop.closeButtons[0]);
         fx.Host.StepSeconds(0.3f);
         Assert.False(fx.Processor.isStart);
         fx.Host.StepSeconds(0.2f);
         Assert.True(fx.Processor.isStart);
+        Assert.True(fx.Processor.isTiming);
         Assert.IsType<SolitaireScreen>(fx.Top);
     }
 

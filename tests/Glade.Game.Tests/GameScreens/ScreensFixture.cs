@@ -51,6 +51,7 @@ public sealed class ScreensFixture : IDisposable
         using (Host.Enter())
         {
             Ads = s.Register(Host.Canvas.Node.AddComponent(new ADManager(Network, data.Prefs, Analytics)));
+            DealEndFlow.Install(Host);
             var table = templates.Create(SolitaireScreen.TableNodeName)!;
             Host.Root.AddChild(table);
         }

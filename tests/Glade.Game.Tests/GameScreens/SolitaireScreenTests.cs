@@ -178,6 +178,72 @@ public sealed class SolitaireScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheTableComesOutForADealAndTheCanvasBackdropsStepAsideUntilTheSceneGoes()
+    {
+        var table = SolitaireScene.FindTable(fx.Host.Root)!;
+        var backdrop = fx.Host.Canvas.Node.Find("CanvasBg")!;
+        fx.In(() => table.SetActive(false));
+        Assert.True(backdrop.Active);
+
+        var screen = fx.StartDeal();
+        Assert.True(table.Active);
+        Assert.False(backdrop.Active); // the canvas is drawn above the table's camera
+        var stop = fx.Open<GameStopScreen>(ScreenIDs.GameStopScreen);
+        fx.Click(stop.homeButtons[0]);
+        fx.Host.StepSeconds(0.5f);
+
+        Assert.True(screen.Node.IsDestroyed);
+        Assert.False(table.Active);
+        Assert.True(backdrop.Active);
+    }
+
+    [Fact]
+    public void TappingTheBlockerDuringTheCompletionAnimationSkipsItOnce()
+    {
+        var screen = fx.StartDeal();
+        var town = fx.Host.Services.Get<Glade.Game.CardTable.Town>();
+        fx.Processor.isStart = false;
+        town.isInCardAnimation = true;
+        fx.Host.Step();
+        Assert.True(screen.mask.Active);
+
+        fx.In(screen.mask.GetComponent<Button>()!.Click);
+        Assert.False(town.isInCardAnimation);
+        Assert.True(screen.clicked);
+        Assert.Equal(1, fx.Data.GetTotalWinCount()); // the skip ends the deal
+
+        town.isInCardAnimation = true;
+        fx.In(screen.mask.GetComponent<Button>()!.Click);
+        Assert.True(town.isInCardAnimation);
+        Assert.Equal(1, fx.Data.GetTotalWinCount());
+    }
+
+    [Fact]
+    public void AutoCompleteStartsOnceBlocksTheScreenAndPutsTheBarAway()
+    {
+        var screen = fx.StartDeal();
+        fx.In(() =>
+        {
+            screen.autoCompleteButton.SetActive(true);
+            screen.autoComplete2.SetActive(true);
+        });
+        fx.In(screen.autoCompleteBtn.Click);
+        Assert.True(fx.Processor.isAutoCompletePlaying);
+        fx.Host.StepSeconds(0.4f);
+
+        Assert.True(fx.Processor.dealStatus!.autoCompleted);
+        Assert.True(screen.mask.Active);
+        Assert.Equal(0f, screen.autoComplete2.LocalScale.X, 3);
+        Assert.Equal(0f, screen.bottomBar.GroupAlpha, 3);
+
+        // While it plays, the other buttons are out of reach.
+        fx.In(screen.newGameButton.Click);
+        fx.In(screen.undoButton.Click);
+        fx.Host.Step(2);
+        Assert.Same(screen, fx.Top);
+    }
+
+    [Fact]
     public void TheScoreTimeAndMovesShowWhatTheDealProcessorHandsOver()
     {
         var screen = fx.StartDeal();

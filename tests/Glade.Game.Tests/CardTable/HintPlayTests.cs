@@ -1,0 +1,46 @@
+using Glade.Game.CardTable;
+
+namespace Glade.Game.Tests.CardTable;
+
+/// <summary>Whole deals played to the win through real pointer input by following the table's own hints, auto-complete and the magic stick.</summary>
+public class HintPlayTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void DealFollowingTheHints_IsWonAndCompletedWithEveryCardHomeOnce(int seed)
+    {
+        using var t = new TableFixture(seed: seed);
+        var flow = new FakeDealEndFlow();
+        t.Host.Services.Register<IDealEndFlow>(flow);
+        var auto = new Glade.Engine.Nodes.Node("Auto");
+        using (t.Host.Enter()) t.Host.Canvas.Node.AddChild(auto);
+        auto.Size = new System.Numerics.Vector2(200f, 80f);
+        auto.LocalPosition = new System.Numerics.Vector3(0f, -560f, 0f);
+        auto.AddComponent<Glade.Engine.Input.Button>().Clicked += t.Processor.AutoComplete;
+        auto.AddComponent<Glade.Engine.Input.TouchArea>();
+        auto.SetActive(false);
+        t.Processor.autoComplete = auto;
+        t.Processor.solitaireScreen = t.Screen;
+        using (t.Host.Enter())
+        {
+            t.Processor.dealStatus = new DealStatus();
+            t.Manager.RandomDeal();
+        }
+        t.Host.RunUntil(() => t.Processor.isStart, 600, "deal live");
+        var player = new HintPlayer();
+        player.Start(400);
+
+        t.Host.RunUntil(() => !player.PlayFrame(t.Host), 60 * 60 * 8, "deal played");
+        t.Host.RunUntil(() => flow.Calls.Count == 2, 60 * 30, "deal completed");
+
+        Assert.All(t.Manager.hcsList, h => Assert.Equal(13, h.Count));
+        Assert.Equal(52, t.Manager.AllStacks().SelectMany(s => s.stack).Distinct().Count());
+        Assert.True(t.Processor.dealStatus!.autoCompleted);
+        Assert.Equal(1, t.GameData.OneCardWinGameCount);
+        Assert.Equal(DealProcessor.FirstWinScreen, flow.Calls[^1]);
+        Assert.All(t.Manager.cardList, c => Assert.Equal(0, c.Tail.ChildCount));
+    }
+}
