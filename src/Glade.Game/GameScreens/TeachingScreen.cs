@@ -126,7 +126,9 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     private void CoverScreensBelow()
     {
         for (var s = parent; s != null; s = s.parent) Cover(s.Node);
-        if (onHomeScene) Cover(Host.Canvas.Node.FindPath(Home.HomeScene.BackdropPath));
+        if (!onHomeScene) return;
+        foreach (var name in SolitaireScreen.CanvasBackdrops) Cover(Host.Canvas.Node.Find(name));
+        Cover(Host.Canvas.Node.FindPath(Home.HomeScene.BackdropPath));
     }
 
     private void Cover(Node? node)

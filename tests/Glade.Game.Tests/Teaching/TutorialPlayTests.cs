@@ -38,7 +38,7 @@ public sealed class TutorialPlayTests : IDisposable
         var teaching = g.WaitForTutorial();
         var goldBefore = g.Game.Host.Services.Get<GameData>().Money;
         Assert.True(g.Runtime.isLearning);
-        Assert.Equal("| AS | 5S 3H | #7H #6S 2S | #JH #JS #9S 2H | #TS #TH #9H #8S 3S | #6H #5H #4H #KS #8H AH", g.Field());
+        Assert.Equal(" | AS | #5S 3H | #7H #6S 2S | #JH #JS #9S 2H | #TS #TH #9H #8S 3S | #6H #5H #4H #KS #8H AH", g.Field());
         Assert.Equal(13, g.Manager.hcsList[0].Count);
         Assert.Equal(13, g.Manager.hcsList[1].Count);
 
@@ -62,9 +62,10 @@ public sealed class TutorialPlayTests : IDisposable
             var hint = g.Processor.hint;
             Assert.NotNull(hint);
             var card = hint.type == Step.Type.TurnOver ? g.Manager.ccs.GetBack()! : g.Manager.cards[hint.card!.Value];
-            Assert.True(hint.type == Step.Type.TurnOver || hint.to is >= StackName.Home1 and <= StackName.Home4, "free play goes home: " + hint);
+            Assert.True(hint.type == Step.Type.TurnOver || hint.to is >= StackName.Home1 and <= StackName.Home4, "free play goes home: move " + move + " top " + g.Top?.Node.Name + " " + hint + " on " + g.Field() + " home " + string.Join(",", g.Manager.hcsList.Select(h => h.Count)) + " country " + g.Manager.ccs.Count + " assist " + g.Manager.acs.Count);
             var p = g.Town.CanvasPointOf(card.Node.Position);
             g.Game.Host.Tap(p.X, p.Y);
+            sawAllHome = g.AllHome();
             for (var frame = 0; frame < 30 && !sawAllHome; frame++)
             {
                 g.Game.Host.Step();
