@@ -61,6 +61,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     private bool finished;
     private bool onHomeScene;
     private int cameraDepth;
+    private Node? wokenTable;
     private readonly List<Node> covered = [];
 
     public int CurrentStep => (int)currStep;
@@ -81,6 +82,12 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
         {
             Host.Log.Error(LogTag, "no card table: the tutorial has nothing to lay out");
             return;
+        }
+        // Away from the solitaire scene the table rests hidden: it wakes for the tutorial.
+        if (dealProcessor.Node.Parent is { Active: false } table)
+        {
+            table.SetActive(true);
+            wokenTable = table;
         }
         // The player's own deal comes back when the tutorial closes: keep what was played since its last write.
         dealProcessor.SaveDealStatus();
@@ -125,7 +132,8 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     // settings page, the farm's backdrop) steps aside while it runs.
     private void CoverScreensBelow()
     {
-        for (var s = parent; s != null; s = s.parent) Cover(s.Node);
+        // On show the screen manager's top is still the screen below this one.
+        for (var s = Screens?.currScreen; s is not null and not VexScene && s != this; s = s.parent) Cover(s.Node);
         if (!onHomeScene) return;
         foreach (var name in SolitaireScreen.CanvasBackdrops) Cover(Host.Canvas.Node.Find(name));
         Cover(Host.Canvas.Node.FindPath(Home.HomeScene.BackdropPath));
@@ -321,6 +329,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             // The table goes back to rest until the next deal; the farm shows again.
             m?.ClearStacks();
             townCamera?.Node.SetActive(false);
+            wokenTable?.SetActive(false);
             farm?.Find("Decorations")?.SetActive(true);
             if (p != null)
             {

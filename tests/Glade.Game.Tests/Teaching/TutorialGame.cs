@@ -5,6 +5,7 @@ using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Game.Tests.CardTable;
 using Glade.Game.Tests.Startup;
+using static Glade.Game.GameScreens.TeachingScreen;
 
 namespace Glade.Game.Tests.Teaching;
 
@@ -27,6 +28,24 @@ public sealed class TutorialGame : IDisposable
     public VexScreen? Top => Game.Screens.currScreen;
 
     public TeachingScreen? Teaching => Top as TeachingScreen;
+
+    public const string Stock = "stock";
+
+    /// <summary>Each guided step: the cards left bright, the hint the table keeps, and the card the player taps.</summary>
+    public static readonly (TeachingStep Step, string Bright, string Hint, string Tap, string Tip)[] GuidedSteps =
+    [
+        (TeachingStep.spadeA, "AS", "Move AS Field2->Home3", "AS", MoveTerm),
+        (TeachingStep.spade2, "2S", "Move 2S Field4->Home3", "2S", MoveTerm),
+        (TeachingStep.spade3, "3S", "Move 3S Field6->Home3", "3S", MoveTerm),
+        (TeachingStep.heartA, "AH", "Move AH Field7->Home4", "AH", MoveTerm),
+        (TeachingStep.heart2, "2H", "Move 2H Field5->Home4", "2H", MoveTerm),
+        (TeachingStep.heart3, "3H", "Move 3H Field3->Home4", "3H", MoveTerm),
+        (TeachingStep.showAllField, "5S 7H 6S JH JS 9S TS TH 9H 8S 6H 5H 4H KS 8H", "Move 8H Field7->Field5", "8H", FieldTerm),
+        // The move that opened this step cleared the hint, and no hint follows moves in it.
+        (TeachingStep.spadeK, "KS", "none", "KS", KingTerm),
+        // Whatever the table would propose, the tutorial points at the stock.
+        (TeachingStep.country, "KS", "TurnOver", Stock, CountryTerm),
+    ];
 
     /// <summary>Starts the game, taps Play on the home screen and waits for the solitaire scene.</summary>
     public TutorialGame ToFirstDeal()
@@ -95,4 +114,18 @@ public sealed class TutorialGame : IDisposable
     public string Field() => string.Join(" | ", Manager.fcsList.Select(f => string.Join(" ", f.stack.Select(c => (c.isBack ? "#" : "") + Cards.Code(c.Info)))));
 
     public void Dispose() => Game.Dispose();
+
+    /// <summary>Plays the guided steps, checking in each what is bright, the hint and the instruction; free play follows.</summary>
+    public void PlayGuidedSteps(TeachingScreen teaching)
+    {
+        foreach (var (step, bright, hint, tap, tip) in GuidedSteps)
+        {
+            Assert.Equal(step, teaching.currStep);
+            Assert.Equal(bright, Bright());
+            Assert.Equal(hint, Positions.Text(Processor.hint));
+            Assert.Equal(tip, teaching.tip.Term);
+            Tap(tap == Stock ? Manager.ccs.GetBack()! : Card(tap));
+        }
+        Assert.Equal(TeachingStep.play, teaching.currStep);
+    }
 }

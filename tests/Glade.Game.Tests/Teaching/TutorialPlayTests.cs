@@ -13,24 +13,6 @@ public sealed class TutorialPlayTests : IDisposable
 
     public void Dispose() => g.Dispose();
 
-    private const string Stock = "stock";
-
-    /// <summary>Each guided step: the cards left bright, the hint the table keeps, and the card the player taps.</summary>
-    private static readonly (TeachingStep Step, string Bright, string Hint, string Tap, string Tip)[] GuidedSteps =
-    [
-        (TeachingStep.spadeA, "AS", "Move AS Field2->Home3", "AS", MoveTerm),
-        (TeachingStep.spade2, "2S", "Move 2S Field4->Home3", "2S", MoveTerm),
-        (TeachingStep.spade3, "3S", "Move 3S Field6->Home3", "3S", MoveTerm),
-        (TeachingStep.heartA, "AH", "Move AH Field7->Home4", "AH", MoveTerm),
-        (TeachingStep.heart2, "2H", "Move 2H Field5->Home4", "2H", MoveTerm),
-        (TeachingStep.heart3, "3H", "Move 3H Field3->Home4", "3H", MoveTerm),
-        (TeachingStep.showAllField, "5S 7H 6S JH JS 9S TS TH 9H 8S 6H 5H 4H KS 8H", "Move 8H Field7->Field5", "8H", FieldTerm),
-        // The move that opened this step cleared the hint, and no hint follows moves in it.
-        (TeachingStep.spadeK, "KS", "none", "KS", KingTerm),
-        // Whatever the table would propose, the tutorial points at the stock.
-        (TeachingStep.country, "KS", "TurnOver", Stock, CountryTerm),
-    ];
-
     [Fact]
     public void The_first_deal_opens_the_tutorial_whose_steps_follow_in_order_and_whose_free_play_sends_every_card_home()
     {
@@ -46,14 +28,7 @@ public sealed class TutorialPlayTests : IDisposable
         g.Tap(g.Card("3H"));
         Assert.True(g.Card("3H").IsInField());
 
-        foreach (var (step, bright, hint, tap, tip) in GuidedSteps)
-        {
-            Assert.Equal(step, teaching.currStep);
-            Assert.Equal(bright, g.Bright());
-            Assert.Equal(hint, Positions.Text(g.Processor.hint));
-            Assert.Equal(tip, teaching.tip.Term);
-            g.Tap(tap == Stock ? g.Manager.ccs.GetBack()! : g.Card(tap));
-        }
+        g.PlayGuidedSteps(teaching);
 
         var sawAllHome = false;
         for (var move = 0; move < 40 && !sawAllHome; move++)
@@ -89,4 +64,5 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.All(g.Manager.cardList, c => Assert.False(c.Grey));
         Assert.True(g.Processor.isStart);
     }
+
 }
