@@ -37,8 +37,7 @@ public static class TeachingScreenTemplate
 
         var bubble = ScreenParts.Anchored(root, "paopao", new Vector2(0f, 0f), new Vector2(455f, 215f), new Vector2(450f, 190f));
         ScreenParts.Image(bubble, ScreenParts.Sprite(context, "speechBubble"), sliced: true);
-        ScreenParts.Image(context, bubble, "tail", "speechTail", new Vector3(-232f, -42f, 0f), new Vector2(40f, 40f));
-        var tip = ScreenParts.Label(bubble, "tip", 28f, new Vector3(0f, 4f, 0f), new Vector2(BubbleTextWidth, 160f), TeachingScreen.MoveTerm, ScreenParts.Ink);
+        var tip = ScreenParts.Label(bubble, "tip", 30f, new Vector3(0f, 4f, 0f), new Vector2(BubbleTextWidth, 160f), TeachingScreen.MoveTerm, ScreenParts.Ink);
         tip.WrapWidth = BubbleTextWidth;
         screen.tip = tip.Node.GetComponent<Widgets.LocalizedText>()!;
         screen.paopao = bubble;
