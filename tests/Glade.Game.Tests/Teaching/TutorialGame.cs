@@ -70,15 +70,7 @@ public sealed class TutorialGame : IDisposable
     /// <summary>Waits until the tutorial is on top and its first hint has played.</summary>
     public TeachingScreen WaitForTutorial()
     {
-        try
-        {
-            Game.Host.RunUntil(() => Top is TeachingScreen, 1800, "the tutorial");
-        }
-        catch (TimeoutException)
-        {
-            throw new TimeoutException("top " + Top?.Node.Name + " start " + Processor.isStart + " prefs " + Game.Host.Services.Get<Glade.Engine.Persistence.PreferenceStore>().GetInt("firstGaming", 0) + " log: "
-            + string.Join(" / ", Game.Sink.Entries.Where(e => e.Level != Glade.Engine.Logging.LogLevel.Information).Select(e => e.Tag + ": " + e.Message)));
-        }
+        Game.Host.RunUntil(() => Top is TeachingScreen, 1800, "the tutorial");
         Game.Host.StepSeconds(0.6f);
         Settle();
         return Teaching!;

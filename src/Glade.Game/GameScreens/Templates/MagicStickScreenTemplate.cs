@@ -34,7 +34,7 @@ public static class MagicStickScreenTemplate
         var guide = ScreenParts.Image(context, panel, "panda", MagicStickScreen.IdleSprite, new Vector3(-190f, -40f, 0f), new Vector2(182f, 210f));
         screen.panda = guide.Node;
         var bubble = ScreenParts.Image(context, panel, "paopao", "speechBubbleLeft", new Vector3(90f, -10f, 0f), new Vector2(360f, 150f), sliced: true);
-        ScreenParts.Label(bubble.Node, "Text", 26f, new Vector3(10f, 4f, 0f), new Vector2(300f, 120f), "Magic_Confirm", ScreenParts.Ink).WrapWidth = 290f;
+        ScreenParts.Label(bubble.Node, "Text", 26f, new Vector3(22f, 4f, 0f), new Vector2(280f, 120f), "Magic_Confirm", ScreenParts.Ink).WrapWidth = 270f;
         screen.paopao = bubble.Node;
         bubble.Node.SetActive(false);
 
@@ -51,10 +51,10 @@ public static class MagicStickScreenTemplate
         }
         Spinner(context, screen, video.Node, size);
 
-        screen.replayButton = ScreenParts.Button(context, panel, "replay", "buttonSecondary", new Vector3(-140f, -335f, 0f), new Vector2(260f, 92f),
-            "Stop_Replay", "iconUndo", 34f);
-        screen.giveUpButton = ScreenParts.Button(context, panel, "giveUp", "buttonSecondary", new Vector3(140f, -335f, 0f), new Vector2(260f, 92f),
-            "Magic_GiveUp", "iconHome", 34f);
+        screen.replayButton = ScreenParts.Button(context, panel, "replay", "buttonSecondary", new Vector3(-148f, -335f, 0f), new Vector2(284f, 92f),
+            "Stop_Replay", "iconUndo", 28f);
+        screen.giveUpButton = ScreenParts.Button(context, panel, "giveUp", "buttonSecondary", new Vector3(148f, -335f, 0f), new Vector2(284f, 92f),
+            "Magic_GiveUp", "iconHome", 28f);
         return root;
     }
 

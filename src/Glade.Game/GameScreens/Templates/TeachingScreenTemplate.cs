@@ -42,8 +42,8 @@ public static class TeachingScreenTemplate
         screen.tip = tip.Node.GetComponent<Widgets.LocalizedText>()!;
         screen.paopao = bubble;
 
-        var skip = ScreenParts.Anchored(root, "skip", new Vector2(1f, 0f), new Vector2(-105f, 60f), new Vector2(180f, 80f));
-        screen.button = ScreenParts.Button(context, skip, "button", "buttonSecondary", Vector3.Zero, new Vector2(180f, 80f), "Tutorial_Skip", fontSize: 32f);
+        var skip = ScreenParts.Anchored(root, "skip", new Vector2(1f, 0f), new Vector2(-130f, 60f), new Vector2(230f, 80f));
+        screen.button = ScreenParts.Button(context, skip, "button", "buttonSecondary", Vector3.Zero, new Vector2(230f, 80f), "Tutorial_Skip", fontSize: 30f);
 
         var auto = ScreenParts.Anchored(root, "autoComplete", new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(300f, 96f));
         screen.autoCompleteBtn = ScreenParts.Button(context, auto, "button", "buttonPrimary", Vector3.Zero, new Vector2(300f, 96f),
