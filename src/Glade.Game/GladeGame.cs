@@ -77,6 +77,7 @@ public sealed class GladeGame
         GameServices.InstallDesktop(host, templates, data);
         AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());
         DealEndFlow.Install(host);
+        if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
@@ -98,8 +99,7 @@ public sealed class GladeGame
         templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
-        templates.Register(HomeSceneTemplate.Name, HomeSceneTemplate.Build);
-        templates.Register(HomeScreenTemplate.Name, HomeScreenTemplate.Build);
+        HomeTemplates.Register(templates);
     }
 
     /// <summary>The canvas colour behind everything, the splash picture's image and the side masks' colour.</summary>

@@ -11,7 +11,7 @@ namespace Glade.Desktop.Table;
 
 /// <summary>
 /// The small heads-up screen of the --deal table until the game's own solitaire screen arrives: score,
-/// clock and moves along the top, and the hint, undo and auto-complete buttons along the bottom.
+/// clock and moves along the top, and the hint, undo, magic-stick and auto-complete buttons along the bottom.
 /// </summary>
 public sealed class DealHud : Component, ISolitaireScreen
 {
@@ -19,6 +19,7 @@ public sealed class DealHud : Component, ISolitaireScreen
     public const string AutoButtonName = "Auto";
     public const string HintButtonName = "Hint";
     public const string UndoButtonName = "Undo";
+    public const string MagicButtonName = "Magic";
 
     private static readonly Color4 Cream = Color4.FromHex("#fff6dc");
     private static readonly Color4 Brown = Color4.FromHex("#5a3a1a");
@@ -45,13 +46,15 @@ public sealed class DealHud : Component, ISolitaireScreen
         hud.time = Label(root, "Time", font, new Vector2(0.5f, 1f));
         hud.moves = Label(root, "Moves", font, new Vector2(0.83f, 1f));
         var plate = assets.GetAtlas("Home")?.GetSprite("buttonPrimary");
-        ButtonAt(root, HintButtonName, "Hint", font, plate, 0.2f, () =>
+        ButtonAt(root, HintButtonName, "Hint", font, plate, 0.125f, () =>
         {
-            town.ResetAutoHint();
+            town.deltaT = 0f;
             processor.ShowHint();
         });
-        ButtonAt(root, UndoButtonName, "Undo", font, plate, 0.5f, processor.Undo);
-        hud.AutoButton = ButtonAt(root, AutoButtonName, "Auto", font, plate, 0.8f, processor.AutoComplete);
+        ButtonAt(root, UndoButtonName, "Undo", font, plate, 0.375f, processor.Undo);
+        // Stands in for the magic-stick screen, which decides whether the player may use it.
+        ButtonAt(root, MagicButtonName, "Magic", font, plate, 0.625f, processor.UseMagicStick);
+        hud.AutoButton = ButtonAt(root, AutoButtonName, "Auto", font, plate, 0.875f, processor.AutoComplete);
         hud.AutoButton.SetActive(false);
         processor.autoComplete = hud.AutoButton;
         processor.solitaireScreen = hud;
@@ -76,7 +79,7 @@ public sealed class DealHud : Component, ISolitaireScreen
     {
         var node = new Node(name);
         root.AddChild(node);
-        node.AddComponent<RectAnchor>().AnchorTo(new Vector2(x, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 80f));
+        node.AddComponent<RectAnchor>().AnchorTo(new Vector2(x, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(176f, 80f));
         var image = node.AddComponent<UIImage>();
         image.Frame = plate;
         image.Sliced = plate != null;

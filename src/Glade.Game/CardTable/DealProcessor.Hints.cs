@@ -16,8 +16,6 @@ public sealed partial class DealProcessor
     public const float CountryHintScale = 1.1f;
     public const float CountryHintPulse = 0.3f;
 
-    private static readonly List<CardStatus> NoCards = [];
-
     private DealStatus Snapshot => dealStatus ??= new DealStatus();
 
     private bool IsLearning => runtimeData is { isLearning: true };
@@ -336,11 +334,8 @@ public sealed partial class DealProcessor
     // At a third of the normal card speed to the target, then the fade.
     private void GlideAndFade(PokerCard card, System.Numerics.Vector3 target)
     {
-        var distance = System.Numerics.Vector3.Distance(card.Node.Position, target);
-        var canvas = Manager?.town is { } town ? town.ConvertTownDistanceToCanvasDistance(distance) : distance * Town.CanvasUnitsPerTableUnit;
-        var speed = (settings?.cardMoveSpeed ?? DealSettings.DefaultCardMoveSpeed) / HintSpeedDivisor;
         var seq = Host.Tweens.Sequence();
-        seq.Append(card.Node.MoveTo(target, speed > 0f ? canvas / speed : 0f))
+        seq.Append(card.Node.MoveTo(target, MoveSeconds(card.Node.Position, target, 1f / HintSpeedDivisor)))
             .Append(Host.Tweens.Float(1f, 0f, HintFadeTime, a => card.Alpha = a))
             .SetTarget(card.Node);
         tweenHintAlpha = seq;

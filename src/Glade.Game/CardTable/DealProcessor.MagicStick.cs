@@ -160,13 +160,5 @@ public sealed partial class DealProcessor
         isStart = true;
     }
 
-    /// <summary>Seconds of a flight at the card speed times <paramref name="speedFactor"/>.</summary>
-    private float MoveSeconds(Vector3 from, Vector3 to, float speedFactor)
-    {
-        var distance = Vector3.Distance(from, to);
-        var town = Manager?.town;
-        var canvas = town != null ? town.ConvertTownDistanceToCanvasDistance(distance) : distance * Town.CanvasUnitsPerTableUnit;
-        var speed = (settings?.cardMoveSpeed ?? DealSettings.DefaultCardMoveSpeed) * speedFactor;
-        return speed > 0f ? canvas / speed : 0f;
-    }
+    private float MoveSeconds(Vector3 from, Vector3 to, float speedFactor) => Town.FlightSeconds(Manager?.town, settings, from, to, speedFactor);
 }

@@ -8,7 +8,6 @@ public sealed partial class DealProcessor
 {
     public const string MagicStickScreen = "MagicStickScreen";
     public const float TeachingHintDelay = 1f;
-    public const int WinGoldExtra = 140;
 
     /// <summary>Adds the points of the flight that just ended, refreshes the deal's state and shows the change on the table.</summary>
     public void UpdateScore(PokerCard card, CardStack? from, CardStack? to)
@@ -143,32 +142,6 @@ public sealed partial class DealProcessor
     }
 
     /// <summary>The gold of a won deal: fewer moves and a higher score give more, plus the farm stars and the month's medals.</summary>
-    public int GetTotalWinGold()
-    {
-        var m = (float)(dealStatus?.moves ?? 0);
-        var s = dealStatus?.score ?? 0;
-        var p = (-0.0018f * m * m * m) + (1.24f * m * m) - (292f * m) + 25000f;
-        p = Math.Clamp(p, 1000f, 15000f);
-        var baseGold = (int)((p + s) / 40f * 0.9f);
-        var stars = 0;
-        var medals = 0;
-        var days = 0;
-        if (gameData != null)
-        {
-            // Only scenes with experience can have stars, so these are all the scenes that add gold.
-            foreach (var id in gameData.expDic.Keys) stars += gameData.GetSceneAdditionalGold(id);
-            medals = gameData.GetTotalMedalCount();
-            var day = runtimeData?.selectedDay ?? default;
-            if (day.month is >= 1 and <= 12 && day.year is >= 1 and <= 9999) days = DateTime.DaysInMonth(day.year, day.month);
-        }
-        var bonus = medals switch
-        {
-            <= 0 => 0,
-            _ when medals == days => 300,
-            20 => 200,
-            10 => 150,
-            _ => 0,
-        };
-        return baseGold + stars + bonus + WinGoldExtra;
-    }
+    public int GetTotalWinGold() =>
+        WinReward.For(dealStatus?.moves ?? 0, dealStatus?.score ?? 0, gameData, runtimeData).totalGold;
 }

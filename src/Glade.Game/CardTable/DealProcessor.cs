@@ -75,9 +75,19 @@ public sealed partial class DealProcessor : Component
 
     protected override void OnCreate()
     {
-        Node.RequireHost().Services.Register(this);
+        var host = Node.RequireHost();
+        host.Services.Register(this);
         FindRecords();
         isAutoCompletePlaying = false;
+        host.Services.TryGet<VexApplication>()?.AddBackgroundSave(SaveLiveDeal);
+    }
+
+    protected override void OnDestroy() => Host.Services.TryGet<VexApplication>()?.RemoveBackgroundSave(SaveLiveDeal);
+
+    /// <summary>Going to the background (or closing the window) keeps a deal that has started.</summary>
+    private void SaveLiveDeal()
+    {
+        if (isStart) SaveDealStatus();
     }
 
     protected override void Start()

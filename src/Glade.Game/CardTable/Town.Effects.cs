@@ -49,7 +49,7 @@ public sealed partial class Town
         if (particle) CreateBoom(card);
     }
 
-    // Up by the offset while growing to full size in half the time; then the text fades, its outline from half-way up.
+    // Up by the offset while growing to full size in half the time; then the text fades, its outline (and plate) from half-way up.
     private void Rise(Node text, Node? label, Node? plate, Text? shown)
     {
         var t = goldenTextMoveTime;
@@ -58,7 +58,8 @@ public sealed partial class Town
         seq.Append(text.LocalMoveY(text.LocalPosition.Y + goldenTextOffsetY, t))
             .Join(text.ScaleTo(1f, half));
         if (label != null) seq.Insert(t, label.FadeTo(goldenTextFadeTo, half));
-        if (plate != null) seq.Insert(t, plate.FadeTo(goldenTextFadeTo, half));
+        // The plate goes with the outline, so the light text never stands alone on it.
+        if (plate != null) seq.Insert(half, plate.FadeTo(goldenTextFadeTo, half));
         if (shown != null)
         {
             var outline = shown.OutlineColor;

@@ -116,6 +116,15 @@ public sealed partial class Town : Component
 
     private float CanvasWidth => Host.Services.TryGet<Director>() is { canvasWidth: > 0f } d ? d.canvasWidth : Canvas.ReferenceWidth;
 
+    /// <summary>Seconds of a card's flight between two table points at the card speed (times <paramref name="speedFactor"/>), measured in canvas units.</summary>
+    public static float FlightSeconds(Town? town, DealSettings? settings, Vector3 from, Vector3 to, float speedFactor = 1f)
+    {
+        var distance = Vector3.Distance(from, to);
+        var canvas = town != null ? town.ConvertTownDistanceToCanvasDistance(distance) : distance * CanvasUnitsPerTableUnit;
+        var speed = (settings?.cardMoveSpeed ?? DealSettings.DefaultCardMoveSpeed) * speedFactor;
+        return speed > 0f ? canvas / speed : 0f;
+    }
+
     public float ConvertTownDistanceToCanvasDistance(float townDistance) => townDistance / (townSize.X / CanvasWidth);
 
     public float ConvertCanvasDistanceToTownDistance(float canvasDistance) => canvasDistance / (CanvasWidth / townSize.X);

@@ -1,61 +1,87 @@
-using System.Numerics;
-using Glade.Engine.Drawing;
-using Glade.Game.PlayerData;
+using Glade.Engine.Nodes;
 using Glade.Game.Shell;
-using Glade.Game.Shell.Startup;
 
 namespace Glade.Game.Home;
 
 /// <summary>
-/// The farm's scene: puts the current farm scene's backdrop behind everything and shows the home
-/// screen as its base screen.
+/// The farm's scene: the farm fills it, the main screens come and go on it and the bottom bar
+/// stays at its foot above them. The card table's camera and the canvas backdrop stay hidden.
 /// </summary>
 public sealed class HomeScene : VexScene
 {
     public const string LogTag = "HomeScene";
-    public const string BackdropPath = "CanvasBg/panel/bg";
+    public const string TownCameraPath = "Solitaire/Town/TownCamera";
+    public const string MaskPath = "CanvasBg/panel/mask";
+    public const string CanvasFillName = "CanvasFill";
     public const float HideSeconds = 0.3f;
 
-    private Vector2 fittedLayout;
+    public HomeScreenBottom? bottomBar;
+    public Node? townCamera;
+    public Node? mask;
 
-    protected override void OnInit() { }
+    private Node? canvasFill;
+
+    protected override void OnInit()
+    {
+        var director = Host.Services.TryGet<Director>();
+        var node = director?.CreateFromTemplate(BottomBarTemplate.Name, active: true);
+        bottomBar = node?.GetComponent<HomeScreenBottom>();
+        if (bottomBar == null)
+        {
+            Host.Log.Error(LogTag, $"\"{BottomBarTemplate.Name}\" is not a bottom bar template");
+            node?.Destroy();
+        }
+        else
+        {
+            node!.LocalEulerAngles = System.Numerics.Vector3.Zero;
+            bottomBar.Init();
+            bottomBar.Show();
+            AddComponent(bottomBar);
+        }
+        townCamera = Host.Root.FindPath(TownCameraPath);
+        mask = Host.Canvas.Node.FindPath(MaskPath);
+        canvasFill = Host.Canvas.Node.Find(CanvasFillName);
+    }
 
     protected override void OnShow()
     {
-        ShowBackdrop();
+        bottomBar?.Reset();
+        townCamera?.SetActive(false);
+        mask?.SetActive(false);
+        // The farm is drawn by its own camera under the canvas: nothing of the canvas may cover it.
+        canvasFill?.SetActive(false);
         Host.Services.TryGet<ScreenManager>()?.ShowScreen(HomeScreenTemplate.Name);
     }
 
-    protected override float OnHide() => HideSeconds;
-
-    // The window can be resized while the farm shows: keep the backdrop covering the layout.
-    protected override void OnUpdate()
+    protected override float OnHide()
     {
-        if (LayoutSize != fittedLayout) ShowBackdrop();
+        canvasFill?.SetActive(true);
+        return HideSeconds;
     }
 
-    private Vector2 LayoutSize
+    protected override void OnReset() => bottomBar?.Reset();
+
+    protected override void OnScreenChanged() => KeepBarAboveBaseScreen();
+
+    protected override void OnAddComponent()
     {
-        get
+        if (bottomBar == null) return;
+        bottomBar.ResetPosition();
+        bottomBar.Node.LocalPosition += new System.Numerics.Vector3(0f, bottomBar.offsetY, 0f);
+        KeepBarAboveBaseScreen();
+    }
+
+    /// <summary>The bar is drawn over the main screen and under every popup stacked on it.</summary>
+    private void KeepBarAboveBaseScreen()
+    {
+        if (bottomBar == null) return;
+        var baseScreen = child?.Node;
+        if (baseScreen == null || baseScreen.Parent != Node)
         {
-            var director = Host.Services.TryGet<Director>();
-            return director == null ? Node.Size : new Vector2(director.canvasWidth, director.canvasHeight);
+            bottomBar.Node.SetAsFirstSibling();
+            return;
         }
-    }
-
-    /// <summary>The background node under the canvas shows "bg-" and the current farm scene's id, covering the layout.</summary>
-    private void ShowBackdrop()
-    {
-        fittedLayout = LayoutSize;
-        var node = Host.Canvas.Node.FindPath(BackdropPath);
-        var resources = Host.Services.TryGet<GameResources>();
-        if (node == null || resources == null) return;
-        var sceneID = Host.Services.TryGet<GameData>()?.CurrSceneID ?? GameData.DefaultSceneID;
-        var frame = resources.Assets.GetSprite(GameResources.SpinesPack, "bg-" + sceneID);
-        if (frame == null) return;
-        var image = node.GetComponent<UIImage>() ?? node.AddComponent(new UIImage());
-        image.Frame = frame;
-        node.Size = frame.UnitSize * TemplateNodes.CoverScale(frame.UnitSize, fittedLayout);
-        node.SetActive(true);
+        var target = baseScreen.SiblingIndex + (bottomBar.Node.SiblingIndex < baseScreen.SiblingIndex ? 0 : 1);
+        bottomBar.Node.SetSiblingIndex(target);
     }
 }

@@ -1,78 +1,246 @@
+using System.Globalization;
+using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
+using Glade.Engine.Persistence;
+using Glade.Engine.Routines;
+using Glade.Engine.Tweens;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
+using Glade.Game.Shell.Startup;
 
 namespace Glade.Game.Home;
 
 /// <summary>
-/// The first home screen: the player's gold and diamonds over the farm and a play button that starts
-/// a deal in the draw mode of the options. The full home screen replaces it.
+/// The home screen over the farm: gold, the current scene's stars and experience, the row of
+/// buttons, and the arrival sequence that brings in what other screens left pending.
 /// </summary>
-public sealed class HomeScreen : VexScreen
+public sealed partial class HomeScreen : VexScreen
 {
     public const string LogTag = "HomeScreen";
-    public const string SolitaireSceneID = "SolitaireScene";
-    public const string ClickSound = "button1";
+    public const string QuitScreenID = "QuitScreen";
+    public const string SettingScreenID = "SettingScreen";
+    public const string ThemeShopScreenID = "ThemeShopScreen";
+    public const string ShoppingScreenID = "ShoppingScreen";
+    public const string LuckyCardScreenID = "LuckyCardScreen";
+    public const string EvaluatedKey = "Evaluated";
+    public const string TitlePrefix = "t-";
+    public const string ClickSound = "button3";
+    public const string TipSound = "button1";
+    public const int GoldCount = 15;
 
-    internal Text money = null!;
-    internal Text diamond = null!;
-    internal Button play = null!;
-    internal UIImage playImage = null!;
+    public Farm? farm;
+    public Text gold = null!;
+    public HomeStarProgress starAndExp = null!;
+    public HomeScreenBottom? bottomBar;
+    public BottomBarItem? homeButton;
+    public HomeScreenTip tip = null!;
+    public Node goldOrigin = null!;
+    public Node goldDest = null!;
+    public Node mask = null!;
+    public Node expTextPos = null!;
+    public Node luckyCardButton = null!;
+    public UIImage luckyCardCount = null!;
+    public UIImage changjing = null!;
+    public bool showDailyBonus;
+    public bool sceneUnlock;
+    public bool waitToFirstSolitaire;
+    public bool isTouchBlocked;
+    public int goldCount = GoldCount;
+    public float generateInterval = 0.02f;
+    public bool getGoldAniIsShow;
+    public ScheduledTask? hiddenClock;
 
-    private int shownMoney = -1;
-    private int shownDiamond = -1;
+    /// <summary>Today's date as the lucky card and daily bonus read it; a test sets its own.</summary>
+    public Func<DateTime> today = () => DateTime.Today;
 
-    /// <summary>Whether a deal can be started: the solitaire scene exists.</summary>
-    public bool CanPlay => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(SolitaireSceneID) == true;
+    internal readonly Dictionary<string, Button> buttons = [];
+
+    private int shownGold = int.MinValue;
+    private bool tipOpen;
+
+    private RuntimeData Runtime => Host.Services.Get<RuntimeData>();
+
+    private GameData Data => Host.Services.Get<GameData>();
 
     protected override void OnInit()
     {
-        play.Clicked += OnPlayButtonClicked;
+        farm = Host.Services.TryGet<Farm>();
+        farm?.homeScreen = this;
+        bottomBar = (parentScene as HomeScene)?.bottomBar ?? Host.Services.TryGet<Director>()?.currScene?.Node.GetComponentInChildren<HomeScreenBottom>();
+        homeButton = bottomBar?.HomeItem;
+        Wire(SettingScreenID, OnSettingButtonClicked);
+        Wire(ThemeShopScreenID, OnThemeButtonClicked);
+        Wire(ShoppingScreenID, OnShoppingButtonClicked);
+        Wire(LuckyCardScreenID, OnLuckyCardButtonClicked);
+        var exp = Node.FindDescendant("expButton")?.GetComponent<Button>();
+        exp?.Clicked += OnEXPButtonClicked;
+        tip.Node.LocalScale = new Vector3(0f, 0f, 1f);
+        tip.Node.SetActive(false);
+        mask.SetActive(false);
     }
+
+    private void Wire(string screenID, Action handler)
+    {
+        if (buttons.TryGetValue(screenID, out var button)) button.Clicked += handler;
+    }
+
+    /// <summary>Whether a screen of that name can be opened yet.</summary>
+    public bool HasScreen(string screenID) => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(screenID) == true;
 
     protected override void OnShow()
     {
-        playImage.Greyed = !CanPlay;
-        Refresh();
+        var frame = Host.Services.TryGet<GameResources>()?.home?.GetSprite(TitlePrefix + Data.CurrSceneID);
+        if (frame != null) changjing.Frame = frame;
+        var images = new List<UIImage>();
+        foreach (var (screenID, button) in buttons)
+        {
+            images.Clear();
+            button.Node.GetComponentsInChildren(images, includeInactive: true);
+            foreach (var image in images) image.Greyed = !HasScreen(screenID);
+        }
+        bottomBar?.HomeButton?.Play();
+        farm?.Play();
+        farm?.SetTouchable(true);
     }
 
-    protected override float OnHide() => 0f;
+    protected override float OnHide()
+    {
+        Leave();
+        return 0f;
+    }
 
-    protected override void OnResume() => Refresh();
+    /// <summary>The farm's items and the play sign stop; a scene change destroys the screen without hiding it first.</summary>
+    private void Leave()
+    {
+        farm?.Stop();
+        bottomBar?.HomeButton?.Stop();
+        Runtime.homeScreenDisplayedExp = Data.EXP;
+    }
 
-    protected override void OnUpdate() => Refresh();
+    protected override void OnPause()
+    {
+        CloseTip(immediately: true);
+    }
 
-    public void OnPlayButtonClicked()
+    protected override void OnDestroy()
+    {
+        hiddenClock?.Cancel();
+        if (show) Leave();
+        if (farm == null) return;
+        farm.SetTouchable(false);
+        if (farm.homeScreen == this) farm.homeScreen = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (tipOpen && TouchBegan()) CloseTip(immediately: false);
+        var shown = Runtime.homeScreenDisplayedGold;
+        if (shown != shownGold)
+        {
+            shownGold = shown;
+            gold.Value = shown.ToString(CultureInfo.InvariantCulture);
+        }
+        starAndExp.Show(Runtime.homeScreenDisplayedExp);
+    }
+
+    private bool TouchBegan()
+    {
+        foreach (var e in Host.Input.PointerEvents)
+            if (e.Phase == PointerPhase.Began) return true;
+        return false;
+    }
+
+    public void BlockTouch(bool block)
+    {
+        isTouchBlocked = block;
+        mask.SetActive(block);
+        bottomBar?.SetTouchable(!block);
+    }
+
+    public override void OnKeyBackButtonClicked()
+    {
+        if (getGoldAniIsShow || Runtime.isLearning || isTouchBlocked) return;
+        Open(QuitScreenID);
+    }
+
+    public void OnSettingButtonClicked() => OpenWithSound(SettingScreenID);
+
+    public void OnThemeButtonClicked() => OpenWithSound(ThemeShopScreenID);
+
+    public void OnShoppingButtonClicked() => OpenWithSound(ShoppingScreenID);
+
+    public void OnLuckyCardButtonClicked()
+    {
+        if (!OpenWithSound(LuckyCardScreenID)) return;
+        Data.dailyLuckyCard.count++;
+        Data.Save(GameData.DailyLuckyCardType);
+    }
+
+    private bool OpenWithSound(string screenID)
     {
         Host.Services.TryGet<SoundManager>()?.PlaySound(ClickSound);
-        if (!CanPlay)
-        {
-            Host.Log.Warning(LogTag, $"no \"{SolitaireSceneID}\" yet: the deal cannot start");
-            return;
-        }
-        var runtime = Host.Services.TryGet<RuntimeData>();
-        var settings = Host.Services.TryGet<GameSettings>();
-        runtime?.game.currGameMode = settings?.threeCards == true ? 1 : 0;
-        Host.Services.TryGet<Director>()?.ReplaceScene(SolitaireSceneID, true);
+        return Open(screenID);
     }
 
-    /// <summary>The counters follow the progress store; texts change only when a number does.</summary>
-    private void Refresh()
+    /// <summary>Stacks a screen as a popup; one not in the game yet shows the "coming soon" notice.</summary>
+    private bool Open(string screenID)
     {
-        var data = Host.Services.TryGet<GameData>();
-        if (data == null) return;
-        if (data.Money != shownMoney)
+        if (!HasScreen(screenID))
         {
-            shownMoney = data.Money;
-            money.Value = shownMoney.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            bottomBar?.ShowComingSoon();
+            return false;
         }
-        if (data.Diamond != shownDiamond)
-        {
-            shownDiamond = data.Diamond;
-            diamond.Value = shownDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+        return Host.Services.TryGet<ScreenManager>()?.AppendScreen(screenID) != null;
     }
+
+    public void OnEXPButtonClicked()
+    {
+        Host.Services.TryGet<SoundManager>()?.PlaySound(TipSound);
+        if (tipOpen)
+        {
+            CloseTip(immediately: false);
+            return;
+        }
+        tipOpen = true;
+        tip.Refresh();
+        var node = tip.Node;
+        node.KillTweens();
+        node.SetActive(true);
+        node.LocalScale = new Vector3(0f, 0f, 1f);
+        node.GroupAlpha = 0f;
+        Host.Tweens.Sequence()
+            .Append(node.ScaleTo(1.04f, 0.15f))
+            .Append(node.ScaleTo(0.98f, 0.05f))
+            .Append(node.ScaleTo(1f, 0.05f))
+            .Insert(0f, Host.Tweens.Float(0f, 1f, 0.15f, a => node.GroupAlpha = a))
+            .SetTarget(node);
+        hiddenClock?.Cancel();
+        hiddenClock = Host.Scheduler.After(3f, () => CloseTip(immediately: false));
+    }
+
+    private void CloseTip(bool immediately)
+    {
+        hiddenClock?.Cancel();
+        var node = tip.Node;
+        if (immediately)
+        {
+            node.KillTweens();
+            node.LocalScale = new Vector3(0f, 0f, 1f);
+            tipOpen = false;
+            return;
+        }
+        if (!tipOpen) return;
+        tipOpen = false;
+        node.KillTweens();
+        Host.Tweens.Sequence()
+            .Append(node.ScaleTo(0f, 0.1f))
+            .Join(Host.Tweens.Float(node.GroupAlpha, 0f, 0.1f, a => node.GroupAlpha = a))
+            .AppendCallback(() => node.SetActive(false))
+            .SetTarget(node);
+    }
+
+    internal PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
 }

@@ -105,7 +105,6 @@ public sealed class SettingScreen : VexScreen
     /// <summary>Icons that show a switch's state beside it (the crossed-out note while music is off).</summary>
     internal readonly Dictionary<NormalToggle, NormalToggle> linkedIcons = [];
 
-    private readonly Dictionary<Text, string> localisedTexts = [];
     private LocalizationTable? table;
     private bool starChosen;
 
@@ -137,8 +136,8 @@ public sealed class SettingScreen : VexScreen
     /// <summary>Shows a term in a text now and again whenever the language changes.</summary>
     internal void SetTerm(Text text, string term)
     {
-        localisedTexts[text] = term;
-        text.Value = Term(term);
+        var follower = text.Node.GetComponent<LocalizedText>() ?? text.Node.AddComponent(new LocalizedText());
+        follower.Term = term;
     }
 
     private string Term(string term) => table?.Get(term) ?? term;
@@ -393,7 +392,6 @@ public sealed class SettingScreen : VexScreen
 
     private void RefreshTexts()
     {
-        foreach (var (text, term) in localisedTexts) text.Value = Term(term);
         ShowVersionAndLanguage();
     }
 

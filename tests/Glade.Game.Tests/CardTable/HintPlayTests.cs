@@ -20,7 +20,6 @@ public class HintPlayTests
         auto.Size = new System.Numerics.Vector2(200f, 80f);
         auto.LocalPosition = new System.Numerics.Vector3(0f, -560f, 0f);
         auto.AddComponent<Glade.Engine.Input.Button>().Clicked += t.Processor.AutoComplete;
-        auto.AddComponent<Glade.Engine.Input.TouchArea>();
         auto.SetActive(false);
         t.Processor.autoComplete = auto;
         t.Processor.solitaireScreen = t.Screen;
@@ -34,6 +33,7 @@ public class HintPlayTests
         player.Start(400);
 
         t.Host.RunUntil(() => !player.PlayFrame(t.Host), 60 * 60 * 8, "deal played");
+        Assert.True(t.Processor.dealStatus!.autoCompleted, t.Table());
         t.Host.RunUntil(() => flow.Calls.Count == 2, 60 * 30, "deal completed");
 
         Assert.All(t.Manager.hcsList, h => Assert.Equal(13, h.Count));

@@ -10,13 +10,17 @@ namespace Glade.Game.Tests.CardTable;
 public class ScriptedPlayTests
 {
     [Theory]
-    [InlineData(2, 1)]
-    [InlineData(17, 2)]
-    [InlineData(33, 3)]
-    [InlineData(10001, 4)]
-    public void PlayedDeal_EndsWithThePilesOfTheSameMovesAppliedToTheSnapshotLists(int level, int seed)
+    [InlineData(2, 1, false)]
+    [InlineData(17, 2, false)]
+    [InlineData(33, 3, false)]
+    [InlineData(10001, 4, false)]
+    [InlineData(2, 5, true)]
+    [InlineData(812, 9, true)]
+    [InlineData(10377, 7, true)]
+    [InlineData(20123, 8, true)]
+    public void PlayedDeal_EndsWithThePilesOfTheSameMovesAppliedToTheSnapshotLists(int level, int seed, bool shipped)
     {
-        using var t = new TableFixture(seed: seed);
+        using var t = new TableFixture(seed: seed, shippedLevels: shipped);
         t.DealLevel(level);
 
         var model = PlayScript(t, 120, seed);

@@ -19,7 +19,9 @@ public sealed class TableFixture : IDisposable
 {
     public const string LevelPack = DealSetting.LevelPack;
 
-    public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false)
+    /// <param name="shippedLevels">Deal from the level files the game ships instead of the fixture's own.</param>
+    public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false,
+        bool shippedLevels = false)
     {
         Root = dataRoot ?? Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
         OwnsRoot = dataRoot == null;
@@ -38,7 +40,9 @@ public sealed class TableFixture : IDisposable
         Assets.Add(shippedCards
             ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log, PreferredScale: 2))
             : CardAtlasPack());
-        Assets.Add(LevelFiles(levels ?? DefaultLevels()));
+        Assets.Add(shippedLevels
+            ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingameprefabs.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log))
+            : LevelFiles(levels ?? DefaultLevels()));
         Templates = new TemplateRegistry<Node>(Assets, Log);
         CardTableTemplates.Register(Templates);
         var services = Host.Services;

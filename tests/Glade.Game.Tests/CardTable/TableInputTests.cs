@@ -30,6 +30,23 @@ public class TableInputTests
     }
 
     [Fact]
+    public void LongPress_ReleasedWithoutMovingActsAsATap()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D AS"]);
+        var p = At(t, t.Card("AS"));
+
+        t.Host.Press(p.X, p.Y);
+        t.Host.StepSeconds(1.2f);
+        Assert.Same(t.Card("AS"), t.Town.HeldCard);
+        t.Host.Release(p.X, p.Y);
+        t.Settle();
+
+        Assert.True(t.Card("AS").IsHome());
+        Assert.Null(t.Town.HeldCard);
+    }
+
+    [Fact]
     public void Touch_OnAFaceDownFieldCardHoldsNothing()
     {
         using var t = new TableFixture();
@@ -216,6 +233,78 @@ public class TableInputTests
 
         Assert.Null(t.Town.HeldCard);
         Assert.True(t.Card("AS").IsInField());
+    }
+
+    [Theory]
+    [InlineData("7S", "8H")]
+    [InlineData("2S", null)]
+    public void Arrival_NeitherJumpsNorFlickers(string code, string? onto)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 7S", "8H", "#5C 2S"], home: ["AS"]);
+        var card = t.Card(code);
+        var start = card.Node.Position;
+        var p = At(t, card);
+        var path = new List<Vector3>();
+        var faces = new HashSet<bool>();
+
+        t.Host.Tap(p.X, p.Y);
+        for (var f = 0; f < 40; f++)
+        {
+            t.Host.Step();
+            path.Add(card.Node.Position);
+            faces.Add(card.ShowsBack);
+        }
+
+        var end = onto == null ? t.Manager.hcsList[0].BasePoint : t.Card(onto).Node.Position + t.Manager.fcsList[1].gap2;
+        Assert.Equal(end, path[^1]);
+        // Straight from the start to the end: never past it, never back, and still once there.
+        var total = Vector3.Distance(start, end);
+        var last = 0f;
+        foreach (var at in path)
+        {
+            var done = Vector3.Distance(start, at);
+            Assert.True(done >= last - 1e-4f && done <= total + 1e-4f, $"{done} after {last} of {total}");
+            last = done;
+        }
+        Assert.Equal(path[^1], path[^10]);
+        Assert.Equal([false], faces);
+    }
+
+    [Fact]
+    public void Drop_FliesOnFromWhereTheCardWasLetGo()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 7S", "8H"]);
+        var seven = t.Card("7S");
+        var from = At(t, seven);
+        var over = At(t, t.Card("8H").Node.Position + new Vector3(0.2f, -1.2f, 0f));
+        t.Host.Drag(from, over, 0.2f);
+        var dropped = seven.Node.Position;
+        var target = t.Card("8H").Node.Position + t.Manager.fcsList[1].gap2;
+
+        t.Host.Step();
+
+        // On the way from the drop point to the target, not from where the drag began.
+        var at = seven.Node.Position;
+        Assert.Equal(Vector3.Distance(dropped, target), Vector3.Distance(dropped, at) + Vector3.Distance(at, target), 3);
+        Assert.NotEqual(dropped, at);
+        t.Settle();
+        Assert.Equal(target, seven.Node.Position);
+    }
+
+    [Fact]
+    public void LeftHand_FollowsTheOptionWhenTheOptionsAreLoaded()
+    {
+        using var t = new TableFixture();
+        t.Prefs.SetBool(t.Settings.prefix + Glade.Game.PlayerData.GameSettings.LeftHandKey, true);
+
+        t.Settings.Load();
+        t.Host.Step();
+
+        Assert.Equal(t.Town.countryLeftPos!.LocalPosition, t.Town.country.LocalPosition);
+        Assert.Equal(t.Town.homeLeftPos!.LocalPosition, t.Town.home!.LocalPosition);
+        Assert.Equal(t.Town.country.LocalPosition, t.Town.countryHint!.LocalPosition);
     }
 
     // ---- the idle hint ----

@@ -28,7 +28,7 @@ public sealed class RoadOfADealTests : IDisposable
         var data = game.Host.Services.Get<GameData>();
         var (money, diamonds) = (data.Money, data.Diamond);
 
-        TapAt(game.HomeScreen!.play.Node);
+        TapAt(game.HomeScreen!.homeButton!.Node);
         game.Host.RunUntil(() => game.Screens.currScreen is SolitaireScreen { IsShown: true }, 600, "the solitaire screen");
         var processor = game.Host.Services.Get<Glade.Game.CardTable.DealProcessor>();
         game.Host.RunUntil(() => processor.isStart, 900, "the deal live");
@@ -54,7 +54,11 @@ public sealed class RoadOfADealTests : IDisposable
         Assert.Equal(diamonds + 1, data.Diamond);
         Assert.Equal(1, data.GetTotalWinCount());
         Assert.Equal(ending.totalGold * 2, game.Host.Services.Get<RuntimeData>().getGoldCount);
-        Assert.Equal(data.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), game.HomeScreen!.money.Value);
+        // The gold flies in and the counter ends on the stored gold.
+        game.Host.StepSeconds(5f);
+        Assert.False(game.Host.Services.Get<RuntimeData>().getGold);
+        Assert.False(game.HomeScreen!.getGoldAniIsShow);
+        Assert.Equal(data.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), game.HomeScreen.gold.Value);
         Assert.False(SolitaireScene.FindTable(game.Host.Root)!.Active);
     }
 }

@@ -1,6 +1,10 @@
+using Glade.Engine.Assets;
+using Glade.Engine.Input;
+using Glade.Engine.Nodes;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
+using Glade.Game.Tests.Shell;
 using Glade.Game.Tests.Startup;
 
 namespace Glade.Game.Tests.Home;
@@ -11,51 +15,287 @@ public sealed class HomeSceneTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private (float X, float Y) PlayButton()
+    private HomeScreenBottom Bar => game.Host.Canvas.Node.GetComponentInChildren<HomeScreenBottom>()!;
+
+    private RuntimeData Runtime => game.Host.Services.Get<RuntimeData>();
+
+    /// <summary>A plain screen under a template name, standing in for a screen that is not in the game yet.</summary>
+    private void RegisterScreen(string name)
     {
-        var p = game.HomeScreen!.play.Node.Position;
-        return (p.X, p.Y);
+        var templates = game.Host.Services.Get<TemplateRegistry<Node>>();
+        if (templates.Contains(name)) return;
+        templates.Register(name, _ =>
+        {
+            var node = new Node("template");
+            node.AddComponent(new MainScreen());
+            return node;
+        });
     }
 
-    [Fact]
-    public void The_home_screen_shows_the_stored_gold_and_diamonds_and_follows_them()
+    private void TapEntry(int index)
     {
-        game.StorePreference(p =>
-        {
-            p.SetInt(GameData.MoneyKey, 1234);
-            p.SetInt(GameData.DiamondKey, 7);
-        });
-        game.Start();
+        var p = Bar.Items[index - 1].Node.Position;
+        game.Host.Tap(p.X, p.Y);
+    }
+
+    private void Arrive()
+    {
         game.RunUntilHome();
-        game.Host.Step();
-
-        var screen = game.HomeScreen!;
-        Assert.Equal(("1234", "7"), (screen.money.Value, screen.diamond.Value));
-
-        game.In(() => game.Host.Services.Get<GameData>().Money = 1300);
-        game.Host.Step();
-        Assert.Equal("1300", screen.money.Value);
+        game.Host.StepSeconds(0.5f);
     }
 
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void Play_starts_a_deal_in_the_draw_mode_of_the_options_behind_the_loading_overlay(bool threeCards, int mode)
+    public void The_selected_home_entry_starts_a_deal_in_the_draw_mode_of_the_options(bool threeCards, int mode)
     {
         game.StorePreference(p => p.SetBool("GameSettings_" + GameSettings.ThreeCardsKey, threeCards));
         game.Start();
+        Arrive();
+        Assert.True(Bar.HomeItem.highlight);
+
+        TapEntry(BottomBarItem.HomeIndex);
+
+        Assert.Equal(mode, Runtime.game.currGameMode);
+        Assert.NotNull(game.Loading);
+        game.Host.RunUntil(() => game.SceneName == BottomBarItem.SolitaireSceneID, what: "the solitaire scene");
+        game.Host.Step(2);
+        Assert.IsType<Glade.Game.GameScreens.SolitaireScreen>(game.Screens.currScreen);
+        Assert.Contains(game.Audio.Effects, e => e.ClipName == BottomBarItem.ClickSound);
+        // The farm stays out of the way of the table.
+        Assert.False(game.Host.Services.Get<Farm>().IsPlaying);
+    }
+
+    [Fact]
+    public void An_entry_switches_the_main_screen_and_the_bar_ignores_taps_while_it_animates()
+    {
+        game.Start();
+        RegisterScreen("PetShopScreen");
+        RegisterScreen("CalendarScreen");
+        Arrive();
+
+        TapEntry(2);
+        Assert.True(Bar.Items[1].highlight);
+        Assert.False(Bar.HomeItem.highlight);
+        Assert.False(Bar.touchable);
+        Assert.True(Bar.mask.Active);
+        // A tap during the selection animation changes nothing.
+        TapEntry(5);
+        Assert.False(Bar.Items[4].highlight);
+
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Bar.touchable);
+        Assert.Equal("PetShopScreen", game.Screens.currScreen!.Node.Name);
+        Assert.Equal(176f, Bar.Items[1].Node.Size.X);
+        // The five entries fill the width from the left edge without gaps.
+        var right = -384f;
+        foreach (var item in Bar.Items)
+        {
+            Assert.Equal(right + item.Node.Size.X * 0.5f, item.Node.LocalPosition.X, 3);
+            right += item.Node.Size.X;
+        }
+        Assert.Equal(384f, right, 3);
+
+        TapEntry(BottomBarItem.HomeIndex);
+        game.Host.StepSeconds(0.5f);
+        Assert.IsType<HomeScreen>(game.Screens.currScreen);
+        Assert.True(Bar.HomeItem.highlight);
+        Assert.False(Bar.Items[1].highlight);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void An_entry_whose_screen_is_not_in_the_game_shows_the_notice_and_home_stays(int index)
+    {
+        game.Start();
+        Arrive();
+
+        TapEntry(index);
+
+        Assert.False(Bar.Items[index - 1].highlight);
+        Assert.True(Bar.HomeItem.highlight);
+        Assert.IsType<HomeScreen>(game.Screens.currScreen);
+        Assert.True(Bar.Node.Find("notice")!.GetComponent<GlobalMessage>()!.IsShowing);
+    }
+
+    [Fact]
+    public void The_gold_fly_in_brings_the_shown_gold_to_the_stored_gold_and_clears_the_flags()
+    {
+        game.StorePreference(p =>
+        {
+            p.SetInt(GameData.MoneyKey, 1234);
+            p.SetInt(HomeScreen.EvaluatedKey, 3);
+        });
+        game.Start();
+        game.Host.RunUntil(() => game.Resources.isFinishedLoading, what: "loading");
+        game.In(() =>
+        {
+            Runtime.getGold = true;
+            Runtime.getGoldCount = 34;
+            Runtime.homeScreenDisplayedGold = 1200;
+        });
         game.RunUntilHome();
         game.Host.Step();
-        Assert.False(game.HomeScreen!.playImage.Greyed);
+        var screen = game.HomeScreen!;
+        Assert.False(Runtime.getGold);
+        Assert.True(screen.getGoldAniIsShow);
+        Assert.Equal(1200, Runtime.homeScreenDisplayedGold);
 
-        var (x, y) = PlayButton();
-        game.Host.Tap(x, y);
+        game.Host.StepSeconds(1f);
+        var coins = new List<HomeScreenGold>();
+        screen.Node.GetComponentsInChildren(coins);
+        Assert.Equal(HomeScreen.GoldCount, coins.Count);
+        Assert.Equal(Enumerable.Range(0, 15), coins.Select(c => c.count).Order());
 
-        Assert.Equal(mode, game.Host.Services.Get<RuntimeData>().game.currGameMode);
-        Assert.NotNull(game.Loading);
-        game.Host.RunUntil(() => game.SceneName == HomeScreen.SolitaireSceneID, what: "the solitaire scene");
-        game.Host.Step(2);
-        Assert.IsType<Glade.Game.GameScreens.SolitaireScreen>(game.Host.Services.Get<ScreenManager>().currScreen);
-        Assert.Contains(game.Audio.Effects, e => e.ClipName == HomeScreen.ClickSound);
+        game.Host.StepSeconds(4f);
+        Assert.Equal(1234, Runtime.homeScreenDisplayedGold);
+        Assert.Equal("1234", screen.gold.Value);
+        Assert.False(screen.getGoldAniIsShow);
+        Assert.False(screen.isTouchBlocked);
+        Assert.Contains(game.Audio.Effects, e => e.ClipName == HomeScreen.CoinSound);
+    }
+
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(34, 1200)]
+    [InlineData(3, 10)]
+    [InlineData(0, 50)]
+    public void Each_coin_adds_its_share_and_the_fifteenth_reaches_the_total_without_overshooting(int pending, int shown)
+    {
+        var money = shown + pending;
+        for (var k = 0; k < HomeScreen.GoldCount; k++)
+        {
+            shown += HomeScreenGold.Share(money, shown, k);
+            Assert.InRange(shown, 0, money);
+        }
+        Assert.Equal(money, shown);
+    }
+
+    [Fact]
+    public void Without_pending_gold_the_home_screen_shows_the_stored_gold_at_once()
+    {
+        game.StorePreference(p => p.SetInt(GameData.MoneyKey, 777));
+        game.Start();
+        Arrive();
+        Assert.Equal(777, Runtime.homeScreenDisplayedGold);
+        Assert.Equal("777", game.HomeScreen!.gold.Value);
+        Assert.False(game.HomeScreen.getGoldAniIsShow);
+    }
+
+    public enum BackKeyGuard
+    {
+        None,
+        TouchBlocked,
+        Learning,
+    }
+
+    [Theory]
+    [InlineData(BackKeyGuard.None, true)]
+    [InlineData(BackKeyGuard.TouchBlocked, false)]
+    [InlineData(BackKeyGuard.Learning, false)]
+    public void The_back_key_opens_the_quit_popup_unless_touch_is_blocked(BackKeyGuard guard, bool opens)
+    {
+        game.Start();
+        RegisterScreen(HomeScreen.QuitScreenID);
+        Arrive();
+        var screen = game.HomeScreen!;
+        game.In(() =>
+        {
+            if (guard == BackKeyGuard.TouchBlocked) screen.BlockTouch(true);
+            if (guard == BackKeyGuard.Learning) Runtime.isLearning = true;
+        });
+
+        game.Host.Key(Key.Escape);
+        game.Host.StepSeconds(0.2f);
+
+        Assert.Equal(opens ? HomeScreen.QuitScreenID : HomeScreenTemplate.Name, game.Screens.currScreen!.Node.Name);
+        if (guard == BackKeyGuard.TouchBlocked)
+        {
+            Assert.True(screen.mask.Active);
+            Assert.False(Bar.touchable);
+        }
+    }
+
+    [Fact]
+    public void The_bar_is_drawn_over_the_main_screen_and_under_a_popup()
+    {
+        game.Start();
+        RegisterScreen(HomeScreen.QuitScreenID);
+        Arrive();
+        var home = game.HomeScreen!.Node;
+        Assert.True(Bar.Node.SiblingIndex > home.SiblingIndex);
+
+        game.Host.Key(Key.Escape);
+        game.Host.StepSeconds(0.2f);
+        var popup = game.Screens.currScreen!.Node;
+        Assert.Equal(HomeScreen.QuitScreenID, popup.Name);
+        Assert.Same(home.Parent, popup.Parent);
+        Assert.True(Bar.Node.SiblingIndex > home.SiblingIndex);
+        Assert.True(Bar.Node.SiblingIndex < popup.SiblingIndex);
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_while_the_gold_flies_in()
+    {
+        game.StorePreference(p => p.SetInt(GameData.MoneyKey, 100));
+        game.Start();
+        RegisterScreen(HomeScreen.QuitScreenID);
+        game.Host.RunUntil(() => game.Resources.isFinishedLoading, what: "loading");
+        game.In(() =>
+        {
+            Runtime.getGold = true;
+            Runtime.getGoldCount = 20;
+        });
+        game.RunUntilHome();
+        game.Host.StepSeconds(0.5f);
+        Assert.True(game.HomeScreen!.getGoldAniIsShow);
+
+        game.Host.Key(Key.Escape);
+        game.Host.StepSeconds(0.2f);
+        Assert.IsType<HomeScreen>(game.Screens.currScreen);
+    }
+
+    [Fact]
+    public void The_farm_is_ready_after_start_up_plays_under_the_home_screen_and_stops_when_it_goes()
+    {
+        game.Start();
+        RegisterScreen("PetShopScreen");
+        Arrive();
+        var farm = game.Host.Services.Get<Farm>();
+
+        Assert.True(farm.isReady);
+        Assert.True(farm.IsPlaying);
+        Assert.True(farm.IsTouchable);
+        Assert.Same(game.HomeScreen, farm.homeScreen);
+        Assert.Same(game.In(() => game.Host.Services.Get<GameData>().GetSceneInfo(GameData.DefaultSceneID).farm), farm.farmStuff);
+
+        TapEntry(2);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(farm.IsPlaying);
+        Assert.False(farm.IsTouchable);
+        Assert.Null(farm.homeScreen);
+    }
+
+    [Fact]
+    public void The_farm_writes_the_scene_record_only_when_its_layout_changed()
+    {
+        game.Start();
+        Arrive();
+        var farm = game.Host.Services.Get<Farm>();
+        var file = Path.Combine(game.DataPath, GameData.SceneType + ".save");
+        var before = File.Exists(file) ? File.GetLastWriteTimeUtc(file) : DateTime.MinValue;
+
+        game.In(farm.Save);
+        Assert.Equal(before, File.Exists(file) ? File.GetLastWriteTimeUtc(file) : DateTime.MinValue);
+
+        game.In(() =>
+        {
+            farm.farmStuff.decorations.Add(new DecorData { id = "Haystack", uniqueName = "Haystack12345678" });
+            farm.farmDirty = true;
+            farm.Save();
+        });
+        Assert.False(farm.farmDirty);
+        Assert.Contains("Haystack12345678", File.ReadAllText(file));
     }
 }

@@ -67,9 +67,9 @@ public sealed class LayoutTests : IDisposable
         game.Host.Step();
 
         var screen = game.HomeScreen!;
-        var top = screen.Node.Find("topBar")!;
+        var top = screen.Node.Find("TopBar")!;
         AssertInside(top);
-        AssertInside(screen.play.Node);
+        AssertInside(game.Host.Canvas.Node.GetComponentInChildren<Glade.Game.Home.HomeScreenBottom>()!.HomeItem.icon);
         var layoutTop = game.Director.canvasHeight * game.Director.canvasScale * 0.5f;
         Assert.Equal(layoutTop, OnCanvas(top).Max.Y, 1);
     }

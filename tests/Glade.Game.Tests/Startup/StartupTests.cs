@@ -68,9 +68,9 @@ public sealed class StartupTests : IDisposable
         game.Host.StepSeconds(LogoScreen.HideSeconds + 0.05f);
 
         Assert.Equal(SoundManager.GameMusic, game.Audio.Music?.Name);
-        var backdrop = game.Host.Canvas.Node.FindPath(HomeScene.BackdropPath)!;
+        var backdrop = game.Host.Root.FindPath("Farm/SceneBackground")!;
         Assert.True(backdrop.ActiveInHierarchy);
-        Assert.Equal("bg-" + GameData.DefaultSceneID, backdrop.GetComponent<Glade.Engine.Drawing.UIImage>()?.Frame?.Name);
+        Assert.Equal("bg-" + GameData.DefaultSceneID, backdrop.GetComponent<Glade.Engine.Drawing.Sprite>()?.Frame?.Name);
         Assert.Null(game.Host.Canvas.Node.Find("logo"));
         Assert.Null(game.Logo);
     }

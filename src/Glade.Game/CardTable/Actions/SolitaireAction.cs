@@ -31,14 +31,8 @@ public abstract class SolitaireAction
     public void SetCallback(Action a) => callback = a;
 
     /// <summary>Seconds of a flight from where the card is to <paramref name="dest"/> at the table's card speed.</summary>
-    public float GetMoveTime(PokerCard movingCard, Vector3 dest)
-    {
-        var distance = Vector3.Distance(movingCard.Node.Position, dest);
-        var town = movingCard.town;
-        var canvasDistance = town != null ? town.ConvertTownDistanceToCanvasDistance(distance) : distance * Town.CanvasUnitsPerTableUnit;
-        var speed = movingCard.dealProcessor?.settings?.cardMoveSpeed ?? DealSettings.DefaultCardMoveSpeed;
-        return speed > 0f ? canvasDistance / speed : 0f;
-    }
+    public float GetMoveTime(PokerCard movingCard, Vector3 dest) =>
+        Town.FlightSeconds(movingCard.town, movingCard.dealProcessor?.settings, movingCard.Node.Position, dest);
 
     /// <summary>The turn about y that shows the face: 360 in the left-hand layout, so the card turns the other way.</summary>
     protected static Vector3 FaceUpTurn(PokerCard movingCard) =>

@@ -8,7 +8,7 @@ namespace Glade.Game.CardTable;
 /// Plays the deal as a player who follows the table's hint, through real pointer input: it waits until the
 /// table is still, then drags the hinted card from its canvas rectangle onto its destination, taps the stock,
 /// taps the empty stock place to recycle, taps the auto-complete button once it has appeared, and uses the
-/// magic stick when the hint finds nothing. The desktop script's "play" command and the tests drive it one frame at a time.
+/// magic stick when the hint finds nothing; once auto-complete is started the rest is its own. The desktop script's "play" command and the tests drive it one frame at a time.
 /// </summary>
 public sealed class HintPlayer
 {
@@ -20,6 +20,7 @@ public sealed class HintPlayer
     private int quiet;
     private int played;
     private int limit;
+    private bool handedOver;
 
     /// <summary>Moves played since the last start.</summary>
     public int Played => played;
@@ -29,10 +30,11 @@ public sealed class HintPlayer
         limit = moves;
         played = 0;
         quiet = 0;
+        handedOver = false;
         pending.Clear();
     }
 
-    /// <summary>One frame of play; false once the deal is won, the limit is reached or nothing can be played.</summary>
+    /// <summary>One frame of play; false once auto-complete has been started, the deal is won, the limit is reached or nothing can be played.</summary>
     public bool PlayFrame(GameHost host)
     {
         if (pending.Count > 0)
@@ -41,6 +43,7 @@ public sealed class HintPlayer
             host.InputQueue.PushPointer(0, phase, host.Canvas.CanvasToScreen(canvas));
             return true;
         }
+        if (handedOver) return false;
         var processor = host.Services.TryGet<DealProcessor>();
         var town = host.Services.TryGet<Town>();
         var manager = processor?.Manager;
@@ -63,9 +66,13 @@ public sealed class HintPlayer
 
     private bool Plan(GameHost host, DealProcessor processor, Town town, CardStackManager manager)
     {
-        if (processor.autoComplete is { ActiveInHierarchy: true } auto && auto.LocalScale.X > 0.99f)
+        // The button takes clicks once its appearance has ended.
+        if (processor.autoComplete is { ActiveInHierarchy: true } auto && auto.GetComponent<Button>() is { Interactable: true })
         {
-            Tap(new Vector2(auto.Position.X, auto.Position.Y + (auto.Size.Y * 0.5f)));
+            var centre = auto.TransformPoint(new Vector3(auto.LocalRect.Center, 0f));
+            Tap(new Vector2(centre.X, centre.Y));
+            // Auto-complete plays the rest by itself.
+            handedOver = true;
             return true;
         }
         var hint = processor.hint;

@@ -16,7 +16,7 @@ public static class ScoreTextTemplate
     public const string EffectsAtlas = "effects";
     public const string PlateName = "Plate";
     public const string LabelName = "Label";
-    public const float FontSize = 48f;
+    public const float FontSize = 40f;
 
     public static Node BuildGolden(TemplateContext context) =>
         Build(context, Golden, "scoreTextGold", Color4.FromHex("#fff3c4"), Color4.FromHex("#7a4a08"));
@@ -26,7 +26,7 @@ public static class ScoreTextTemplate
 
     private static Node Build(TemplateContext context, string name, string plateSprite, Color4 textColour, Color4 outline)
     {
-        var root = new Node(name) { Size = new Vector2(150f, 72f) };
+        var root = new Node(name) { Size = new Vector2(112f, 56f) };
         var plate = new Node(PlateName) { Size = root.Size };
         var image = plate.AddComponent<UIImage>();
         image.Frame = context.Assets.GetAtlas(EffectsAtlas)?.GetSprite(plateSprite);

@@ -1,8 +1,8 @@
-using Glade.Game.GameScreens;
+using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
 using Glade.Game.Tests.PlayerData;
 
-namespace Glade.Game.Tests.GameScreens;
+namespace Glade.Game.Tests.CardTable;
 
 public sealed class WinRewardTests
 {

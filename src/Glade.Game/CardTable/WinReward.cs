@@ -1,6 +1,6 @@
 using Glade.Game.PlayerData;
 
-namespace Glade.Game.GameScreens;
+namespace Glade.Game.CardTable;
 
 /// <summary>
 /// The gold of a won deal, line by line: a fixed win reward, the moves bonus (fewer moves earn more),

@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Glade.Engine.Drawing;
+using Glade.Engine.Nodes;
+using Glade.Engine.Routines;
+using Glade.Engine.Tweens;
+using Glade.Game.PlayerData;
+using Glade.Game.Shell;
+using Glade.Game.Widgets;
+
+namespace Glade.Game.Home;
+
+// The arrival sequence: what runs each time the home screen becomes the top screen again.
+public sealed partial class HomeScreen
+{
+    public const string CoinSound = "bonus_coin_up";
+    public const float ExpCountSeconds = 1f;
+
+    /// <summary>Where coin k of the fly-in starts, in factors of 48 canvas units from the origin.</summary>
+    public static readonly IReadOnlyList<Vector2> CoinOffsets =
+    [
+        new(0f, 1f), new(0.8f, -0.3f), new(-1f, -0.4f), new(-0.5f, 0.3f), new(-0.2f, -0.2f),
+        new(1f, -0.15f), new(-1f, -0.3f), new(1f, -0.25f), new(0.6f, 0f), new(-0.7f, -0.1f),
+        new(-1f, -0.2f), new(0.7f, -0.3f), new(0.6f, -0.3f), new(0.8f, 0.7f), new(0.4f, 0.3f),
+    ];
+
+    /// <summary>Total win counts at which the rating prompt opens.</summary>
+    public static readonly IReadOnlyList<int> RatingWins = [15, 30, 45];
+
+    public const int RatingNeverAgain = 100;
+
+    private Routine? goldFlyIn;
+
+    protected override void OnResume()
+    {
+        farm?.activatedItem = null;
+        bottomBar?.Reset();
+        if (!ShowLuckyCardButton()) return;
+        var runtime = Runtime;
+        var data = Data;
+        if (!runtime.getGold) runtime.homeScreenDisplayedGold = data.Money;
+        if (!runtime.getExp) runtime.homeScreenDisplayedExp = data.EXP;
+        CheckUnlocks();
+        if (runtime.getGold) goldFlyIn = StartRoutine(GenerateGoldAni());
+        else if (runtime.getExp && runtime.getExpCount < 0) GenerateGetExpAni();
+        else ShowUnlockScreen();
+    }
+
+    /// <summary>
+    /// The lucky-card button shows with more than four wins while cards are left today. False when the
+    /// device date lies before the stored day (the clock was set back): the rest of the arrival is skipped.
+    /// </summary>
+    private bool ShowLuckyCardButton()
+    {
+        luckyCardButton.SetActive(false);
+        var data = Data;
+        if (data.GetTotalWinCount() <= 4) return true;
+        var now = ToDay(today());
+        var stored = data.dailyLuckyCard.day;
+        if (Later(stored, now)) return false;
+        if (Later(now, stored))
+        {
+            data.dailyLuckyCard.day = now;
+            data.dailyLuckyCard.count = 0;
+        }
+        var count = data.dailyLuckyCard.count;
+        if (count > 2) return true;
+        var frame = Host.Services.TryGet<Shell.Startup.GameResources>()?.home?.GetSprite((3 - count).ToString(CultureInfo.InvariantCulture));
+        if (frame != null) luckyCardCount.Frame = frame;
+        luckyCardButton.SetActive(true);
+        return true;
+    }
+
+    private static Day ToDay(DateTime date) => new(date.Day, date.Month, date.Year);
+
+    private static bool Later(Day a, Day b) =>
+        (a.year, a.month, a.day).CompareTo((b.year, b.month, b.day)) > 0;
+
+    private bool AnnouncementPending =>
+        Runtime.unlockSpecialPetSystem || Runtime.unlockedPets.Count > 0 || Runtime.unlockedDecors.Count > 0;
+
+    /// <summary>The gold fly-in: the "+N" text and fifteen coins that carry the new gold to the counter.</summary>
+    public IEnumerator GenerateGoldAni()
+    {
+        var runtime = Runtime;
+        var evaluated = Prefs?.GetInt(EvaluatedKey, 0) ?? 0;
+        var blocked = AnnouncementPending || showDailyBonus || evaluated == 0;
+        if (blocked) BlockTouch(true);
+        getGoldAniIsShow = true;
+        var expPending = runtime.getExp;
+        runtime.getGold = false;
+        runtime.getExp = false;
+        yield return Wait.Seconds(0.3f);
+
+        var director = Host.Services.Get<Director>();
+        var text = director.CreateFromTemplate(WhiteTextTemplate.Name, active: true);
+        if (text != null)
+        {
+            text.SetParent(Node, keepWorldPosition: false);
+            text.LocalEulerAngles = Vector3.Zero;
+            text.LocalScale = new Vector3(0f, 0f, 1f);
+            text.Color = Color4.White.WithAlpha(0f);
+            text.Position = goldOrigin.Position;
+            text.GetComponent<Text>()?.Value = "+" + runtime.getGoldCount.ToString(CultureInfo.InvariantCulture);
+        }
+        if (expPending) GenerateGetExpAni();
+        var coins = new List<HomeScreenGold>(goldCount);
+        for (var k = 0; k < goldCount; k++)
+        {
+            var node = director.CreateFromTemplate(GoldRotationTemplate.Name, active: true);
+            var coin = node?.GetComponent<HomeScreenGold>();
+            if (coin == null) continue;
+            node!.SetParent(Node, keepWorldPosition: false);
+            node.LocalEulerAngles = Vector3.Zero;
+            node.LocalScale = new Vector3(0f, 0f, 1f);
+            node.Position = goldOrigin.Position + new Vector3(CoinOffsets[k] * 48f, 0f);
+            coin.homeScreen = this;
+            coin.count = k;
+            coins.Add(coin);
+        }
+        text?.SetAsLastSibling();
+        Host.Services.TryGet<SoundManager>()?.PlaySound(CoinSound);
+        foreach (var coin in coins)
+        {
+            coin.Run();
+            yield return Wait.Seconds(generateInterval);
+        }
+        yield return Wait.Seconds(2f);
+        getGoldAniIsShow = false;
+        if (!AnnouncementPending && !showDailyBonus && evaluated != 0) yield break;
+        ShowUnlockScreen();
+        yield return Wait.Seconds(0.5f);
+        BlockTouch(false);
+    }
+
+    /// <summary>Starts the experience change at once.</summary>
+    public void ShowGetExpText() => GenerateGetExpAni();
+
+    /// <summary>The experience change: a new star is noted, the golden text shows the change and the bar counts to the stored experience.</summary>
+    public void GenerateGetExpAni()
+    {
+        var runtime = Runtime;
+        var data = Data;
+        runtime.getExp = false;
+        var scene = data.CurrSceneID;
+        var stored = data.GetSceneStar(scene);
+        var shown = data.GetSceneStar(scene, runtime.homeScreenDisplayedExp);
+        if (stored > shown)
+        {
+            var key = scene + stored.ToString(CultureInfo.InvariantCulture);
+            if (!data.unlocked.star.Contains(key))
+            {
+                runtime.newStarIndex = stored;
+                data.unlocked.star.Add(key);
+                data.Save(GameData.UnlockedType);
+            }
+        }
+        var change = runtime.getExpCount;
+        var text = Host.Services.Get<Director>().CreateFromTemplate(WhiteTextTemplate.Name, active: true);
+        if (text != null)
+        {
+            text.SetParent(Node, keepWorldPosition: false);
+            text.LocalScale = new Vector3(0f, 0f, 1f);
+            text.Position = expTextPos.Position;
+            var label = text.GetComponent<Text>();
+            label?.Value = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
+            text.Color = new Color4(1f, 0.85f, 0.3f, 0f);
+        }
+        var from = runtime.homeScreenDisplayedExp;
+        var to = data.EXP;
+        Host.Tweens.Float(from, to, ExpCountSeconds, v => runtime.homeScreenDisplayedExp = (int)MathF.Round(v))
+            .OnComplete(() => runtime.homeScreenDisplayedExp = to)
+            .SetTarget(Node);
+        runtime.isLearning = false;
+    }
+
+    /// <summary>Whether the gold fly-in still runs.</summary>
+    public bool IsGoldFlying => goldFlyIn is { IsRunning: true };
+}

@@ -1,0 +1,180 @@
+using Glade.Engine.Assets;
+using Glade.Engine.Drawing;
+using Glade.Engine.Nodes;
+using Glade.Engine.Persistence;
+using Glade.Game.Home;
+using Glade.Game.PlayerData;
+using Glade.Game.Shell;
+using Glade.Game.Tests.Startup;
+using Glade.Game.Widgets;
+
+namespace Glade.Game.Tests.Home;
+
+public sealed class HomeArrivalTests : IDisposable
+{
+    private readonly StartupFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private RuntimeData Runtime => game.Host.Services.Get<RuntimeData>();
+
+    private GameData Data => game.Host.Services.Get<GameData>();
+
+    private HomeScreen Arrive(int wins = 0, int evaluated = -1)
+    {
+        game.StorePreference(p =>
+        {
+            p.SetInt(GameData.OneCardWinGameCountKey, wins);
+            if (evaluated >= 0) p.SetInt(HomeScreen.EvaluatedKey, evaluated);
+        });
+        game.Start();
+        game.RunUntilHome();
+        game.Host.StepSeconds(0.3f);
+        return game.HomeScreen!;
+    }
+
+    /// <summary>The home screen becomes the top screen again on the given day, as when a popup over it closes.</summary>
+    private void ResumeOn(HomeScreen screen, DateTime day)
+    {
+        game.In(() =>
+        {
+            screen.today = () => day;
+            screen.Resume();
+        });
+        game.Host.Step();
+    }
+
+    [Theory]
+    // wins, stored day, cards taken that day, today, button shown, sprite on the count
+    [InlineData(4, "2024-05-01", 0, "2024-05-02", false, "")]
+    [InlineData(5, "2024-05-01", 0, "2024-05-02", true, "3")]
+    [InlineData(9, "2024-05-01", 3, "2024-05-02", true, "3")]
+    [InlineData(9, "2024-05-02", 1, "2024-05-02", true, "2")]
+    [InlineData(9, "2024-05-02", 3, "2024-05-02", false, "")]
+    public void The_lucky_card_button_shows_what_is_left_today(int wins, string storedDay, int taken, string today, bool shown, string sprite)
+    {
+        var screen = Arrive(wins);
+        var stored = DateTime.Parse(storedDay, System.Globalization.CultureInfo.InvariantCulture);
+        game.In(() => Data.dailyLuckyCard = new DailyLuckyCard { day = new Day(stored.Day, stored.Month, stored.Year), count = taken });
+
+        ResumeOn(screen, DateTime.Parse(today, System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(shown, screen.luckyCardButton.Active);
+        if (shown) Assert.Equal(sprite, screen.luckyCardCount.Frame?.Name);
+    }
+
+    [Fact]
+    public void A_date_before_the_stored_lucky_card_day_ends_the_arrival_before_the_gold_is_brought_up_to_date()
+    {
+        var screen = Arrive(wins: 9);
+        game.In(() =>
+        {
+            Data.dailyLuckyCard = new DailyLuckyCard { day = new Day(10, 5, 2024), count = 1 };
+            Data.Money = 900;
+        });
+
+        ResumeOn(screen, new DateTime(2024, 5, 9));
+        Assert.NotEqual(900, Runtime.homeScreenDisplayedGold);
+
+        ResumeOn(screen, new DateTime(2024, 5, 10));
+        Assert.Equal(900, Runtime.homeScreenDisplayedGold);
+    }
+
+    [Theory]
+    // total wins, "Evaluated" before, prompt opens
+    [InlineData(15, 0, true)]
+    [InlineData(30, 15, true)]
+    [InlineData(45, 30, true)]
+    [InlineData(15, 15, false)]
+    [InlineData(16, 15, false)]
+    [InlineData(30, 100, false)]
+    public void The_rating_prompt_opens_at_15_30_and_45_wins_once_each(int wins, int evaluated, bool opens)
+    {
+        game.StorePreference(p =>
+        {
+            p.SetInt(GameData.OneCardWinGameCountKey, wins);
+            p.SetInt(HomeScreen.EvaluatedKey, evaluated);
+        });
+        game.Start();
+        game.RunUntilHome();
+        game.Host.StepSeconds(0.3f);
+
+        Assert.Equal(opens ? HomeScreen.SettingScreenID : HomeScreenTemplate.Name, game.Screens.currScreen!.Node.Name);
+        if (opens) Assert.True(((Glade.Game.Services.SettingScreen)game.Screens.currScreen).directShowEvaluate);
+        Assert.Equal(opens ? wins : evaluated, game.Host.Services.Get<PreferenceStore>().GetInt(HomeScreen.EvaluatedKey, 0));
+    }
+
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    [InlineData(19, false)]
+    public void The_special_pet_system_unlocks_only_at_exactly_18_wins(int wins, bool unlocks)
+    {
+        Arrive(wins);
+        Assert.Equal(unlocks, Data.unlocked.specialPetSystem);
+        Assert.Equal(unlocks, Runtime.unlockSpecialPetSystem);
+    }
+
+    [Theory]
+    [InlineData(-12, "-12")]
+    [InlineData(12, "+12")]
+    [InlineData(0, "0")]
+    public void The_experience_change_shows_its_signed_amount_and_counts_the_bar_to_the_stored_experience(int change, string shown)
+    {
+        var screen = Arrive();
+        game.In(() =>
+        {
+            Runtime.homeScreenDisplayedExp = Data.EXP;
+            Data.EXP += change;
+            Runtime.getExp = true;
+            Runtime.getExpCount = change;
+            screen.ShowGetExpText();
+        });
+        game.Host.Step();
+
+        var texts = new List<WhiteText>();
+        screen.Node.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.text.Value == shown);
+        Assert.False(Runtime.getExp);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(Data.EXP, Runtime.homeScreenDisplayedExp);
+    }
+
+    [Fact]
+    public void A_negative_experience_change_left_pending_runs_on_arrival()
+    {
+        var screen = Arrive();
+        game.In(() =>
+        {
+            Runtime.getExp = true;
+            Runtime.getExpCount = -5;
+        });
+        ResumeOn(screen, DateTime.Today);
+        Assert.False(Runtime.getExp);
+        var texts = new List<WhiteText>();
+        screen.Node.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.text.Value == "-5");
+    }
+
+    [Fact]
+    public void A_new_farm_scene_is_unlocked_once_the_stars_reach_its_threshold()
+    {
+        var screen = Arrive();
+        var resources = game.Resources;
+        var next = resources.sceneInfo.First(s => !Data.unlocked.scene.Contains(s.id));
+        Assert.True(next.needStarToUnlock > 0);
+        game.In(() =>
+        {
+            var first = resources.sceneInfo[0];
+            Data.expDic[first.id] = first.star1 + first.star2 + first.star3 + 1;
+        });
+        Assert.True(Data.GetTotalStarCount() >= next.needStarToUnlock);
+
+        ResumeOn(screen, DateTime.Today);
+
+        Assert.Contains(next.id, Data.unlocked.scene);
+        Assert.Equal(next.id, Runtime.newUnlockedSceneID);
+        // One scene per check: the scene after it still needs more stars than there are.
+        Assert.DoesNotContain(resources.sceneInfo[^1].id, Data.unlocked.scene);
+    }
+}
