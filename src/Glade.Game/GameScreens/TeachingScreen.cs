@@ -73,7 +73,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
         dealProcessor = SolitaireScreen.FindDealProcessor(Host);
         var m = Manager;
         townCamera = dealProcessor?.Node.Parent?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
-        farm = Host.Root.FindDescendant("Farm");
+        farm = Host.Root.FindDescendant(Home.Farm.NodeName);
         button.Clicked += OnSkipButtonClicked;
         autoCompleteBtn.Clicked += OnAutoCompleteButtonClicked;
         Host.Services.Register<ITeachingStep>(this);
@@ -129,14 +129,14 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     }
 
     // The card table draws under the interface: what lies below the tutorial (the table's own bar, the
-    // settings page, the farm's backdrop) steps aside while it runs.
+    // settings page, the home bar and backdrops) steps aside while it runs.
     private void CoverScreensBelow()
     {
         // On show the screen manager's top is still the screen below this one.
         for (var s = Screens?.currScreen; s is not null and not VexScene && s != this; s = s.parent) Cover(s.Node);
         if (!onHomeScene) return;
         foreach (var name in SolitaireScreen.CanvasBackdrops) Cover(Host.Canvas.Node.Find(name));
-        Cover(Host.Canvas.Node.FindPath(Home.HomeScene.BackdropPath));
+        Cover((Director?.currScene as Home.HomeScene)?.bottomBar?.Node);
     }
 
     private void Cover(Node? node)
@@ -331,6 +331,8 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             townCamera?.Node.SetActive(false);
             wokenTable?.SetActive(false);
             farm?.Find("Decorations")?.SetActive(true);
+            farm?.GetComponent<Home.Farm>()?.Play();
+            (Director?.currScene as Home.HomeScene)?.bottomBar?.ResetPosition();
             if (p != null)
             {
                 p.autoComplete = null;

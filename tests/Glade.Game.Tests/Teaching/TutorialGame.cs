@@ -52,10 +52,10 @@ public sealed class TutorialGame : IDisposable
     {
         Game.Start();
         Game.RunUntilHome();
-        Game.Host.Step();
-        var play = Game.HomeScreen!.play.Node.Position;
+        Game.Host.StepSeconds(0.5f);
+        var play = Game.Host.Canvas.Node.GetComponentInChildren<HomeScreenBottom>()!.HomeItem.Node.Position;
         Game.Host.Tap(play.X, play.Y);
-        Game.Host.RunUntil(() => Game.SceneName == HomeScreen.SolitaireSceneID, what: "the solitaire scene");
+        Game.Host.RunUntil(() => Game.SceneName == BottomBarItem.SolitaireSceneID, what: "the solitaire scene");
         return this;
     }
 
