@@ -94,6 +94,8 @@ public sealed class GladeGame
     {
         CardTableTemplates.Register(templates);
         GameScreenTemplates.Register(templates);
+        TeachingScreenTemplate.Register(templates);
+        MagicStickScreenTemplate.Register(templates);
         templates.Register(LogoSceneTemplate.Name, LogoSceneTemplate.Build);
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);

@@ -11,7 +11,7 @@ namespace Glade.Game.CardTable;
 /// The table's material: the 52 cards, the 13 hint look-alikes, the 13 piles and the deal layout.
 /// Lays a deal out with the dealing animation, empties the table and rebuilds it from a snapshot.
 /// </summary>
-public sealed class CardStackManager : Component
+public sealed partial class CardStackManager : Component
 {
     public const string NodeName = "CardStackManager";
     public const string LogTag = "CardStackManager";

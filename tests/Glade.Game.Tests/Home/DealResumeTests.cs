@@ -11,6 +11,9 @@ public sealed class DealResumeTests : IDisposable
     private readonly StartupFixture first = new();
     private readonly StartupFixture second = new();
 
+    // The tutorial has been seen: the first deal stays on the table.
+    public DealResumeTests() => first.StorePreference(p => p.SetInt(DealProcessor.FirstGamingKey, 1));
+
     public void Dispose()
     {
         first.Dispose();

@@ -1,0 +1,68 @@
+using Glade.Game.CardTable;
+using Glade.Game.GameScreens;
+using Glade.Game.PlayerData;
+using Glade.Game.Tests.CardTable;
+using static Glade.Game.GameScreens.TeachingScreen;
+
+namespace Glade.Game.Tests.Teaching;
+
+/// <summary>The tutorial deal played through the real game and real taps, from the first deal of a fresh installation.</summary>
+public sealed class TutorialPlayTests : IDisposable
+{
+    private readonly TutorialGame g = new();
+
+    public void Dispose() => g.Dispose();
+
+    [Fact]
+    public void The_first_deal_opens_the_tutorial_whose_steps_follow_in_order_and_whose_free_play_sends_every_card_home()
+    {
+        g.ToFirstDeal();
+        var teaching = g.WaitForTutorial();
+        var goldBefore = g.Game.Host.Services.Get<GameData>().Money;
+        Assert.True(g.Runtime.isLearning);
+        Assert.Equal(" | AS | #5S 3H | #7H #6S 2S | #JH #JS #9S 2H | #TS #TH #9H #8S 3S | #6H #5H #4H #KS #8H AH", g.Field());
+        Assert.Equal(13, g.Manager.hcsList[0].Count);
+        Assert.Equal(13, g.Manager.hcsList[1].Count);
+
+        // A greyed card stays put when tapped.
+        g.Tap(g.Card("3H"));
+        Assert.True(g.Card("3H").IsInField());
+
+        g.PlayGuidedSteps(teaching);
+
+        var sawAllHome = false;
+        for (var move = 0; move < 40 && !sawAllHome; move++)
+        {
+            Assert.Equal(TeachingStep.play, teaching.currStep);
+            var hint = g.Processor.hint;
+            Assert.NotNull(hint);
+            var card = hint.type == Step.Type.TurnOver ? g.Manager.ccs.GetBack()! : g.Manager.cards[hint.card!.Value];
+            Assert.True(hint.type == Step.Type.TurnOver || hint.to is >= StackName.Home1 and <= StackName.Home4, "free play goes home: move " + move + " top " + g.Top?.Node.Name + " " + hint + " on " + g.Field() + " home " + string.Join(",", g.Manager.hcsList.Select(h => h.Count)) + " country " + g.Manager.ccs.Count + " assist " + g.Manager.acs.Count);
+            var p = g.Town.CanvasPointOf(card.Node.Position);
+            g.Game.Host.Tap(p.X, p.Y);
+            sawAllHome = g.AllHome();
+            for (var frame = 0; frame < 30 && !sawAllHome; frame++)
+            {
+                g.Game.Host.Step();
+                sawAllHome = g.AllHome();
+            }
+            if (!sawAllHome) g.Settle();
+        }
+
+        Assert.True(sawAllHome, "all 52 cards home");
+        g.Game.Host.Step(3);
+        Assert.IsType<TeachingCompleteScreen>(g.Top);
+        Assert.False(g.Runtime.isLearning);
+        Assert.Equal(goldBefore, g.Game.Host.Services.Get<GameData>().Money);
+        Assert.Equal(0, g.Game.Host.Services.Get<GameData>().GetTotalWinCount());
+
+        // The player's own first deal is back once the congratulation is tapped away.
+        g.Game.Host.Tap(10f, 10f);
+        g.Game.Host.StepSeconds(1f);
+        Assert.IsType<SolitaireScreen>(g.Top);
+        Assert.Equal(28, g.Manager.CardCountInField());
+        Assert.All(g.Manager.cardList, c => Assert.False(c.Grey));
+        Assert.True(g.Processor.isStart);
+    }
+
+}
