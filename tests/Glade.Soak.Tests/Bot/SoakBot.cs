@@ -238,7 +238,9 @@ public sealed class SoakBot(SoakGame game, int seed)
         var state = TableState.Of(Manager);
         var (level, played, stepCount) = (before.level, before.playedTimes, before.steps.Count);
         game.TapNode(Screen.newGameButton.Node);
-        game.Host.RunUntil(() => game.Screens.currScreen is GameStopScreen, 60, "the stop popup");
+        game.Host.RunUntil(() => game.Screens.currScreen is GameStopScreen or MagicStickScreen, 60, "the stop popup");
+        // The magic stick offer may have come up first (the table found nothing left to hint): close it, no choice this time.
+        if (CloseMagicStickOffer()) return;
         var popup = (GameStopScreen)game.Screens.currScreen!;
         game.Host.Step(1 + random.Next(30));
         void Press(List<Glade.Engine.Input.Button> buttons)
@@ -316,11 +318,26 @@ public sealed class SoakBot(SoakGame game, int seed)
         if (!IsStill()) Fail("the table did not come to rest");
     }
 
+    /// <summary>Closes the magic stick offer by its close button (it ignores the back key); false when it is not up.</summary>
+    private bool CloseMagicStickOffer()
+    {
+        if (game.Screens.currScreen is not MagicStickScreen stick) return false;
+        game.Host.StepSeconds(0.5f);
+        game.TapNode(stick.closeButton.Node);
+        game.Host.RunUntil(() => stick.Node.IsDestroyed, 120, "the magic stick offer gone");
+        return true;
+    }
+
     private void AfterAction()
     {
         Settle();
-        // Anything on top of the table (a screen the hint button or the table opened) is closed by the back key.
-        for (var i = 0; i < 10 && game.Screens.currScreen is not SolitaireScreen && !Won; i++) game.Host.Key(Key.Escape);
+        // Anything on top of the table (a screen the hint button or the table opened) is closed: the magic
+        // stick offer (opened when no hint is left) by its close button, since it ignores the back key; the
+        // rest by the back key.
+        for (var i = 0; i < 10 && game.Screens.currScreen is not SolitaireScreen && !Won; i++)
+        {
+            if (!CloseMagicStickOffer()) game.Host.Key(Key.Escape);
+        }
         if (Won || Processor.IsAutoCompleting)
         {
             FinishWin();
