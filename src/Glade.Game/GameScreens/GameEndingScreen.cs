@@ -181,11 +181,8 @@ public sealed class GameEndingScreen : GameScreenBase
         StopAttention();
         buttonMask.SetActive(true);
         LoadingIndicator.SetActive(true);
-        loadingImage.LocalEulerAngles = Vector3.Zero;
-        loadingSeq = Host.Tweens.Sequence().SetTarget(loadingImage)
-            .Append(loadingImage.RotateTo(new Vector3(0f, 0f, 180f), 1f))
-            .Append(loadingImage.RotateTo(new Vector3(0f, 0f, 360f), 1f))
-            .SetLoops(-1);
+        loadingSeq?.Kill();
+        loadingSeq = LoadingSpinner.Spin(Host, loadingImage);
         if (ads == null) OnVideoLoaded();
         else ads.LoadRV(OnVideoLoaded);
     }

@@ -176,13 +176,8 @@ public sealed class MagicStickScreen : GameScreenBase
         StopAttention();
         buttonMask.SetActive(true);
         LoadingIndicator.SetActive(true);
-        loadingImage.LocalEulerAngles = Vector3.Zero;
         loadingSeq?.Kill();
-        loadingSeq = Host.Tweens.Sequence().SetTarget(loadingImage)
-            .Append(loadingImage.RotateTo(new Vector3(0f, 0f, 180f), 1f))
-            .Append(loadingImage.RotateTo(new Vector3(0f, 0f, 360f), 1f))
-            .AppendCallback(() => loadingImage.LocalEulerAngles = Vector3.Zero)
-            .SetLoops(-1);
+        loadingSeq = LoadingSpinner.Spin(Host, loadingImage);
         if (ads == null) OnVideoLoaded();
         else ads.LoadRV(OnVideoLoaded);
     }
