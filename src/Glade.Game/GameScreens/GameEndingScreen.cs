@@ -49,7 +49,7 @@ public sealed class GameEndingScreen : GameScreenBase
     public Node buttonMask = null!;
     public int totalGold;
 
-    private Sequence? loadingSeq;
+    private VideoLoadWait? videoWait;
     private Sequence? showSeq;
     private DealProcessor? processor;
 
@@ -58,8 +58,6 @@ public sealed class GameEndingScreen : GameScreenBase
     private PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
 
     private NormalButtonEffect? Attention => ad.Node.GetComponent<NormalButtonEffect>();
-
-    private Node LoadingIndicator => loadingImage.Parent!;
 
     protected override void OnInit()
     {
@@ -139,7 +137,7 @@ public sealed class GameEndingScreen : GameScreenBase
 
     protected override void OnDestroy()
     {
-        loadingSeq?.Kill();
+        videoWait?.Stop();
         showSeq?.Kill();
     }
 
@@ -177,24 +175,8 @@ public sealed class GameEndingScreen : GameScreenBase
             });
             return;
         }
-        if (LoadingIndicator.Active) return;
-        StopAttention();
-        buttonMask.SetActive(true);
-        LoadingIndicator.SetActive(true);
-        loadingSeq?.Kill();
-        loadingSeq = LoadingSpinner.Spin(Host, loadingImage);
-        if (ads == null) OnVideoLoaded();
-        else ads.LoadRV(OnVideoLoaded);
-    }
-
-    private void OnVideoLoaded()
-    {
-        if (Node.IsDestroyed) return;
-        loadingSeq?.Kill();
-        loadingSeq = null;
-        buttonMask.SetActive(false);
-        LoadingIndicator.SetActive(false);
-        StartAttention();
+        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention);
+        videoWait.Begin(ads);
     }
 
     private void Double()

@@ -51,7 +51,7 @@ public sealed class MagicStickScreen : GameScreenBase
     public List<Node> buttonStatus = [];
     public Node loadingImage = null!;
     public Node buttonMask = null!;
-    public Sequence? loadingSeq;
+    private VideoLoadWait? videoWait;
     public string guideAnimation = IdleAnimation;
 
     public Button closeButton = null!;
@@ -62,8 +62,6 @@ public sealed class MagicStickScreen : GameScreenBase
     private DealProcessor? processor;
     private bool closing;
     private bool acting;
-
-    private Node LoadingIndicator => loadingImage.Parent ?? loadingImage;
 
     private PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
 
@@ -172,24 +170,8 @@ public sealed class MagicStickScreen : GameScreenBase
             });
             return;
         }
-        if (LoadingIndicator.Active) return;
-        StopAttention();
-        buttonMask.SetActive(true);
-        LoadingIndicator.SetActive(true);
-        loadingSeq?.Kill();
-        loadingSeq = LoadingSpinner.Spin(Host, loadingImage);
-        if (ads == null) OnVideoLoaded();
-        else ads.LoadRV(OnVideoLoaded);
-    }
-
-    private void OnVideoLoaded()
-    {
-        if (Node.IsDestroyed) return;
-        loadingSeq?.Kill();
-        loadingSeq = null;
-        buttonMask.SetActive(false);
-        LoadingIndicator.SetActive(false);
-        StartAttention();
+        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention);
+        videoWait.Begin(ads);
     }
 
     private void CountUse()
@@ -316,5 +298,5 @@ public sealed class MagicStickScreen : GameScreenBase
 
     public override void OnKeyBackButtonClicked() { }
 
-    protected override void OnDestroy() => loadingSeq?.Kill();
+    protected override void OnDestroy() => videoWait?.Stop();
 }
