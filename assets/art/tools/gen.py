@@ -9,12 +9,13 @@ import ui  # noqa: E402
 import effects  # noqa: E402
 import scenes  # noqa: E402
 import rigs  # noqa: E402
+import pets  # noqa: E402
 import shops  # noqa: E402
 import daily  # noqa: E402
 import settings  # noqa: E402
 import screens  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs, shops, daily, settings, screens]
+MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens]
 
 if __name__ == "__main__":
     for m in MODULES:

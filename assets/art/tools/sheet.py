@@ -364,3 +364,45 @@ if __name__ == "__main__" and "screens" in sys.argv:
     for name, fn in (("end_of_deal", end_of_deal_mock), ("tutorial", tutorial_mock), ("home", home_mock),
                      ("calendar", calendar_mock), ("bonus", bonus_mock), ("shops", shop_mock)):
         render(out, name, fn(), 600 / 768)
+
+
+def pets_sheet(names, cell=260, k=1.0):
+    """Every pet in every animation: one row per pet, three moments of each animation."""
+    import petsheet
+    rows, width = [], 0
+    for n in names:
+        skel = petsheet.load_rig(n)
+        fr = petsheet.frames(skel)
+        body = ""
+        for i, (a, t) in enumerate(fr):
+            x = 10 + i * cell
+            body += f'<rect x="{x}" y="4" width="{cell - 8}" height="{cell - 8}" rx="10" fill="#FFFFFF" fill-opacity="0.12"/>'
+            body += petsheet.draw(skel, a, t, x + cell / 2 - 4, cell * 0.78, k, load)
+            body += f'<rect x="{x}" y="{cell - 22}" width="{min(cell - 8, 8 + 7 * len(a))}" height="14" fill="#000000" fill-opacity="0.25"/>'
+        rows.append((body, fr))
+        width = max(width, 20 + len(fr) * cell)
+    out = ""
+    for j, (body, _) in enumerate(rows):
+        out += f'<g transform="translate(0 {j * cell})">{body}</g>'
+    return doc(width, len(rows) * cell + 10, out, "#8CC765")
+
+
+def pets_lineup(names, k=0.6):
+    """All pets side by side on one ground line, at the scale they share on the farm."""
+    import petsheet
+    body, x = "", 30
+    for n in names:
+        skel = petsheet.load_rig(n)
+        body += petsheet.draw(skel, "idle", 0, x + 90 * k, 240, k, load)
+        x += 230 * k
+    return doc(int(x + 30), 280, body, "#8CC765")
+
+
+if __name__ == "__main__" and "pets" in sys.argv:
+    import pets
+    out = sys.argv[1]
+    names = [n for group in pets.ATLASES.values() for n in group]
+    only = [a for a in sys.argv[3:] if a != "pets"]
+    for n in only or names:
+        render(out, f"pet_{n}", pets_sheet([n]), 0.8)
+    render(out, "pets_lineup", pets_lineup(["piglet"] + names), 1.0)

@@ -78,9 +78,13 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(1, callbacks);
     }
 
+    /// <summary>The catalogue with only its first row, so that the overlay's random pick is the piglet.</summary>
+    private const string PigOnly = """[{"id": "Pig", "name": "Pet_Pig", "display": true, "spine": "piglet", "spineNameInShop": "idle"}]""";
+
     [Fact]
     public void The_piglet_walks_on_its_own_rig_with_every_part_drawn()
     {
+        game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.AnimalsTable, PigOnly);
         StartHome();
 
         var overlay = ShowOverlay();
@@ -108,6 +112,7 @@ public sealed class LoadingSceneTests : IDisposable
               {"id": "Pig", "walk": [{"name": "idle"}, {"name": "walk"}]}
             ]
             """);
+        game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.AnimalsTable, PigOnly);
         StartHome();
 
         Assert.Equal("idle", ShowOverlay().PetAnimation!.CurrentAnimation);

@@ -26,7 +26,9 @@ public sealed class TestPackSource(string tempFolder) : IPackSource
 
     public void Replace(string pack, byte[] bytes) => replaced[pack] = bytes;
 
-    public void Edit(string pack, Func<AssetPack, AssetPack> edit) => edits[pack] = edit;
+    /// <summary>Changes a pack as it loads; several edits of one pack apply in the order given.</summary>
+    public void Edit(string pack, Func<AssetPack, AssetPack> edit) =>
+        edits[pack] = edits.TryGetValue(pack, out var earlier) ? p => edit(earlier(p)) : edit;
 
     /// <summary>Sets (or, with null, removes) one text asset of a pack.</summary>
     public void SetText(string pack, string name, string? text) => Edit(pack, p => WithText(p, name, text));

@@ -70,6 +70,9 @@ public sealed class GameResources : Component
     public CardStackManager? cardStackManager;
     public IFarmLoader? farm;
 
+    /// <summary>What the start-up check found missing in the catalogue (empty when every row is whole).</summary>
+    public List<string> catalogueProblems = [];
+
     /// <summary>Why loading stopped; null while it runs and once it has finished.</summary>
     public StartupFailure? failure;
 
@@ -146,6 +149,7 @@ public sealed class GameResources : Component
         Log("LoadDecorations");
         yield return LoadSceneInfos();
         if (failure != null) yield break;
+        yield return CheckCatalogue();
 
         Log("all resource loaded");
         isFinishedLoading = true;
@@ -204,6 +208,17 @@ public sealed class GameResources : Component
         if (!TryReadTable(SceneSettingsTable, out List<SceneData> rows)) yield break;
         sceneInfo = rows;
         if (!TryIndex(SceneSettingsTable, rows, r => r.id, out sceneInfosDic)) yield break;
+        yield return null;
+    }
+
+    /// <summary>
+    /// Every catalogue row's terms, rig, animations and pictures, each gap one warning: a row that would
+    /// show nothing or the wrong thing is named at start-up rather than when a player first meets it.
+    /// </summary>
+    public IEnumerator CheckCatalogue()
+    {
+        catalogueProblems = new CatalogueCheck(assets, localization).Problems(petInfos, petActions, decorationsInfo, sceneInfo);
+        foreach (var problem in catalogueProblems) Host.Log.Warning(LogTag, problem);
         yield return null;
     }
 

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Glade.Economy;
+
+/// <summary>Prints the timeline of a simulated player: when each pet, decoration, star and scene arrives.</summary>
+public static class Program
+{
+    private const string Usage = """
+        Glade economy simulation
+          [--assets DIR] [--seed N] [--days N] [--deals N] [--win-rate R] [--videos] [--all]
+        Reads the catalogue from DIR/text (default: assets). Without --all only purchases, stars and scenes are listed.
+        """;
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var options = new Dictionary<string, string>(StringComparer.Ordinal);
+            for (var i = 0; i < args.Length; i++)
+            {
+                if (args[i] is "--videos" or "--all") options[args[i][2..]] = "1";
+                else if (args[i].StartsWith("--", StringComparison.Ordinal) && i + 1 < args.Length) options[args[i][2..]] = args[++i];
+                else throw new ArgumentException($"unexpected \"{args[i]}\"");
+            }
+            int Int(string name, int fallback) => options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
+            var player = new EconomyPlayer(Int("seed", 1), Int("days", 180), Int("deals", 5),
+                options.TryGetValue("win-rate", out var w) ? double.Parse(w, CultureInfo.InvariantCulture) : 0.55, options.ContainsKey("videos"));
+            var tables = EconomyTables.Load(options.GetValueOrDefault("assets") ?? "assets");
+            var scratch = Path.Combine(Path.GetTempPath(), "glade-economy-" + Environment.ProcessId);
+            try
+            {
+                var sim = new EconomySimulation(tables, player, scratch);
+                var events = sim.Run();
+                Console.WriteLine($"player: {player.dealsPerDay} deals a day, win rate {player.winRate:0.00}, videos {(player.videos ? "yes" : "no")}, seed {player.seed}");
+                foreach (var e in events.Where(e => options.ContainsKey("all") || !e.kind.EndsWith("unlocked", StringComparison.Ordinal)))
+                    Console.WriteLine($"day {e.day,3}  win {e.wins,4}  {e.kind,-18} {e.what}");
+                Console.WriteLine($"after {player.days} days: {events.Count(e => e.kind.StartsWith("bought", StringComparison.Ordinal))} purchases, gold left {sim.Gold}");
+            }
+            finally
+            {
+                if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or IOException or Glade.Game.Catalogue.CatalogueException)
+        {
+            Console.Error.WriteLine($"{e.Message}\n{Usage}");
+            return 2;
+        }
+    }
+}
