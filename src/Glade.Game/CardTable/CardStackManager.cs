@@ -211,7 +211,10 @@ public sealed partial class CardStackManager : Component
 
     // ---- names ----
 
-    public StackName StackToName(CardStack? stack) => stack switch
+    public StackName StackToName(CardStack? stack) => NameOf(stack);
+
+    /// <summary>The name of a pile (a pile of no kind counts as the country pile).</summary>
+    public static StackName NameOf(CardStack? stack) => stack switch
     {
         CountryCardStack => StackName.Country,
         AssistCardStack => StackName.Assist,

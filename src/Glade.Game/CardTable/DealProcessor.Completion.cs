@@ -75,97 +75,13 @@ public sealed partial class DealProcessor
         isAutoCompletePlaying = true;
     }
 
-    /// <summary>
-    /// The order in which auto-complete sends the cards home, worked out on the lists (which it changes):
-    /// the aces first, then sweeps over the home piles. A table that cannot be completed (face-down cards
-    /// out of order) gives the part of the plan that can be played.
-    /// </summary>
-    public static List<(CardStatus card, int home)> PlanAutoComplete(DealStatus s)
-    {
-        var plan = new List<(CardStatus, int)>();
-        void Send(CardStatus c, int h, List<CardStatus> from)
-        {
-            plan.Add((c, h));
-            s.homeStackStatus[h].Add(c);
-            from.RemoveAt(GetIndexInStack(c, from));
-        }
-        int FirstEmptyHome()
-        {
-            for (var i = 0; i < DealStatus.HomeCount; i++)
-            {
-                if (s.homeStackStatus[i].Count == 0) return i;
-            }
-            return None;
-        }
-        bool SendAce(CardStatus c, List<CardStatus> from)
-        {
-            var h = FirstEmptyHome();
-            if (h != None) Send(c, h, from);
-            return h != None;
-        }
-
-        var lists = new List<List<CardStatus>>(s.fieldStackStatus) { s.assistStackStatus, s.countryStackStatus };
-        foreach (var list in lists)
-        {
-            if (GetLastCard(list) is { num: PokerCard.CardNum.c1 } ace) SendAce(ace, list);
-        }
-        foreach (var stock in new[] { s.assistStackStatus, s.countryStackStatus })
-        {
-            for (var i = 0; i < stock.Count;)
-            {
-                if (stock[i].num != PokerCard.CardNum.c1 || !SendAce(stock[i], stock)) i++;
-            }
-        }
-
-        while (!AllHome(s))
-        {
-            var before = plan.Count;
-            for (var h = 0; h < DealStatus.HomeCount; h++)
-            {
-                var home = s.homeStackStatus[h];
-                if (home.Count == 0) continue;
-                var fromField = false;
-                for (var j = 0; j < DealStatus.FieldCount; j++)
-                {
-                    var field = s.fieldStackStatus[j];
-                    if (GetLastCard(field) is { } top && top.suit == home[0].suit && top.num == home[^1].num + 1)
-                    {
-                        Send(top, h, field);
-                        fromField = true;
-                    }
-                }
-                if (fromField) continue;
-                foreach (var stock in new[] { s.assistStackStatus, s.countryStackStatus })
-                {
-                    for (var i = 0; i < stock.Count; i++)
-                    {
-                        var c = stock[i];
-                        // The card that slides into the taken one's place waits for a later sweep.
-                        if (c.suit == home[0].suit && c.num == home[^1].num + 1) Send(c, h, stock);
-                    }
-                }
-            }
-            if (plan.Count == before) break;
-        }
-        return plan;
-    }
-
-    private static bool AllHome(DealStatus s)
-    {
-        foreach (var home in s.homeStackStatus)
-        {
-            if (home.Count != 13) return false;
-        }
-        return true;
-    }
-
     private IEnumerator AutoCompleteProcess()
     {
         var m = Manager!;
         isStart = false;
         isTiming = false;
-        var plan = PlanAutoComplete(Snapshot);
-        var complete = AllHome(Snapshot);
+        var plan = AutoCompletePlan.Make(Snapshot);
+        var complete = AutoCompletePlan.AllHome(Snapshot);
         var landed = 0;
         foreach (var (cs, h) in plan)
         {

@@ -14,58 +14,10 @@ public sealed partial class DealProcessor
     public const float MagicGrowScale = 1.12f;
 
     /// <summary>The face-down field card the magic stick would move, or null when none can go anywhere.</summary>
-    public CardStatus? GetMagicStickCard()
-    {
-        var s = Snapshot;
-        CardStatus? first = null;
-        var several = false;
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            foreach (var cs in s.fieldStackStatus[j])
-            {
-                if (!cs.isBack || !CanGoSomewhere(cs, s)) continue;
-                if (first == null)
-                {
-                    first = cs;
-                    continue;
-                }
-                several = true;
-                break;
-            }
-            if (several) break;
-        }
-        if (!several) return first;
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            foreach (var cs in s.fieldStackStatus[j])
-            {
-                if (cs.isBack && CanGoSomewhere(cs, s) && CheckNextStepAfterMagicStick(cs)) return cs;
-            }
-        }
-        return first;
-    }
+    public CardStatus? GetMagicStickCard() => MagicStickSearch.GetMagicStickCard(Snapshot);
 
     /// <summary>Whether something useful is left once the card has been moved, tried on a copy of the lists.</summary>
-    public bool CheckNextStepAfterMagicStick(CardStatus cs)
-    {
-        var real = Snapshot;
-        var j = GetFieldIndex(cs, real);
-        if (j == None) return false;
-        var copy = new DealStatus(real);
-        var list = copy.fieldStackStatus[j];
-        list.RemoveAt(GetIndexInStack(cs, list));
-        if (IsHomeRequired(cs, real))
-        {
-            copy.homeStackStatus[GetAddToHomeStackIndex(cs, real)].Add(cs);
-        }
-        else
-        {
-            var d = GetMovableFieldStackIndex(cs, None, real);
-            if (d == None) return false;
-            copy.fieldStackStatus[d].Add(cs);
-        }
-        return CheckProcess(copy);
-    }
+    public bool CheckNextStepAfterMagicStick(CardStatus cs) => MagicStickSearch.CheckNextStepAfterMagicStick(cs, Snapshot);
 
     /// <summary>Plays the stick over the chosen card and moves the card a second later; nothing when no card can be freed.</summary>
     public void UseMagicStick()
@@ -104,28 +56,23 @@ public sealed partial class DealProcessor
             isStart = Manager != null && dealStatus != null && !isAllCardHomed();
             return;
         }
-        var s = Snapshot;
         var index = source.IndexOf(card);
-        CardStack target;
+        if (MagicStickSearch.Destination(cs, Snapshot) is not { } to)
+        {
+            isStart = true;
+            return;
+        }
+        var target = m.NameToStack(to)!;
         Node anchor;
         Vector3 dest;
-        if (IsHomeRequired(cs, s))
+        if (target is HomeCardStack home)
         {
-            var d = GetAddToHomeStackIndex(cs, s);
-            target = m.hcsList[d];
-            anchor = m.town.homePoints[d];
+            anchor = m.town.homePoints[home.index];
             dest = anchor.Position;
         }
         else
         {
-            var d = GetMovableFieldStackIndex(cs, None, s);
-            if (d == None)
-            {
-                isStart = true;
-                return;
-            }
-            target = m.fcsList[d];
-            anchor = m.town.fieldPoints[d];
+            anchor = m.town.fieldPoints[((FieldCardStack)target).index];
             dest = target.GetNewMemberPosition(target.Count, false);
         }
         isStart = false;

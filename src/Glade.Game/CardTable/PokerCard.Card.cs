@@ -172,20 +172,9 @@ public sealed partial class PokerCard : Component
     /// <summary>Whether the card may be put on the pile (only single cards go home).</summary>
     public bool CanAdd(CardStack stack)
     {
-        var top = stack.GetBack();
-        switch (stack)
-        {
-            case HomeCardStack:
-                // A card with others above it never goes home, whether or not they ride in its tail yet.
-                if (Tail.ChildCount > 0 || (currStack != null && currStack.GetBack() != this)) return false;
-                if (cardNum == CardNum.c1) return top == null;
-                return top != null && top.cardSuit == cardSuit && top.cardNum == cardNum - 1;
-            case FieldCardStack:
-                if (top == null) return cardNum == CardNum.cK;
-                return top.cardNum == cardNum + 1 && top.GetColor() != GetColor();
-            default:
-                return false;
-        }
+        // The cards above it count whether or not they ride in its tail yet.
+        var inPile = currStack == null ? 0 : currStack.Count - 1 - currStack.IndexOf(this);
+        return TableRules.CanPlace(Info, Math.Max(Tail.ChildCount, inPile), CardStackManager.NameOf(stack), stack.GetBack()?.Info);
     }
 
     /// <summary>Whether the player may pick the card up.</summary>
@@ -199,8 +188,7 @@ public sealed partial class PokerCard : Component
             if (IsInCountry() && (dealProcessor?.TeachingStep ?? 0) <= 7) return false;
         }
         if (IsAnimating || currStack == null) return false;
-        if (currStack is FieldCardStack) return !isBack;
-        return currStack.GetBack() == this;
+        return TableRules.CanPickUp(CardStackManager.NameOf(currStack), isBack, currStack.GetBack() == this);
     }
 
     // ---- look ----

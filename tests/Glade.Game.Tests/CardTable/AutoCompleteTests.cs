@@ -27,7 +27,7 @@ public class AutoCompleteTests
     {
         var s = Positions.Of(field, [], assist, country);
 
-        var plan = DealProcessor.PlanAutoComplete(s);
+        var plan = AutoCompletePlan.Make(s);
 
         Assert.True(expected == string.Join(" ", plan.Select(p => Cards.Code(p.card.Card) + ">" + (p.home + 1))), name + ": " + string.Join(" ", plan.Select(p => Cards.Code(p.card.Card) + ">" + (p.home + 1))));
     }

@@ -48,7 +48,7 @@ public class HintTests
         var s = Positions.Of(c.Field, c.Home, c.Assist, c.Country);
         var skip = c.BroughtDown == null ? null : Positions.List(c.BroughtDown, false)[0];
 
-        Assert.Equal(c.Expected, Positions.Text(DealProcessor.FindHint(s, skip, c.Learning)));
+        Assert.Equal(c.Expected, Positions.Text(HintSearch.Find(s, skip, c.Learning)));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class HintTests
     [MemberData(nameof(LookAhead))]
     public void CheckProcess_IsTrueWhenAnythingUsefulIsLeft(string name, string[] field, string[] home, string assist, string country, bool expected)
     {
-        Assert.True(expected == DealProcessor.CheckProcess(Positions.Of(field, home, assist, country)), name);
+        Assert.True(expected == HintSearch.CheckProcess(Positions.Of(field, home, assist, country)), name);
     }
 
     [Fact]

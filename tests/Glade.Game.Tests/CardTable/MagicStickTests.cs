@@ -89,7 +89,7 @@ public class MagicStickTests
         Assert.Equal((Step.Type.Magic, StackName.Field1, 1), (step.type, step.from, step.indexInFrom));
         Assert.Equal((score, moves), (t.Processor.dealStatus.score, t.Processor.dealStatus.moves));
         MovesAndUndoTests.AssertLaidOut(t);
-        Assert.Equal(t.Processor.hint?.ToString(), DealProcessor.FindHint(t.Processor.dealStatus, null, false)?.ToString());
+        Assert.Equal(t.Processor.hint?.ToString(), HintSearch.Find(t.Processor.dealStatus, null, false)?.ToString());
     }
 
     [Fact]
