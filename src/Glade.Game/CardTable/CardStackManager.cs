@@ -151,6 +151,12 @@ public sealed partial class CardStackManager : Component
     public void RandomDeal()
     {
         dealSetting.RandomDeal();
+        DealAgain();
+    }
+
+    /// <summary>Deals the layout of the last deal once more (the replay of a shuffled deal, which has no level file).</summary>
+    public void DealAgain()
+    {
         ClearStacks();
         dealing = StartRoutine(DealProcess());
     }

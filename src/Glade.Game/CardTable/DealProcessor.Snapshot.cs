@@ -34,7 +34,7 @@ public sealed partial class DealProcessor
     public void SaveDealStatus()
     {
         if (!isDealStatusDirty || dealStatus == null) return;
-        if (CurrGameMode == ChallengeMode || runtimeData is { isLearning: true }) return;
+        if (CurrGameMode == ChallengeMode || runtimeData is { isLearning: true } || IsShuffled) return;
         var saves = Saves;
         if (saves == null)
         {
@@ -52,6 +52,9 @@ public sealed partial class DealProcessor
 
     private int CurrGameMode => runtimeData?.game.currGameMode ?? 0;
 
+    /// <summary>Every deal is shuffled from the seeded random source (the desktop's --deal), none read from a level file.</summary>
+    public bool IsShuffled => Host.Services.Contains<ShuffledDeals>();
+
     /// <summary>Resumes the saved normal deal, or starts the deal the current mode plays next.</summary>
     public void LoadDeal()
     {
@@ -59,6 +62,14 @@ public sealed partial class DealProcessor
         if (m == null) return;
         StopTableRoutines();
         var mode = CurrGameMode;
+        if (IsShuffled)
+        {
+            isStart = false;
+            isTiming = false;
+            dealStatus = new DealStatus { level = RandomDealLevel, mode = mode };
+            m.RandomDeal();
+            return;
+        }
         if (mode == ChallengeMode)
         {
             isStart = false;
@@ -141,6 +152,11 @@ public sealed partial class DealProcessor
         isStart = false;
         var old = dealStatus ?? new DealStatus();
         dealStatus = new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 };
+        if (IsShuffled)
+        {
+            m.DealAgain();
+            return;
+        }
         var number = old.mode switch
         {
             ChallengeMode => old.level + ChallengeLevelOffset,
@@ -171,7 +187,7 @@ public sealed partial class DealProcessor
         isDealStatusDirty = true;
         SaveDealStatus();
         var prefs = Prefs;
-        if (prefs != null && prefs.GetInt(FirstGamingKey, 0) == 0)
+        if (prefs != null && !IsShuffled && prefs.GetInt(FirstGamingKey, 0) == 0)
         {
             Screens?.AppendScreen(TeachingScreen);
             prefs.SetInt(FirstGamingKey, 1);
