@@ -65,7 +65,7 @@ public sealed partial class CardStackManager
         var p = Processor;
         if (p == null) return;
         // The tutorial is a deal of its own: its snapshot starts empty and is never written.
-        p.dealStatus = new DealStatus();
+        p.Snapshots.Replace(new DealStatus());
         p.UpdateCardStackInfo();
         p.UpdateHintStep();
     }

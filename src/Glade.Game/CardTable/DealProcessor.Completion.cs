@@ -15,7 +15,6 @@ public sealed partial class DealProcessor
     public const string FirstWinScreen = "FirstWinScreen";
     public const string CalendarScreen = "CalendarScreen";
     public const string GameEndingScreen = "GameEndingScreen";
-    public const float AutoCompleteButtonTime = 0.25f;
     public const float AutoCompleteSpeedFactor = 1.5f;
     public const float AllHomeCheck = 0.2f;
     public const float AfterInterstitial = 0.01f;
@@ -26,41 +25,31 @@ public sealed partial class DealProcessor
     /// <summary>True while auto-complete's routine runs.</summary>
     public bool IsAutoCompleting => autoCompleting is { IsRunning: true };
 
-    // ---- the two buttons ----
+    // ---- the offer ----
 
-    /// <summary>Every frame: the auto-complete buttons show once no field pile starts with a face-down card (and a card is home).</summary>
+    /// <summary>
+    /// Every frame: auto-complete is offered once no field pile starts with a face-down card and a card is home,
+    /// and withdrawn when one does again; the screens animate their buttons from the two events.
+    /// </summary>
     public void CheckAutoComplete()
     {
         var m = Manager;
         if (dealStatus == null || m == null) return;
-        // Hidden even with the first home pile empty: an undo can empty it and bring face-down cards back
+        // Withdrawn even with the first home pile empty: an undo can empty it and bring face-down cards back
         // under buttons already shown, and auto-complete on such a table strands the deal half-played.
         foreach (var f in m.fcsList)
         {
             if (f.Count > 0 && f.Get(0).isBack)
             {
-                autoComplete?.SetActive(false);
-                autoComplete2?.SetActive(false);
+                if (!isAutoCompleteOffered) return;
+                isAutoCompleteOffered = false;
+                AutoCompleteWithdrawn?.Invoke();
                 return;
             }
         }
-        if (dealStatus.homeStackStatus[0].Count == 0) return;
-        if (autoComplete == null || autoComplete.Active) return;
-        autoCompleteButtonSeq?.Kill();
-        var main = autoComplete.GetComponent<Button>();
-        main?.Interactable = false;
-        var seq = Host.Tweens.Sequence();
-        seq.Append(Appear(autoComplete));
-        if (autoComplete2 != null) seq.Join(Appear(autoComplete2));
-        seq.AppendCallback(() => main?.Interactable = true).SetTarget(autoComplete);
-        autoCompleteButtonSeq = seq;
-    }
-
-    private static Tween Appear(Glade.Engine.Nodes.Node button)
-    {
-        button.SetActive(true);
-        button.LocalScale = Vector3.Zero;
-        return button.ScaleTo(1f, AutoCompleteButtonTime).SetEase(Ease.OutBack);
+        if (dealStatus.homeStackStatus[0].Count == 0 || isAutoCompleteOffered) return;
+        isAutoCompleteOffered = true;
+        AutoCompleteOffered?.Invoke();
     }
 
     // ---- auto-complete ----
@@ -109,11 +98,11 @@ public sealed partial class DealProcessor
             if (CurrGameMode == ChallengeMode)
             {
                 AwardMedal();
-                gameData?.Save(GameData.MedalInfoType);
+                gameData.Save(GameData.MedalInfoType);
             }
-            Screens?.RemoveCurrScreen();
-            Screens?.AppendScreen(TeachingCompleteScreen);
-            runtimeData!.isLearning = false;
+            OptionalScreens?.RemoveCurrScreen();
+            OptionalScreens?.AppendScreen(TeachingCompleteScreen);
+            runtimeData.isLearning = false;
             yield break;
         }
         Win(playVictory: true);
@@ -134,8 +123,7 @@ public sealed partial class DealProcessor
         var from = card.currStack;
         var home = m.hcsList[h];
         var anchor = m.town.homePoints[h];
-        var r = runtimeData ?? new RuntimeData();
-        var shown = from is FieldCardStack ? r.scoreFH : r.scoreAH;
+        var shown = from is FieldCardStack ? runtimeData.scoreFH : runtimeData.scoreAH;
         from?.RemoveCard(card);
         if (from is AssistCardStack assist) assist.Fan(AssistCardStack.FanTime, fromIndex: 0);
         card.SetSortLayer(card.cardMovingSortingLayer);
@@ -146,8 +134,7 @@ public sealed partial class DealProcessor
         card.Node.MoveTo(dest, t).OnComplete(() =>
         {
             card.isMoving = false;
-            PlaySound(PokerCard.HomeSoundPrefix + ((soundIndex % AutoHomeSounds) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            soundIndex++;
+            PlaySound(PokerCard.HomeSoundPrefix + Scoring.NextHomeSound(AutoHomeSounds).ToString(System.Globalization.CultureInfo.InvariantCulture));
             card.isBack = false;
             card.Node.LocalEulerAngles = Vector3.Zero;
             card.SetSortLayer((int)card.cardNum + h + 2);
@@ -156,7 +143,7 @@ public sealed partial class DealProcessor
             OnCardMoved();
             if (!IsLearning)
             {
-                AddScore(from, home);
+                Scoring.Add(dealStatus, from, home);
                 Town?.OnUpdateScore(card, shown, true);
             }
             landed();
@@ -168,24 +155,22 @@ public sealed partial class DealProcessor
     /// <summary>The end of a won deal: counts the win, then the advert and the next screen, when the shell offers them.</summary>
     public void DealComplete()
     {
-        if (gameData != null)
+        switch (CurrGameMode)
         {
-            switch (CurrGameMode)
-            {
-                case 0:
-                    gameData.OneCardWinGameCount++;
-                    break;
-                case 1:
-                    gameData.ThreeCardsWinGameCount++;
-                    break;
-                case ChallengeMode:
-                    gameData.ChallengeWinGameCount++;
-                    break;
-            }
+            case 0:
+                gameData.OneCardWinGameCount++;
+                break;
+            case 1:
+                gameData.ThreeCardsWinGameCount++;
+                break;
+            case ChallengeMode:
+                gameData.ChallengeWinGameCount++;
+                break;
         }
+        // The shell's screens after a deal; without them (tests, tools) the win ends here.
         var flow = Host.Services.TryGet<IDealEndFlow>();
         if (flow == null) return;
-        if ((gameData?.GetTotalWinCount() ?? 0) > 0)
+        if (gameData.GetTotalWinCount() > 0)
         {
             flow.ShowInterstitial(() => Host.Tweens.DelayedCall(AfterInterstitial, () => flow.ShowScreen(DealEndScreen())));
             return;
@@ -196,7 +181,7 @@ public sealed partial class DealProcessor
     /// <summary>The screen after a won deal: the first-win rewards for a deal won at the first attempt, else the calendar or the deal's end.</summary>
     public string DealEndScreen()
     {
-        var wins = gameData?.GetTotalWinCount() ?? 0;
+        var wins = gameData.GetTotalWinCount();
         if (wins >= (settings?.firstWinLevel ?? 1) && (dealStatus?.playedTimes ?? 0) == 0) return FirstWinScreen;
         return CurrGameMode == ChallengeMode ? CalendarScreen : GameEndingScreen;
     }

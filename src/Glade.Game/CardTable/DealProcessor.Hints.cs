@@ -13,9 +13,10 @@ public sealed partial class DealProcessor
     public const float CountryHintScale = 1.1f;
     public const float CountryHintPulse = 0.3f;
 
-    private DealStatus Snapshot => dealStatus ??= new DealStatus();
+    /// <summary>The snapshot the searches read (an empty one before the first deal).</summary>
+    internal DealStatus Snapshot => snapshot.Current;
 
-    private bool IsLearning => runtimeData is { isLearning: true };
+    private bool IsLearning => runtimeData.isLearning;
 
     // ---- the search, as short calls into it on the snapshot ----
 

@@ -112,9 +112,8 @@ public class AutoCompleteTests
         }
         main.SetActive(false);
         second.SetActive(false);
-        t.Processor.autoComplete = main;
-        t.Processor.autoComplete2 = second;
-        t.Processor.solitaireScreen = t.Screen;
+        using (t.Host.Enter()) new AutoCompleteButtons(t.Processor, main, second).Attach();
+        t.Processor.AttachScreen(t.Screen);
         return (main, second, button);
     }
 

@@ -57,7 +57,7 @@ public class HintTests
     {
         using var t = new TableFixture();
         var status = Positions.Of(c.Field, c.Home, c.Assist, c.Country);
-        t.Processor.dealStatus = status;
+        t.Processor.Snapshots.Replace(status);
         t.Processor.hfAssistCard = c.BroughtDown == null ? null : Positions.List(c.BroughtDown, false)[0];
         t.Runtime.isLearning = c.Learning;
 
@@ -189,7 +189,7 @@ public class HintTests
         using (t.Host.Enter()) t.Processor.UpdateHintStep();
         using (t.Host.Enter()) t.Processor.ShowHint();
         t.Host.Step(3);
-        var running = t.Processor.tweenHintAlpha!;
+        var running = t.Processor.HintAnimation!;
 
         using (t.Host.Enter()) t.Processor.ShowHint();
         t.Host.Step();

@@ -23,7 +23,7 @@ public class MagicStickTests
     public void GetMagicStickCard_PrefersACardThatLeavesAUsefulMove(string name, string[] field, string[] home, string? expected)
     {
         using var t = new TableFixture();
-        t.Processor.dealStatus = Positions.Of(field, home);
+        t.Processor.Snapshots.Replace(Positions.Of(field, home));
 
         CardStatus? chosen;
         using (t.Host.Enter()) chosen = t.Processor.GetMagicStickCard();
@@ -36,7 +36,7 @@ public class MagicStickTests
     {
         using var t = new TableFixture();
         var status = Positions.Of(["#AH 9C", "#AD 2D"]);
-        t.Processor.dealStatus = status;
+        t.Processor.Snapshots.Replace(status);
         var before = string.Join("|", status.AllLists().Select(l => string.Join(" ", l)));
 
         using (t.Host.Enter())

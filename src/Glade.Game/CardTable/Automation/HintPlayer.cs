@@ -71,7 +71,7 @@ public sealed class HintPlayer
     private bool Plan(GameHost host, DealProcessor processor, Town town, CardStackManager manager)
     {
         // The button takes clicks once its appearance has ended.
-        if (processor.autoComplete is { ActiveInHierarchy: true } auto && auto.GetComponent<Button>() is { Interactable: true })
+        if (processor.solitaireScreen?.AutoCompleteButton is { ActiveInHierarchy: true } auto && auto.GetComponent<Button>() is { Interactable: true })
         {
             Tap(CanvasCentre(auto));
             // Auto-complete plays the rest by itself.
