@@ -21,9 +21,17 @@ public sealed partial class DealProcessor
     public const int AutoHomeSounds = 7;
 
     private Routine? autoCompleting;
+    private List<(CardStatus card, int home)>? startedPlan;
 
     /// <summary>True while auto-complete's routine runs.</summary>
     public bool IsAutoCompleting => autoCompleting is { IsRunning: true };
+
+    /// <summary>
+    /// The cards in the order auto-complete sends them home: the plan of the run that started, else what a run
+    /// would send from the table as it is now (empty while it is not offered).
+    /// </summary>
+    public IReadOnlyList<(CardStatus card, int home)> AutoCompleteOrder =>
+        startedPlan ?? (isAutoCompleteOffered && dealStatus != null ? AutoCompletePlan.Make(new DealStatus(dealStatus)) : []);
 
     // ---- the offer ----
 
@@ -70,6 +78,7 @@ public sealed partial class DealProcessor
         isStart = false;
         isTiming = false;
         var plan = AutoCompletePlan.Make(Snapshot);
+        startedPlan = plan;
         var complete = AutoCompletePlan.AllHome(Snapshot);
         var landed = 0;
         foreach (var (cs, h) in plan)

@@ -300,6 +300,7 @@ public sealed partial class DealProcessor : Component
     private void StopTableRoutines()
     {
         MagicStick.Stop();
+        startedPlan = null;
         tableRoutine?.Stop();
         tableRoutine = null;
         dealCompleted?.Stop();
