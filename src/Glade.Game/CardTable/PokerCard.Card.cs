@@ -46,6 +46,7 @@ public sealed partial class PokerCard : Component
     private bool grey;
     private int animations;
     private int shownSide = -1;
+    private AssetLibrary assets = null!;
 
     // Drawn parts, in the order they draw within one level.
     internal static readonly string[] PartNames = ["Glow", "CardA", "CardB", "BigSuit", "Number", "LittleSuit", "Grey"];
@@ -124,6 +125,7 @@ public sealed partial class PokerCard : Component
 
     protected override void OnCreate()
     {
+        assets = Node.RequireHost().Services.Get<AssetLibrary>();
         for (var p = 0; p < PartNames.Length; p++) parts[p] = Node.Find(PartNames[p])?.GetComponent<Sprite>();
         Tail = Node.Find(TailName) ?? AddTail();
         TouchArea = Node.GetComponent<TouchArea2D>();
@@ -209,7 +211,7 @@ public sealed partial class PokerCard : Component
             _ => null,
         };
         if (atlasName == null) return;
-        var atlas = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(atlasName);
+        var atlas = assets.GetAtlas(atlasName);
         if (atlas != null) SetCardLook(atlas);
     }
 

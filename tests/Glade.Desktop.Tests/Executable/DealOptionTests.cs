@@ -38,6 +38,9 @@ public class DealOptionTests
         Assert.NotEqual(Layout(first), Layout(other));
         var deal = first.GetProperty("deal");
         Assert.True(deal.GetProperty("isStart").GetBoolean());
+        Assert.Equal("none", deal.GetProperty("autoComplete").GetProperty("state").GetString());
+        Assert.False(deal.GetProperty("motion").GetProperty("cardsMoving").GetBoolean());
+        Assert.All(deal.GetProperty("piles").EnumerateArray(), p => Assert.Equal(JsonValueKind.Object, p.GetProperty("place").ValueKind));
         var paths = ActivePaths(first);
         Assert.Contains(paths, p => p!.EndsWith("/SolitaireScreen", StringComparison.Ordinal));
         Assert.DoesNotContain(paths, p => p!.EndsWith("/HomeScene", StringComparison.Ordinal) || p.EndsWith("/TeachingScreen", StringComparison.Ordinal));

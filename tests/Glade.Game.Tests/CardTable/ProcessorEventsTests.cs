@@ -77,6 +77,8 @@ public class ProcessorEventsTests
     [InlineData("RuntimeData")]
     [InlineData("SaveRecordSerializer")]
     [InlineData("PreferenceStore")]
+    [InlineData("AssetLibrary")]
+    [InlineData("GameSettings")]
     public void TheTable_WithoutAServiceItNeedsFailsAtCreationNamingIt(string missing)
     {
         using var t = new TableFixture();
@@ -89,9 +91,9 @@ public class ProcessorEventsTests
         Put(t.Runtime);
         Put(t.Saves);
         Put(t.Prefs);
-        host.Services.Register(t.Settings);
+        Put(t.Settings);
+        Put(t.Assets);
         host.Services.Register(t.UI);
-        host.Services.Register(t.Assets);
         var templates = host.Services.Register(new TemplateRegistry<Node>(t.Assets, host.Log));
         CardTableTemplates.Register(templates);
 

@@ -20,6 +20,7 @@ public sealed class DealMagicStick
 
     private readonly DealProcessor p;
     private readonly GameHost host;
+    private readonly TemplateRegistry<Node> templates;
     private Tween? pending;
     private Tween? moving;
 
@@ -27,6 +28,7 @@ public sealed class DealMagicStick
     {
         p = processor;
         this.host = host;
+        templates = host.Services.Get<TemplateRegistry<Node>>();
     }
 
     private CardStatus? chosenCard;
@@ -66,9 +68,8 @@ public sealed class DealMagicStick
 
     private void ShowMagicStick(PokerCard card, Town town)
     {
-        var templates = host.Services.TryGet<TemplateRegistry<Node>>();
         var camera = town.townCamera;
-        var stick = templates?.Create(MagicStickTemplate);
+        var stick = templates.Create(MagicStickTemplate);
         if (stick == null || camera == null) return;
         town.Overlay.AddChild(stick);
         var canvas = host.Canvas.ScreenToCanvas(camera.WorldToScreen(card.Node.Position));
