@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glade.Engine.Input;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
 using Glade.Game.PlayerData;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Glade.Engine.Persistence;
 using Glade.Engine.Routines;
 
 namespace Glade.Game.CardTable;

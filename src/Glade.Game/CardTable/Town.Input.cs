@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Gestures;
 using Glade.Engine.Nodes;
-using Glade.Game.PlayerData;
 
 namespace Glade.Game.CardTable;
 

@@ -1,5 +1,5 @@
-using Glade.Engine.Assets;
 using System.Numerics;
+using Glade.Engine.Assets;
 using Glade.Engine.Cameras;
 using Glade.Engine.Nodes;
 using Glade.Game.Shell;
