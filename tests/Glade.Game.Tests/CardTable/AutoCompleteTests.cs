@@ -183,4 +183,30 @@ public class AutoCompleteTests
         Assert.Empty(t.Manager.hcsList[0].stack);
         Assert.False(main.Active || second.Active);
     }
+
+    [Fact]
+    public void Buttons_SwitchOffAPlateButtonInsideTheNodeWhileTheyGrow()
+    {
+        using var t = new TableFixture();
+        var main = new Node("autoComplete");
+        var plate = new Node("button");
+        main.AddChild(plate);
+        var button = plate.AddComponent<Button>();
+        using (t.Host.Enter())
+        {
+            t.Host.Canvas.Node.AddChild(main);
+            main.SetActive(false);
+            new AutoCompleteButtons(t.Processor, main, null).Attach();
+        }
+        t.Processor.AttachScreen(t.Screen);
+        t.Lay(field: ["#5C 8S", "9H"], home: ["AS"]);
+
+        t.Tap(t.Card("8S"));
+        t.Settle();
+        t.Host.RunUntil(() => main.Active, 30, "button shown");
+
+        Assert.False(button.Interactable);
+        t.Host.RunUntil(() => button.Interactable, 30, "button takes clicks once grown");
+        Assert.Equal(1f, main.LocalScale.X, 3);
+    }
 }

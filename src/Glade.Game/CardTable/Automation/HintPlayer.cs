@@ -71,9 +71,10 @@ public sealed class HintPlayer
     private bool Plan(GameHost host, DealProcessor processor, Town town, CardStackManager manager)
     {
         // The button takes clicks once its appearance has ended.
-        if (processor.solitaireScreen?.AutoCompleteButton is { ActiveInHierarchy: true } auto && auto.GetComponent<Button>() is { Interactable: true })
+        if (processor.solitaireScreen?.AutoCompleteButton is { ActiveInHierarchy: true } auto
+            && AutoCompleteButtons.ButtonOf(auto) is { Interactable: true } button)
         {
-            Tap(CanvasCentre(auto));
+            Tap(CanvasCentre(button.Node));
             // Auto-complete plays the rest by itself.
             handedOver = true;
             return true;

@@ -45,6 +45,9 @@ public sealed class AutoCompleteButtons
         processor.AutoCompleteWithdrawn -= Hide;
     }
 
+    /// <summary>The button that takes the clicks: on the node itself or inside it (a plate with its picture and label).</summary>
+    public static Button? ButtonOf(Node node) => node.GetComponentInChildren<Button>(includeInactive: true);
+
     /// <summary>Stops the appearance where it is (the button was pressed while growing).</summary>
     public void StopAppearing() => appearing?.Kill();
 
@@ -52,7 +55,7 @@ public sealed class AutoCompleteButtons
     {
         if (main.IsDestroyed || main.Active) return;
         appearing?.Kill();
-        var button = main.GetComponent<Button>();
+        var button = ButtonOf(main);
         button?.Interactable = false;
         var seq = main.RequireHost().Tweens.Sequence();
         seq.Append(Appear(main));
