@@ -22,11 +22,7 @@ public class MagicStickTests
     [MemberData(nameof(Choices))]
     public void GetMagicStickCard_PrefersACardThatLeavesAUsefulMove(string name, string[] field, string[] home, string? expected)
     {
-        using var t = new TableFixture();
-        t.Processor.Snapshots.Replace(Positions.Of(field, home));
-
-        CardStatus? chosen;
-        using (t.Host.Enter()) chosen = t.Processor.GetMagicStickCard();
+        var chosen = MagicStickSearch.GetMagicStickCard(Positions.Of(field, home));
 
         Assert.True(expected == (chosen == null ? null : Cards.Code(chosen.Card)), name);
     }
