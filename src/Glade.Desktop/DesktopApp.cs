@@ -13,8 +13,11 @@ using Glade.Engine.MonoGame.Window;
 using Glade.Engine.Persistence;
 using Glade.Engine.Time;
 using Glade.Game;
+using Glade.Game.CardTable;
+using Glade.Game.GameScreens;
 using Glade.Game.Platform;
 using Glade.Game.Shell;
+using Glade.Game.Shell.Startup;
 using Microsoft.Xna.Framework;
 
 namespace Glade.Desktop;
@@ -173,21 +176,24 @@ public static class DesktopApp
         return exitCode;
     }
 
-    /// <summary>The game itself, or with --demo the renderer's check scene.</summary>
+    /// <summary>The game itself (with --deal straight onto a shuffled deal), or with --demo the renderer's check scene.</summary>
     private static void StartScene(DesktopOptions options, GameHost host, DataDirectory directory, PreferenceStore preferences,
         string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window)
     {
-        if (options.Demo || options.Deal)
+        if (options.Demo)
         {
             var assets = GameStartup.LoadPacks(packs, textures, host.Log);
             host.Services.Register(assets);
             window?.Fonts.AddAll(assets);
-            using (host.Enter())
-            {
-                if (options.Deal) Table.DealTable.Build(host, assets);
-                else DemoScene.Build(host, assets, audio);
-            }
+            using (host.Enter()) DemoScene.Build(host, assets, audio);
             return;
+        }
+        if (options.Deal)
+        {
+            // The game's own solitaire screen, on deals shuffled from the seed, played by the script's "play".
+            host.Services.Register(new FirstScene(ScreenIDs.SolitaireScene));
+            host.Services.Register(new ShuffledDeals());
+            host.Services.Register(new HintPlayer());
         }
         var lifecycle = new DesktopApplicationLifecycle();
         window?.Minimised += lifecycle.SetMinimised;

@@ -52,7 +52,7 @@ public class LiveDealBenchmark
         host.RunUntil(() => manager.hintCards.Count == CardStackManager.HintCardCount, 10);
         using (host.Enter())
         {
-            processor.dealStatus = new DealStatus();
+            processor.Snapshots.Replace(new DealStatus());
             manager.RandomDeal();
         }
         host.RunUntil(() => processor.isStart, 600);

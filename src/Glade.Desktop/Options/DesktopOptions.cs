@@ -33,7 +33,7 @@ public sealed record DesktopOptions
     /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
     public bool NoSponsorCards { get; init; }
 
-    /// <summary>Start on the card table with a deal shuffled from the seed, instead of the demo scene.</summary>
+    /// <summary>After the logo, the solitaire screen on deals shuffled from the seed instead of the home scene.</summary>
     public bool Deal { get; init; }
 
     public bool ShowHelp { get; init; }

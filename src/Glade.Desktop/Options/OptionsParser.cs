@@ -16,7 +16,7 @@ public static class OptionsParser
           --notch N        pretend the display has a notch N pixels high (tests the offsets)
           --demo           the renderer's check scene instead of the game
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
-          --deal           start on the card table with a deal shuffled from the seed
+          --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
           --help           this text
         """;
 

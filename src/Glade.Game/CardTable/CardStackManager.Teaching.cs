@@ -65,7 +65,7 @@ public sealed partial class CardStackManager
         var p = Processor;
         if (p == null) return;
         // The tutorial is a deal of its own: its snapshot starts empty and is never written.
-        p.dealStatus = new DealStatus();
+        p.Snapshots.Replace(new DealStatus());
         p.UpdateCardStackInfo();
         p.UpdateHintStep();
     }
@@ -74,8 +74,7 @@ public sealed partial class CardStackManager
     private List<List<CardInfo>>? ReadTeachingLevel()
     {
         var name = DealSetting.FileName(TeachingLevel, 0, "");
-        var assets = Host.Services.TryGet<AssetLibrary>();
-        var text = assets != null && assets.HasText(DealSetting.LevelPack, name) ? assets.GetText(DealSetting.LevelPack, name) : null;
+        var text = assets.HasText(DealSetting.LevelPack, name) ? assets.GetText(DealSetting.LevelPack, name) : null;
         if (text == null)
         {
             Host.Log.Error(LogTag, "filename not found: " + name);
@@ -136,8 +135,7 @@ public sealed partial class CardStackManager
     private IEnumerator RestartDeal()
     {
         yield return Wait.Seconds(RestartPause);
-        var templates = Host.Services.TryGet<TemplateRegistry<Node>>();
-        if (templates == null || !templates.Contains(CardTemplate))
+        if (!templates.Contains(CardTemplate))
         {
             Host.Log.Error(LogTag, "no template \"Card\": the restart deals nothing");
             yield break;

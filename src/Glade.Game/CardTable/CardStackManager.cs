@@ -33,6 +33,9 @@ public sealed partial class CardStackManager : Component
     public Town town = null!;
     public Node? dealProcessGO;
     public DealSetting dealSetting = null!;
+
+    private AssetLibrary assets = null!;
+    private TemplateRegistry<Node> templates = null!;
     public int level = 1;
     public bool test;
     public bool isGaming;
@@ -58,7 +61,9 @@ public sealed partial class CardStackManager : Component
         dealProcessGO = solitaire?.Find(DealProcessor.NodeName);
         actionManager = solitaire?.Find(ActionManager.NodeName)?.GetComponent<ActionManager>();
         CreatePiles();
-        dealSetting = new DealSetting(Host.Services.TryGet<AssetLibrary>(), Host.Log, Host.Random);
+        assets = Host.Services.Get<AssetLibrary>();
+        templates = Host.Services.Get<TemplateRegistry<Node>>();
+        dealSetting = new DealSetting(assets, Host.Log, Host.Random);
     }
 
     private void CreatePiles()
@@ -84,8 +89,7 @@ public sealed partial class CardStackManager : Component
 
     public IEnumerator CreateCards()
     {
-        var templates = Host.Services.TryGet<TemplateRegistry<Node>>();
-        if (templates == null || !templates.Contains(CardTemplate))
+        if (!templates.Contains(CardTemplate))
         {
             Host.Log.Error(LogTag, "no template \"Card\": the table has no cards");
             yield break;
@@ -151,6 +155,12 @@ public sealed partial class CardStackManager : Component
     public void RandomDeal()
     {
         dealSetting.RandomDeal();
+        DealAgain();
+    }
+
+    /// <summary>Deals the layout of the last deal once more (the replay of a shuffled deal, which has no level file).</summary>
+    public void DealAgain()
+    {
         ClearStacks();
         dealing = StartRoutine(DealProcess());
     }
@@ -211,7 +221,10 @@ public sealed partial class CardStackManager : Component
 
     // ---- names ----
 
-    public StackName StackToName(CardStack? stack) => stack switch
+    public StackName StackToName(CardStack? stack) => NameOf(stack);
+
+    /// <summary>The name of a pile (a pile of no kind counts as the country pile).</summary>
+    public static StackName NameOf(CardStack? stack) => stack switch
     {
         CountryCardStack => StackName.Country,
         AssistCardStack => StackName.Assist,

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Glade.Engine.Input;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
 using Glade.Game.PlayerData;
@@ -15,52 +14,49 @@ public sealed partial class DealProcessor
     public const string FirstWinScreen = "FirstWinScreen";
     public const string CalendarScreen = "CalendarScreen";
     public const string GameEndingScreen = "GameEndingScreen";
-    public const float AutoCompleteButtonTime = 0.25f;
     public const float AutoCompleteSpeedFactor = 1.5f;
     public const float AllHomeCheck = 0.2f;
     public const float AfterInterstitial = 0.01f;
     public const int AutoHomeSounds = 7;
 
     private Routine? autoCompleting;
+    private List<(CardStatus card, int home)>? startedPlan;
 
     /// <summary>True while auto-complete's routine runs.</summary>
     public bool IsAutoCompleting => autoCompleting is { IsRunning: true };
 
-    // ---- the two buttons ----
+    /// <summary>
+    /// The cards in the order auto-complete sends them home: the plan of the run that started, else what a run
+    /// would send from the table as it is now (empty while it is not offered).
+    /// </summary>
+    public IReadOnlyList<(CardStatus card, int home)> AutoCompleteOrder =>
+        startedPlan ?? (isAutoCompleteOffered && dealStatus != null ? AutoCompletePlan.Make(new DealStatus(dealStatus)) : []);
 
-    /// <summary>Every frame: the auto-complete buttons show once no field pile starts with a face-down card (and a card is home).</summary>
+    // ---- the offer ----
+
+    /// <summary>
+    /// Every frame: auto-complete is offered once no field pile starts with a face-down card and a card is home,
+    /// and withdrawn when one does again; the screens animate their buttons from the two events.
+    /// </summary>
     public void CheckAutoComplete()
     {
         var m = Manager;
         if (dealStatus == null || m == null) return;
-        // Hidden even with the first home pile empty: an undo can empty it and bring face-down cards back
+        // Withdrawn even with the first home pile empty: an undo can empty it and bring face-down cards back
         // under buttons already shown, and auto-complete on such a table strands the deal half-played.
         foreach (var f in m.fcsList)
         {
             if (f.Count > 0 && f.Get(0).isBack)
             {
-                autoComplete?.SetActive(false);
-                autoComplete2?.SetActive(false);
+                if (!isAutoCompleteOffered) return;
+                isAutoCompleteOffered = false;
+                AutoCompleteWithdrawn?.Invoke();
                 return;
             }
         }
-        if (dealStatus.homeStackStatus[0].Count == 0) return;
-        if (autoComplete == null || autoComplete.Active) return;
-        autoCompleteButtonSeq?.Kill();
-        var main = autoComplete.GetComponent<Button>();
-        main?.Interactable = false;
-        var seq = Host.Tweens.Sequence();
-        seq.Append(Appear(autoComplete));
-        if (autoComplete2 != null) seq.Join(Appear(autoComplete2));
-        seq.AppendCallback(() => main?.Interactable = true).SetTarget(autoComplete);
-        autoCompleteButtonSeq = seq;
-    }
-
-    private static Tween Appear(Glade.Engine.Nodes.Node button)
-    {
-        button.SetActive(true);
-        button.LocalScale = Vector3.Zero;
-        return button.ScaleTo(1f, AutoCompleteButtonTime).SetEase(Ease.OutBack);
+        if (dealStatus.homeStackStatus[0].Count == 0 || isAutoCompleteOffered) return;
+        isAutoCompleteOffered = true;
+        AutoCompleteOffered?.Invoke();
     }
 
     // ---- auto-complete ----
@@ -75,97 +71,14 @@ public sealed partial class DealProcessor
         isAutoCompletePlaying = true;
     }
 
-    /// <summary>
-    /// The order in which auto-complete sends the cards home, worked out on the lists (which it changes):
-    /// the aces first, then sweeps over the home piles. A table that cannot be completed (face-down cards
-    /// out of order) gives the part of the plan that can be played.
-    /// </summary>
-    public static List<(CardStatus card, int home)> PlanAutoComplete(DealStatus s)
-    {
-        var plan = new List<(CardStatus, int)>();
-        void Send(CardStatus c, int h, List<CardStatus> from)
-        {
-            plan.Add((c, h));
-            s.homeStackStatus[h].Add(c);
-            from.RemoveAt(GetIndexInStack(c, from));
-        }
-        int FirstEmptyHome()
-        {
-            for (var i = 0; i < DealStatus.HomeCount; i++)
-            {
-                if (s.homeStackStatus[i].Count == 0) return i;
-            }
-            return None;
-        }
-        bool SendAce(CardStatus c, List<CardStatus> from)
-        {
-            var h = FirstEmptyHome();
-            if (h != None) Send(c, h, from);
-            return h != None;
-        }
-
-        var lists = new List<List<CardStatus>>(s.fieldStackStatus) { s.assistStackStatus, s.countryStackStatus };
-        foreach (var list in lists)
-        {
-            if (GetLastCard(list) is { num: PokerCard.CardNum.c1 } ace) SendAce(ace, list);
-        }
-        foreach (var stock in new[] { s.assistStackStatus, s.countryStackStatus })
-        {
-            for (var i = 0; i < stock.Count;)
-            {
-                if (stock[i].num != PokerCard.CardNum.c1 || !SendAce(stock[i], stock)) i++;
-            }
-        }
-
-        while (!AllHome(s))
-        {
-            var before = plan.Count;
-            for (var h = 0; h < DealStatus.HomeCount; h++)
-            {
-                var home = s.homeStackStatus[h];
-                if (home.Count == 0) continue;
-                var fromField = false;
-                for (var j = 0; j < DealStatus.FieldCount; j++)
-                {
-                    var field = s.fieldStackStatus[j];
-                    if (GetLastCard(field) is { } top && top.suit == home[0].suit && top.num == home[^1].num + 1)
-                    {
-                        Send(top, h, field);
-                        fromField = true;
-                    }
-                }
-                if (fromField) continue;
-                foreach (var stock in new[] { s.assistStackStatus, s.countryStackStatus })
-                {
-                    for (var i = 0; i < stock.Count; i++)
-                    {
-                        var c = stock[i];
-                        // The card that slides into the taken one's place waits for a later sweep.
-                        if (c.suit == home[0].suit && c.num == home[^1].num + 1) Send(c, h, stock);
-                    }
-                }
-            }
-            if (plan.Count == before) break;
-        }
-        return plan;
-    }
-
-    private static bool AllHome(DealStatus s)
-    {
-        foreach (var home in s.homeStackStatus)
-        {
-            if (home.Count != 13) return false;
-        }
-        return true;
-    }
-
     private IEnumerator AutoCompleteProcess()
     {
         var m = Manager!;
         isStart = false;
         isTiming = false;
-        var plan = PlanAutoComplete(Snapshot);
-        var complete = AllHome(Snapshot);
+        var plan = AutoCompletePlan.Make(Snapshot);
+        startedPlan = plan;
+        var complete = AutoCompletePlan.AllHome(Snapshot);
         var landed = 0;
         foreach (var (cs, h) in plan)
         {
@@ -193,11 +106,11 @@ public sealed partial class DealProcessor
             if (CurrGameMode == ChallengeMode)
             {
                 AwardMedal();
-                gameData?.Save(GameData.MedalInfoType);
+                gameData.Save(GameData.MedalInfoType);
             }
-            Screens?.RemoveCurrScreen();
-            Screens?.AppendScreen(TeachingCompleteScreen);
-            runtimeData!.isLearning = false;
+            OptionalScreens?.RemoveCurrScreen();
+            OptionalScreens?.AppendScreen(TeachingCompleteScreen);
+            runtimeData.isLearning = false;
             yield break;
         }
         Win(playVictory: true);
@@ -218,8 +131,7 @@ public sealed partial class DealProcessor
         var from = card.currStack;
         var home = m.hcsList[h];
         var anchor = m.town.homePoints[h];
-        var r = runtimeData ?? new RuntimeData();
-        var shown = from is FieldCardStack ? r.scoreFH : r.scoreAH;
+        var shown = from is FieldCardStack ? runtimeData.scoreFH : runtimeData.scoreAH;
         from?.RemoveCard(card);
         if (from is AssistCardStack assist) assist.Fan(AssistCardStack.FanTime, fromIndex: 0);
         card.SetSortLayer(card.cardMovingSortingLayer);
@@ -230,8 +142,7 @@ public sealed partial class DealProcessor
         card.Node.MoveTo(dest, t).OnComplete(() =>
         {
             card.isMoving = false;
-            PlaySound(PokerCard.HomeSoundPrefix + ((soundIndex % AutoHomeSounds) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            soundIndex++;
+            PlaySound(PokerCard.HomeSoundPrefix + Scoring.NextHomeSound(AutoHomeSounds).ToString(System.Globalization.CultureInfo.InvariantCulture));
             card.isBack = false;
             card.Node.LocalEulerAngles = Vector3.Zero;
             card.SetSortLayer((int)card.cardNum + h + 2);
@@ -240,7 +151,7 @@ public sealed partial class DealProcessor
             OnCardMoved();
             if (!IsLearning)
             {
-                AddScore(from, home);
+                Scoring.Add(dealStatus, from, home);
                 Town?.OnUpdateScore(card, shown, true);
             }
             landed();
@@ -252,24 +163,22 @@ public sealed partial class DealProcessor
     /// <summary>The end of a won deal: counts the win, then the advert and the next screen, when the shell offers them.</summary>
     public void DealComplete()
     {
-        if (gameData != null)
+        switch (CurrGameMode)
         {
-            switch (CurrGameMode)
-            {
-                case 0:
-                    gameData.OneCardWinGameCount++;
-                    break;
-                case 1:
-                    gameData.ThreeCardsWinGameCount++;
-                    break;
-                case ChallengeMode:
-                    gameData.ChallengeWinGameCount++;
-                    break;
-            }
+            case 0:
+                gameData.OneCardWinGameCount++;
+                break;
+            case 1:
+                gameData.ThreeCardsWinGameCount++;
+                break;
+            case ChallengeMode:
+                gameData.ChallengeWinGameCount++;
+                break;
         }
+        // The shell's screens after a deal; without them (tests, tools) the win ends here.
         var flow = Host.Services.TryGet<IDealEndFlow>();
         if (flow == null) return;
-        if ((gameData?.GetTotalWinCount() ?? 0) > 0)
+        if (gameData.GetTotalWinCount() > 0)
         {
             flow.ShowInterstitial(() => Host.Tweens.DelayedCall(AfterInterstitial, () => flow.ShowScreen(DealEndScreen())));
             return;
@@ -280,7 +189,7 @@ public sealed partial class DealProcessor
     /// <summary>The screen after a won deal: the first-win rewards for a deal won at the first attempt, else the calendar or the deal's end.</summary>
     public string DealEndScreen()
     {
-        var wins = gameData?.GetTotalWinCount() ?? 0;
+        var wins = gameData.GetTotalWinCount();
         if (wins >= (settings?.firstWinLevel ?? 1) && (dealStatus?.playedTimes ?? 0) == 0) return FirstWinScreen;
         return CurrGameMode == ChallengeMode ? CalendarScreen : GameEndingScreen;
     }

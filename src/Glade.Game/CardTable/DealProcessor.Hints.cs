@@ -1,270 +1,56 @@
-using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
 
 namespace Glade.Game.CardTable;
 
-/// <summary>
-/// The hint search over the snapshot's pile lists, its look-ahead, and showing the hint with the
-/// look-alike cards. Every search takes the lists it reads, so the look-ahead runs on a copy.
-/// </summary>
+/// <summary>The hint of the deal in play (worked out by <see cref="HintSearch"/>) and showing it with the look-alike cards.</summary>
 public sealed partial class DealProcessor
 {
-    public const int None = -1;
+    public const int None = HintSearch.None;
     public const float HintFadeTime = 0.8f;
     public const float HintSpeedDivisor = 3f;
     public const int HintLevel = 100;
     public const float CountryHintScale = 1.1f;
     public const float CountryHintPulse = 0.3f;
 
-    private DealStatus Snapshot => dealStatus ??= new DealStatus();
+    /// <summary>The snapshot the searches read (an empty one before the first deal).</summary>
+    internal DealStatus Snapshot => snapshot.Current;
 
-    private bool IsLearning => runtimeData is { isLearning: true };
+    private bool IsLearning => runtimeData.isLearning;
 
-    // ---- predicates on the snapshot lists ----
+    // ---- the search, as short calls into it on the snapshot ----
 
-    public static CardStatus? GetLastCard(List<CardStatus> cards) => cards.Count > 0 ? cards[^1] : null;
+    public static CardStatus? GetLastCard(List<CardStatus> cards) => HintSearch.GetLastCard(cards);
 
-    public static CardStatus? GetFirstUnbackCard(List<CardStatus> stack)
-    {
-        foreach (var cs in stack)
-        {
-            if (!cs.isBack) return cs;
-        }
-        return null;
-    }
+    public static CardStatus? GetFirstUnbackCard(List<CardStatus> stack) => HintSearch.GetFirstUnbackCard(stack);
 
-    public static int GetIndexInStack(CardStatus card, List<CardStatus> stack)
-    {
-        for (var i = 0; i < stack.Count; i++)
-        {
-            if (stack[i].Equals(card)) return i;
-        }
-        return None;
-    }
+    public static int GetIndexInStack(CardStatus card, List<CardStatus> stack) => HintSearch.GetIndexInStack(card, stack);
 
     public CardStatus? GetNextCard(CardStatus? card, List<CardStatus> stack)
     {
-        if (card == null)
-        {
-            Host.Log.Warning(LogTag, "GetNextCard card is null");
-            return null;
-        }
-        var i = GetIndexInStack(card, stack);
-        return i >= 0 && i + 1 < stack.Count ? stack[i + 1] : null;
+        if (card != null) return HintSearch.GetNextCard(card, stack);
+        Host.Log.Warning(LogTag, "GetNextCard card is null");
+        return null;
     }
 
-    public int GetFieldIndex(CardStatus card) => GetFieldIndex(card, Snapshot);
+    public int GetFieldIndex(CardStatus card) => HintSearch.GetFieldIndex(card, Snapshot);
 
-    public static int GetFieldIndex(CardStatus card, DealStatus s)
-    {
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            if (GetIndexInStack(card, s.fieldStackStatus[j]) >= 0) return j;
-        }
-        return None;
-    }
+    public bool IsHomeRequired(CardStatus card) => HintSearch.IsHomeRequired(card, Snapshot);
 
-    public bool IsHomeRequired(CardStatus card) => IsHomeRequired(card, Snapshot);
+    public int GetAddToHomeStackIndex(CardStatus card) => HintSearch.GetAddToHomeStackIndex(card, Snapshot);
 
-    public static bool IsHomeRequired(CardStatus card, DealStatus s)
-    {
-        if (card.num == PokerCard.CardNum.c1) return true;
-        foreach (var home in s.homeStackStatus)
-        {
-            var top = GetLastCard(home);
-            if (top == null) return false;
-            if (top.suit == card.suit && top.num == card.num - 1) return true;
-        }
-        return false;
-    }
+    public static bool IsFieldRequired(CardStatus card, List<CardStatus> stack) => HintSearch.IsFieldRequired(card, stack);
 
-    public int GetAddToHomeStackIndex(CardStatus card) => GetAddToHomeStackIndex(card, Snapshot);
+    public int GetMovableFieldStackIndex(CardStatus card, int except) => HintSearch.GetMovableFieldStackIndex(card, except, Snapshot);
 
-    public static int GetAddToHomeStackIndex(CardStatus card, DealStatus s)
-    {
-        for (var i = 0; i < DealStatus.HomeCount; i++)
-        {
-            var top = GetLastCard(s.homeStackStatus[i]);
-            if (card.num == PokerCard.CardNum.c1)
-            {
-                if (top == null) return i;
-            }
-            else if (top != null && top.suit == card.suit && top.num == card.num - 1)
-            {
-                return i;
-            }
-        }
-        return 0;
-    }
+    public bool CanRevealByOneMove(CardStatus card, int fieldIndex) => HintSearch.CanRevealByOneMove(card, fieldIndex, Snapshot);
 
-    public static bool IsFieldRequired(CardStatus card, List<CardStatus> stack)
-    {
-        var top = GetLastCard(stack);
-        if (top == null) return card.num == PokerCard.CardNum.cK;
-        return PokerCard.GetColor(top.suit) != PokerCard.GetColor(card.suit) && top.num == card.num + 1;
-    }
-
-    public int GetMovableFieldStackIndex(CardStatus card, int except) => GetMovableFieldStackIndex(card, except, Snapshot);
-
-    public static int GetMovableFieldStackIndex(CardStatus card, int except, DealStatus s)
-    {
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            if (j != except && IsFieldRequired(card, s.fieldStackStatus[j])) return j;
-        }
-        return None;
-    }
-
-    public bool CanRevealByOneMove(CardStatus card, int fieldIndex) => CanRevealByOneMove(card, fieldIndex, Snapshot);
-
-    /// <summary>The card is the top of field list <paramref name="fieldIndex"/>, or the entry above it can go to another field list.</summary>
-    public static bool CanRevealByOneMove(CardStatus card, int fieldIndex, DealStatus s)
-    {
-        var stack = s.fieldStackStatus[fieldIndex];
-        var i = GetIndexInStack(card, stack);
-        if (i < 0) return false;
-        if (i == stack.Count - 1) return true;
-        return GetMovableFieldStackIndex(stack[i + 1], fieldIndex, s) != None;
-    }
-
-    private static bool CanGoSomewhere(CardStatus card, DealStatus s) => IsHomeRequired(card, s) || GetMovableFieldStackIndex(card, None, s) != None;
-
-    private static bool IsSameCard(CardStatus card, CardStatus? other) => other != null && other.Equals(card);
-
-    // ---- the search ----
+    public bool CheckProcess() => HintSearch.CheckProcess(Snapshot);
 
     /// <summary>Recomputes <see cref="hint"/> and <see cref="noNextStep"/> from the snapshot.</summary>
     public void UpdateHintStep()
     {
-        noNextStep = false;
-        hint = FindHint(Snapshot, hfAssistCard, IsLearning);
-        if (hint == null) noNextStep = true;
-    }
-
-    /// <summary>The first useful move by the six rules, or null; <paramref name="skip"/> is the card just brought down from home.</summary>
-    public static Step? FindHint(DealStatus s, CardStatus? skip, bool learning)
-    {
-        return FieldToHome(s, skip)
-            ?? FreeForHome(s, skip)
-            ?? MoveRun(s)
-            ?? (learning ? null : HomeDownToFreeRun(s))
-            ?? FromAssist(s)
-            ?? FromStock(s);
-    }
-
-    /// <summary>Whether anything useful is left in the lists: the look-ahead of the magic stick.</summary>
-    public static bool CheckProcess(DealStatus s) =>
-        FieldToHome(s, null) != null
-        || FreeForHome(s, null) != null
-        || MoveRun(s) != null
-        || HomeDownToFreeRun(s) != null
-        || AnyStockCardPlayable(s);
-
-    public bool CheckProcess() => CheckProcess(Snapshot);
-
-    private static Step Move(CardStatus card, StackName from, StackName to) => new(Step.Type.Move, card.Card, from, to);
-
-    // Rule 1: a field pile's top card goes home.
-    private static Step? FieldToHome(DealStatus s, CardStatus? skip)
-    {
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            var top = GetLastCard(s.fieldStackStatus[j]);
-            if (top == null || IsSameCard(top, skip) || !IsHomeRequired(top, s)) continue;
-            return Move(top, StackName.Field1 + j, StackName.Home1 + GetAddToHomeStackIndex(top, s));
-        }
-        return null;
-    }
-
-    // Rule 2: move the card lying on a face-up card that could then go home.
-    private static Step? FreeForHome(DealStatus s, CardStatus? skip)
-    {
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            var stack = s.fieldStackStatus[j];
-            for (var i = 0; i + 1 < stack.Count; i++)
-            {
-                var cs = stack[i];
-                if (cs.isBack || IsSameCard(cs, skip) || !IsHomeRequired(cs, s) || !CanRevealByOneMove(cs, j, s)) continue;
-                var above = stack[i + 1];
-                // The place is looked for among the other piles: the card's own pile is never a destination.
-                return Move(above, StackName.Field1 + j, StackName.Field1 + GetMovableFieldStackIndex(above, j, s));
-            }
-        }
-        return null;
-    }
-
-    // Rule 3: a pile's face-up run moves onto another pile (a king already at the bottom stays).
-    private static Step? MoveRun(DealStatus s)
-    {
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            var stack = s.fieldStackStatus[j];
-            var first = GetFirstUnbackCard(stack);
-            if (first == null) continue;
-            if (first.num == PokerCard.CardNum.cK && GetIndexInStack(first, stack) == 0) continue;
-            var to = GetMovableFieldStackIndex(first, j, s);
-            if (to != None) return Move(first, StackName.Field1 + j, StackName.Field1 + to);
-        }
-        return null;
-    }
-
-    // Rule 4: a home card comes down so that a run with cards under it can move onto it.
-    private static Step? HomeDownToFreeRun(DealStatus s)
-    {
-        for (var j = 0; j < DealStatus.FieldCount; j++)
-        {
-            var stack = s.fieldStackStatus[j];
-            var first = GetFirstUnbackCard(stack);
-            if (first == null || GetIndexInStack(first, stack) == 0) continue;
-            CardStatus? h = null;
-            var hIndex = None;
-            for (var i = 0; i < DealStatus.HomeCount; i++)
-            {
-                var top = GetLastCard(s.homeStackStatus[i]);
-                if (top == null) break;
-                if (top.num == first.num + 1 && PokerCard.GetColor(top.suit) != PokerCard.GetColor(first.suit))
-                {
-                    h = top;
-                    hIndex = i;
-                }
-            }
-            if (h == null) continue;
-            var to = GetMovableFieldStackIndex(h, None, s);
-            if (to != None) return Move(h, StackName.Home1 + hIndex, StackName.Field1 + to);
-        }
-        return null;
-    }
-
-    // Rule 5: the assist pile's top card goes home or onto a field pile.
-    private static Step? FromAssist(DealStatus s)
-    {
-        var top = GetLastCard(s.assistStackStatus);
-        if (top == null) return null;
-        if (IsHomeRequired(top, s)) return Move(top, StackName.Assist, StackName.Home1 + GetAddToHomeStackIndex(top, s));
-        var to = GetMovableFieldStackIndex(top, None, s);
-        return to != None ? Move(top, StackName.Assist, StackName.Field1 + to) : null;
-    }
-
-    // Rule 6: a playable card waits in the stock: draw, or recycle when the country pile is empty.
-    private static Step? FromStock(DealStatus s)
-    {
-        if (!AnyStockCardPlayable(s)) return null;
-        if (s.countryStackStatus.Count > 0) return new Step(Step.Type.TurnOver, null, StackName.Country, StackName.Country);
-        return s.assistStackStatus.Count > 0 ? new Step(Step.Type.Recycle, null, StackName.Country, StackName.Country) : null;
-    }
-
-    private static bool AnyStockCardPlayable(DealStatus s)
-    {
-        foreach (var cs in s.assistStackStatus)
-        {
-            if (CanGoSomewhere(cs, s)) return true;
-        }
-        foreach (var cs in s.countryStackStatus)
-        {
-            if (CanGoSomewhere(cs, s)) return true;
-        }
-        return false;
+        hint = HintSearch.Find(Snapshot, hfAssistCard, IsLearning);
+        noNextStep = hint == null;
     }
 
     // ---- showing the hint ----

@@ -14,7 +14,7 @@ public sealed partial class DealProcessor
     {
         var s = settings ?? new DealSettings();
         if (currLevel < s.randomLevelStartIndex) return currLevel + 1;
-        return RandomLevel(s.randomLevelStartIndex, s.oneCardModeTotalLevel, gameData?.oneCardCompletedList);
+        return RandomLevel(s.randomLevelStartIndex, s.oneCardModeTotalLevel, gameData.oneCardCompletedList);
     }
 
     /// <summary>Level 1 up to the random start, then as the draw-one choice over the draw-three levels.</summary>
@@ -22,7 +22,7 @@ public sealed partial class DealProcessor
     {
         var s = settings ?? new DealSettings();
         if (currLevel < s.randomLevelStartIndex) return 1;
-        return RandomLevel(s.randomLevelStartIndex, s.threeCardModeTotalLevel, gameData?.threeCardCompletedList);
+        return RandomLevel(s.randomLevelStartIndex, s.threeCardModeTotalLevel, gameData.threeCardCompletedList);
     }
 
     /// <summary>Whole days from 1 January 2021 to the selected day, modulo the number of challenge levels, never negative.</summary>
@@ -30,7 +30,7 @@ public sealed partial class DealProcessor
     {
         var total = (settings ?? new DealSettings()).challengeModeTotalLevel;
         if (total <= 0) return 0;
-        var day = runtimeData?.selectedDay ?? default;
+        var day = runtimeData.selectedDay;
         int days;
         try
         {
@@ -90,9 +90,9 @@ public sealed partial class DealProcessor
     {
         StopTableRoutines();
         isStart = false;
-        dealStatus ??= new DealStatus();
-        dealStatus.ClearPanel();
-        dealStatus.steps.Clear();
-        dealStatus.level = level;
+        var status = Snapshot;
+        status.ClearPanel();
+        status.steps.Clear();
+        status.level = level;
     }
 }

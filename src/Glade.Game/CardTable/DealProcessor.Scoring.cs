@@ -12,39 +12,17 @@ public sealed partial class DealProcessor
     /// <summary>Adds the points of the flight that just ended, refreshes the deal's state and shows the change on the table.</summary>
     public void UpdateScore(PokerCard card, CardStack? from, CardStack? to)
     {
-        var d = AddScore(from, to);
+        var d = Scoring.Add(dealStatus, from, to);
         if (!isAutoCompletePlaying) UpdateDealStatus();
         if (!IsLearning) Town?.OnUpdateScore(card, d, IsBurst(to, d));
     }
 
-    // The score part alone: auto-complete shows its own change once per card.
-    private int AddScore(CardStack? from, CardStack? to)
-    {
-        var d = ScoreChange(from, to);
-        dealStatus?.score += d;
-        if (d < 0) soundIndex = 0;
-        return d;
-    }
-
-    private static bool IsBurst(CardStack? to, int d) => to is HomeCardStack && d > 0;
-
     private Town? Town => Manager?.town;
 
     /// <summary>The points of a flight between two piles (the undo of a scored move costs by its reverse flight).</summary>
-    public int ScoreChange(CardStack? from, CardStack? to)
-    {
-        var r = runtimeData ?? new RuntimeData();
-        return (from, to) switch
-        {
-            (AssistCardStack, FieldCardStack) => r.scoreAF,
-            (AssistCardStack, HomeCardStack) => r.scoreAH,
-            (FieldCardStack, HomeCardStack) => r.scoreFH,
-            (FieldCardStack, AssistCardStack) => -r.scoreFA,
-            (HomeCardStack, AssistCardStack) => -r.scoreHA,
-            (HomeCardStack, FieldCardStack) => -r.scoreHF,
-            _ => 0,
-        };
-    }
+    public int ScoreChange(CardStack? from, CardStack? to) => Scoring.ScoreChange(from, to);
+
+    private static bool IsBurst(CardStack? to, int d) => to is HomeCardStack && d > 0;
 
     /// <summary>The refresh after a flight: the snapshot's piles, then, while the deal is live, the hint or the win.</summary>
     public void UpdateDealStatus()
@@ -62,7 +40,7 @@ public sealed partial class DealProcessor
         if (noNextStep && canShowMagicStickScreen)
         {
             canShowMagicStickScreen = false;
-            Screens?.AppendScreen(MagicStickScreen);
+            OptionalScreens?.AppendScreen(MagicStickScreen);
         }
     }
 
@@ -95,22 +73,20 @@ public sealed partial class DealProcessor
         if (CurrGameMode == ChallengeMode)
         {
             AwardMedal();
-            gameData?.Save(GameData.MedalInfoType);
+            gameData.Save(GameData.MedalInfoType);
         }
         if (playVictory) PlaySound(VictorySound);
         var g = GetTotalWinGold();
-        gameData?.Money += g;
-        if (runtimeData != null)
-        {
-            runtimeData.getGold = true;
-            runtimeData.getGoldCount = g;
-        }
+        gameData.Money += g;
+        runtimeData.getGold = true;
+        runtimeData.getGoldCount = g;
         if (CurrGameMode != ChallengeMode && !IsLearning)
         {
             DeleteDealProfile();
             // A won deal is never written again, or it would resume as a deal in play.
-            isDealStatusDirty = false;
+            snapshot.MarkWritten();
         }
+        DealWon?.Invoke();
     }
 
     public bool isAllCardHomed()
@@ -126,7 +102,6 @@ public sealed partial class DealProcessor
     /// <summary>The medal of the selected challenge day: solved when it was solved before or won at the first attempt, else silver.</summary>
     public void AwardMedal()
     {
-        if (gameData == null || runtimeData == null) return;
         var day = runtimeData.selectedDay;
         var before = gameData.medalInfo.TryGetValue(day, out var m) ? m : GameData.MedalType.locked;
         if (before > GameData.MedalType.unlocked || (dealStatus?.playedTimes ?? 0) <= 0)

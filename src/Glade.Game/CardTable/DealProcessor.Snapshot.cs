@@ -1,5 +1,4 @@
 using System.Collections;
-using Glade.Engine.Persistence;
 using Glade.Engine.Routines;
 
 namespace Glade.Game.CardTable;
@@ -7,7 +6,7 @@ namespace Glade.Game.CardTable;
 /// <summary>The deal snapshot: kept current, written to "DealStatus.save", resumed, and every way a deal starts.</summary>
 public sealed partial class DealProcessor
 {
-    public const string DealStatusFile = "DealStatus";
+    public const string DealStatusFile = DealSnapshot.DealStatusFile;
     public const string CardLevelKey = "CardLevel";
     public const string FirstGamingKey = "firstGaming";
     public const string TeachingScreen = "TeachingScreen";
@@ -16,41 +15,22 @@ public sealed partial class DealProcessor
     /// <summary>Rebuilds the snapshot's pile lists from the table.</summary>
     public void UpdateCardStackInfo()
     {
-        var m = Manager;
-        if (dealStatus == null || m == null) return;
-        dealStatus.Clear();
-        for (var i = 0; i < suitCount; i++) Collect(m.hcsList[i], dealStatus.homeStackStatus[i]);
-        for (var j = 0; j < filedPointCount; j++) Collect(m.fcsList[j], dealStatus.fieldStackStatus[j]);
-        Collect(m.acs, dealStatus.assistStackStatus);
-        Collect(m.ccs, dealStatus.countryStackStatus);
-    }
-
-    private static void Collect(CardStack pile, List<CardStatus> into)
-    {
-        foreach (var card in pile.stack) into.Add(new CardStatus(card.cardSuit, card.cardNum, card.isBack));
+        if (Manager is { } m) snapshot.Rebuild(m);
     }
 
     /// <summary>Writes the snapshot of a normal deal when it changed; it stays dirty when the write fails.</summary>
     public void SaveDealStatus()
     {
-        if (!isDealStatusDirty || dealStatus == null) return;
-        if (CurrGameMode == ChallengeMode || runtimeData is { isLearning: true }) return;
-        var saves = Saves;
-        if (saves == null)
-        {
-            Host.Log.Error(LogTag, "no save records: the deal is not saved");
-            return;
-        }
-        if (saves.Save(DealStatusFile, dealStatus)) isDealStatusDirty = false;
+        if (CurrGameMode == ChallengeMode || runtimeData.isLearning || IsShuffled) return;
+        snapshot.Write();
     }
 
-    public void DeleteDealProfile()
-    {
-        var saves = Saves;
-        if (saves != null && saves.Exists(DealStatusFile)) saves.Delete(DealStatusFile);
-    }
+    public void DeleteDealProfile() => snapshot.Delete();
 
-    private int CurrGameMode => runtimeData?.game.currGameMode ?? 0;
+    private int CurrGameMode => runtimeData.game.currGameMode;
+
+    /// <summary>Every deal is shuffled from the seeded random source (the desktop's --deal), none read from a level file.</summary>
+    public bool IsShuffled => Host.Services.Contains<ShuffledDeals>();
 
     /// <summary>Resumes the saved normal deal, or starts the deal the current mode plays next.</summary>
     public void LoadDeal()
@@ -59,24 +39,32 @@ public sealed partial class DealProcessor
         if (m == null) return;
         StopTableRoutines();
         var mode = CurrGameMode;
+        if (IsShuffled)
+        {
+            isStart = false;
+            isTiming = false;
+            snapshot.Replace(new DealStatus { level = RandomDealLevel, mode = mode });
+            m.RandomDeal();
+            return;
+        }
         if (mode == ChallengeMode)
         {
             isStart = false;
             isTiming = false;
             var c = GetChallengeModeLevelIndex();
-            runtimeData?.game.level = c;
-            dealStatus = new DealStatus { level = c, mode = ChallengeMode };
+            runtimeData.game.level = c;
+            snapshot.Replace(new DealStatus { level = c, mode = ChallengeMode });
             m.Deal(c + ChallengeLevelOffset);
             return;
         }
-        var saved = ReadDealStatus();
+        var saved = snapshot.Read();
         if (saved != null)
         {
-            dealStatus = saved;
+            snapshot.Replace(saved);
             m.LoadFromDealStatus(saved);
             isStart = true;
             isTiming = false;
-            isDealStatusDirty = false;
+            snapshot.MarkWritten();
             UpdateCardStackInfo();
             UpdateHintStep();
             return;
@@ -84,10 +72,9 @@ public sealed partial class DealProcessor
         isDealing = true;
         isStart = false;
         isTiming = false;
-        var prefs = Prefs;
-        var n = (prefs?.GetInt(CardLevelKey, 0) ?? 0) + 1;
-        prefs?.SetInt(CardLevelKey, n);
-        dealStatus = new DealStatus();
+        var n = prefs.GetInt(CardLevelKey, 0) + 1;
+        prefs.SetInt(CardLevelKey, n);
+        var status = snapshot.Replace(new DealStatus());
         int index;
         if (mode == 1)
         {
@@ -99,29 +86,10 @@ public sealed partial class DealProcessor
             index = GetOneCardLevelIndex(n);
             m.Deal(index);
         }
-        runtimeData?.game.level = index;
-        dealStatus.level = index;
-        dealStatus.mode = mode;
+        runtimeData.game.level = index;
+        status.level = index;
+        status.mode = mode;
         solitaireScreen?.ShowFirstWinTip();
-    }
-
-    // The saved deal, or null when there is none or it cannot be used (then it is kept aside and reported).
-    private DealStatus? ReadDealStatus()
-    {
-        var saves = Saves;
-        if (saves == null) return null;
-        var read = saves.Load<DealStatus>(DealStatusFile);
-        if (read.Status == SaveLoadStatus.Missing) return null;
-        if (read.Status == SaveLoadStatus.Damaged)
-        {
-            Host.Log.Error(LogTag, "dealStatus Deserialize error: " + read.Reason);
-            return null;
-        }
-        var problem = read.Record!.Problem();
-        if (problem == null) return read.Record;
-        Host.Log.Error(LogTag, "dealStatus Deserialize error: " + problem);
-        new DamagedFileKeeper(Host.Log, TimeProvider.System, LogTag).Keep(saves.PathOf(DealStatusFile), problem);
-        return null;
     }
 
     /// <summary>Forgets the saved deal and starts the next one.</summary>
@@ -139,8 +107,13 @@ public sealed partial class DealProcessor
         StopTableRoutines();
         isTiming = false;
         isStart = false;
-        var old = dealStatus ?? new DealStatus();
-        dealStatus = new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 };
+        var old = Snapshot;
+        snapshot.Replace(new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 });
+        if (IsShuffled)
+        {
+            m.DealAgain();
+            return;
+        }
         var number = old.mode switch
         {
             ChallengeMode => old.level + ChallengeLevelOffset,
@@ -159,7 +132,7 @@ public sealed partial class DealProcessor
 
     private IEnumerator DealCompletedProcess()
     {
-        var delay = Host.Services.TryGet<PlayerData.UISettings>()?.solitaireScreenSettings.delay3 ?? 0f;
+        var delay = Host.Services.Get<PlayerData.UISettings>().solitaireScreenSettings.delay3;
         if (delay > 0f) yield return Wait.Seconds(delay);
         // Another deal started meanwhile: this one never goes live.
         if (Manager is { IsDealing: true }) yield break;
@@ -168,12 +141,11 @@ public sealed partial class DealProcessor
         isStart = true;
         UpdateCardStackInfo();
         UpdateHintStep();
-        isDealStatusDirty = true;
+        snapshot.MarkDirty();
         SaveDealStatus();
-        var prefs = Prefs;
-        if (prefs != null && prefs.GetInt(FirstGamingKey, 0) == 0)
+        if (!IsShuffled && prefs.GetInt(FirstGamingKey, 0) == 0)
         {
-            Screens?.AppendScreen(TeachingScreen);
+            OptionalScreens?.AppendScreen(TeachingScreen);
             prefs.SetInt(FirstGamingKey, 1);
         }
     }

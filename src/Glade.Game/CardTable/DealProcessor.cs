@@ -22,64 +22,124 @@ public sealed partial class DealProcessor : Component
     public const float RecycleSettle = 0.3f;
     public const string SettingScreen = "SettingScreen";
 
-    public Node? gameDataGO;
-    public Node? screenManagerGO;
-    public ISolitaireScreen? solitaireScreen;
-    public DealStatus? dealStatus;
-    public GameData? gameData;
-    public RuntimeData? runtimeData;
+    /// <summary>The deal clock runs; set by every recorded step, cleared by a win, a restart and the popups that stop the deal.</summary>
     public bool isTiming;
-    public bool isStart;
-    public Step? hint;
-    public bool noNextStep;
-    public bool isHomeToFieldForAssist;
-    public CardStatus? hfAssistCard;
-    public Node? autoComplete;
-    public Node? autoComplete2;
-    public bool canShowMagicStickScreen;
-    public bool isAutoCompletePlaying;
-    public bool isDealStatusDirty;
-    public bool isDealing;
-    public int soundIndex;
-    public Sequence? autoCompleteButtonSeq;
-    public Tween? tweenHintAlpha;
-    public Sequence? hintSeq;
 
-    public DealSettings? settings;
+    /// <summary>The deal is live: it takes input and keeps its snapshot. The popups over the table stop and restart it.</summary>
+    public bool isStart;
 
     private CardStackManager? manager;
     private Routine? tableRoutine;
     private Routine? dealCompleted;
+    private Tween? tweenHintAlpha;
     private int shownSeconds = -1;
     private string timeText = "00:00:00";
+    private DealSnapshot snapshot = null!;
+    private PreferenceStore prefs = null!;
 
     public static DealProcessor? inst => Instances.Get<DealProcessor>();
+
+    /// <summary>The heads-up screen of the deal, or null while none is attached (the tutorial scene has none).</summary>
+    public ISolitaireScreen? solitaireScreen { get; private set; }
+
+    /// <summary>The snapshot of the deal in play, or null before the first deal.</summary>
+    public DealStatus? dealStatus => snapshot.Status;
+
+    /// <summary>The snapshot with its file.</summary>
+    public DealSnapshot Snapshots => snapshot;
+
+    public GameData gameData { get; private set; } = null!;
+
+    public RuntimeData runtimeData { get; private set; } = null!;
+
+    public DealSettings? settings { get; private set; }
+
+    /// <summary>The points of the deal and the pitch of the home sounds.</summary>
+    public DealScoring Scoring { get; private set; } = null!;
+
+    public DealMagicStick MagicStick { get; private set; } = null!;
+
+    /// <summary>The next move the hint search proposes, or null; the tutorial withholds it at some of its steps.</summary>
+    public Step? hint { get; set; }
+
+    /// <summary>The hint search found nothing to do.</summary>
+    public bool noNextStep { get; private set; }
+
+    /// <summary>The last recorded step brought a card down from a home pile onto a field pile.</summary>
+    public bool isHomeToFieldForAssist { get; private set; }
+
+    /// <summary>That card, face up, or null: the hint never proposes to send it straight home again.</summary>
+    public CardStatus? hfAssistCard { get; internal set; }
+
+    /// <summary>A card has been tapped since the magic-stick screen was last offered by itself.</summary>
+    public bool canShowMagicStickScreen { get; private set; }
+
+    /// <summary>Auto-complete is sending the cards home.</summary>
+    public bool isAutoCompletePlaying { get; internal set; }
+
+    /// <summary>The snapshot changed since it was last written.</summary>
+    public bool isDealStatusDirty => snapshot.IsDirty;
+
+    /// <summary>A fresh deal is being dealt.</summary>
+    public bool isDealing { get; private set; }
+
+    /// <summary>Counts the home-pile sounds since the last loss of points.</summary>
+    public int soundIndex => Scoring.soundIndex;
+
+    /// <summary>The delayed hint of the tutorial.</summary>
+    public Sequence? hintSeq { get; private set; }
+
+    /// <summary>Auto-complete is offered: no field pile starts with a face-down card and a card is home.</summary>
+    public bool isAutoCompleteOffered { get; private set; }
+
+    /// <summary>Auto-complete became possible: the screens show their auto-complete buttons.</summary>
+    public event Action? AutoCompleteOffered;
+
+    /// <summary>Auto-complete is no longer possible (an undo brought a face-down card back): the buttons go.</summary>
+    public event Action? AutoCompleteWithdrawn;
+
+    /// <summary>The deal's score changed: the new score and the change.</summary>
+    public event Action<int, int>? ScoreChanged
+    {
+        add => Scoring.ScoreChanged += value;
+        remove => Scoring.ScoreChanged -= value;
+    }
+
+    /// <summary>The last card reached home: the win is counted and its gold added; the completion animation follows.</summary>
+    public event Action? DealWon;
 
     public CardStackManager? Manager => manager ??= Node.Parent?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
 
     /// <summary>The clock of the deal as the screen shows it: hh:mm:ss, with the days in front from 24 hours on.</summary>
     public string TimeText => timeText;
 
-    public bool LeftHand => Host.Services.TryGet<GameSettings>()?.leftHandOn == true;
+    public bool LeftHand => Host.Services.Get<GameSettings>().leftHandOn;
+
+    /// <summary>The running hint animation, or null (each hint starts a new one).</summary>
+    public Tween? HintAnimation => tweenHintAlpha;
 
     /// <summary>The hint's look-alike card is flying or fading: taps wait for it.</summary>
     public bool IsHintPlaying => tweenHintAlpha is { IsActive: true };
 
     public int TeachingStep => Host.Services.TryGet<ITeachingStep>()?.CurrentStep ?? 0;
 
-    private PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
-
-    private SaveRecordSerializer? Saves => Host.Services.TryGet<SaveRecordSerializer>();
-
-    private ScreenManager? Screens => Host.Services.TryGet<ScreenManager>();
+    // The table runs without the shell's screens and sound in tests and tools.
+    private ScreenManager? OptionalScreens => Host.Services.TryGet<ScreenManager>();
 
     protected override void OnCreate()
     {
         var host = Node.RequireHost();
-        host.Services.Register(this);
-        FindRecords();
+        var services = host.Services;
+        gameData = services.Get<GameData>();
+        runtimeData = services.Get<RuntimeData>();
+        prefs = services.Get<PreferenceStore>();
+        snapshot = new DealSnapshot(services.Get<SaveRecordSerializer>(), host.Log);
+        Scoring = new DealScoring(runtimeData);
+        MagicStick = new DealMagicStick(this, host);
+        services.Register(this);
+        FindSettings();
         isAutoCompletePlaying = false;
-        host.Services.TryGet<VexApplication>()?.AddBackgroundSave(SaveLiveDeal);
+        services.TryGet<VexApplication>()?.AddBackgroundSave(SaveLiveDeal);
     }
 
     protected override void OnDestroy() => Host.Services.TryGet<VexApplication>()?.RemoveBackgroundSave(SaveLiveDeal);
@@ -92,18 +152,32 @@ public sealed partial class DealProcessor : Component
 
     protected override void Start()
     {
-        FindRecords();
+        FindSettings();
         isTiming = false;
         isStart = false;
     }
 
-    private void FindRecords()
-    {
-        gameData ??= Host.Services.TryGet<GameData>();
-        runtimeData ??= Host.Services.TryGet<RuntimeData>();
+    // The tuning sits beside the table when the template made it.
+    private void FindSettings() =>
         settings ??= Node.Parent?.Find("DealSettings")?.GetComponent<DealSettings>() ?? Host.Services.TryGet<DealSettings>();
+
+    /// <summary>The heads-up screen of the deal takes over (and auto-complete is not playing then).</summary>
+    public void AttachScreen(ISolitaireScreen screen)
+    {
+        solitaireScreen = screen;
+        isAutoCompletePlaying = false;
     }
 
+    /// <summary>The screen goes; a later screen attaches itself.</summary>
+    public void DetachScreen(ISolitaireScreen screen)
+    {
+        if (solitaireScreen == screen) solitaireScreen = null;
+    }
+
+    /// <summary>The player tapped a card: the magic-stick screen may be offered by itself once more.</summary>
+    public void AllowMagicStickOffer() => canShowMagicStickScreen = true;
+
+    // Silent where the shell's sound manager is not set up (tests, tools).
     public void PlaySound(string sound) => Host.Services.TryGet<SoundManager>()?.PlaySound(sound);
 
     // ---- moves ----
@@ -152,8 +226,7 @@ public sealed partial class DealProcessor : Component
             hfAssistCard = null;
         }
         isTiming = true;
-        dealStatus ??= new DealStatus();
-        dealStatus.steps.Push(step);
+        Snapshot.steps.Push(step);
         CheckPiles();
     }
 
@@ -226,6 +299,8 @@ public sealed partial class DealProcessor : Component
     /// <summary>Stops a recycle, its undo or a pending deal start, before the table gets another deal.</summary>
     private void StopTableRoutines()
     {
+        MagicStick.Stop();
+        startedPlan = null;
         tableRoutine?.Stop();
         tableRoutine = null;
         dealCompleted?.Stop();
@@ -308,7 +383,7 @@ public sealed partial class DealProcessor : Component
     {
         if (Manager?.CheckStackForTest() != false) return;
         Host.Log.Error(LogTag, "a card lies in no pile");
-        Screens?.AppendScreen(SettingScreen);
+        OptionalScreens?.AppendScreen(SettingScreen);
     }
 
     // ---- every frame ----
@@ -320,7 +395,7 @@ public sealed partial class DealProcessor : Component
         if (isTiming)
         {
             dealStatus.time += Host.Clock.DeltaTime;
-            isDealStatusDirty = true;
+            snapshot.MarkDirty();
         }
         RefreshTimeText();
         CheckAutoComplete();
@@ -337,6 +412,10 @@ public sealed partial class DealProcessor : Component
         shownSeconds = s;
         timeText = FormatTime(s);
     }
+
+    /// <summary>Seconds of a flight at the table's card speed times <paramref name="speedFactor"/>.</summary>
+    internal float MoveSeconds(System.Numerics.Vector3 from, System.Numerics.Vector3 to, float speedFactor) =>
+        Town.FlightSeconds(Manager?.town, settings, from, to, speedFactor);
 
     public static string FormatTime(int seconds)
     {

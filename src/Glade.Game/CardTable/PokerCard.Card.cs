@@ -5,7 +5,6 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Gestures;
 using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
-using Glade.Game.PlayerData;
 
 namespace Glade.Game.CardTable;
 
@@ -46,6 +45,7 @@ public sealed partial class PokerCard : Component
     private bool grey;
     private int animations;
     private int shownSide = -1;
+    private AssetLibrary assets = null!;
 
     // Drawn parts, in the order they draw within one level.
     internal static readonly string[] PartNames = ["Glow", "CardA", "CardB", "BigSuit", "Number", "LittleSuit", "Grey"];
@@ -124,6 +124,7 @@ public sealed partial class PokerCard : Component
 
     protected override void OnCreate()
     {
+        assets = Node.RequireHost().Services.Get<AssetLibrary>();
         for (var p = 0; p < PartNames.Length; p++) parts[p] = Node.Find(PartNames[p])?.GetComponent<Sprite>();
         Tail = Node.Find(TailName) ?? AddTail();
         TouchArea = Node.GetComponent<TouchArea2D>();
@@ -172,20 +173,9 @@ public sealed partial class PokerCard : Component
     /// <summary>Whether the card may be put on the pile (only single cards go home).</summary>
     public bool CanAdd(CardStack stack)
     {
-        var top = stack.GetBack();
-        switch (stack)
-        {
-            case HomeCardStack:
-                // A card with others above it never goes home, whether or not they ride in its tail yet.
-                if (Tail.ChildCount > 0 || (currStack != null && currStack.GetBack() != this)) return false;
-                if (cardNum == CardNum.c1) return top == null;
-                return top != null && top.cardSuit == cardSuit && top.cardNum == cardNum - 1;
-            case FieldCardStack:
-                if (top == null) return cardNum == CardNum.cK;
-                return top.cardNum == cardNum + 1 && top.GetColor() != GetColor();
-            default:
-                return false;
-        }
+        // The cards above it count whether or not they ride in its tail yet.
+        var inPile = currStack == null ? 0 : currStack.Count - 1 - currStack.IndexOf(this);
+        return TableRules.CanPlace(Info, Math.Max(Tail.ChildCount, inPile), CardStackManager.NameOf(stack), stack.GetBack()?.Info);
     }
 
     /// <summary>Whether the player may pick the card up.</summary>
@@ -199,8 +189,7 @@ public sealed partial class PokerCard : Component
             if (IsInCountry() && (dealProcessor?.TeachingStep ?? 0) <= 7) return false;
         }
         if (IsAnimating || currStack == null) return false;
-        if (currStack is FieldCardStack) return !isBack;
-        return currStack.GetBack() == this;
+        return TableRules.CanPickUp(CardStackManager.NameOf(currStack), isBack, currStack.GetBack() == this);
     }
 
     // ---- look ----
@@ -221,7 +210,7 @@ public sealed partial class PokerCard : Component
             _ => null,
         };
         if (atlasName == null) return;
-        var atlas = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(atlasName);
+        var atlas = assets.GetAtlas(atlasName);
         if (atlas != null) SetCardLook(atlas);
     }
 

@@ -8,6 +8,7 @@ public sealed partial class PokerCard
     public const string CardOpenSound = "card_open";
     public const string ShakeSound = "shake";
     public const string HomeSoundPrefix = "suitScore";
+    public const int HomeSounds = 10;
 
     public void GoField(int index, bool isUndo)
     {
@@ -20,9 +21,7 @@ public sealed partial class PokerCard
     {
         var processor = dealProcessor;
         if (processor == null) return;
-        var n = (processor.soundIndex % 10) + 1;
-        processor.soundIndex++;
-        GoPile(stack, isUndo, HomeSound(n));
+        GoPile(stack, isUndo, HomeSound(processor.Scoring.NextHomeSound(HomeSounds)));
     }
 
     private void GoPile(CardStack stack, bool isUndo, string sound)
@@ -94,7 +93,7 @@ public sealed partial class PokerCard
     {
         var processor = dealProcessor;
         if (processor == null || currStack == null) return;
-        processor.canShowMagicStickScreen = true;
+        processor.AllowMagicStickOffer();
         if (processor.IsHintPlaying || (town?.IsAnyCardTweening() ?? false)) return;
         if (IsInCountry())
         {

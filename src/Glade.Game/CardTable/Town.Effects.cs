@@ -23,7 +23,7 @@ public sealed partial class Town
     public readonly List<Sequence> completeAniSeq = new(CardsInAnimation);
     public Sequence? callbackSeq;
 
-    private TemplateRegistry<Node>? Templates => Host.Services.TryGet<TemplateRegistry<Node>>();
+    private TemplateRegistry<Node> templates = null!;
 
     /// <summary>The card's place on the interface canvas, as the table camera shows it.</summary>
     public Vector3 CanvasPointOf(Vector3 world) =>
@@ -33,7 +33,7 @@ public sealed partial class Town
     public void OnUpdateScore(PokerCard card, int score, bool particle)
     {
         if (score == 0) return;
-        var text = Templates?.Create(score > 0 ? ScoreTextTemplate.Golden : ScoreTextTemplate.Blue);
+        var text = templates.Create(score > 0 ? ScoreTextTemplate.Golden : ScoreTextTemplate.Blue);
         if (text != null)
         {
             Overlay.AddChild(text);
@@ -71,7 +71,7 @@ public sealed partial class Town
     /// <summary>One of the five bursts on the card, gone after two seconds.</summary>
     public void CreateBoom(PokerCard card)
     {
-        var boom = Templates?.Create(CardSuitEffectsTemplate.Name);
+        var boom = templates.Create(CardSuitEffectsTemplate.Name);
         if (boom == null) return;
         Node.AddChild(boom);
         boom.LocalEulerAngles = Vector3.Zero;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Gestures;
 using Glade.Engine.Nodes;
-using Glade.Game.PlayerData;
 
 namespace Glade.Game.CardTable;
 
@@ -284,7 +283,7 @@ public sealed partial class Town
         var processor = dealProcessor;
         if (processor == null) return;
         var learning = processor.runtimeData is { isLearning: true };
-        var autoHints = Host.Services.TryGet<GameSettings>()?.autoHints ?? false;
+        var autoHints = options?.autoHints ?? false;
         if (!(autoHints || learning) || heldCard != null || !processor.isTiming || !processor.isStart) return;
         deltaT += Host.Clock.DeltaTime;
         if (deltaT <= (isStartAutoHint ? autoInterval : firstAutoInterval)) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glade.Engine.Assets;
 using Glade.Engine.Cameras;
 using Glade.Engine.Nodes;
 using Glade.Game.Shell;
@@ -43,7 +44,9 @@ public sealed partial class Town : Component
 
     protected override void OnCreate()
     {
-        Node.RequireHost().Services.Register(this);
+        var services = Node.RequireHost().Services;
+        templates = services.Get<TemplateRegistry<Node>>();
+        services.Register(this);
         home = Node.Find("Home");
         for (var i = 0; i < homePoints.Length; i++) homePoints[i] = home?.Find(HomePointName(i)) ?? Node;
         var field = Node.Find("Field");
@@ -71,12 +74,12 @@ public sealed partial class Town : Component
         cardStackManager = solitaire?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
         dealProcessor = solitaire?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>();
         FitCamera();
-        if (Host.Services.TryGet<Glade.Game.PlayerData.GameSettings>() is { } options)
-        {
-            options.UseLeftHand = UseLeftHand;
-            UseLeftHand(options.leftHandOn);
-        }
+        options = Host.Services.Get<Glade.Game.PlayerData.GameSettings>();
+        options.UseLeftHand = UseLeftHand;
+        UseLeftHand(options.leftHandOn);
     }
+
+    private Glade.Game.PlayerData.GameSettings? options;
 
     public static string HomePointName(int i) => "HomePoint" + (char)('1' + i);
 
@@ -112,9 +115,12 @@ public sealed partial class Town : Component
     public const float CameraLift = 2f;
     public const float Tan30 = 0.57735026f;
 
-    private float CanvasScale => Host.Services.TryGet<Director>() is { canvasScale: > 0f } d ? d.canvasScale : 1f;
+    // The table also runs without the shell (tests, tools): then the canvas is the reference one.
+    private Director? OptionalDirector => Host.Services.TryGet<Director>();
 
-    private float CanvasWidth => Host.Services.TryGet<Director>() is { canvasWidth: > 0f } d ? d.canvasWidth : Canvas.ReferenceWidth;
+    private float CanvasScale => OptionalDirector is { canvasScale: > 0f } d ? d.canvasScale : 1f;
+
+    private float CanvasWidth => OptionalDirector is { canvasWidth: > 0f } d ? d.canvasWidth : Canvas.ReferenceWidth;
 
     /// <summary>Seconds of a card's flight between two table points at the card speed (times <paramref name="speedFactor"/>), measured in canvas units.</summary>
     public static float FlightSeconds(Town? town, DealSettings? settings, Vector3 from, Vector3 to, float speedFactor = 1f)

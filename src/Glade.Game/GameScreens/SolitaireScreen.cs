@@ -31,7 +31,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     public Node? solitaireGO;
     public WorldCamera? townCamera;
-    public DealProcessor? dealProcessor;
+    public DealProcessor dealProcessor = null!;
     public Text moves = null!;
     public Text score = null!;
     public Text time = null!;
@@ -57,6 +57,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public static readonly string[] CanvasBackdrops = ["CanvasFill", "CanvasBg"];
 
     private readonly List<Node> hiddenBackdrops = [];
+    private AutoCompleteButtons autoCompleteButtons = null!;
     private float bannerLift = -1f;
     private int shownScore = int.MinValue;
     private int shownMoves = int.MinValue;
@@ -64,12 +65,18 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     public bool IsShown => show;
 
-    /// <summary>The rules engine of the card table, found by the table's node names.</summary>
+    public Node AutoCompleteButton => autoCompleteButton;
+
+    /// <summary>The rules engine of the card table, found by the table's node names, or null when there is no table.</summary>
     public static DealProcessor? FindDealProcessor(GameHost host) =>
         SolitaireScene.FindTable(host.Root)?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>()
         ?? host.Services.TryGet<DealProcessor>();
 
     private bool DealLive => dealProcessor is { isStart: true, isAutoCompletePlaying: false };
+
+    /// <summary>The rules engine, which the screen cannot do without: a game set up without a card table fails here, naming it.</summary>
+    private DealProcessor RequireDealProcessor() =>
+        FindDealProcessor(Host) ?? throw new InvalidOperationException(nameof(DealProcessor) + " is not registered: the solitaire screen needs the card table");
 
     private Town? Town => solitaireGO?.Find(CardTable.Town.NodeName)?.GetComponent<Town>();
 
@@ -77,12 +84,9 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         solitaireGO = SolitaireScene.FindTable(Host.Root);
         townCamera = solitaireGO?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
-        dealProcessor = FindDealProcessor(Host);
-        if (dealProcessor != null)
-        {
-            dealProcessor.solitaireScreen = this;
-            dealProcessor.isAutoCompletePlaying = false;
-        }
+        dealProcessor = RequireDealProcessor();
+        dealProcessor.AttachScreen(this);
+        autoCompleteButtons = new AutoCompleteButtons(dealProcessor, autoCompleteButton, autoComplete2);
         bgMask = Host.Canvas.Node.FindPath("CanvasBg/panel/mask");
         farm = Host.Root.FindDescendant("Farm");
         mask.GetComponent<Button>()!.Clicked += OnMaskClicked;
@@ -107,20 +111,19 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         bgMask?.SetActive(true);
         HideCanvasBackdrops();
         farm?.Find("Decorations")?.SetActive(false);
-        dealProcessor?.LoadDeal();
+        dealProcessor.LoadDeal();
+        autoCompleteButtons.Attach();
         if ((Data?.GetTotalWinCount() ?? 0) > 0) Ads?.ShowBanner();
     }
 
-    protected override void OnResume()
-    {
-        if (dealProcessor == null) return;
-        dealProcessor.autoComplete = autoCompleteButton;
-        dealProcessor.autoComplete2 = autoComplete2;
-    }
+    // The buttons follow the offer while this screen is on top; a popup's own buttons (the tutorial's) follow it meanwhile.
+    protected override void OnResume() => autoCompleteButtons.Attach();
+
+    protected override void OnPause() => autoCompleteButtons.Detach();
 
     protected override void OnUpdate()
     {
-        var live = dealProcessor?.isStart == true;
+        var live = dealProcessor.isStart;
         if (mask.Active == live) mask.SetActive(!live);
         LiftAboveBanner();
         // Keys reach the table only while this screen is on top.
@@ -135,7 +138,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     protected override float OnHide()
     {
-        dealProcessor?.Manager?.ResetAllCards();
+        dealProcessor.Manager?.ResetAllCards();
         Host.Scheduler.After(HideTime, PutTableAway);
         return HideTime;
     }
@@ -143,10 +146,11 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     protected override void OnDestroy()
     {
         PutTableAway();
+        autoCompleteButtons?.Detach();
         if (dealProcessor is { IsDestroyed: false } p)
         {
             p.Manager?.ResetAllCards();
-            if (p.solitaireScreen == this) p.solitaireScreen = null;
+            p.DetachScreen(this);
         }
         firstWinTipSeq?.Kill();
     }
@@ -174,7 +178,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     public void OnUndoButtonClicked()
     {
-        if (!DealLive || dealProcessor!.IsAnyCardMoving()) return;
+        if (!DealLive || dealProcessor.IsAnyCardMoving()) return;
         dealProcessor.Undo();
         PlaySound(ScreenSounds.Button);
     }
@@ -183,7 +187,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         if (!DealLive) return;
         Town?.deltaT = 0f;
-        if (dealProcessor!.hint == null)
+        if (dealProcessor.hint == null)
         {
             if (Has(ScreenIDs.MagicStickScreen)) Screens?.AppendScreen(ScreenIDs.MagicStickScreen);
             return;
@@ -200,7 +204,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     public void OnAutoCompleteButtonClicked()
     {
-        if (dealProcessor == null || dealProcessor.isAutoCompletePlaying) return;
+        if (dealProcessor.isAutoCompletePlaying) return;
         dealProcessor.AutoComplete();
         mask.SetActive(true);
         autoComplete2.ScaleTo(0f, 0.2f).SetEase(Ease.InSine);
@@ -218,17 +222,17 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     public override void OnKeyBackButtonClicked()
     {
-        if (dealProcessor?.isStart == true) Screens?.AppendScreen(ScreenIDs.GameStopScreen);
+        if (dealProcessor.isStart) Screens?.AppendScreen(ScreenIDs.GameStopScreen);
     }
 
     /// <summary>Called by the deal loader for a fresh normal deal: the first-try tip drops in when a first win pays a diamond.</summary>
     public void ShowFirstWinTip()
     {
         var data = Data;
-        var status = dealProcessor?.dealStatus;
-        var firstWinLevel = dealProcessor?.settings?.firstWinLevel ?? 1;
+        var status = dealProcessor.dealStatus;
+        var firstWinLevel = dealProcessor.settings?.firstWinLevel ?? 1;
         if (data == null || status == null || data.GetTotalWinCount() < firstWinLevel || status.playedTimes != 0) return;
-        var timing = Host.Services.TryGet<UISettings>()?.solitaireScreenSettings ?? new SolitaireScreenSettings();
+        var timing = Host.Services.Get<UISettings>().solitaireScreenSettings;
         var tip = Node.Find("FirstWinTip");
         firstWinTipSeq?.Kill();
         firstWinTipSeq = Host.Tweens.Sequence().SetTarget(Node)
@@ -242,7 +246,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         var data = Data;
         var runtime = Runtime;
-        var status = dealProcessor?.dealStatus;
+        var status = dealProcessor.dealStatus;
         if (data == null || runtime == null) return;
         var solved = (status?.playedTimes ?? 0) <= 0;
         data.medalInfo[runtime.selectedDay] = solved ? GameData.MedalType.solved : GameData.MedalType.silver;
@@ -252,8 +256,8 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         runtime.getGold = true;
         runtime.getGoldCount = DirectWinGold;
         // As a won deal does: the next normal deal is a fresh one, not this one resumed.
-        if (runtime.game.currGameMode != DealProcessor.ChallengeMode) dealProcessor?.DeleteDealProfile();
-        dealProcessor?.DealComplete();
+        if (runtime.game.currGameMode != DealProcessor.ChallengeMode) dealProcessor.DeleteDealProfile();
+        dealProcessor.DealComplete();
     }
 
     /// <summary>The automation's way to a won deal: wins the deal of the solitaire screen on show, if there is one.</summary>
@@ -312,13 +316,13 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     private void DrawFromStock()
     {
         if (!DealLive) return;
-        var m = dealProcessor!.Manager;
+        var m = dealProcessor.Manager;
         if (m == null) return;
         if (m.ccs.GetBack() is { } top) top.OnTap();
         else if (m.acs.Count > 0) dealProcessor.BackToCountry();
     }
 
-    private bool Has(string screenID) => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(screenID) == true;
+    private bool Has(string screenID) => Host.Services.Get<TemplateRegistry<Node>>().Contains(screenID);
 
     private void EnableWhenPresent(Button button, string screenID)
     {

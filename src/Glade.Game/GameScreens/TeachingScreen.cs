@@ -57,6 +57,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     public bool clicked;
 
     private bool autoCompleteClicked;
+    private AutoCompleteButtons? autoCompleteButtons;
     private bool guideGone;
     private bool finished;
     private bool onHomeScene;
@@ -92,8 +93,8 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
         // The player's own deal comes back when the tutorial closes: keep what was played since its last write.
         dealProcessor.SaveDealStatus();
         m.ClearStacks();
-        dealProcessor.autoComplete = autoComplete;
-        dealProcessor.autoComplete2 = autoComplete;
+        autoCompleteButtons = new AutoCompleteButtons(dealProcessor, autoComplete, null);
+        autoCompleteButtons.Attach();
         m.LoadTeachingLevel();
         dealProcessor.UpdateDealStatus();
     }
@@ -291,7 +292,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
         dealProcessor?.AutoComplete();
         autoCompleteBtn.Interactable = false;
         autoCompleteBtn.Node.GetComponent<NormalButtonEffect>()?.enable = false;
-        dealProcessor?.autoCompleteButtonSeq?.Kill();
+        autoCompleteButtons?.StopAppearing();
         autoComplete.ScaleTo(0f, AutoCompleteShrinkTime).SetEase(Ease.InSine);
         button.Node.SetActive(false);
         mask.SetActive(true);
@@ -313,16 +314,12 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             p.hintSeq?.Kill();
             p.hint = null;
         }
+        autoCompleteButtons?.Detach();
         Release();
         if (!onHomeScene)
         {
             m?.ClearStacks();
             p?.LoadDeal();
-            if (p?.solitaireScreen is SolitaireScreen screen)
-            {
-                p.autoComplete = screen.autoCompleteButton;
-                p.autoComplete2 = screen.autoComplete2;
-            }
         }
         else
         {
@@ -333,11 +330,6 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             farm?.Find("Decorations")?.SetActive(true);
             farm?.GetComponent<Home.Farm>()?.Play();
             (Director?.currScene as Home.HomeScene)?.bottomBar?.ResetPosition();
-            if (p != null)
-            {
-                p.autoComplete = null;
-                p.autoComplete2 = null;
-            }
         }
         farm?.Find("Pets")?.SetActive(true);
         return 0f;

@@ -27,7 +27,7 @@ public class AutoCompleteTests
     {
         var s = Positions.Of(field, [], assist, country);
 
-        var plan = DealProcessor.PlanAutoComplete(s);
+        var plan = AutoCompletePlan.Make(s);
 
         Assert.True(expected == string.Join(" ", plan.Select(p => Cards.Code(p.card.Card) + ">" + (p.home + 1))), name + ": " + string.Join(" ", plan.Select(p => Cards.Code(p.card.Card) + ">" + (p.home + 1))));
     }
@@ -112,9 +112,8 @@ public class AutoCompleteTests
         }
         main.SetActive(false);
         second.SetActive(false);
-        t.Processor.autoComplete = main;
-        t.Processor.autoComplete2 = second;
-        t.Processor.solitaireScreen = t.Screen;
+        using (t.Host.Enter()) new AutoCompleteButtons(t.Processor, main, second).Attach();
+        t.Processor.AttachScreen(t.Screen);
         return (main, second, button);
     }
 
@@ -183,5 +182,31 @@ public class AutoCompleteTests
 
         Assert.Empty(t.Manager.hcsList[0].stack);
         Assert.False(main.Active || second.Active);
+    }
+
+    [Fact]
+    public void Buttons_SwitchOffAPlateButtonInsideTheNodeWhileTheyGrow()
+    {
+        using var t = new TableFixture();
+        var main = new Node("autoComplete");
+        var plate = new Node("button");
+        main.AddChild(plate);
+        var button = plate.AddComponent<Button>();
+        using (t.Host.Enter())
+        {
+            t.Host.Canvas.Node.AddChild(main);
+            main.SetActive(false);
+            new AutoCompleteButtons(t.Processor, main, null).Attach();
+        }
+        t.Processor.AttachScreen(t.Screen);
+        t.Lay(field: ["#5C 8S", "9H"], home: ["AS"]);
+
+        t.Tap(t.Card("8S"));
+        t.Settle();
+        t.Host.RunUntil(() => main.Active, 30, "button shown");
+
+        Assert.False(button.Interactable);
+        t.Host.RunUntil(() => button.Interactable, 30, "button takes clicks once grown");
+        Assert.Equal(1f, main.LocalScale.X, 3);
     }
 }

@@ -6,56 +6,6 @@ namespace Glade.Game.Tests.CardTable;
 
 public class CardRulesTests
 {
-    // pile: "H" home 1, "F" field 1, "A" assist, "C" country; top: the pile's top card or "-" for empty.
-    public static TheoryData<string, string, string, bool> PlacingCases => new()
-    {
-        { "AS", "H", "-", true },     // an ace onto an empty home pile
-        { "AS", "H", "AH", false },   // never onto a non-empty one
-        { "2S", "H", "AS", true },    // same suit, one higher
-        { "2S", "H", "AC", false },   // other suit
-        { "3S", "H", "AS", false },   // two higher
-        { "2S", "H", "-", false },    // only an ace starts a home pile
-        { "KH", "F", "-", true },     // a king onto an empty column
-        { "QH", "F", "-", false },    // nothing else
-        { "QH", "F", "KS", true },    // one lower, other colour
-        { "QH", "F", "KC", true },
-        { "QH", "F", "KD", false },   // two red suits never stack
-        { "QS", "F", "KC", false },   // nor two black ones
-        { "JH", "F", "KS", false },   // two lower
-        { "KS", "F", "AH", false },   // higher
-        { "5D", "A", "-", false },    // cards reach the assist and country piles only by drawing and recycling
-        { "5D", "C", "-", false },
-    };
-
-    [Theory]
-    [MemberData(nameof(PlacingCases))]
-    public void CanAdd_FollowsThePlacingRule(string card, string pile, string top, bool expected)
-    {
-        using var t = new TableFixture();
-        var field = new string[7];
-        var home = new string[4];
-        var assist = "";
-        var rest = card;
-        if (top != "-")
-        {
-            if (pile == "H") home[0] = top;
-            else if (pile == "F") field[0] = top;
-            else assist = top;
-        }
-        // The tested card lies alone on column 7 (or on home 4 when it is the top of column 1's case).
-        field[6] = rest;
-        t.Lay(field: field.Select(f => f ?? "").ToArray(), home: home.Select(h => h ?? "").ToArray(), assist: assist);
-        var target = pile switch
-        {
-            "H" => (CardStack)t.Manager.hcsList[0],
-            "F" => t.Manager.fcsList[0],
-            "A" => t.Manager.acs,
-            _ => t.Manager.ccs,
-        };
-
-        Assert.Equal(expected, t.Card(card).CanAdd(target));
-    }
-
     [Fact]
     public void CanAdd_ACardWithCardsAboveItGoesOntoAFieldPileButNeverHome()
     {

@@ -51,7 +51,7 @@ public class CardStackManagerTests
         var order = new List<CardInfo>();
         using (t.Host.Enter())
         {
-            t.Processor.dealStatus = new DealStatus();
+            t.Processor.Snapshots.Replace(new DealStatus());
             t.Manager.Deal(3);
         }
         // Each card joins its pile when its deal action runs, at the end of the frame it was sent in.

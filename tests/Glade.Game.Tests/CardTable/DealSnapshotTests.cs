@@ -19,7 +19,7 @@ public class DealSnapshotTests
     public void FirstStart_DealsLevelTwoInDrawOneSavesItAndOffersTheTutorialOnce()
     {
         using var t = new TableFixture();
-        t.Processor.solitaireScreen = t.Screen;
+        t.Processor.AttachScreen(t.Screen);
 
         LoadDeal(t);
 
@@ -57,7 +57,7 @@ public class DealSnapshotTests
             DealStatus saved;
             using (var t = new TableFixture(dataRoot: root))
             {
-                t.Processor.solitaireScreen = t.Screen;
+                t.Processor.AttachScreen(t.Screen);
                 LoadDeal(t);
                 ScriptedPlayTests.PlayScript(t, 12);
                 t.Host.StepSeconds(1.5f);
@@ -142,7 +142,7 @@ public class DealSnapshotTests
         LoadDeal(t);
         t.Tap(t.Manager.ccs.GetBack()!);
         t.Settle();
-        t.Processor.isDealStatusDirty = true;
+        t.Processor.Snapshots.MarkDirty();
         using (t.Host.Enter()) t.Processor.SaveDealStatus();
         var normal = File.ReadAllBytes(SavePath(t));
         var normalTable = t.Table();
@@ -152,7 +152,7 @@ public class DealSnapshotTests
         LoadDeal(t);
         t.Tap(t.Manager.ccs.GetBack()!);
         t.Settle();
-        t.Processor.isDealStatusDirty = true;
+        t.Processor.Snapshots.MarkDirty();
         using (t.Host.Enter()) t.Processor.SaveDealStatus();
 
         Assert.Equal((5, 2), (t.Processor.dealStatus!.level, t.Processor.dealStatus.mode));
@@ -248,7 +248,7 @@ public class DealSnapshotTests
         t.Processor.SaveDealStatus();
         Assert.False(File.Exists(SavePath(t)));
 
-        t.Processor.isDealStatusDirty = true;
+        t.Processor.Snapshots.MarkDirty();
         t.Runtime.isLearning = true;
         t.Processor.SaveDealStatus();
         Assert.False(File.Exists(SavePath(t)));
@@ -277,7 +277,7 @@ public class DealSnapshotTests
         t.Settle();
         t.Tap(t.Manager.ccs.GetBack()!);
         t.Settle();
-        t.Processor.isDealStatusDirty = true;
+        t.Processor.Snapshots.MarkDirty();
         using (t.Host.Enter()) t.Processor.SaveDealStatus();
 
         var text = File.ReadAllText(SavePath(t));

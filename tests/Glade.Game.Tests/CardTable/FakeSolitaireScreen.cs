@@ -7,6 +7,8 @@ public sealed class FakeSolitaireScreen : ISolitaireScreen
 {
     public bool IsShown { get; set; } = true;
 
+    public Glade.Engine.Nodes.Node? AutoCompleteButton { get; set; }
+
     public int Score { get; private set; }
 
     public string Time { get; private set; } = "";

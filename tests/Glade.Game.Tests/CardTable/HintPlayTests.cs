@@ -21,11 +21,12 @@ public class HintPlayTests
         auto.LocalPosition = new System.Numerics.Vector3(0f, -560f, 0f);
         auto.AddComponent<Glade.Engine.Input.Button>().Clicked += t.Processor.AutoComplete;
         auto.SetActive(false);
-        t.Processor.autoComplete = auto;
-        t.Processor.solitaireScreen = t.Screen;
+        t.Screen.AutoCompleteButton = auto;
+        using (t.Host.Enter()) new AutoCompleteButtons(t.Processor, auto, null).Attach();
+        t.Processor.AttachScreen(t.Screen);
         using (t.Host.Enter())
         {
-            t.Processor.dealStatus = new DealStatus();
+            t.Processor.Snapshots.Replace(new DealStatus());
             t.Manager.RandomDeal();
         }
         t.Host.RunUntil(() => t.Processor.isStart, 600, "deal live");

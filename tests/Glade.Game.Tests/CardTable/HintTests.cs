@@ -48,7 +48,7 @@ public class HintTests
         var s = Positions.Of(c.Field, c.Home, c.Assist, c.Country);
         var skip = c.BroughtDown == null ? null : Positions.List(c.BroughtDown, false)[0];
 
-        Assert.Equal(c.Expected, Positions.Text(DealProcessor.FindHint(s, skip, c.Learning)));
+        Assert.Equal(c.Expected, Positions.Text(HintSearch.Find(s, skip, c.Learning)));
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public class HintTests
     {
         using var t = new TableFixture();
         var status = Positions.Of(c.Field, c.Home, c.Assist, c.Country);
-        t.Processor.dealStatus = status;
+        t.Processor.Snapshots.Replace(status);
         t.Processor.hfAssistCard = c.BroughtDown == null ? null : Positions.List(c.BroughtDown, false)[0];
         t.Runtime.isLearning = c.Learning;
 
@@ -80,7 +80,7 @@ public class HintTests
     [MemberData(nameof(LookAhead))]
     public void CheckProcess_IsTrueWhenAnythingUsefulIsLeft(string name, string[] field, string[] home, string assist, string country, bool expected)
     {
-        Assert.True(expected == DealProcessor.CheckProcess(Positions.Of(field, home, assist, country)), name);
+        Assert.True(expected == HintSearch.CheckProcess(Positions.Of(field, home, assist, country)), name);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class HintTests
         using (t.Host.Enter()) t.Processor.UpdateHintStep();
         using (t.Host.Enter()) t.Processor.ShowHint();
         t.Host.Step(3);
-        var running = t.Processor.tweenHintAlpha!;
+        var running = t.Processor.HintAnimation!;
 
         using (t.Host.Enter()) t.Processor.ShowHint();
         t.Host.Step();

@@ -22,11 +22,7 @@ public class MagicStickTests
     [MemberData(nameof(Choices))]
     public void GetMagicStickCard_PrefersACardThatLeavesAUsefulMove(string name, string[] field, string[] home, string? expected)
     {
-        using var t = new TableFixture();
-        t.Processor.dealStatus = Positions.Of(field, home);
-
-        CardStatus? chosen;
-        using (t.Host.Enter()) chosen = t.Processor.GetMagicStickCard();
+        var chosen = MagicStickSearch.GetMagicStickCard(Positions.Of(field, home));
 
         Assert.True(expected == (chosen == null ? null : Cards.Code(chosen.Card)), name);
     }
@@ -36,7 +32,7 @@ public class MagicStickTests
     {
         using var t = new TableFixture();
         var status = Positions.Of(["#AH 9C", "#AD 2D"]);
-        t.Processor.dealStatus = status;
+        t.Processor.Snapshots.Replace(status);
         var before = string.Join("|", status.AllLists().Select(l => string.Join(" ", l)));
 
         using (t.Host.Enter())
@@ -89,7 +85,7 @@ public class MagicStickTests
         Assert.Equal((Step.Type.Magic, StackName.Field1, 1), (step.type, step.from, step.indexInFrom));
         Assert.Equal((score, moves), (t.Processor.dealStatus.score, t.Processor.dealStatus.moves));
         MovesAndUndoTests.AssertLaidOut(t);
-        Assert.Equal(t.Processor.hint?.ToString(), DealProcessor.FindHint(t.Processor.dealStatus, null, false)?.ToString());
+        Assert.Equal(t.Processor.hint?.ToString(), HintSearch.Find(t.Processor.dealStatus, null, false)?.ToString());
     }
 
     [Fact]

@@ -268,7 +268,7 @@ public class MovesAndUndoTests
         t.Host.StepSeconds(1f);
         Assert.Equal(0f, t.Processor.dealStatus!.time);
 
-        t.Processor.solitaireScreen = t.Screen;
+        t.Processor.AttachScreen(t.Screen);
         t.Host.StepSeconds(1f);
         Assert.Equal(0f, t.Processor.dealStatus.time);
 

@@ -125,7 +125,7 @@ public sealed class TableFixture : IDisposable
     {
         using (Host.Enter())
         {
-            Processor.dealStatus = new DealStatus { level = level };
+            Processor.Snapshots.Replace(new DealStatus { level = level });
             Manager.Deal(level);
         }
         Host.RunUntil(() => Processor.isStart, 600, "deal live");
@@ -163,7 +163,7 @@ public sealed class TableFixture : IDisposable
         }
         using (Host.Enter())
         {
-            Processor.dealStatus = status;
+            Processor.Snapshots.Replace(status);
             Manager.LoadFromDealStatus(status);
             Processor.isStart = true;
             Processor.UpdateCardStackInfo();

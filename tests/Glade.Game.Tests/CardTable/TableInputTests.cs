@@ -312,14 +312,14 @@ public class TableInputTests
     private static List<float> HintTimes(TableFixture t, float seconds)
     {
         var times = new List<float>();
-        var shown = t.Processor.tweenHintAlpha;
+        var shown = t.Processor.HintAnimation;
         var start = t.Host.Clock.Time;
         var frames = (int)(seconds / t.Host.FrameStep);
         for (var f = 0; f < frames; f++)
         {
             t.Host.Step();
-            if (t.Processor.tweenHintAlpha == shown) continue;
-            shown = t.Processor.tweenHintAlpha;
+            if (t.Processor.HintAnimation == shown) continue;
+            shown = t.Processor.HintAnimation;
             times.Add((float)(t.Host.Clock.Time - start));
         }
         return times;

@@ -37,7 +37,8 @@ public class TableStateTests
     {
         using var t = new TableFixture();
         t.Lay(field: ["6S", "#2D 9C"], home: ["AH 2H 3H 4H 5H"]);
-        t.Processor.soundIndex = 4;
+        for (var i = 0; i < 4; i++) t.Processor.Scoring.NextHomeSound(PokerCard.HomeSounds);
+        Assert.Equal(4, t.Processor.soundIndex);
 
         t.Tap(t.Card("5H"));
         t.Settle();

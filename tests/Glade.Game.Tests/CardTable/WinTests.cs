@@ -17,7 +17,7 @@ public class WinTests
     public void GetTotalWinGold_FollowsMovesAndScoreWithinTheClamp(int moves, int score, int expected)
     {
         using var t = new TableFixture();
-        t.Processor.dealStatus = new DealStatus { moves = moves, score = score };
+        t.Processor.Snapshots.Replace(new DealStatus { moves = moves, score = score });
 
         Assert.Equal(expected, t.Processor.GetTotalWinGold());
     }
@@ -31,7 +31,7 @@ public class WinTests
     public void GetTotalWinGold_AddsTheMonthsMedalBonus(int medals, int bonus)
     {
         using var t = new TableFixture();
-        t.Processor.dealStatus = new DealStatus();
+        t.Processor.Snapshots.Replace(new DealStatus());
         t.Runtime.selectedDay = new Day(3, 2, 2024);
         for (var d = 1; d <= medals; d++) t.GameData.medalInfo[new Day(d, 2, 2024)] = MedalType.solved;
         // A day of another month never counts.
@@ -44,7 +44,7 @@ public class WinTests
     public void GetTotalWinGold_AddsTheGoldOfEveryFarmScenesStars()
     {
         using var t = new TableFixture();
-        t.Processor.dealStatus = new DealStatus();
+        t.Processor.Snapshots.Replace(new DealStatus());
         t.Scenes.Add(new SceneData { id = "GrassLand", star1 = 10, star2 = 10, star3 = 10, additional1 = 5, additional2 = 7, additional3 = 9 });
         t.Scenes.Add(new SceneData { id = "IceField", star1 = 10, star2 = 10, star3 = 10, additional1 = 50 });
         t.GameData.expDic["GrassLand"] = 25;
@@ -66,7 +66,7 @@ public class WinTests
         var day = new Day(9, 5, 2023);
         t.Runtime.selectedDay = day;
         if (before is { } b) t.GameData.medalInfo[day] = b;
-        t.Processor.dealStatus = new DealStatus { playedTimes = playedTimes };
+        t.Processor.Snapshots.Replace(new DealStatus { playedTimes = playedTimes });
 
         t.Processor.AwardMedal();
 

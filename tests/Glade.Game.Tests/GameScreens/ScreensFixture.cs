@@ -37,7 +37,8 @@ public sealed class ScreensFixture : IDisposable
         s.Register(data.Saves);
         s.Register<IAnalyticsService>(Analytics);
         s.Register(Glade.Engine.Localisation.LocalizationTable.Parse(Terms, data.Log));
-        var templates = s.Register(new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log));
+        // The game registers its asset library beside the templates; the card table needs it for its levels and looks.
+        var templates = s.Register(new TemplateRegistry<Node>(s.Register(new AssetLibrary(data.Log)), data.Log));
         GameScreenTemplates.Register(templates);
         CardTableTemplates.Register(templates);
         templates.Register(ScreenIDs.HomeScene, _ => Make(new RecordingScene(Journal, "HomeBase")));

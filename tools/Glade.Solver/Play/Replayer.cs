@@ -4,8 +4,8 @@ using Glade.Solver.Search;
 namespace Glade.Solver.Play;
 
 /// <summary>
-/// Plays a move list on a plain model of the table with the table's own placing and touch rules,
-/// written apart from the search so that a fault there cannot pass a deal that is not won.
+/// Plays a move list on a plain model of the table with the table's own rule book (placing and picking up),
+/// apart from the search so that a fault there cannot pass a deal that is not won.
 /// </summary>
 public sealed class Replayer
 {
@@ -73,31 +73,16 @@ public sealed class Replayer
         var source = piles[(int)move.From];
         if (move.Index < 0 || move.Index >= source.Count) return "no card at that index";
         var isField = move.From >= StackName.Field1;
-        if (isField ? !source[move.Index].FaceUp : move.Index != source.Count - 1) return "that card cannot be touched";
+        if (!TableRules.CanPickUp(move.From, !source[move.Index].FaceUp, move.Index == source.Count - 1)) return "that card cannot be touched";
 
         var card = source[move.Index].Card;
         var target = piles[(int)move.To];
         var carried = source.Count - move.Index;
-        if (!CanAdd(card, carried, target, move.To >= StackName.Field1)) return $"{card.Info()} may not go there";
+        if (!TableRules.CanPlace(card, carried - 1, move.To, target.Count > 0 ? target[^1].Card : null)) return $"{card.Info()} may not go there";
 
         for (var k = move.Index; k < source.Count; k++) target.Add((source[k].Card, true));
         source.RemoveRange(move.Index, carried);
         if (isField && source.Count > 0 && !source[^1].FaceUp) source[^1] = (source[^1].Card, true);
         return null;
-    }
-
-    private static bool CanAdd(CardInfo card, int carried, List<(CardInfo Card, bool FaceUp)> target, bool targetIsField)
-    {
-        if (!targetIsField)
-        {
-            if (carried != 1) return false;
-            if (target.Count == 0) return card.num == PokerCard.CardNum.c1;
-            var home = target[^1].Card;
-            return home.suit == card.suit && (int)home.num + 1 == (int)card.num;
-        }
-
-        if (target.Count == 0) return card.num == PokerCard.CardNum.cK;
-        var below = target[^1].Card;
-        return (int)below.num == (int)card.num + 1 && PokerCard.GetColor(below.suit) != PokerCard.GetColor(card.suit);
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
+using Glade.Engine.Nodes;
+using Glade.Game.GameScreens;
+using Glade.Game.Shell;
 
 namespace Glade.Game.CardTable;
 
@@ -8,7 +11,7 @@ namespace Glade.Game.CardTable;
 /// Plays the deal as a player who follows the table's hint, through real pointer input: it waits until the
 /// table is still, then drags the hinted card from its canvas rectangle onto its destination, taps the stock,
 /// taps the empty stock place to recycle, taps the auto-complete button once it has appeared, and uses the
-/// magic stick when the hint finds nothing; once auto-complete is started the rest is its own. The desktop script's "play" command and the tests drive it one frame at a time.
+/// magic stick when the hint finds nothing (closing the magic-stick screen the table offers then); once auto-complete is started the rest is its own. The desktop script's "play" command and the tests drive it one frame at a time.
 /// </summary>
 public sealed class HintPlayer
 {
@@ -49,6 +52,7 @@ public sealed class HintPlayer
         var manager = processor?.Manager;
         if (processor == null || town == null || manager == null) return false;
         if (town.isInCardAnimation || processor.isAllCardHomed() || played >= limit) return false;
+        if (CloseStuckOffer(host)) return true;
         if (!IsStill(processor, town, host.Services.TryGet<ActionManager>()))
         {
             quiet = 0;
@@ -67,10 +71,10 @@ public sealed class HintPlayer
     private bool Plan(GameHost host, DealProcessor processor, Town town, CardStackManager manager)
     {
         // The button takes clicks once its appearance has ended.
-        if (processor.autoComplete is { ActiveInHierarchy: true } auto && auto.GetComponent<Button>() is { Interactable: true })
+        if (processor.solitaireScreen?.AutoCompleteButton is { ActiveInHierarchy: true } auto
+            && AutoCompleteButtons.ButtonOf(auto) is { Interactable: true } button)
         {
-            var centre = auto.TransformPoint(new Vector3(auto.LocalRect.Center, 0f));
-            Tap(new Vector2(centre.X, centre.Y));
+            Tap(CanvasCentre(button.Node));
             // Auto-complete plays the rest by itself.
             handedOver = true;
             return true;
@@ -97,6 +101,21 @@ public sealed class HintPlayer
         }
         host.Log.Warning(LogTag, "nothing left to play");
         return false;
+    }
+
+    // The table offers the magic-stick screen by itself when nothing is left to hint; the player closes it
+    // and, as before, uses the stick straight away when the hint is none.
+    private bool CloseStuckOffer(GameHost host)
+    {
+        if (host.Services.TryGet<ScreenManager>()?.currScreen is not MagicStickScreen { show: true } offer) return false;
+        if (pending.Count == 0 && offer.closeButton.Interactable) Tap(CanvasCentre(offer.closeButton.Node));
+        return true;
+    }
+
+    private static Vector2 CanvasCentre(Node node)
+    {
+        var centre = node.TransformPoint(new Vector3(node.LocalRect.Center, 0f));
+        return new Vector2(centre.X, centre.Y);
     }
 
     // Grabs the card on its own visible strip and lets go where its centre lies on the destination's place.

@@ -6,7 +6,7 @@ namespace Glade.Game.Shell.Startup;
 
 /// <summary>
 /// The first scene: shows the logo screen for at least its minimum time and until loading is done,
-/// then gives way to the home scene.
+/// then gives way to the home scene (or the <see cref="FirstScene"/> the head asked for).
 /// </summary>
 public sealed class LogoScene : VexScene
 {
@@ -43,6 +43,6 @@ public sealed class LogoScene : VexScene
         }
         child?.Hide();
         Host.Canvas.Node.FindPath("CanvasBg/panel/bg")?.SetActive(true);
-        Host.Services.TryGet<Director>()?.ReplaceScene(HomeSceneID, false);
+        Host.Services.TryGet<Director>()?.ReplaceScene(Host.Services.TryGet<FirstScene>()?.sceneID ?? HomeSceneID, false);
     }
 }

@@ -1,0 +1,111 @@
+using Glade.Game.CardTable;
+
+namespace Glade.Game.Tests.CardTable;
+
+/// <summary>What the automation dump tells about the table beyond its piles: hint, auto-complete, motion, the magic stick, the pile places.</summary>
+public class TableDumpTests
+{
+    private static CardTableDump.Deal Dump(TableFixture t) => CardTableDump.Capture(t.Host)!;
+
+    [Fact]
+    public void Dump_GivesTheHintAndTheCardBroughtDownFromHomeItAvoids()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#9C 4S", "6S"], home: [Positions.Up("5H")]);
+        using (t.Host.Enter()) t.Processor.UpdateHintStep();
+        Assert.Equal(new CardTableDump.Hint("Move", "heartc5", "Home1", "Field2"), Dump(t).hint);
+        Assert.Null(Dump(t).hintAvoids);
+
+        t.Tap(t.Card("5H"));
+        t.Settle();
+
+        var dump = Dump(t);
+        Assert.Equal("heartc5", dump.hintAvoids);
+        Assert.Equal(new CardTableDump.Hint("Move", "spadec4", "Field1", "Field2"), dump.hint);
+    }
+
+    [Fact]
+    public void Dump_GivesThePlaceOfEveryPileEmptyOrNot()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["9S"]);
+
+        var piles = Dump(t).piles;
+
+        Assert.All(piles, p => Assert.NotNull(p.place));
+        var field = piles.Where(p => p.name.StartsWith("Field", StringComparison.Ordinal)).Select(p => p.place!).ToList();
+        // Seven columns from left to right on one row, an empty one included.
+        Assert.Empty(piles.Single(p => p.name == "Field2").cards);
+        Assert.All(field.Zip(field.Skip(1)), pair => Assert.True(pair.Second.x > pair.First.x + 80f));
+        Assert.All(field, f => Assert.Equal(field[0].y, f.y, 1));
+        var home = piles.Single(p => p.name == "Home1").place!;
+        Assert.True(home.y > field[0].y, "the home row lies above the columns");
+    }
+
+    [Fact]
+    public void Dump_FollowsAutoCompleteFromOfferToDoneWithItsOrder()
+    {
+        using var t = new TableFixture();
+        t.Processor.AttachScreen(t.Screen);
+        t.Lay(field: ["#3S 2H", "2S"], home: [Positions.Up("AS"), Positions.Up("AH")], country: "");
+        Assert.Equal("none", Dump(t).autoComplete.state);
+        Assert.Empty(Dump(t).autoComplete.order);
+        t.Lay(field: ["3S 2H", "2S"], home: [Positions.Up("AS"), Positions.Up("AH")], country: "");
+
+        var offered = Dump(t).autoComplete;
+        Assert.Equal("offered", offered.state);
+        Assert.Equal(["spadec2:Home1", "heartc2:Home2", "spadec3:Home1"], offered.order.Select(o => o.card + ":" + o.home));
+
+        using (t.Host.Enter()) t.Processor.AutoComplete();
+        t.Host.Step();
+        var running = Dump(t).autoComplete;
+        Assert.Equal("running", running.state);
+        Assert.Equal(offered.order, running.order);
+        Assert.True(Dump(t).motion.cardsMoving);
+
+        t.Host.StepSeconds(3f);
+        var done = Dump(t).autoComplete;
+        Assert.Equal("done", done.state);
+        Assert.Equal(offered.order, done.order);
+    }
+
+    [Fact]
+    public void Dump_TellsWhatStillMoves()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["9S", "8H"]);
+        Assert.Equal(new CardTableDump.Motion(false, false, 0, false, false), Dump(t).motion);
+
+        using (t.Host.Enter()) t.Card("8H").OnTap();
+        Assert.Equal(1, Dump(t).motion.actionQueue);
+        t.Host.Step(2);
+        var flying = Dump(t).motion;
+        Assert.True(flying.cardsMoving && flying.cardsAnimating);
+
+        t.Settle();
+        using (t.Host.Enter()) t.Processor.ShowHint();
+        Assert.True(Dump(t).motion.hintPlaying || t.Processor.hint == null);
+        t.Host.StepSeconds(5f);
+        Assert.Equal(new CardTableDump.Motion(false, false, 0, false, false), Dump(t).motion);
+    }
+
+    [Fact]
+    public void Dump_NamesTheMagicSticksCardBeforeItMovesThenWhileItFlies()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#5C #JD KS", "QC"]);
+        Assert.Equal(new CardTableDump.MagicStick(null, null), Dump(t).magicStick);
+
+        using (t.Host.Enter()) t.Processor.UseMagicStick();
+        t.Host.Step();
+        Assert.Equal(new CardTableDump.MagicStick("diamondcJ", null), Dump(t).magicStick);
+        Assert.True(Dump(t).motion.magicStickPlaying);
+
+        t.Host.StepSeconds(1.1f);
+        Assert.Equal(new CardTableDump.MagicStick(null, "diamondcJ"), Dump(t).magicStick);
+
+        t.Host.StepSeconds(2f);
+        Assert.Equal(new CardTableDump.MagicStick(null, null), Dump(t).magicStick);
+        Assert.False(Dump(t).motion.magicStickPlaying);
+    }
+}

@@ -1,0 +1,48 @@
+using Glade.Game.CardTable;
+using Glade.Solver.Search;
+
+namespace Glade.Solver.Tests.Search;
+
+/// <summary>The search's bit-packed card rules agree with the table's rule book over every card pair.</summary>
+public class CardsTests
+{
+    [Fact]
+    public void FieldPlacing_AgreesWithTheRuleBookForEveryPair()
+    {
+        for (var card = 0; card < 52; card++)
+        {
+            for (var onto = 0; onto < 52; onto++)
+            {
+                var rule = TableRules.StacksOn(Cards.Info(card), Cards.Info(onto));
+                Assert.True(rule == Cards.Fits(card, onto), $"{Cards.Info(card)} on {Cards.Info(onto)}: the rule book says {rule}");
+                Assert.Equal(rule, (Cards.Parents[card] & Cards.Bit(onto)) != 0);
+                Assert.Equal(rule, (Cards.Children[onto] & Cards.Bit(card)) != 0);
+            }
+        }
+    }
+
+    [Fact]
+    public void EmptyPilesAndHomePiles_AgreeWithTheRuleBook()
+    {
+        for (var card = 0; card < 52; card++)
+        {
+            var info = Cards.Info(card);
+            // The search lets only a king into an empty field pile.
+            Assert.Equal(Cards.Rank(card) == Cards.King, TableRules.FitsField(info, null));
+            // The search sends to home pile s the card s * 13 + (cards already home), the ace onto an empty one.
+            var suit = Cards.Suit(card);
+            for (var home = 0; home < 13; home++)
+            {
+                CardInfo? top = home == 0 ? null : Cards.Info((suit * 13) + home - 1);
+                Assert.Equal(card == (suit * 13) + home, TableRules.FitsHome(info, top));
+            }
+            Assert.Equal(Cards.LowerSameSuit[card] == 0, TableRules.FitsHome(info, null));
+        }
+    }
+
+    [Fact]
+    public void CardByte_RoundTripsThroughTheTableCard()
+    {
+        for (var card = 0; card < 52; card++) Assert.Equal(card, Cards.Of(Cards.Info(card)));
+    }
+}
