@@ -142,3 +142,45 @@ if __name__ == "__main__":
             render(out, f"decor_poses_{i // 6 + 1}_zoom", decor_sheet(1.0, 230, part, detail=True))
         render(out, "decor_tiles", tile_sheet(rows), 600 / 768)
         render(out, "decor_farm", farm_sheet(rows), 600 / 768)
+
+
+def band_lines(canvas_h, top):
+    """The walkable band for a canvas canvas_h high, drawn on a backdrop placed at y = top (1280-high view)."""
+    f = 1280 / canvas_h
+    up, down = f * (0.5 + 6.4) - 6.4, f * (-4.2 + 6.4) - 6.4
+    ys = [833 - 100 * v + top for v in (up, down)]
+    return "".join(f'<path d="M0 {fmt(y)}H768" stroke="#FF3060" stroke-width="3" stroke-dasharray="12 8"/>' for y in ys)
+
+
+def scene_sheet(sid, t):
+    """A scene as the farm shows it at 768 x 1280 (the band marked), its ambient rig at time t."""
+    top = -193
+    body = put(f"scene-{sid}", f"bg-{sid}", 0, top)
+    rig = os.path.join(SPINES, f"{sid}_SkeletonData.json")
+    if os.path.isfile(rig):
+        body += posed(skeleton(sid), "idle", t, 384, 833 + top, 1.0)
+    body += put("scenes", "cloud1", 420, 120) + put("scenes", "cloud2", 80, 330)
+    body += band_lines(1280, top)
+    return doc(768, 1280, body)
+
+
+def scenes_overview(ids):
+    """Per scene: backdrop, obscured copy, home picture, shop picture."""
+    body = ""
+    for i, sid in enumerate(ids):
+        x = 10 + i * 330
+        body += f'<g transform="translate({x} 10) scale(0.4)">{put(f"scene-{sid}", f"bg-{sid}", 0, 0)}{band_lines(1666, 0)}</g>'
+        body += f'<g transform="translate({x} 690) scale(0.4)">{put(f"scene-{sid}", f"obscure-{sid}", 0, 0)}</g>'
+        body += put("Home", f"t-{sid}", x, 1370) + put("sceneshop", sid, x, 1510) + label(x, 1728, sid, 16)
+    body += put("sceneshop", "comming", 10 + len(ids) * 330, 1510)
+    return doc(20 + (len(ids) + 1) * 330, 1740, body, "#2F3A44")
+
+
+if __name__ == "__main__" and "scenes" in sys.argv:
+    out = sys.argv[1]
+    import scenes
+    ids = [s[0] for s in scenes.SCENES]
+    render(out, "scenes_overview", scenes_overview(ids))
+    for sid in ids:
+        for k, t in enumerate((0, 4, 8, 12)):
+            render(out, f"scene_{sid}_{k}", scene_sheet(sid, t), 600 / 768)

@@ -219,25 +219,35 @@ def _key(k, *names):
 class Rig:
     """Bones and parts of one rig; sprites are named rig name + "_" + part."""
 
-    def __init__(self, name, atlas):
+    def __init__(self, name, atlas, origin=(0.0, 0.0)):
+        """origin: the point of the drawing that is the rig's origin (a backdrop's centre, say)."""
         self.name, self.atlas = name, atlas
-        self.bones = [("root", None, (0.0, 0.0))]
+        self.origin = origin
+        self.bones = [("root", None, (0.0, 0.0), 1.0)]
         self.joints = {"root": (0.0, 0.0)}
         self.parts = []  # (part, bone, svg, defs)
         self.anims = []
         self.pivots = {}
         self.boxes = {}
         self.k = 1.0  # the whole rig drawn at this scale: parts, joints and offsets alike
+        self.slots_extra = []
         RIGS[name] = self
 
-    def bone(self, name, parent, joint):
+    def bone(self, name, parent, joint, scale=1.0):
         assert parent in self.joints, f"{self.name}: bone {name} needs its parent {parent} first"
-        self.bones.append((name, parent, joint))
+        joint = (joint[0] - self.origin[0], joint[1] - self.origin[1])
+        self.bones.append((name, parent, joint, scale))
         self.joints[name] = joint
         return name
 
     def part(self, name, bone, svg, defs=""):
+        if self.origin != (0.0, 0.0):
+            svg = f'<g transform="translate({fmt(-self.origin[0])} {fmt(-self.origin[1])})">{svg}</g>'
         self.parts.append((name, bone, svg, defs))
+
+    def reuse(self, slot, bone, part):
+        """A further slot that shows the sprite of an earlier part, around its own bone as that part is around its bone."""
+        self.slots_extra.append((slot, bone, part))
 
     def anim(self, name, duration):
         a = Anim(name, duration)
@@ -280,13 +290,16 @@ class Rig:
 
     def skeleton(self):
         bones = []
-        for name, parent, (jx, jy) in self.bones:
+        for name, parent, (jx, jy), scale in self.bones:
             b = {"name": name}
             if parent is not None:
                 px, py = self.joints[parent]
                 b.update(parent=parent, x=round((jx - px) * self.k, 2), y=round((py - jy) * self.k, 2))
+            if scale != 1:
+                b.update(scaleX=scale, scaleY=scale)
             bones.append(b)
         slots = [{"name": n, "bone": b, "sprite": f"{self.name}_{n}"} for n, b, _, _ in self.parts]
+        slots += [{"name": n, "bone": b, "sprite": f"{self.name}_{p}"} for n, b, p in self.slots_extra]
         anims = [{"name": a.name, "duration": a.duration, "bones": self._scaled(a.bones)} for a in self.anims]
         return {"name": self.name, "bones": bones, "slots": slots, "animations": anims}
 
@@ -300,8 +313,17 @@ class Rig:
                 out[bone]["offset"] = [dict(k, x=round(k["x"] * self.k, 3), y=round(k["y"] * self.k, 3)) for k in channels["offset"]]
         return out
 
+    def check(self):
+        for a in self.anims:
+            for bone, channels in a.bones.items():
+                for channel, keys in channels.items():
+                    times = [k["time"] for k in keys]
+                    assert times == sorted(times) and times[-1] <= a.duration + 1e-6 and times[0] >= 0, \
+                        f"{self.name} {a.name} {bone} {channel}: key times {times} not in order within {a.duration} s"
+
     def write(self):
         self.settle()
+        self.check()
         os.makedirs(SPINES, exist_ok=True)
         with open(os.path.join(SPINES, f"{self.name}_SkeletonData.json"), "w") as f:
             json.dump(self.skeleton(), f, indent=1, ensure_ascii=False)
@@ -375,6 +397,24 @@ def pulse(duration, lo, hi, cycles=1, ease="InOutSine"):
     for c in range(cycles):
         keys += [(c * p, *_t(lo), ease), (c * p + p / 2, *_t(hi), ease)]
     return keys + [(duration, *_t(lo), ease)]
+
+
+def sampled(period, fn, n, phase=0.0):
+    """Keys that follow fn(u) for u running 0 to 1 once a period, started part-way at phase (0..1).
+
+    fn returns the channel's values as a tuple; the jump from u = 1 back to 0 happens within 0.01 s,
+    so a path meant to repeat should be hidden (alpha 0) at both of its ends."""
+    keys = []
+    wrap = (1 - phase) * period if phase > 0 else None
+    for m in range(n + 1):
+        t = m * period / n
+        if wrap is not None and abs(t - wrap) < 0.02:
+            continue
+        u = (phase + m / n) % 1.0 if m < n else phase
+        keys.append((t, *fn(u), "Linear"))
+    if wrap is not None:
+        keys += [(wrap - 0.01, *fn(1.0), "Linear"), (wrap, *fn(0.0), "Linear")]
+    return sorted(keys, key=lambda k: k[0])
 
 
 def _t(v):
