@@ -53,11 +53,13 @@ def sparkle_shape(cx, cy, r, colour="#FFFFFF", op=1.0):
     return path(d, f'fill="{colour}" fill-opacity="{fmt(op)}"')
 
 
-def new(rid, atlas):
+def new(rid, shadow, atlas="decor"):
+    """A decoration's rig with its bones "shadow" (its ground shadow shadow units to either side) and "main"."""
     ATLASES.setdefault(atlas, []).append(rid)
     r = Rig(rid, atlas)
     r.bone("shadow", "root", (0, 0))
     r.bone("main", "root", (0, 0))
+    ground_shadow(r, shadow)
     return r
 
 
@@ -67,8 +69,7 @@ def landing(r, duration=0.96, height=150):
 
 # ---- 1 Haystack ---------------------------------------------------------------------------------
 def haystack():
-    r = new("Haystack", "decor")
-    ground_shadow(r, 80)
+    r = new("Haystack", 80)
     r.bone("tuft", "main", (4, -96))
     r.bone("fork", "main", (60, 0))
     r.bone("bits", "main", (0, -92))
@@ -134,8 +135,7 @@ def tulip(cx, cy, colour):
 
 
 def flowerbed():
-    r = new("FlowerBed", "decor")
-    ground_shadow(r, 84)
+    r = new("FlowerBed", 84)
     r.bone("left", "main", (-44, -44))
     r.bone("mid", "main", (2, -46))
     r.bone("right", "main", (46, -44))
@@ -170,8 +170,7 @@ def flowerbed():
 
 # ---- 3 Mailbox ----------------------------------------------------------------------------------
 def mailbox():
-    r = new("Mailbox", "decor")
-    ground_shadow(r, 50)
+    r = new("Mailbox", 50)
     r.bone("flag", "main", (34, -104))
     r.bone("letter", "main", (-40, -112))
     s = grass_tuft(-14, 0) + grass_tuft(14, 0, 0.8)
@@ -219,8 +218,7 @@ def plaid(x0, y0, x1, y1, base, stripe):
 
 
 def scarecrow():
-    r = new("Scarecrow", "decor")
-    ground_shadow(r, 60)
+    r = new("Scarecrow", 60)
     r.bone("body", "main", (0, 0))
     r.bone("arms", "body", (0, -124))
     r.bone("head", "body", (0, -146))
@@ -286,8 +284,7 @@ def scarecrow():
 
 # ---- 5 BirdHouse --------------------------------------------------------------------------------
 def birdhouse():
-    r = new("BirdHouse", "decor")
-    ground_shadow(r, 44)
+    r = new("BirdHouse", 44)
     r.bone("house", "main", (0, 0))
     r.bone("bird", "house", (0, -136))
     s = grass_tuft(-12, 0) + grass_tuft(10, 0, 0.8) + rrect(-7, -112, 14, 112, 3, fill("#A8703A")) + line("M-2 -104V-8", "#E3B27A", 2, 0.6)
@@ -336,8 +333,7 @@ def stones(x0, x1, y0, y1, rows, colour):
 
 
 def waterwell():
-    r = new("WaterWell", "decor")
-    ground_shadow(r, 80)
+    r = new("WaterWell", 80)
     r.bone("bucket", "main", (0, -132))
     r.bone("crank", "main", (58, -132))
     back = rrect(-56, -150, 10, 96, 3, fill("#A8703A")) + rrect(46, -150, 10, 96, 3, fill("#A8703A"))
@@ -373,8 +369,7 @@ def waterwell():
 
 # ---- 7 GardenGnome ------------------------------------------------------------------------------
 def gardengnome():
-    r = new("GardenGnome", "decor")
-    ground_shadow(r, 42)
+    r = new("GardenGnome", 42)
     r.bone("hat", "main", (0, -86))
     r.bone("arm", "main", (20, -58))
     s = path("M-20 -6C-24 -2 -22 2 -14 2H-2V-12H-16Z", fill("#6E4522")) + path("M20 -6C24 -2 22 2 14 2H2V-12H16Z", fill("#6E4522"))
@@ -422,8 +417,7 @@ def bee(x, y, k=1.0):
 
 
 def beehive():
-    r = new("Beehive", "decor")
-    ground_shadow(r, 54)
+    r = new("Beehive", 54)
     r.bone("hive", "main", (0, -34))
     for i, (x, y) in enumerate(((-44, -112), (48, -92), (14, -148))):
         r.bone(f"bee{i + 1}", "main", (x, y))
@@ -470,8 +464,7 @@ def beehive():
 
 # ---- 9 Swing ------------------------------------------------------------------------------------
 def swing():
-    r = new("Swing", "decor")
-    ground_shadow(r, 90)
+    r = new("Swing", 90)
     r.bone("seat", "main", (0, -182))
     back = path("M-58 -2L-8 -186M58 -2L8 -186", f'fill="none" stroke="{INK}" stroke-width="13" {THIN}')
     back += path("M-58 -2L-8 -186M58 -2L8 -186", f'fill="none" stroke="#8E5A2C" stroke-width="8" {THIN}')
@@ -503,8 +496,7 @@ def swing():
 
 # ---- 10 Snowman ---------------------------------------------------------------------------------
 def snowman():
-    r = new("Snowman", "decor")
-    ground_shadow(r, 54)
+    r = new("Snowman", 54)
     r.bone("armL", "main", (-26, -108))
     r.bone("armR", "main", (26, -108))
     r.bone("head", "main", (0, -136))
@@ -555,8 +547,7 @@ ICE = 'stroke="#3E7FAE" stroke-width="3" stroke-linejoin="round" stroke-linecap=
 
 
 def icesculpture():
-    r = new("IceSculpture", "decor")
-    ground_shadow(r, 86)
+    r = new("IceSculpture", 86)
     r.bone("swan", "main", (0, -74))
     r.bone("wing", "swan", (12, -118))
     for i, (x, y) in enumerate(((-46, -212), (40, -140), (-62, -50))):
@@ -605,8 +596,7 @@ def icesculpture():
 
 # ---- 12 Windmill --------------------------------------------------------------------------------
 def windmill():
-    r = new("Windmill", "decor")
-    ground_shadow(r, 70)
+    r = new("Windmill", 70)
     r.bone("sails", "main", (0, -134))
     defs = lin("wt", [(0, "#FFF6E0"), (1, "#E8D2A6")], 0, 0, 1, 0)
     s = path("M-44 0L-30 -124H30L44 0Z", fill("url(#wt)"))
@@ -638,8 +628,7 @@ def windmill():
 
 # ---- 13 StreetLamp ------------------------------------------------------------------------------
 def streetlamp():
-    r = new("StreetLamp", "decor")
-    ground_shadow(r, 40)
+    r = new("StreetLamp", 40)
     r.bone("lamp", "main", (0, 0))
     r.bone("glow", "lamp", (0, -178))
     r.bone("basket", "lamp", (34, -136))
@@ -697,8 +686,7 @@ def wheel(cx, cy, rr, spokes=8):
 
 
 def pumpkincart():
-    r = new("PumpkinCart", "decor")
-    ground_shadow(r, 92)
+    r = new("PumpkinCart", 92)
     r.bone("cart", "main", (0, 0))
     r.bone("wheel", "cart", (26, -28))
     r.bone("load", "cart", (0, -66))
@@ -737,8 +725,7 @@ WATER = "#8FD3F4"
 
 
 def fountain():
-    r = new("DelicateFountain", "decor")
-    ground_shadow(r, 126)
+    r = new("DelicateFountain", 126)
     r.bone("jet", "main", (0, -226))
     r.bone("fallL", "main", (-58, -170))
     r.bone("fallR", "main", (58, -170))
@@ -815,8 +802,7 @@ def flame(h, w, outer, inner, base=-22):
 
 
 def campfire():
-    r = new("Campfire", "decor")
-    ground_shadow(r, 66)
+    r = new("Campfire", 66)
     for b in ("flameBack", "flameMid", "flameFront"):
         r.bone(b, "main", (0, -22))
     r.bone("sparks", "main", (0, -80))
@@ -865,8 +851,7 @@ def campfire():
 
 # ---- 17 Lighthouse ------------------------------------------------------------------------------
 def lighthouse():
-    r = new("Lighthouse", "decor")
-    ground_shadow(r, 72)
+    r = new("Lighthouse", 72)
     r.bone("tower", "main", (0, 0))
     r.bone("glow", "tower", (0, -168))
     r.bone("beam", "tower", (0, -168))
@@ -917,8 +902,7 @@ def crenel(x0, x1, y, n):
 
 
 def sandcastle():
-    r = new("SandCastle", "decor")
-    ground_shadow(r, 90)
+    r = new("SandCastle", 90)
     r.bone("castle", "main", (0, 0))
     r.bone("flag", "castle", (2, -146))
     r.bone("crab", "main", (70, -6))
@@ -978,8 +962,7 @@ def frond(x0, y0, angle, length, colour, dark):
 
 
 def palmtree():
-    r = new("PalmTree", "decor")
-    ground_shadow(r, 86)
+    r = new("PalmTree", 86)
     r.bone("trunk", "main", (0, -6))
     r.bone("crown", "trunk", (14, -178))
     r.bone("back", "crown", (14, -178))
@@ -1030,8 +1013,7 @@ def zigzag(x0, x1, y, h, n):
 
 
 def indiantent():
-    r = new("IndianTent", "decor")
-    ground_shadow(r, 104)
+    r = new("IndianTent", 104)
     r.bone("flap", "main", (8, -104))
     r.bone("pennant", "main", (36, -256))
     r.bone("smoke", "main", (0, -222))
@@ -1084,8 +1066,7 @@ def indiantent():
 
 # ---- 21 HotAirBalloon ---------------------------------------------------------------------------
 def hotairballoon():
-    r = new("HotAirBalloon", "decor")
-    ground_shadow(r, 56)
+    r = new("HotAirBalloon", 56)
     r.bone("balloon", "main", (0, -14))
     r.bone("flame", "balloon", (0, -72))
     env = "M0 -224C44 -224 72 -192 72 -154C72 -124 50 -104 28 -84H-28C-50 -104 -72 -124 -72 -154C-72 -192 -44 -224 0 -224Z"
@@ -1125,8 +1106,7 @@ def hotairballoon():
 
 # ---- 22 ClockTower ------------------------------------------------------------------------------
 def clocktower():
-    r = new("ClockTower", "decor")
-    ground_shadow(r, 60)
+    r = new("ClockTower", 60)
     r.bone("bell", "main", (0, -172))
     r.bone("hour", "main", (0, -112))
     r.bone("minute", "main", (0, -112))

@@ -11,7 +11,7 @@ import math
 import os
 import re
 
-from common import ART, fmt, sprite
+from common import ART, fmt, path_commands, sprite
 
 SPINES = os.path.join(os.path.dirname(ART), "text", "spines")
 RIGS = {}  # name -> Rig, in build order
@@ -19,7 +19,6 @@ RIGS = {}  # name -> Rig, in build order
 _TAG = re.compile(r"<(/?)(\w+)([^>]*?)(/?)>")
 _ATTR = re.compile(r'([\w-]+)="([^"]*)"')
 _NUM = re.compile(r"-?(?:\d+\.?\d*|\.\d+)(?:e-?\d+)?")
-_CMD = re.compile(r"[MLHVCSQTAZmlhvcsqtaz]|-?(?:\d+\.?\d*|\.\d+)(?:e-?\d+)?")
 
 
 def _mul(a, b):
@@ -90,41 +89,10 @@ def _arc_points(x0, y0, rx, ry, phi, large, sweep, x1, y1):
 
 
 def _path_points(d):
-    """Every end and control point of a path (curves stay inside their control points)."""
-    toks = _CMD.findall(d)
-    pts, i, cmd = [], 0, "M"
-    x = y = sx = sy = 0.0
-    counts = {"M": 2, "L": 2, "H": 1, "V": 1, "C": 6, "S": 4, "Q": 4, "T": 2, "A": 7, "Z": 0}
-    while i < len(toks):
-        t = toks[i]
-        if t.isalpha():
-            cmd = t
-            i += 1
-            if cmd in "Zz":
-                x, y = sx, sy
-                continue
-        up = cmd.upper()
-        rel = cmd.islower()
-        v = [float(n) for n in toks[i:i + counts[up]]]
-        i += counts[up]
-        ox, oy = (x, y) if rel else (0.0, 0.0)
-        if up == "H":
-            x = v[0] + (x if rel else 0)
-            pts.append((x, y))
-        elif up == "V":
-            y = v[0] + (y if rel else 0)
-            pts.append((x, y))
-        elif up == "A":
-            nx, ny = v[5] + ox, v[6] + oy
-            pts += _arc_points(x, y, v[0], v[1], v[2], int(v[3]), int(v[4]), nx, ny)
-            x, y = nx, ny
-        else:
-            pairs = [(v[k] + ox, v[k + 1] + oy) for k in range(0, len(v), 2)]
-            pts += pairs
-            x, y = pairs[-1]
-        if up == "M":
-            sx, sy = x, y
-            cmd = "l" if rel else "L"
+    """Every end and control point of a path (curves stay inside their control points), arcs traced."""
+    pts = []
+    for _, p, arc in path_commands(d):
+        pts += _arc_points(*arc[0], *arc[1:], *p[0]) if arc else p
     return pts
 
 

@@ -114,6 +114,23 @@ def tumbleweed(x, y):
     return s + path(d, 'stroke="#A07A44" stroke-width="2" fill="none" stroke-linecap="round"')
 
 
+def copies(r, name, points, draw, parent="root", scales=None):
+    """Bones name + "1", name + "2" ... at points (under parent, or one parent each), all showing the one part
+    that draw(x, y) draws at the first point; returns the bones."""
+    bones = []
+    for i, (x, y) in enumerate(points):
+        b = f"{name}{i + 1}"
+        r.bone(b, parent if isinstance(parent, str) else parent[i], (x, y), scales[i] if scales else 1.0)
+        if i == 0:
+            art = draw(x, y)
+            svg, defs = art if isinstance(art, tuple) else (art, "")
+            r.part(name, b, svg, defs)
+        else:
+            r.reuse(b, b, name)
+        bones.append(b)
+    return bones
+
+
 # ---- motions ------------------------------------------------------------------------------------
 def fly_across(a, bone, wing, start, end, t0, duration, bob=18, flap=0.36):
     """A bird crossing from start to end (backdrop points) between t0 and t0 + duration, flapping."""
@@ -133,12 +150,9 @@ def fly_across(a, bone, wing, start, end, t0, duration, bob=18, flap=0.36):
         a.scale(wing, pulse(n * flap, (1, 1), (1, -0.7), n) + ([(PERIOD, 1, 1, "Linear")] if n * flap < PERIOD else []))
 
 
-def ripples(r, a, name, x, y, rx, ry, phases):
-    r.part(name, name, ring(x, y, rx, ry))
-    for i, ph in enumerate(phases):
-        b = name if i == 0 else f"{name}{i + 1}"
-        if i:
-            r.reuse(b, b, name)
+def ripples(r, a, points, rx, ry, phases):
+    """Rings spreading on still water, four a loop each, late by their phases."""
+    for b, ph in zip(copies(r, "ripple", points, lambda x, y: ring(x, y, rx, ry)), phases):
         a.scale(b, sampled(PERIOD, lambda u: (0.3 + 1.0 * (u * 4 % 1),) * 2, 64, ph))
         a.alpha(b, sampled(PERIOD, lambda u: (min(1.0, (u * 4 % 1) / 0.15) * (1 - (u * 4 % 1)),), 64, ph))
 
@@ -165,6 +179,12 @@ def rising(a, bone, period_share, phase, dx=10, dy=70, grow=1.5):
     a.alpha(bone, sampled(PERIOD, fn_alpha, n, phase))
 
 
+def glints(r, a, spots, size):
+    """Glints on water, each (x, y, the moment it flashes)."""
+    for b, (_, _, at) in zip(copies(r, "glint", [(x, y) for x, y, _ in spots], lambda x, y: glint(x, y, size)), spots):
+        twinkle(a, b, at)
+
+
 def twinkle(a, bone, at, length=0.8):
     """A glint that flashes once a loop at time at."""
     a.scale(bone, [(0, 0.2, 0.2, "Linear"), (at, 0.2, 0.2, "OutBack"), (at + length * 0.4, 1, 1, "InSine"), (at + length, 0.2, 0.2, "Linear"), (PERIOD, 0.2, 0.2, "Linear")])
@@ -173,16 +193,10 @@ def twinkle(a, bone, at, length=0.8):
 
 # ---- the scenes ---------------------------------------------------------------------------------
 def birds(r, a, colour, wing_colour, flights):
-    for i, (start, end, t0, dur, k) in enumerate(flights):
-        b, w = f"bird{i + 1}", f"bird{i + 1}Wing"
-        r.bone(b, "root", start, k)
-        r.bone(w, b, (start[0] - 2, start[1] - 1))
-        if i == 0:
-            r.part("bird", b, bird_body(*start, colour))
-            r.part("birdWing", w, bird_wing(start[0] - 2, start[1] - 1, wing_colour))
-        else:
-            r.reuse(b, b, "bird")
-            r.reuse(w, w, "birdWing")
+    starts = [f[0] for f in flights]
+    bodies = copies(r, "bird", starts, lambda x, y: bird_body(x, y, colour), scales=[f[4] for f in flights])
+    wings = copies(r, "birdWing", [(x - 2, y - 1) for x, y in starts], lambda x, y: bird_wing(x, y, wing_colour), bodies)
+    for b, w, (start, end, t0, dur, _) in zip(bodies, wings, flights):
         fly_across(a, b, w, start, end, t0, dur)
 
 
@@ -198,9 +212,7 @@ def grassland():
         rx, ry = (70, 40) if i == 0 else (50, 30)
         a.off(b, sampled(PERIOD, lambda u, rx=rx, ry=ry: (rx * math.sin(u * 2 * math.pi), ry * math.sin(u * 4 * math.pi)), 48))
         a.scale(w, pulse(PERIOD, (1, 1), (0.25, 1), 64))
-    r.bone("ripple", "root", (170, 1012))
-    r.bone("ripple2", "root", (226, 1004))
-    ripples(r, a, "ripple", 170, 1012, 26, 7, (0.0, 0.5))
+    ripples(r, a, [(170, 1012), (226, 1004)], 26, 7, (0.0, 0.5))
     return r
 
 
@@ -208,36 +220,16 @@ def icefield():
     r = new("IceField")
     a = r.anim("idle", PERIOD)
     rnd = random.Random(3)
-    for i in range(12):
-        x, y = rnd.uniform(20, 748), 160
-        b = f"flake{i + 1}"
-        r.bone(b, "root", (x, y), rnd.uniform(0.7, 1.2))
-        if i == 0:
-            r.part("flake", b, flake(x, y, 8))
-        else:
-            r.reuse(b, b, "flake")
+    points = [(rnd.uniform(20, 748), 160) for _ in range(12)]
+    for i, b in enumerate(copies(r, "flake", points, lambda x, y: flake(x, y, 8), scales=[rnd.uniform(0.7, 1.2) for _ in points])):
         fall = rnd.uniform(1100, 1300)
         sw = rnd.uniform(14, 30)
         a.off(b, sampled(PERIOD, lambda u, fall=fall, sw=sw: (sw * math.sin(u * 6 * math.pi), -fall * u), 48, i / 12))
         a.alpha(b, sampled(PERIOD, lambda u: edge_alpha(u, 0.05), 48, i / 12))
     # the cabin's chimney
-    for i in range(2):
-        b = f"smoke{i + 1}"
-        r.bone(b, "root", (634, 650))
-        if i == 0:
-            s, d = puff(634, 650, "ip", "#9AAAB8")
-            r.part("smoke", b, s, d)
-        else:
-            r.reuse(b, b, "smoke")
+    for i, b in enumerate(copies(r, "smoke", [(634, 650)] * 2, lambda x, y: puff(x, y, "ip", "#9AAAB8"))):
         rising(a, b, 0.25, i * 0.125, 14, 80)
-    for i, (x, y, at) in enumerate(((200, 1040, 2.0), (318, 1066, 7.0), (120, 1052, 11.5))):
-        b = f"glint{i + 1}"
-        r.bone(b, "root", (x, y))
-        if i == 0:
-            r.part("glint", b, glint(x, y, 12))
-        else:
-            r.reuse(b, b, "glint")
-        twinkle(a, b, at)
+    glints(r, a, ((200, 1040, 2.0), (318, 1066, 7.0), (120, 1052, 11.5)), 12)
     return r
 
 
@@ -246,45 +238,29 @@ def orchard():
     a = r.anim("idle", PERIOD)
     colours = ("#E07A2E", "#C4561E", "#F2A23C")
     starts = [(70, 730), (120, 720), (190, 720), (240, 740), (700, 760), (745, 770), (40, 750)]
-    for i, (x, y) in enumerate(starts):
-        b = f"leaf{i + 1}"
-        r.bone(b, "root", (x, y))
-        if i < 3:
-            r.part(b, b, leaf(x, y, colours[i]))
-        else:
-            r.reuse(f"leafSlot{i + 1}", b, f"leaf{i % 3 + 1}")
+    falling = []  # (bone, index of its start)
+    for c, colour in enumerate(colours):
+        bones = copies(r, f"leaf{'ABC'[c]}", starts[c::3], lambda x, y, colour=colour: leaf(x, y, colour))
+        falling += zip(bones, range(c, len(starts), 3))
+    for b, i in falling:
         drop = 200 + 40 * (i % 3)
         drift = (40 if i % 2 else -36)
         a.off(b, sampled(PERIOD, lambda u, drop=drop, drift=drift: (drift * u + 16 * math.sin(u * 4 * math.pi), -drop * u), 48, i / len(starts)))
         a.rot(b, sampled(PERIOD, lambda u: (40 * math.sin(u * 4 * math.pi) + 90 * u,), 48, i / len(starts)))
         a.alpha(b, sampled(PERIOD, lambda u: edge_alpha(u, 0.1), 48, i / len(starts)))
-    for i in range(2):
-        b = f"smoke{i + 1}"
-        r.bone(b, "root", (616, 646))
-        if i == 0:
-            s, d = puff(616, 646, "op")
-            r.part("smoke", b, s, d)
-        else:
-            r.reuse(b, b, "smoke")
+    for i, b in enumerate(copies(r, "smoke", [(616, 646)] * 2, lambda x, y: puff(x, y, "op"))):
         rising(a, b, 0.25, i * 0.125, 12, 76)
     birds(r, a, "#5A4636", "#463628", [((840, 300), (-60, 360), 3.0, 12, 0.9)])
-    r.bone("ripple", "root", (170, 1012))
-    r.bone("ripple2", "root", (220, 1020))
-    ripples(r, a, "ripple", 170, 1012, 26, 7, (0.2, 0.7))
+    ripples(r, a, [(170, 1012), (220, 1020)], 26, 7, (0.2, 0.7))
     return r
 
 
 def seaside():
     r = new("Seaside")
     a = r.anim("idle", PERIOD)
-    for i, ((x, y), end, t0, dur, k) in enumerate((((-60, 300), (840, 260), 1.0, 12, 1.0), ((840, 420), (-60, 380), 4.0, 11, 0.8))):
-        b = f"gull{i + 1}"
-        r.bone(b, "root", (x, y), k)
-        if i == 0:
-            r.part("gull", b, gull(x, y))
-        else:
-            r.reuse(b, b, "gull")
-        fly_across(a, b, None, (x, y), end, t0, dur, 24)
+    flights = (((-60, 300), (840, 260), 1.0, 12, 1.0), ((840, 420), (-60, 380), 4.0, 11, 0.8))
+    for b, (start, end, t0, dur, _) in zip(copies(r, "gull", [f[0] for f in flights], gull, scales=[f[4] for f in flights]), flights):
+        fly_across(a, b, None, start, end, t0, dur, 24)
         a.rot(b, [(0, 0, "InOutSine")] + [(t0 + dur * j / 6, (6 if j % 2 else -6) if 0 < j < 6 else 0, "InOutSine") for j in range(7)] + [(PERIOD, 0, "Linear")])
     r.bone("boat", "root", (370, 592))
     r.part("boat", "boat", sailboat(370, 592))
@@ -296,16 +272,8 @@ def seaside():
         r.part(b, b, foam(y, seed))
         a.off(b, sampled(PERIOD, lambda u: (0, 10 * math.sin(u * 8 * math.pi)), 64, i * 0.0625))
         a.alpha(b, sampled(PERIOD, lambda u: (0.35 + 0.65 * (0.5 + 0.5 * math.sin(u * 8 * math.pi)),), 64, i * 0.0625))
-    for i, (x, y, at) in enumerate(((460, 640, 1.5), (220, 700, 5.5), (640, 690, 9.0), (120, 620, 13.0))):
-        b = f"glint{i + 1}"
-        r.bone(b, "root", (x, y))
-        if i == 0:
-            r.part("glint", b, glint(x, y, 10))
-        else:
-            r.reuse(b, b, "glint")
-        twinkle(a, b, at)
-    r.bone("ripple", "root", (180, 1024))
-    ripples(r, a, "ripple", 180, 1024, 28, 8, (0.0,))
+    glints(r, a, ((460, 640, 1.5), (220, 700, 5.5), (640, 690, 9.0), (120, 620, 13.0)), 10)
+    ripples(r, a, [(180, 1024)], 28, 8, (0.0,))
     return r
 
 
@@ -321,17 +289,8 @@ def oasis():
     a.rot("weed", [(0, 0, "Linear"), (t0, 0, "Linear"), (t0 + dur, -1080, "Linear"), (PERIOD, -1080, "Linear")])
     a.alpha("weedPath", [(0, 0, "Linear"), (t0, 0, "Linear"), (t0 + 0.3, 1, "Linear"), (t0 + dur - 0.3, 1, "Linear"), (t0 + dur, 0, "Linear"), (PERIOD, 0, "Linear")])
     birds(r, a, "#6B4A3A", "#523628", [((-60, 360), (840, 300), 3.0, 11, 0.9), ((-60, 300), (840, 340), 4.2, 11, 0.7)])
-    r.bone("ripple", "root", (190, 1024))
-    r.bone("ripple2", "root", (240, 1030))
-    ripples(r, a, "ripple", 190, 1024, 30, 8, (0.0, 0.45))
-    for i, (x, y, at) in enumerate(((150, 1016, 3.0), (250, 1034, 10.0))):
-        b = f"glint{i + 1}"
-        r.bone(b, "root", (x, y))
-        if i == 0:
-            r.part("glint", b, glint(x, y, 10))
-        else:
-            r.reuse(b, b, "glint")
-        twinkle(a, b, at)
+    ripples(r, a, [(190, 1024), (240, 1030)], 30, 8, (0.0, 0.45))
+    glints(r, a, ((150, 1016, 3.0), (250, 1034, 10.0)), 10)
     return r
 
 
