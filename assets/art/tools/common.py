@@ -61,40 +61,57 @@ def write_json(atlas, data):
         f.write("\n")
 
 
-_TOKEN = re.compile(r"[MLHVQCZmlhvqcz]|-?\d*\.?\d+(?:e-?\d+)?")
+_TOKEN = re.compile(r"[MLHVQCAZmlhvqcaz]|-?\d*\.?\d+(?:e-?\d+)?")
+_ARGS = {"M": 2, "L": 2, "H": 1, "V": 1, "C": 6, "Q": 4, "A": 7}
 
 
-def transform_path(d, sx, sy, tx, ty):
-    """Bakes x' = sx*x + tx, y' = sy*y + ty into an absolute path (as fontTools writes it)."""
+def path_commands(d):
+    """The commands of a path as (command, absolute points, arc): H and V come as L, relative commands
+    as absolute ones, pairs after a moveto as L; an arc "A" gives its end point and (start, rx, ry,
+    rotation, large, sweep)."""
     toks = _TOKEN.findall(d)
-    out, i, cmd = [], 0, None
-    cx = cy = 0.0
+    i, cmd = 0, None
+    x = y = sx = sy = 0.0
     while i < len(toks):
         t = toks[i]
         if t.isalpha():
             cmd = t
             i += 1
             if cmd in "Zz":
-                out.append("Z")
+                x, y = sx, sy
+                yield "Z", [], None
                 continue
-        n = {"M": 2, "L": 2, "H": 1, "V": 1, "Q": 4, "C": 6}[cmd]
-        vals = [float(v) for v in toks[i:i + n]]
+        up, rel = cmd.upper(), cmd.islower()
+        n = _ARGS[up]
+        v = [float(s) for s in toks[i:i + n]]
         i += n
-        if cmd == "H":
-            cx = vals[0]
-            pts = [(cx, cy)]
-            c = "L"
-        elif cmd == "V":
-            cy = vals[0]
-            pts = [(cx, cy)]
-            c = "L"
+        ox, oy = (x, y) if rel else (0.0, 0.0)
+        if up == "H":
+            x = v[0] + ox
+            yield "L", [(x, y)], None
+        elif up == "V":
+            y = v[0] + oy
+            yield "L", [(x, y)], None
+        elif up == "A":
+            start = (x, y)
+            x, y = v[5] + ox, v[6] + oy
+            yield "A", [(x, y)], (start, *v[:5])
         else:
-            pts = list(zip(vals[0::2], vals[1::2]))
-            cx, cy = pts[-1]
-            c = cmd
+            pts = [(v[k] + ox, v[k + 1] + oy) for k in range(0, n, 2)]
+            x, y = pts[-1]
+            yield up, pts, None
+        if up == "M":
+            sx, sy = x, y
+            cmd = "l" if rel else "L"  # coordinates after a moveto are line segments
+
+
+def transform_path(d, sx, sy, tx, ty):
+    """Bakes x' = sx*x + tx, y' = sy*y + ty into an absolute path (as fontTools writes it)."""
+    out = []
+    for c, pts, arc in path_commands(d):
+        if arc:
+            raise ValueError("transform_path does not bake arcs")
         out.append(c + " ".join(f"{fmt(sx * x + tx)} {fmt(sy * y + ty)}" for x, y in pts))
-        if cmd == "M":
-            cmd = "L"  # coordinates after a moveto are line segments
     return "".join(out)
 
 

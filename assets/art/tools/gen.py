@@ -14,8 +14,10 @@ import shops  # noqa: E402
 import daily  # noqa: E402
 import settings  # noqa: E402
 import screens  # noqa: E402
+import decor  # noqa: E402
+import sceneani  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens]
+MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens, decor, sceneani]
 
 if __name__ == "__main__":
     for m in MODULES:

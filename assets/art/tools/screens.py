@@ -350,7 +350,7 @@ def build():
     sprite(A, "di-xuanzhong", SW, SH, s, d)
     sprite(A, "zhuye", 120, 120, home_badge())
     sprite(A, "hongdian", 28, 28, red_dot())
-    for sid, fn, y0 in (("GrassLand", scenes.meadow, 560), ("IceField", scenes.ice_field, 440)):
+    for sid, fn, y0, _ in scenes.SCENES:
         s, d = scene_title(fn, y0, "st")
         sprite(A, "t-" + sid, 220, 124, s, d)
     for n in (1, 2, 3):

@@ -147,10 +147,9 @@ def title_plate(gid, w=300, h=64, top="#FFE36E", bottom="#F0A830", edge="#B86E10
 
 def build_sceneshop():
     A = "sceneshop"
-    s, d = thumb(scenes.meadow, 470, gid="tg")
-    sprite(A, "GrassLand", 320, 200, s, d)
-    s, d = thumb(scenes.ice_field, 500, gid="ti")
-    sprite(A, "IceField", 320, 200, s, d)
+    for sid, fn, _, y0 in scenes.SCENES:
+        s, d = thumb(fn, y0, gid="t" + sid)
+        sprite(A, sid, 320, 200, s, d)
     s, d = coming_soon()
     sprite(A, "comming", 320, 200, s, d)
     s, d = gate()
