@@ -5,6 +5,7 @@ using Glade.Desktop.Scripting;
 using Glade.Desktop.Startup;
 using Glade.Engine.Assets;
 using Glade.Engine.Audio;
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.MonoGame.Audio;
@@ -54,12 +55,13 @@ public static class DesktopApp
             return ExitCodes.ScriptError;
         }
 
+        var trace = options.PerfLog == null ? null : PerfTrace.Open(options.PerfLog);
         var log = new Log(new ConsoleLogSink());
         var (directory, preferences) = GameStartup.OpenPlayerData(options.DataDir, log);
         var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
         return options.Headless
-            ? RunHeadless(options, script, log, directory, preferences, packs)
-            : RunWindow(options, script, log, directory, preferences, packs);
+            ? RunHeadless(options, script, log, directory, preferences, packs, trace)
+            : RunWindow(options, script, log, directory, preferences, packs, trace);
     }
 
     private static string ReadScript(string path)
@@ -75,11 +77,11 @@ public static class DesktopApp
     }
 
     private static int RunHeadless(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs)
+        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
     {
         var host = new HeadlessHost(options.Seed, log: log) { ScreenSize = new(options.Width, options.Height) };
         CanvasFit.Fit(host);
-        var dump = Prepare(host, directory, preferences);
+        var dump = Prepare(host, directory, preferences, trace);
         var audio = new SilentAudioOutput();
         host.Services.Register<IAudioOutput>(audio);
         StartScene(options, host, directory, preferences, packs, new HeadlessTextureFactory(), audio, null);
@@ -100,11 +102,11 @@ public static class DesktopApp
     }
 
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs)
+        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
     {
         var size = new Point(options.Width, options.Height);
         var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
-        var dump = Prepare(host, directory, preferences);
+        var dump = Prepare(host, directory, preferences, trace);
         var exitCode = ExitCodes.Ok;
         GladeWindow window;
         try
@@ -214,8 +216,9 @@ public static class DesktopApp
     }
 
     /// <summary>Registers the player's data and the state dump with the host.</summary>
-    private static StateDump Prepare(GameHost host, DataDirectory directory, PreferenceStore preferences)
+    private static StateDump Prepare(GameHost host, DataDirectory directory, PreferenceStore preferences, PerfTrace? trace)
     {
+        if (trace != null) host.Services.Register(trace);
         host.Services.Register(directory);
         host.Services.Register(preferences);
         var dump = host.Services.Register(new StateDump());

@@ -36,5 +36,8 @@ public sealed record DesktopOptions
     /// <summary>Start on the card table with a deal shuffled from the seed, instead of the demo scene.</summary>
     public bool Deal { get; init; }
 
+    /// <summary>Where the start-up and footprint marks go (the start-up benchmark reads them); null for none.</summary>
+    public string? PerfLog { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -1,3 +1,4 @@
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
@@ -133,6 +134,14 @@ public class GladeWindow : Game
         Renderer.Render(Host.DrawList);
         if (screenshots.Count > 0) SaveScreenshots();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (Host.Services.TryGet<PerfTrace>() is not { } trace) return;
+        trace.FramesDrawn++;
+        trace.MarkOnce("first-frame");
     }
 
     private void SaveScreenshots()
