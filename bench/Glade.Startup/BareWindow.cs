@@ -14,10 +14,14 @@ public sealed class BareWindow : Game
     private readonly double idleSeconds;
     private double idleBegin = -1;
 
-    public BareWindow(PerfTrace trace, Point size, double idleSeconds)
+    private readonly bool drawOnce;
+
+    /// <param name="drawOnce">Draw the first frame only and then let the frames run without drawing.</param>
+    public BareWindow(PerfTrace trace, Point size, double idleSeconds, bool drawOnce = false)
     {
         this.trace = trace;
         this.idleSeconds = idleSeconds;
+        this.drawOnce = drawOnce;
         _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = size.X, PreferredBackBufferHeight = size.Y };
     }
 
@@ -35,6 +39,7 @@ public sealed class BareWindow : Game
             Exit();
         }
         base.Update(gameTime);
+        if (drawOnce && trace.FramesDrawn > 0) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)

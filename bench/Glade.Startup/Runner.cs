@@ -41,6 +41,7 @@ public static class Runner
                 case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--idle": idle = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--perf-log": perfLog = args[++i]; break;
+                case "--draw-once": break;
                 case "--size":
                     var wh = args[++i].Split('x');
                     size = new Point(int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
@@ -63,7 +64,7 @@ public static class Runner
                 Console.Error.WriteLine(Usage);
                 return 2;
             }
-            using var window = new BareWindow(PerfTrace.Open(perfLog), size, idle);
+            using var window = new BareWindow(PerfTrace.Open(perfLog), size, idle, args.Contains("--draw-once"));
             window.Run();
             return 0;
         }

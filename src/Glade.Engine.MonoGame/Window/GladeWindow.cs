@@ -13,7 +13,9 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Glade.Engine.MonoGame.Window;
 
 /// <summary>
-/// The desktop window: runs a GameHost on a FrameClock at 60 frames a second and draws its draw list.
+/// The desktop window: runs a GameHost on a FrameClock at 60 frames a second and draws its draw list
+/// when it would show something new (a change of the list, input, a resize, an expose, a screenshot
+/// asked for); at rest the frames run without drawing, so an idle screen costs next to nothing.
 /// The mouse is one touch (pointer 0), Escape reaches the engine as the back key, F11 toggles full
 /// screen (the window size is remembered). A resize only changes the host's screen size: the canvas
 /// recomputes itself from it (or from what the game set), so nothing is stretched or letterboxed.
@@ -22,6 +24,9 @@ public class GladeWindow : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly List<(string Path, Action<Exception?> Done)> screenshots = [];
+    private readonly RedrawCheck redraw = new();
+    private readonly FramePacer pacer = new(60d);
+    private ExposeWatch? exposeWatch;
     private MouseState lastMouse;
     private KeyboardState lastKeys;
     private bool pointerDown;
@@ -37,11 +42,11 @@ public class GladeWindow : Game
         {
             PreferredBackBufferWidth = size.X,
             PreferredBackBufferHeight = size.Y,
-            SynchronizeWithVerticalRetrace = false,
+            SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1d / 60d);
+        // Frames are paced here (one sleep a frame), not by MonoGame's fixed step.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Glade Solitaire";
@@ -98,12 +103,14 @@ public class GladeWindow : Game
         Place();
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
+        exposeWatch = new ExposeWatch();
         UpdateScreenSize();
         Started?.Invoke(this);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        pacer.WaitForNextFrame();
         BeforeFrame?.Invoke(this);
         var nowMinimised = WindowState.IsMinimisedOrHidden(Window.Handle);
         if (nowMinimised != minimised)
@@ -125,6 +132,8 @@ public class GladeWindow : Game
         AfterFrame?.Invoke(this);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
+        if (exposeWatch?.Take() == true) redraw.Invalidate();
+        if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -132,6 +141,7 @@ public class GladeWindow : Game
         var c = ClearColor;
         GraphicsDevice.Clear(new Color(c.R, c.G, c.B, 1f));
         Renderer.Render(Host.DrawList);
+        redraw.Remember(Host.DrawList);
         if (screenshots.Count > 0) SaveScreenshots();
         base.Draw(gameTime);
     }
@@ -256,6 +266,7 @@ public class GladeWindow : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new NVector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        redraw.Invalidate();
         Resized?.Invoke(this);
     }
 
@@ -265,6 +276,7 @@ public class GladeWindow : Game
         {
             Renderer?.Dispose();
             Fonts?.Dispose();
+            exposeWatch?.Dispose();
         }
         base.Dispose(disposing);
     }
