@@ -181,7 +181,7 @@ public static class DesktopApp
     {
         if (options.Demo || options.Deal)
         {
-            var assets = GameStartup.LoadPacks(packs, textures, host.Log);
+            var assets = GameStartup.LoadPacks(packs, host.Services.Register(new TextureStore(textures, host.Log)), host.Log);
             host.Services.Register(assets);
             window?.Fonts.AddAll(assets);
             using (host.Enter())
@@ -201,8 +201,9 @@ public static class DesktopApp
             Prefs = preferences,
             PackFolder = packs,
             TextureFactory = textures,
-            // The window draws the sharp set; headless runs only need the sizes.
-            PreferredAtlasScale = window != null ? 2 : 1,
+            // The sharp set only where the window shows the canvas at more than a pixel per unit.
+            PreferredAtlasScale = window != null && AtlasScale.For(host.ScreenSize) == 2 ? 2 : 1,
+            UploadBudget = window != null ? TimeSpan.FromMilliseconds(6) : null,
             LockstepLoading = window == null,
             Audio = audio,
             Platform = platform,

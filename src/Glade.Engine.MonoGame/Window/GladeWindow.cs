@@ -1,3 +1,4 @@
+using Glade.Engine.Assets;
 using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
@@ -26,6 +27,7 @@ public class GladeWindow : Game
     private readonly List<(string Path, Action<Exception?> Done)> screenshots = [];
     private readonly RedrawCheck redraw = new();
     private readonly FramePacer pacer = new(60d);
+    private long holdingSince;
     private ExposeWatch? exposeWatch;
     private MouseState lastMouse;
     private KeyboardState lastKeys;
@@ -128,13 +130,33 @@ public class GladeWindow : Game
             pointerDown = false;
             Host.InputQueue.PushPointer(0, PointerPhase.Cancelled, new NVector2(lastMouse.X, lastMouse.Y));
         }
+        var textures = Host.Services.TryGet<TextureStore>();
+        textures?.Pump(Host.Clock.Time);
         Host.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         AfterFrame?.Invoke(this);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
         if (exposeWatch?.Take() == true) redraw.Invalidate();
-        if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
+        if (HoldForTextures(textures)) SuppressDraw();
+        else if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
     }
+
+    /// <summary>
+    /// While pictures this frame draws are still loading, the last picture stays up (for at most
+    /// <see cref="MaxHold"/>), so no frame shows a screen without its pictures.
+    /// </summary>
+    private bool HoldForTextures(TextureStore? textures)
+    {
+        if (textures == null || textures.Touch(Host.DrawList, Host.Clock.Time) == 0)
+        {
+            holdingSince = 0;
+            return false;
+        }
+        if (holdingSince == 0) holdingSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(holdingSince) < MaxHold;
+    }
+
+    private static readonly TimeSpan MaxHold = TimeSpan.FromMilliseconds(500);
 
     protected override void Draw(GameTime gameTime)
     {

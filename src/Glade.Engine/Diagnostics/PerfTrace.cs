@@ -5,7 +5,8 @@ namespace Glade.Engine.Diagnostics;
 
 /// <summary>
 /// Start-up and footprint marks for the start-up benchmark: one line per mark,
-/// "name ms cpu-ms rss-KiB frames", ms counted from the launch, frames the count of frames drawn so far. A launcher that sets <see cref="LaunchVariable"/> to its
+/// "name ms cpu-ms rss-KiB frames managed-KiB", ms counted from the launch, frames the count of frames drawn
+/// so far, managed the memory the garbage collector holds (committed). A launcher that sets <see cref="LaunchVariable"/> to its
 /// Stopwatch timestamp just before it starts the process gets the time the process took to start too.
 /// </summary>
 public sealed class PerfTrace
@@ -47,9 +48,10 @@ public sealed class PerfTrace
         using var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime.TotalMilliseconds;
         var rss = Environment.WorkingSet / 1024;
+        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
         try
         {
-            File.AppendAllText(path, string.Create(CultureInfo.InvariantCulture, $"{name} {ms:0.0} {cpu:0} {rss} {FramesDrawn}\n"));
+            File.AppendAllText(path, string.Create(CultureInfo.InvariantCulture, $"{name} {ms:0.0} {cpu:0} {rss} {FramesDrawn} {managed}\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
