@@ -5,6 +5,7 @@ using Glade.Desktop.Scripting;
 using Glade.Desktop.Startup;
 using Glade.Engine.Assets;
 using Glade.Engine.Audio;
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.MonoGame.Audio;
@@ -57,12 +58,13 @@ public static class DesktopApp
             return ExitCodes.ScriptError;
         }
 
+        var trace = options.PerfLog == null ? null : PerfTrace.Open(options.PerfLog);
         var log = new Log(new ConsoleLogSink());
         var (directory, preferences) = GameStartup.OpenPlayerData(options.DataDir, log);
         var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
         return options.Headless
-            ? RunHeadless(options, script, log, directory, preferences, packs)
-            : RunWindow(options, script, log, directory, preferences, packs);
+            ? RunHeadless(options, script, log, directory, preferences, packs, trace)
+            : RunWindow(options, script, log, directory, preferences, packs, trace);
     }
 
     private static string ReadScript(string path)
@@ -78,11 +80,11 @@ public static class DesktopApp
     }
 
     private static int RunHeadless(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs)
+        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
     {
         var host = new HeadlessHost(options.Seed, log: log) { ScreenSize = new(options.Width, options.Height) };
         CanvasFit.Fit(host);
-        var dump = Prepare(host, directory, preferences);
+        var dump = Prepare(host, directory, preferences, trace);
         var audio = new SilentAudioOutput();
         host.Services.Register<IAudioOutput>(audio);
         StartScene(options, host, directory, preferences, packs, new HeadlessTextureFactory(), audio, null);
@@ -103,11 +105,11 @@ public static class DesktopApp
     }
 
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs)
+        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
     {
         var size = new Point(options.Width, options.Height);
         var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
-        var dump = Prepare(host, directory, preferences);
+        var dump = Prepare(host, directory, preferences, trace);
         var exitCode = ExitCodes.Ok;
         GladeWindow window;
         try
@@ -182,7 +184,7 @@ public static class DesktopApp
     {
         if (options.Demo)
         {
-            var assets = GameStartup.LoadPacks(packs, textures, host.Log);
+            var assets = GameStartup.LoadPacks(packs, host.Services.Register(new TextureStore(textures, host.Log)), host.Log);
             host.Services.Register(assets);
             window?.Fonts.AddAll(assets);
             using (host.Enter()) DemoScene.Build(host, assets, audio);
@@ -205,8 +207,9 @@ public static class DesktopApp
             Prefs = preferences,
             PackFolder = packs,
             TextureFactory = textures,
-            // The window draws the sharp set; headless runs only need the sizes.
-            PreferredAtlasScale = window != null ? 2 : 1,
+            // The sharp set only where the window shows the canvas at more than a pixel per unit.
+            PreferredAtlasScale = window != null && AtlasScale.For(host.ScreenSize) == 2 ? 2 : 1,
+            UploadBudget = window != null ? TimeSpan.FromMilliseconds(6) : null,
             LockstepLoading = window == null,
             Audio = audio,
             Platform = platform,
@@ -220,8 +223,9 @@ public static class DesktopApp
     }
 
     /// <summary>Registers the player's data and the state dump with the host.</summary>
-    private static StateDump Prepare(GameHost host, DataDirectory directory, PreferenceStore preferences)
+    private static StateDump Prepare(GameHost host, DataDirectory directory, PreferenceStore preferences, PerfTrace? trace)
     {
+        if (trace != null) host.Services.Register(trace);
         host.Services.Register(directory);
         host.Services.Register(preferences);
         var dump = host.Services.Register(new StateDump());

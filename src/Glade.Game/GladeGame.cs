@@ -79,8 +79,15 @@ public sealed class GladeGame
         DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
+        var textures = host.Services.Register(options.Textures ?? new TextureStore(options.TextureFactory, host.Log));
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
-            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
+            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale)
+            {
+                Textures = textures,
+                // A farm scene's full-screen pictures come when the scene is first shown, not with the pack.
+                DecodeWhenDrawn = atlas => atlas.StartsWith(FarmBackdrop.SceneAtlasPrefix, StringComparison.Ordinal),
+                UploadBudget = options.UploadBudget,
+            }, options.LockstepLoading);
         resources = host.Services.Register(new GameResources(packs, assets));
         if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
         var node = new Node(ResourcesNodeName);

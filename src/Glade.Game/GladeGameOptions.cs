@@ -29,6 +29,12 @@ public sealed class GladeGameOptions
     /// <summary>Each pack arrives on the frame after it was asked for (headless runs: same frames every time).</summary>
     public bool LockstepLoading { get; init; }
 
+    /// <summary>Where the pictures of the packs are kept on the device; null makes one for the texture factory.</summary>
+    public TextureStore? Textures { get; init; }
+
+    /// <summary>Main-thread time one frame may spend uploading a pack's atlases; null uploads them all at once.</summary>
+    public TimeSpan? UploadBudget { get; init; }
+
     /// <summary>1 or 2: which atlas resolution to load.</summary>
     public int PreferredAtlasScale { get; init; } = 1;
 

@@ -36,5 +36,8 @@ public sealed record DesktopOptions
     /// <summary>After the logo, the solitaire screen on deals shuffled from the seed instead of the home scene.</summary>
     public bool Deal { get; init; }
 
+    /// <summary>Where the start-up and footprint marks go (the start-up benchmark reads them); null for none.</summary>
+    public string? PerfLog { get; init; }
+
     public bool ShowHelp { get; init; }
 }

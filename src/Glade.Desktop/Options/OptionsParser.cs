@@ -17,6 +17,7 @@ public static class OptionsParser
           --demo           the renderer's check scene instead of the game
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
           --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
+          --perf-log FILE  append start-up and footprint marks to FILE (the start-up benchmark)
           --help           this text
         """;
 
@@ -41,6 +42,7 @@ public static class OptionsParser
                     case "--data-dir": options = options with { DataDir = Value() }; break;
                     case "--script": options = options with { ScriptPath = Value() }; break;
                     case "--packs": options = options with { PacksDir = Value() }; break;
+                    case "--perf-log": options = options with { PerfLog = Value() }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--demo": options = options with { Demo = true }; break;
                     case "--no-sponsor-cards": options = options with { NoSponsorCards = true }; break;

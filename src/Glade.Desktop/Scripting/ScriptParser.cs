@@ -82,6 +82,9 @@ public static class ScriptParser
                 if (play.Numbers[0] < 1f || play.Numbers[0] != MathF.Floor(play.Numbers[0]))
                     throw new ScriptException(number, "play: MOVES must be a whole number, 1 or more");
                 return play;
+            case "mark":
+                if (args.Length != 1) throw new ScriptException(number, "mark takes one name");
+                return new ScriptCommand(number, ScriptVerb.Mark, [], Path: args[0]);
             case "quit":
                 if (args.Length != 0) throw new ScriptException(number, "quit takes no values");
                 return new ScriptCommand(number, ScriptVerb.Quit, []);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glade.Desktop.Dumps;
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
 using Glade.Game.GameScreens;
@@ -131,6 +132,9 @@ public sealed class ScriptRunner
                     ?? throw new ScriptException(c.Line, "play needs the card table (--deal)");
                 player.Start((int)n[0]);
                 return player.PlayFrame(host);
+            case ScriptVerb.Mark:
+                host.Services.TryGet<PerfTrace>()?.Mark(c.Path);
+                return false;
             case ScriptVerb.Dump:
                 try
                 {

@@ -14,5 +14,6 @@ public enum ScriptVerb
     Dump,
     Win,
     Play,
+    Mark,
     Quit,
 }

@@ -23,7 +23,7 @@ public static class GameStartup
     }
 
     /// <summary>Loads every pack of the folder, in name order. A broken pack is logged and left out; the game goes on.</summary>
-    public static AssetLibrary LoadPacks(string folder, ITextureFactory textures, Log log)
+    public static AssetLibrary LoadPacks(string folder, TextureStore textures, Log log)
     {
         var library = new AssetLibrary(log);
         if (!Directory.Exists(folder))
@@ -35,7 +35,7 @@ public static class GameStartup
         {
             try
             {
-                library.Add(PackLoader.Load(path, new PackLoadOptions(textures, log)));
+                library.Add(PackLoader.Load(path, new PackLoadOptions(textures.Factory, log) { Textures = textures }));
             }
             catch (AssetPackException e)
             {

@@ -1,4 +1,4 @@
 namespace Glade.Engine.MonoGame.Graphics;
 
-/// <summary>An atlas image decoded off the main thread: premultiplied RGBA and its grey copy.</summary>
-public sealed record DecodedImage(int Width, int Height, byte[] Pixels, byte[] GreyPixels);
+/// <summary>An atlas image decoded off the main thread: premultiplied RGBA.</summary>
+public sealed record DecodedImage(int Width, int Height, byte[] Pixels);

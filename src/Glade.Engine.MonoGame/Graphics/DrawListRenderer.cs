@@ -12,7 +12,8 @@ namespace Glade.Engine.MonoGame.Graphics;
 /// Draws the host's draw list. Quads go through one vertex batch (any four corners, so rotations about
 /// x and y show as squashes and radial fills as triangles) that is flushed when the texture, the material
 /// or the clip changes; texts go through a SpriteBatch with FontStashSharp. Colours are premultiplied
-/// for BlendState.AlphaBlend; textures were premultiplied at upload.
+/// for BlendState.AlphaBlend; textures were premultiplied at upload. A quad whose atlas is not on the
+/// device (still loading) is left out; the window holds such frames back while it can.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -29,6 +30,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly BasicEffect effect;
     private readonly SpriteBatch spriteBatch;
     private readonly Texture2D white;
+    private readonly GreyPieces grey;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] indices = new short[MaxQuads * 6];
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -48,6 +50,7 @@ public sealed class DrawListRenderer : IDisposable
         spriteBatch = new SpriteBatch(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([Color.White]);
+        grey = new GreyPieces(device);
         for (int q = 0, v = 0, i = 0; q < MaxQuads; q++, v += 4, i += 6)
         {
             indices[i] = (short)v;
@@ -81,8 +84,9 @@ public sealed class DrawListRenderer : IDisposable
 
     private void AddQuad(in DrawCommand c)
     {
+        var texture = Pick(c, out var uvOrigin);
+        if (texture == null) return;
         EndText();
-        var texture = Pick(c.Texture, c.Material);
         if (texture != batchTexture || c.HasClip != batchClip || (c.HasClip && c.Clip != batchClipRect) || quadCount == MaxQuads)
         {
             Flush();
@@ -94,18 +98,31 @@ public sealed class DrawListRenderer : IDisposable
         float iw = 1f / texture.Width, ih = 1f / texture.Height;
         var solid = c.Texture == null;
         var v = quadCount * 4;
-        vertices[v] = Vertex(c.P0, color, solid ? default : c.Uv0, iw, ih);
-        vertices[v + 1] = Vertex(c.P1, color, solid ? default : c.Uv1, iw, ih);
-        vertices[v + 2] = Vertex(c.P2, color, solid ? default : c.Uv2, iw, ih);
-        vertices[v + 3] = Vertex(c.P3, color, solid ? default : c.Uv3, iw, ih);
+        vertices[v] = Vertex(c.P0, color, solid ? default : c.Uv0 - uvOrigin, iw, ih);
+        vertices[v + 1] = Vertex(c.P1, color, solid ? default : c.Uv1 - uvOrigin, iw, ih);
+        vertices[v + 2] = Vertex(c.P2, color, solid ? default : c.Uv2 - uvOrigin, iw, ih);
+        vertices[v + 3] = Vertex(c.P3, color, solid ? default : c.Uv3 - uvOrigin, iw, ih);
         quadCount++;
     }
 
-    private Texture2D Pick(ITexture? texture, Material material) => texture switch
+    /// <summary>The device texture a quad draws from (null while its atlas is not there), and where its coordinates start in it.</summary>
+    private Texture2D? Pick(in DrawCommand c, out NVector2 uvOrigin)
     {
-        MonoGameTexture t => material == Material.Greyed ? t.Grey : t.Texture,
-        _ => white,
-    };
+        uvOrigin = default;
+        var uploaded = c.Texture switch
+        {
+            null => null,
+            Glade.Engine.Assets.AtlasTexture a => a.Uploaded as MonoGameTexture,
+            MonoGameTexture t => t,
+            _ => null,
+        };
+        if (c.Texture == null) return white;
+        if (uploaded == null) return null;
+        if (c.Material != Material.Greyed) return uploaded.Texture;
+        var piece = GreyPieces.PieceFor(c, uploaded.Width, uploaded.Height);
+        uvOrigin = new NVector2(piece.X, piece.Y);
+        return grey.Get(c.Texture, uploaded.Texture, piece);
+    }
 
     private static VertexPositionColorTexture Vertex(NVector2 p, Color color, NVector2 uv, float iw, float ih) =>
         new(new Vector3(p.X, p.Y, 0f), color, new Vector2(uv.X * iw, uv.Y * ih));
@@ -217,6 +234,7 @@ public sealed class DrawListRenderer : IDisposable
         effect.Dispose();
         spriteBatch.Dispose();
         white.Dispose();
+        grey.Dispose();
         clipped.Dispose();
         unclipped.Dispose();
     }

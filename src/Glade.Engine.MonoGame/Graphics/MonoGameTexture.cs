@@ -3,14 +3,13 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Glade.Engine.MonoGame.Graphics;
 
-/// <summary>An uploaded atlas texture with the grey copy the greyed material draws from.</summary>
+/// <summary>An uploaded atlas texture.</summary>
 public sealed class MonoGameTexture : ITexture, IDisposable
 {
-    public MonoGameTexture(string name, Texture2D texture, Texture2D grey)
+    public MonoGameTexture(string name, Texture2D texture)
     {
         Name = name;
         Texture = texture;
-        Grey = grey;
     }
 
     public string Name { get; }
@@ -21,11 +20,5 @@ public sealed class MonoGameTexture : ITexture, IDisposable
 
     public Texture2D Texture { get; }
 
-    public Texture2D Grey { get; }
-
-    public void Dispose()
-    {
-        Texture.Dispose();
-        Grey.Dispose();
-    }
+    public void Dispose() => Texture.Dispose();
 }

@@ -1,11 +1,10 @@
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 
 namespace Glade.Engine.MonoGame.Graphics;
 
-/// <summary>Decodes PNGs on the loader's worker thread and uploads them on the main thread.</summary>
+/// <summary>Decodes PNGs on worker threads and uploads them on the main thread.</summary>
 public sealed class MonoGameTextureFactory : ITextureFactory
 {
     private readonly GraphicsDevice device;
@@ -14,15 +13,18 @@ public sealed class MonoGameTextureFactory : ITextureFactory
 
     public object Decode(byte[] png) => DecodePng(png);
 
-    public ITexture Create(string name, object decoded)
+    public object Upload(string name, object decoded)
     {
         var image = (DecodedImage)decoded;
         var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = name };
         texture.SetData(image.Pixels);
-        var grey = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = name + " (grey)" };
-        grey.SetData(image.GreyPixels);
-        return new MonoGameTexture(name, texture, grey);
+        // SetData binds the texture behind the device's back: the next draw would otherwise take the
+        // new picture for whatever the device thinks is still bound (a frame of the wrong picture).
+        device.Textures[0] = null;
+        return new MonoGameTexture(name, texture);
     }
+
+    public void Release(object uploaded) => ((MonoGameTexture)uploaded).Dispose();
 
     public static DecodedImage DecodePng(byte[] png)
     {
@@ -36,6 +38,6 @@ public sealed class MonoGameTextureFactory : ITextureFactory
             throw new InvalidDataException("not a readable PNG image: " + e.Message, e);
         }
         ImagePixels.Premultiply(result.Data);
-        return new DecodedImage(result.Width, result.Height, result.Data, ImagePixels.Greyscale(result.Data));
+        return new DecodedImage(result.Width, result.Height, result.Data);
     }
 }

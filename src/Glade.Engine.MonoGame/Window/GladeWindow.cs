@@ -1,3 +1,5 @@
+using Glade.Engine.Assets;
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
@@ -12,7 +14,9 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Glade.Engine.MonoGame.Window;
 
 /// <summary>
-/// The desktop window: runs a GameHost on a FrameClock at 60 frames a second and draws its draw list.
+/// The desktop window: runs a GameHost on a FrameClock at 60 frames a second and draws its draw list
+/// when it would show something new (a change of the list, input, a resize, an expose, a screenshot
+/// asked for); at rest the frames run without drawing, so an idle screen costs next to nothing.
 /// The mouse is one touch (pointer 0), Escape reaches the engine as the back key, F11 toggles full
 /// screen (the window size is remembered). A resize only changes the host's screen size: the canvas
 /// recomputes itself from it (or from what the game set), so nothing is stretched or letterboxed.
@@ -21,6 +25,10 @@ public class GladeWindow : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly List<(string Path, Action<Exception?> Done)> screenshots = [];
+    private readonly RedrawCheck redraw = new();
+    private readonly FramePacer pacer = new(60d);
+    private long holdingSince;
+    private ExposeWatch? exposeWatch;
     private MouseState lastMouse;
     private KeyboardState lastKeys;
     private bool pointerDown;
@@ -36,11 +44,11 @@ public class GladeWindow : Game
         {
             PreferredBackBufferWidth = size.X,
             PreferredBackBufferHeight = size.Y,
-            SynchronizeWithVerticalRetrace = false,
+            SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1d / 60d);
+        // Frames are paced here (one sleep a frame), not by MonoGame's fixed step.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Glade Solitaire";
@@ -97,12 +105,14 @@ public class GladeWindow : Game
         Place();
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
+        exposeWatch = new ExposeWatch();
         UpdateScreenSize();
         Started?.Invoke(this);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        pacer.WaitForNextFrame();
         BeforeFrame?.Invoke(this);
         var nowMinimised = WindowState.IsMinimisedOrHidden(Window.Handle);
         if (nowMinimised != minimised)
@@ -120,19 +130,50 @@ public class GladeWindow : Game
             pointerDown = false;
             Host.InputQueue.PushPointer(0, PointerPhase.Cancelled, new NVector2(lastMouse.X, lastMouse.Y));
         }
+        var textures = Host.Services.TryGet<TextureStore>();
+        textures?.Pump(Host.Clock.Time);
         Host.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         AfterFrame?.Invoke(this);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
+        if (exposeWatch?.Take() == true) redraw.Invalidate();
+        if (HoldForTextures(textures)) SuppressDraw();
+        else if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
     }
+
+    /// <summary>
+    /// While pictures this frame draws are still loading, the last picture stays up (for at most
+    /// <see cref="MaxHold"/>), so no frame shows a screen without its pictures.
+    /// </summary>
+    private bool HoldForTextures(TextureStore? textures)
+    {
+        if (textures == null || textures.Touch(Host.DrawList, Host.Clock.Time) == 0)
+        {
+            holdingSince = 0;
+            return false;
+        }
+        if (holdingSince == 0) holdingSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(holdingSince) < MaxHold;
+    }
+
+    private static readonly TimeSpan MaxHold = TimeSpan.FromMilliseconds(500);
 
     protected override void Draw(GameTime gameTime)
     {
         var c = ClearColor;
         GraphicsDevice.Clear(new Color(c.R, c.G, c.B, 1f));
         Renderer.Render(Host.DrawList);
+        redraw.Remember(Host.DrawList);
         if (screenshots.Count > 0) SaveScreenshots();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (Host.Services.TryGet<PerfTrace>() is not { } trace) return;
+        trace.FramesDrawn++;
+        trace.MarkOnce("first-frame");
     }
 
     private void SaveScreenshots()
@@ -247,6 +288,7 @@ public class GladeWindow : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         Host.ScreenSize = new NVector2(pp.BackBufferWidth, pp.BackBufferHeight);
+        redraw.Invalidate();
         Resized?.Invoke(this);
     }
 
@@ -256,6 +298,7 @@ public class GladeWindow : Game
         {
             Renderer?.Dispose();
             Fonts?.Dispose();
+            exposeWatch?.Dispose();
         }
         base.Dispose(disposing);
     }

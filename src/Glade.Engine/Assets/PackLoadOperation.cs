@@ -1,12 +1,13 @@
-using Glade.Engine.Drawing;
+using System.Diagnostics;
 
 namespace Glade.Engine.Assets;
 
 /// <summary>
-/// A pack being loaded. Reading, checking and decoding run on a worker thread; the host calls
-/// <see cref="Pump"/> once per frame on the main thread, which creates at most one texture per
-/// call and, at the end, publishes <see cref="Result"/> or <see cref="Error"/>. Results are only
-/// ever handed over inside Pump, so the main thread never sees a half-built pack.
+/// A pack being loaded. Reading, checking and decoding (atlases side by side) run on worker threads;
+/// the host calls <see cref="Pump"/> once per frame on the main thread, which uploads the decoded
+/// atlases within the options' upload budget and, at the end, publishes <see cref="Result"/> or
+/// <see cref="Error"/>. Results are only ever handed over inside Pump, so the main thread never sees a
+/// half-built pack. Atlases that wait until they are drawn go to the texture store without pixels.
 /// </summary>
 public sealed class PackLoadOperation
 {
@@ -64,20 +65,27 @@ public sealed class PackLoadOperation
             }
             contents = worker.Result;
         }
-        if (atlases.Count < contents.Atlases.Count)
+        var start = Stopwatch.GetTimestamp();
+        while (atlases.Count < contents.Atlases.Count)
         {
             var pending = contents.Atlases[atlases.Count];
-            ITexture texture;
-            try
+            var texture = options.Textures.Add(pending.TextureEntry, pending.Table.Width, pending.Table.Height, pending.Png);
+            if (pending.Decoded != null)
             {
-                texture = options.TextureFactory.Create(pending.TextureEntry, pending.Decoded);
-            }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
-            {
-                Finish(new AssetPackException(PackName, pending.TextureEntry, "texture cannot be created: " + e.Message, e));
-                return;
+                try
+                {
+                    options.Textures.SetUploaded(texture, options.TextureFactory.Upload(pending.TextureEntry, pending.Decoded));
+                }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
+                {
+                    Finish(new AssetPackException(PackName, pending.TextureEntry, "texture cannot be created: " + e.Message, e));
+                    return;
+                }
+                // The decoded pixels are on the device now.
+                pending.Decoded = null;
             }
             atlases.Add(new SpriteAtlas(pending.Name, texture, pending.Table.Scale, pending.Table.Frames, options.Log));
+            if (options.UploadBudget is { } budget && Stopwatch.GetElapsedTime(start) >= budget) break;
         }
         if (atlases.Count == contents.Atlases.Count)
         {

@@ -239,19 +239,24 @@ internal sealed class PackReader
                 if (hasPng) tables[scale] = ParseTable(json, files[json], atlas, scale, files[png]);
             }
             var chosen = tables.ContainsKey(options.PreferredScale) ? options.PreferredScale : tables.Keys.Single();
-            var table = tables[chosen];
             var textureEntry = $"atlases/{atlas}@{chosen}x.png";
-            object decoded;
+            contents.Atlases.Add(new PendingAtlas(atlas, textureEntry, tables[chosen], files[textureEntry]));
+        }
+        // The atlases of a pack are decoded side by side.
+        var eager = contents.Atlases.Where(a => options.DecodeWhenDrawn?.Invoke(a.Name) != true).ToList();
+        var errors = new AssetPackException?[eager.Count];
+        Parallel.For(0, eager.Count, i =>
+        {
             try
             {
-                decoded = options.TextureFactory.Decode(files[textureEntry]);
+                eager[i].Decoded = options.TextureFactory.Decode(eager[i].Png);
             }
             catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException or NotSupportedException)
             {
-                throw Fail(textureEntry, "image cannot be decoded: " + e.Message);
+                errors[i] = Fail(eager[i].TextureEntry, "image cannot be decoded: " + e.Message);
             }
-            contents.Atlases.Add(new PendingAtlas(atlas, textureEntry, table, decoded));
-        }
+        });
+        if (errors.FirstOrDefault(e => e != null) is { } error) throw error;
     }
 
     private static string AtlasName(string entry)

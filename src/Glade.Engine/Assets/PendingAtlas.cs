@@ -1,4 +1,10 @@
 namespace Glade.Engine.Assets;
 
-/// <summary>An atlas read and decoded on the worker thread, waiting for its texture on the main thread.</summary>
-internal sealed record PendingAtlas(string Name, string TextureEntry, AtlasFrameTable Table, object Decoded);
+/// <summary>
+/// An atlas read on the worker thread: its frame table, its PNG and, unless it waits to be drawn first,
+/// the decoded picture that the main thread uploads.
+/// </summary>
+internal sealed record PendingAtlas(string Name, string TextureEntry, AtlasFrameTable Table, byte[] Png)
+{
+    public object? Decoded { get; set; }
+}

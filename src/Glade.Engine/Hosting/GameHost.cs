@@ -154,11 +154,15 @@ public class GameHost
         BuildDrawList();
     }
 
+    /// <summary>Input arrived for the frame just run (a window then draws it, whatever it changed).</summary>
+    public bool HadInput { get; private set; }
+
     private void DispatchInput()
     {
         Input.BeginFrame();
         rawInput.Clear();
         InputQueue.DrainInto(rawInput);
+        HadInput = rawInput.Count > 0;
         foreach (var raw in rawInput)
         {
             if (raw.IsKey)

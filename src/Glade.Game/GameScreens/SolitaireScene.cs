@@ -42,13 +42,18 @@ public sealed class SolitaireScene : Shell.VexScene
     {
         Host.Services.TryGet<Shell.ScreenManager>()?.ShowScreen(ScreenIDs.SolitaireScreen);
         townCamera?.Node.SetActive(true);
+        // The opaque table covers the farm: its camera draws nothing until the table goes.
+        SetFarmCamera(false);
     }
 
     protected override float OnHide()
     {
         table?.SetActive(false);
+        SetFarmCamera(true);
         return 0f;
     }
+
+    private void SetFarmCamera(bool on) => Host.Services.TryGet<Home.Farm>()?.Camera?.Node.SetActive(on);
 
     /// <summary>The card table's node, active or not.</summary>
     public static Node? FindTable(Node root)

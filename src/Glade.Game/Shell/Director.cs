@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Cameras;
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Nodes;
 
 namespace Glade.Game.Shell;
@@ -95,6 +96,7 @@ public sealed class Director : Component
         scene.Init();
         scene.Show();
         scenes.Push(scene);
+        Host.Services.TryGet<PerfTrace>()?.MarkOnce("scene-" + sceneID);
     }
 
     /// <summary>Puts up the loading overlay above everything; it calls <paramref name="callback"/> when it starts to hide.</summary>

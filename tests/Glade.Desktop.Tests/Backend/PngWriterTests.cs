@@ -28,7 +28,7 @@ public class PngWriterTests
     }
 
     [Fact]
-    public void The_texture_factory_decodes_to_premultiplied_pixels_and_a_grey_copy()
+    public void The_texture_factory_decodes_to_premultiplied_pixels()
     {
         var png = PngWriter.Encode(2, 1, [255, 0, 0, 255, 0, 255, 0, 128]);
 
@@ -36,7 +36,6 @@ public class PngWriterTests
 
         Assert.Equal((2, 1), (image.Width, image.Height));
         Assert.Equal([255, 0, 0, 255, 0, 128, 0, 128], image.Pixels);
-        Assert.Equal([76, 76, 76, 255, 75, 75, 75, 128], image.GreyPixels);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class DemoSceneTests
         var host = new HeadlessHost(log: log);
         CanvasFit.Fit(host);
         var audio = new SilentAudioOutput();
-        var assets = GameStartup.LoadPacks(dir.Path, new HeadlessTextureFactory(), log);
+        var assets = GameStartup.LoadPacks(dir.Path, new TextureStore(new HeadlessTextureFactory(), new Log()), log);
         using (host.Enter()) DemoScene.Build(host, assets, audio);
         host.Step();
         return new Scene(host, audio, sink);
@@ -94,7 +94,7 @@ public class DemoSceneTests
         File.WriteAllText(dir.File("ingame.ab"), "not a zip");
         var sink = new MemoryLogSink();
 
-        var assets = GameStartup.LoadPacks(dir.Path, new HeadlessTextureFactory(), new Log(sink));
+        var assets = GameStartup.LoadPacks(dir.Path, new TextureStore(new HeadlessTextureFactory(), new Log()), new Log(sink));
 
         Assert.Empty(assets.Packs);
         Assert.True(sink.Contains(LogLevel.Error, GameStartup.LogTag, "ingame.ab"));

@@ -24,20 +24,22 @@ public class ScriptParserTests
             frames 3
             screenshot out dir/shot one.png
             dump state.json
+            mark home-settled
             quit
             """;
         var commands = ScriptParser.Parse(script, headless: false);
 
         Assert.Equal(
             [ScriptVerb.Tap, ScriptVerb.Press, ScriptVerb.Move, ScriptVerb.Release, ScriptVerb.Drag, ScriptVerb.Key, ScriptVerb.Key,
-             ScriptVerb.Key, ScriptVerb.Key, ScriptVerb.Wait, ScriptVerb.Frames, ScriptVerb.Screenshot, ScriptVerb.Dump, ScriptVerb.Quit],
+             ScriptVerb.Key, ScriptVerb.Key, ScriptVerb.Wait, ScriptVerb.Frames, ScriptVerb.Screenshot, ScriptVerb.Dump, ScriptVerb.Mark, ScriptVerb.Quit],
             commands.Select(c => c.Verb));
-        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16], commands.Select(c => c.Line));
+        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17], commands.Select(c => c.Line));
         Assert.Equal([1.5f, 2.5f], commands[1].Numbers);
         Assert.Equal([1f, 2f, 3f, 4f, 0.5f], commands[4].Numbers);
         Assert.Equal([Key.Escape, Key.Escape, Key.F11, Key.D7], commands.Skip(5).Take(4).Select(c => c.Key));
         Assert.Equal("out dir/shot one.png", commands[11].Path);
         Assert.Equal("state.json", commands[12].Path);
+        Assert.Equal("home-settled", commands[13].Path);
     }
 
     [Theory]
@@ -54,6 +56,8 @@ public class ScriptParserTests
     [InlineData("key None", 1, "unknown key")]
     [InlineData("dump", 1, "dump needs a file path")]
     [InlineData("quit now", 1, "quit takes no values")]
+    [InlineData("mark", 1, "mark takes one name")]
+    [InlineData("mark two names", 1, "mark takes one name")]
     public void A_bad_line_is_refused_naming_the_line(string script, int line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, headless: false));

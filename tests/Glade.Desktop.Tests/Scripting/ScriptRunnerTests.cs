@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Glade.Desktop.Dumps;
 using Glade.Desktop.Scripting;
 using Glade.Desktop.Tests.Support;
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
@@ -34,6 +36,27 @@ public class ScriptRunnerTests
         canvas.Node.AddChild(node);
         node.AddComponent<TouchArea>();
         return node.AddComponent<Button>();
+    }
+
+    [Fact]
+    public void A_mark_writes_a_line_of_time_cpu_memory_frames_and_managed_memory_to_the_trace()
+    {
+        var (host, _) = NewHost();
+        var path = Path.Combine(Path.GetTempPath(), "glade-marks-" + Guid.NewGuid().ToString("N") + ".txt");
+        host.Services.Register(new PerfTrace(path, System.Diagnostics.Stopwatch.GetTimestamp()));
+        try
+        {
+            Run(host, "mark one\nframes 2\nmark two");
+
+            var lines = File.ReadAllLines(path).Select(l => l.Split(' ')).ToArray();
+            Assert.Equal(["one", "two"], lines.Select(l => l[0]));
+            Assert.All(lines, l => Assert.Equal(6, l.Length));
+            Assert.All(lines, l => Assert.True(double.Parse(l[1], CultureInfo.InvariantCulture) >= 0 && long.Parse(l[3], CultureInfo.InvariantCulture) > 0));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Theory]

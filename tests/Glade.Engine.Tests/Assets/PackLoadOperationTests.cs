@@ -17,13 +17,27 @@ public sealed class PackLoadOperationTests : IDisposable
         temp.Dispose();
     }
 
-    private PackLoadOperation Start(TestPackBuilder builder) =>
-        PackLoader.LoadAsync(builder.Build(temp.Path), new PackLoadOptions(factory, new Log(new MemoryLogSink())));
+    private PackLoadOperation Start(TestPackBuilder builder, TimeSpan? budget = null) =>
+        PackLoader.LoadAsync(builder.Build(temp.Path), new PackLoadOptions(factory, new Log(new MemoryLogSink())) { UploadBudget = budget });
 
     [Fact]
-    public void TexturesAreCreatedOnePerPumpAndTheResultAppearsOnlyAtTheEnd()
+    public void WithoutABudgetEveryTextureGoesUpInTheFirstPumpAfterTheWorker()
     {
         var op = Start(PackFixtures.Good());
+        Assert.True(op.WaitForWorker(Patience));
+
+        op.Pump();
+
+        Assert.True(op.IsDone);
+        Assert.Equal(2, factory.Created.Count);
+        Assert.All(op.Result!.Atlases.Values, a => Assert.True(((AtlasTexture)a.Texture).IsResident));
+    }
+
+    [Fact]
+    public void TexturesGoUpWithinTheBudgetAndTheResultAppearsOnlyAtTheEnd()
+    {
+        // A spent budget still lets one upload through per pump.
+        var op = Start(PackFixtures.Good(), TimeSpan.Zero);
         Assert.True(op.WaitForWorker(Patience));
         Assert.False(op.IsDone);
         Assert.Null(op.Result);

@@ -14,18 +14,28 @@ public sealed class RecordingTextureFactory : ITextureFactory, IDisposable
 
     public Exception? FailCreateWith { get; set; }
 
+    public Exception? FailDecodeWith { get; set; }
+
     public object Decode(byte[] png)
     {
         DecodeGate.Wait();
+        if (FailDecodeWith != null) throw FailDecodeWith;
         return inner.Decode(png);
     }
 
-    public ITexture Create(string name, object decoded)
+    public object Upload(string name, object decoded)
     {
         if (FailCreateWith != null) throw FailCreateWith;
         Created.Add(name);
-        return inner.Create(name, decoded);
+        return inner.Upload(name, decoded);
     }
+
+    public void Release(object uploaded) => Released.Add(((ITexture)uploaded).Name);
+
+    public List<string> Released { get; } = [];
+
+    /// <summary>Decodes on worker threads like the window's factory (the headless one makes textures at once).</summary>
+    public bool IsImmediate => false;
 
     public void Dispose() => DecodeGate.Dispose();
 }

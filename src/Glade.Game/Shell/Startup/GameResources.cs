@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Glade.Engine.Assets;
+using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Localisation;
@@ -131,6 +132,7 @@ public sealed class GameResources : Component
         yield return LoadPack(OthersPack, p => othersAb = p);
         if (failure != null) yield break;
         Log(OthersPack);
+        Host.Services.TryGet<PerfTrace>()?.MarkOnce("packs");
         Host.Services.TryGet<SoundManager>()?.AddSources(assets);
 
         cardStackManager = Host.Services.TryGet<CardStackManager>() ?? BuildCardTable();
@@ -153,6 +155,7 @@ public sealed class GameResources : Component
 
         Log("all resource loaded");
         isFinishedLoading = true;
+        Host.Services.TryGet<PerfTrace>()?.MarkOnce("loaded");
         Host.Services.TryGet<GameSettings>()?.Load();
         Host.Services.TryGet<GameData>()?.LoadData();
         Log(" GameData.inst.LoadData()");

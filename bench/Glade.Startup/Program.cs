@@ -1,0 +1,3 @@
+using Glade.Startup;
+
+return Runner.Run(args);

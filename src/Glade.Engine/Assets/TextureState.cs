@@ -1,0 +1,10 @@
+namespace Glade.Engine.Assets;
+
+internal enum TextureState
+{
+    Released,
+    Decoding,
+    Decoded,
+    Resident,
+    Failed,
+}

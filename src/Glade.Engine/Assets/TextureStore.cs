@@ -1,0 +1,157 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Glade.Engine.Drawing;
+using Glade.Engine.Logging;
+
+namespace Glade.Engine.Assets;
+
+/// <summary>
+/// Keeps on the device only the atlas pictures that are drawn. A picture asked for is decoded on a
+/// worker thread (several side by side) and uploaded by <see cref="Pump"/> on the main thread within
+/// <see cref="UploadBudget"/> per call; one not drawn for <see cref="ReleaseAfterSeconds"/> is released
+/// and comes back the next time a frame draws it. The window calls <see cref="Touch"/> with every
+/// frame's draw list and holds the frame back while what it needs is still on its way.
+/// </summary>
+public sealed class TextureStore
+{
+    public const string LogTag = "TextureStore";
+
+    private readonly ITextureFactory factory;
+    private readonly Log log;
+    private readonly List<AtlasTexture> textures = [];
+    private readonly ConcurrentQueue<(AtlasTexture Texture, object? Decoded, Exception? Error)> decoded = new();
+    private long uploadedBytesSinceCollect;
+    private int decoding;
+
+    public TextureStore(ITextureFactory factory, Log log)
+    {
+        this.factory = factory;
+        this.log = log;
+    }
+
+    /// <summary>Main-thread time one <see cref="Pump"/> may spend uploading (at least one upload always goes).</summary>
+    public TimeSpan UploadBudget { get; set; } = TimeSpan.FromMilliseconds(6);
+
+    public double ReleaseAfterSeconds { get; set; } = 10;
+
+    public IReadOnlyList<AtlasTexture> Textures => textures;
+
+    public ITextureFactory Factory => factory;
+
+    /// <summary>Pictures asked for and not yet on the device.</summary>
+    public int Pending => Volatile.Read(ref decoding) + decoded.Count;
+
+    internal AtlasTexture Add(string name, int width, int height, byte[] png)
+    {
+        var texture = new AtlasTexture(name, width, height, png);
+        lock (textures) textures.Add(texture);
+        return texture;
+    }
+
+    /// <summary>A picture its pack's load put on the device.</summary>
+    internal void SetUploaded(AtlasTexture texture, object uploaded)
+    {
+        texture.Uploaded = uploaded;
+        texture.State = TextureState.Resident;
+        uploadedBytesSinceCollect += (long)texture.Width * texture.Height * 4;
+    }
+
+    /// <summary>Starts loading a picture that is not on the device; a no-op for one on its way or there.</summary>
+    public void Request(AtlasTexture texture)
+    {
+        if (texture.State != TextureState.Released) return;
+        if (factory.IsImmediate)
+        {
+            Upload(texture, Decode(texture), 0d);
+            return;
+        }
+        texture.State = TextureState.Decoding;
+        Interlocked.Increment(ref decoding);
+        Task.Run(() =>
+        {
+            try
+            {
+                decoded.Enqueue((texture, Decode(texture), null));
+            }
+            catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException or NotSupportedException)
+            {
+                decoded.Enqueue((texture, null, e));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref decoding);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Notes the pictures a frame's list draws and asks for those not on the device; returns how many of
+    /// them are not there yet (the frame would lack them).
+    /// </summary>
+    public int Touch(DrawList list, double now)
+    {
+        var missing = 0;
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.Texture is not AtlasTexture t) continue;
+            t.LastUsed = now;
+            if (t.IsResident || t.State == TextureState.Failed) continue;
+            Request(t);
+            missing++;
+        }
+        return missing;
+    }
+
+    /// <summary>Main thread, once a frame: uploads what was decoded, within the budget, and releases what went unused.</summary>
+    public void Pump(double now)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (decoded.TryDequeue(out var item))
+        {
+            if (item.Error != null || item.Decoded == null)
+            {
+                item.Texture.State = TextureState.Failed;
+                log.Error(LogTag, $"atlas \"{item.Texture.Name}\" cannot be decoded: {item.Error?.Message}");
+            }
+            else
+            {
+                Upload(item.Texture, item.Decoded, now);
+            }
+            if (Stopwatch.GetElapsedTime(start) >= UploadBudget) break;
+        }
+        ReleaseUnused(now);
+        // Decoded pixels are large and short-lived: once a burst of uploads is over, give their memory back.
+        if (Pending == 0 && uploadedBytesSinceCollect > 16L * 1024 * 1024)
+        {
+            uploadedBytesSinceCollect = 0;
+            MemoryRelease.AfterBurst();
+        }
+    }
+
+    private void ReleaseUnused(double now)
+    {
+        foreach (var t in textures)
+        {
+            if (t.State != TextureState.Resident || now - t.LastUsed < ReleaseAfterSeconds) continue;
+            factory.Release(t.Uploaded!);
+            t.Uploaded = null;
+            t.State = TextureState.Released;
+        }
+    }
+
+    private object Decode(AtlasTexture texture) => factory.Decode(texture.Png);
+
+    private void Upload(AtlasTexture texture, object image, double now)
+    {
+        try
+        {
+            SetUploaded(texture, factory.Upload(texture.Name, image));
+            texture.LastUsed = now;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            texture.State = TextureState.Failed;
+            log.Error(LogTag, $"atlas \"{texture.Name}\" cannot be put on the device: {e.Message}");
+        }
+    }
+}

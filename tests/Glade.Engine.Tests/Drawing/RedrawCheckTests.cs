@@ -1,0 +1,84 @@
+using System.Numerics;
+using Glade.Engine.Drawing;
+using Glade.Engine.Hosting;
+using Glade.Engine.Nodes;
+
+namespace Glade.Engine.Tests.Drawing;
+
+/// <summary>What counts as a visible change of the picture: a window at rest draws only then.</summary>
+public class RedrawCheckTests
+{
+    /// <summary>A host whose canvas unit is one screen pixel, with a sprite, an image and a text drawn and remembered.</summary>
+    private static (HeadlessHost Host, RedrawCheck Check, Node Sprite, Node Image, Text Text) Drawn()
+    {
+        var host = new HeadlessHost { ScreenSize = new Vector2(768, 1280) };
+        var sprite = new Node("sprite");
+        host.Canvas.Node.AddChild(sprite);
+        sprite.AddComponent(new Sprite { Frame = FakeTexture.Frame("f", 0, 0, 100, 50) });
+        var image = new Node("image") { Size = new Vector2(40, 40) };
+        host.Canvas.Node.AddChild(image);
+        image.AddComponent(new UIImage());
+        var label = new Node("label") { Size = new Vector2(200, 40) };
+        host.Canvas.Node.AddChild(label);
+        var text = label.AddComponent(new Text { Value = "Score 10" });
+        host.Step();
+        var check = new RedrawCheck();
+        Assert.True(check.Differs(host.DrawList));
+        check.Remember(host.DrawList);
+        return (host, check, sprite, image, text);
+    }
+
+    public static TheoryData<string, Action<Node, Node, Text>, bool> Changes => new()
+    {
+        { "nothing", (_, _, _) => { }, false },
+        { "a move of a quarter pixel", (s, _, _) => s.LocalPosition = new Vector3(0.25f, 0f, 0f), false },
+        { "a move of a pixel", (s, _, _) => s.LocalPosition = new Vector3(1f, 0f, 0f), true },
+        { "a turn about y", (s, _, _) => s.LocalEulerAngles = new Vector3(0f, 40f, 0f), true },
+        { "a scale", (s, _, _) => s.LocalScale = new Vector3(1.1f, 1.1f, 1f), true },
+        { "a colour step below 8-bit", (_, i, _) => i.Color = new Color4(1f, 1f, 0.999f), false },
+        { "a fade", (_, i, _) => i.Color = Color4.White.WithAlpha(0.9f), true },
+        { "the greyed look", (_, i, _) => i.GetComponent<UIImage>()!.Greyed = true, true },
+        { "a hidden node", (_, i, _) => i.SetActive(false), true },
+        { "a new text", (_, _, t) => t.Value = "Score 20", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Only_a_change_that_shows_asks_for_a_frame(string what, Action<Node, Node, Text> change, bool shows)
+    {
+        var (host, check, sprite, image, text) = Drawn();
+
+        change(sprite, image, text);
+        host.Step();
+
+        Assert.True(shows == check.Differs(host.DrawList), what);
+    }
+
+    [Fact]
+    public void Slow_drift_adds_up_from_the_last_picture_drawn()
+    {
+        var (host, check, sprite, _, _) = Drawn();
+        var frames = 0;
+        for (var x = 0.2f; !check.Differs(host.DrawList); x += 0.2f, frames++)
+        {
+            sprite.LocalPosition = new Vector3(x, 0f, 0f);
+            host.Step();
+        }
+
+        // 0.2 pixels a frame shows once it has added up to the tolerance, not never.
+        Assert.Equal((int)MathF.Ceiling(RedrawCheck.MotionTolerance / 0.2f), frames);
+        check.Remember(host.DrawList);
+        host.Step();
+        Assert.False(check.Differs(host.DrawList));
+    }
+
+    [Fact]
+    public void After_an_expose_the_same_picture_is_drawn_again()
+    {
+        var (host, check, _, _, _) = Drawn();
+
+        check.Invalidate();
+
+        Assert.True(check.Differs(host.DrawList));
+    }
+}
