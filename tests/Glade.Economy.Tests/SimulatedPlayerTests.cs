@@ -25,8 +25,8 @@ public sealed class SimulatedPlayerTests
         foreach (var (scene, farm) in sim.Farms)
         {
             Assert.Equal(farm.Sum(i => i.exp), sim.Experience(scene));
-            Assert.True(farm.Count(i => i is PetInfo) <= EconomySimulation.MaxPets, scene);
-            Assert.True(farm.Count(i => i is DecorInfo) <= EconomySimulation.MaxDecorations, scene);
+            Assert.True(farm.Count(i => i is PetInfo) <= EconomySimulation.PetShopLimit + 1, scene);
+            Assert.True(farm.Count(i => i is DecorInfo) <= EconomySimulation.DecorationShopLimit + 1, scene);
             Assert.Equal(farm.Count, farm.Distinct().Count());
         }
         var scenesOpen = 1;
@@ -64,7 +64,8 @@ public sealed class SimulatedPlayerTests
     [Fact]
     public void A_full_decoration_farm_sells_its_weakest_decoration_for_a_stronger_one()
     {
-        var early = Enumerable.Range(1, EconomySimulation.MaxDecorations).Select(i => Decoration($"D{i}", 1, 10, i));
+        // The shop sells decorations until the farm holds more than its limit: one more than the limit fills it.
+        var early = Enumerable.Range(1, EconomySimulation.DecorationShopLimit + 1).Select(i => Decoration($"D{i}", 1, 10, i));
         var tables = Tables([Pet("Guide", 0, 100, 10)], [.. early, Decoration("Strong", 5, 10, 500)]);
 
         var (sim, events) = Run(tables, new EconomyPlayer(seed: 1, days: 10, dealsPerDay: 1, winRate: 1));
@@ -72,7 +73,7 @@ public sealed class SimulatedPlayerTests
         var sold = Assert.Single(events, e => e.kind == "sold decoration");
         Assert.Equal("D1", sold.item);
         var farm = sim.Farms["Meadow"];
-        Assert.Equal(EconomySimulation.MaxDecorations, farm.Count(i => i is DecorInfo));
+        Assert.Equal(EconomySimulation.DecorationShopLimit + 1, farm.Count(i => i is DecorInfo));
         Assert.Contains(farm, i => i.id == "Strong");
         Assert.DoesNotContain(farm, i => i.id == "D1");
         Assert.Equal(farm.Sum(i => i.exp), sim.Experience("Meadow"));

@@ -24,8 +24,9 @@ public sealed class EconomySimulation
     public const int SpecialPetSystemWins = 18;
     public const int DailyWins = 5;
     public const int LuckyCardVisits = 3;
-    public const int MaxPets = 40;
-    public const int MaxDecorations = 15;
+    /// <summary>The shops refuse a pet or a decoration once the farm holds more than this many: a farm holds one more at most.</summary>
+    public const int PetShopLimit = 40;
+    public const int DecorationShopLimit = 15;
     public const int MaxStars = 3;
     public static readonly int[] LuckyPrizes = [25, 50, 75, 100, 125, 150, 175];
 
@@ -166,13 +167,13 @@ public sealed class EconomySimulation
         {
             if (offer is PetInfo)
             {
-                if (pets >= MaxPets) continue;
+                if (pets > PetShopLimit) continue;
                 // Diamonds buy only with more than the price, as the pet shop asks.
                 if (offer.special ? Diamonds <= offer.price : Gold < offer.price) continue;
                 Buy(offer);
                 return true;
             }
-            if (decorations < MaxDecorations)
+            if (decorations <= DecorationShopLimit)
             {
                 if (Gold < offer.price) continue;
                 Buy(offer);

@@ -24,8 +24,9 @@ public static class Program
                 else throw new ArgumentException($"unexpected \"{args[i]}\"");
             }
             int Int(string name, int fallback) => options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
-            var player = new EconomyPlayer(Int("seed", 1), Int("days", 180), Int("deals", 5),
-                options.TryGetValue("win-rate", out var w) ? double.Parse(w, CultureInfo.InvariantCulture) : 0.55, options.ContainsKey("videos"));
+            var usual = new EconomyPlayer();
+            var player = new EconomyPlayer(Int("seed", usual.seed), Int("days", usual.days), Int("deals", usual.dealsPerDay),
+                options.TryGetValue("win-rate", out var w) ? double.Parse(w, CultureInfo.InvariantCulture) : usual.winRate, options.ContainsKey("videos"));
             var tables = EconomyTables.Load(options.GetValueOrDefault("assets") ?? "assets");
             var scratch = Path.Combine(Path.GetTempPath(), "glade-economy-" + Environment.ProcessId);
             try
