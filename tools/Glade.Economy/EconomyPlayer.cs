@@ -1,7 +1,7 @@
 namespace Glade.Economy;
 
 /// <summary>How the simulated player plays: deals a day, how often they win, whether they watch videos.</summary>
-public sealed record EconomyPlayer(int seed = 1, int days = 180, int dealsPerDay = 5, double winRate = 0.55, bool videos = false)
+public sealed record EconomyPlayer(int seed = 1, int days = 240, int dealsPerDay = 5, double winRate = 0.55, bool videos = false)
 {
     /// <summary>Moves of a won deal, drawn evenly from this range (a quick win to a long one).</summary>
     public const int MinMoves = 95;

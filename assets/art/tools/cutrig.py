@@ -1,4 +1,5 @@
-"""Rigs cut from one drawing (the decorations and the scenes' ambient life): parts, bones, animations, and the skeleton file the game plays.
+"""Rigs cut from one drawing (the decorations and the scenes' ambient life), on the kit of rigkit.py:
+parts, bones, animations, and the skeleton file the game plays.
 
 A rig is drawn in one space (x right, y down, the ground line at y = 0, the rig centred on x = 0).
 Each bone has a joint in that space; each part is drawn in place and becomes a sprite whose box is
@@ -6,159 +7,13 @@ the ink's bounds and whose pivot is its bone's joint, so in the rest pose every 
 was drawn. Animation values are given as the skeleton file keeps them: offsets with y up, angles
 anticlockwise, scales as factors, alpha 0 to 1.
 """
-import json
-import math
-import os
-import re
+from common import fmt
+from rigkit import Keys, cut, ink_bounds, key, write_skeleton
 
-from common import ART, fmt, path_commands, sprite
-
-SPINES = os.path.join(os.path.dirname(ART), "text", "spines")
 RIGS = {}  # name -> Rig, in build order
 
-_TAG = re.compile(r"<(/?)(\w+)([^>]*?)(/?)>")
-_ATTR = re.compile(r'([\w-]+)="([^"]*)"')
-_NUM = re.compile(r"-?(?:\d+\.?\d*|\.\d+)(?:e-?\d+)?")
-
-
-def _mul(a, b):
-    """Affine matrices as (a, b, c, d, e, f): x' = a x + c y + e, y' = b x + d y + f."""
-    return (a[0] * b[0] + a[2] * b[1], a[1] * b[0] + a[3] * b[1],
-            a[0] * b[2] + a[2] * b[3], a[1] * b[2] + a[3] * b[3],
-            a[0] * b[4] + a[2] * b[5] + a[4], a[1] * b[4] + a[3] * b[5] + a[5])
-
-
-def _transform(text):
-    m = (1, 0, 0, 1, 0, 0)
-    for name, args in re.findall(r"(\w+)\(([^)]*)\)", text):
-        v = [float(x) for x in _NUM.findall(args)]
-        if name == "translate":
-            t = (1, 0, 0, 1, v[0], v[1] if len(v) > 1 else 0)
-        elif name == "scale":
-            t = (v[0], 0, 0, v[1] if len(v) > 1 else v[0], 0, 0)
-        elif name == "rotate":
-            a = math.radians(v[0])
-            c, s = math.cos(a), math.sin(a)
-            t = (c, s, -s, c, 0, 0)
-            if len(v) == 3:
-                t = _mul(_mul((1, 0, 0, 1, v[1], v[2]), t), (1, 0, 0, 1, -v[1], -v[2]))
-        elif name == "matrix":
-            t = tuple(v)
-        else:
-            raise ValueError(f"transform {name} is not supported")
-        m = _mul(m, t)
-    return m
-
-
-def _arc_points(x0, y0, rx, ry, phi, large, sweep, x1, y1):
-    """Points along an SVG arc (endpoint form), enough to bound it."""
-    if rx == 0 or ry == 0:
-        return [(x1, y1)]
-    rx, ry = abs(rx), abs(ry)
-    p = math.radians(phi)
-    cp, sp = math.cos(p), math.sin(p)
-    dx, dy = (x0 - x1) / 2, (y0 - y1) / 2
-    x1p, y1p = cp * dx + sp * dy, -sp * dx + cp * dy
-    lam = x1p ** 2 / rx ** 2 + y1p ** 2 / ry ** 2
-    if lam > 1:
-        rx, ry = rx * math.sqrt(lam), ry * math.sqrt(lam)
-    num = rx ** 2 * ry ** 2 - rx ** 2 * y1p ** 2 - ry ** 2 * x1p ** 2
-    den = rx ** 2 * y1p ** 2 + ry ** 2 * x1p ** 2
-    k = math.sqrt(max(0.0, num / den)) if den else 0.0
-    if large == sweep:
-        k = -k
-    cxp, cyp = k * rx * y1p / ry, -k * ry * x1p / rx
-    cx, cy = cp * cxp - sp * cyp + (x0 + x1) / 2, sp * cxp + cp * cyp + (y0 + y1) / 2
-
-    def ang(ux, uy, vx, vy):
-        a = math.atan2(ux * vy - uy * vx, ux * vx + uy * vy)
-        return a
-
-    t0 = ang(1, 0, (x1p - cxp) / rx, (y1p - cyp) / ry)
-    dt = ang((x1p - cxp) / rx, (y1p - cyp) / ry, (-x1p - cxp) / rx, (-y1p - cyp) / ry)
-    if not sweep and dt > 0:
-        dt -= 2 * math.pi
-    elif sweep and dt < 0:
-        dt += 2 * math.pi
-    pts = []
-    for i in range(33):
-        t = t0 + dt * i / 32
-        ex, ey = rx * math.cos(t), ry * math.sin(t)
-        pts.append((cp * ex - sp * ey + cx, sp * ex + cp * ey + cy))
-    return pts
-
-
-def _path_points(d):
-    """Every end and control point of a path (curves stay inside their control points), arcs traced."""
-    pts = []
-    for _, p, arc in path_commands(d):
-        pts += _arc_points(*arc[0], *arc[1:], *p[0]) if arc else p
-    return pts
-
-
-def ink_bounds(svg):
-    """Bounds (x0, y0, x1, y1) of the shapes in an SVG fragment, strokes included."""
-    stack = [((1, 0, 0, 1, 0, 0), 0.0)]
-    x0 = y0 = math.inf
-    x1 = y1 = -math.inf
-    clip_depth = 0
-    for close, tag, attrs, selfclose in _TAG.findall(svg):
-        if close:
-            if tag == "g" and len(stack) > 1:
-                stack.pop()
-            if tag in ("clipPath", "linearGradient", "radialGradient", "defs"):
-                clip_depth -= 1
-            continue
-        a = dict(_ATTR.findall(attrs))
-        if tag in ("clipPath", "linearGradient", "radialGradient", "defs"):
-            if not selfclose:
-                clip_depth += 1
-            continue
-        m, sw = stack[-1]
-        if "transform" in a:
-            m = _mul(m, _transform(a["transform"]))
-        if "stroke-width" in a and a.get("stroke") != "none":
-            sw = float(a["stroke-width"])
-        elif a.get("stroke") == "none":
-            sw = 0.0
-        if tag == "g":
-            if not selfclose:
-                stack.append((m, sw))
-            continue
-        if clip_depth:
-            continue
-        if "stroke" in a and a["stroke"] != "none" and "stroke-width" not in a:
-            sw = max(sw, 1.0)
-        f = lambda k: float(a.get(k, 0))  # noqa: E731
-        if tag == "circle":
-            cx, cy, r = f("cx"), f("cy"), f("r")
-            pts = [(cx - r, cy - r), (cx + r, cy - r), (cx - r, cy + r), (cx + r, cy + r)]
-        elif tag == "ellipse":
-            cx, cy, rx, ry = f("cx"), f("cy"), f("rx"), f("ry")
-            pts = [(cx - rx, cy - ry), (cx + rx, cy - ry), (cx - rx, cy + ry), (cx + rx, cy + ry)]
-        elif tag == "rect":
-            x, y, w, h = f("x"), f("y"), f("width"), f("height")
-            pts = [(x, y), (x + w, y), (x, y + h), (x + w, y + h)]
-        elif tag == "path":
-            pts = _path_points(a.get("d", ""))
-        else:
-            continue
-        scale = math.sqrt(abs(m[0] * m[3] - m[1] * m[2]))
-        half = sw * scale / 2
-        for px, py in pts:
-            tx, ty = m[0] * px + m[2] * py + m[4], m[1] * px + m[3] * py + m[5]
-            x0, y0, x1, y1 = min(x0, tx - half), min(y0, ty - half), max(x1, tx + half), max(y1, ty + half)
-    return x0, y0, x1, y1
-
-
-class Anim:
-    def __init__(self, name, duration):
-        self.name, self.duration = name, duration
-        self.bones = {}
-
-    def _keys(self, bone, channel, keys):
-        self.bones.setdefault(bone, {})[channel] = keys
-        return self
+class Anim(Keys):
+    """One animation of a cut rig; keys are tuples (time, values...[, ease])."""
 
     def rot(self, bone, keys):
         """keys: (time, degrees[, ease])."""
@@ -177,11 +32,8 @@ class Anim:
 
 
 def _key(k, *names):
-    d = {"time": round(k[0], 4)}
-    for n, v in zip(names, k[1:]):
-        d[n] = round(v, 3)
-    d["ease"] = k[1 + len(names)] if len(k) > 1 + len(names) else "InOutSine"
-    return d
+    n = len(names)
+    return key(k[0], names, k[1:1 + n], k[1 + n] if len(k) > 1 + n else "InOutSine")
 
 
 class Rig:
@@ -231,14 +83,9 @@ class Rig:
         for name, bone, svg, defs in self.parts:
             if self.k != 1:
                 svg = f'<g transform="scale({fmt(self.k)})">{svg}</g>'
-            x0, y0, x1, y1 = ink_bounds(svg)
-            bx, by = math.floor(x0) - 2, math.floor(y0) - 2
-            w, h = math.ceil(x1) + 2 - bx, math.ceil(y1) + 2 - by
-            jx, jy = (v * self.k for v in self.joints[bone])
+            joint = tuple(v * self.k for v in self.joints[bone])
             sname = f"{self.name}_{name}"
-            sprite(self.atlas, sname, w, h, f'<g transform="translate({fmt(-bx)} {fmt(-by)})">{svg}</g>', defs)
-            self.pivots[sname] = [round((jx - bx) / w, 4), round((jy - by) / h, 4)]
-            self.boxes[name] = (bx, by, w, h)
+            self.boxes[name], self.pivots[sname] = cut(self.atlas, sname, svg, defs, ink_bounds(svg), joint, 2)
 
     def settle(self):
         """Channels the idle loop keys but another animation leaves alone hold idle's first value there,
@@ -268,7 +115,7 @@ class Rig:
             bones.append(b)
         slots = [{"name": n, "bone": b, "sprite": f"{self.name}_{n}"} for n, b, _, _ in self.parts]
         slots += [{"name": n, "bone": b, "sprite": f"{self.name}_{p}"} for n, b, p in self.slots_extra]
-        anims = [{"name": a.name, "duration": a.duration, "bones": self._scaled(a.bones)} for a in self.anims]
+        anims = [dict(a.json(), bones=self._scaled(a.bones)) for a in self.anims]
         return {"name": self.name, "bones": bones, "slots": slots, "animations": anims}
 
     def _scaled(self, bones):
@@ -292,10 +139,7 @@ class Rig:
     def write(self):
         self.settle()
         self.check()
-        os.makedirs(SPINES, exist_ok=True)
-        with open(os.path.join(SPINES, f"{self.name}_SkeletonData.json"), "w") as f:
-            json.dump(self.skeleton(), f, indent=1, ensure_ascii=False)
-            f.write("\n")
+        write_skeleton(self.name, self.skeleton())
 
 
 # ---- motions used by many rigs --------------------------------------------------------------
@@ -387,61 +231,3 @@ def sampled(period, fn, n, phase=0.0):
 
 def _t(v):
     return v if isinstance(v, tuple) else (v,)
-
-
-# ---- evaluating a skeleton file (for the pose sheets) -------------------------------------------
-def _ease(name, u):
-    s = 1.70158
-    return {
-        "Linear": lambda t: t,
-        "InSine": lambda t: 1 - math.cos(t * math.pi / 2),
-        "OutSine": lambda t: math.sin(t * math.pi / 2),
-        "InOutSine": lambda t: -(math.cos(math.pi * t) - 1) / 2,
-        "InQuad": lambda t: t * t,
-        "OutQuad": lambda t: 1 - (1 - t) * (1 - t),
-        "InCubic": lambda t: t ** 3,
-        "OutCubic": lambda t: 1 - (1 - t) ** 3,
-        "OutBack": lambda t: 1 + (s + 1) * (t - 1) ** 3 + s * (t - 1) ** 2,
-        "InBack": lambda t: (s + 1) * t ** 3 - s * t * t,
-    }[name](u)
-
-
-def sample(keys, t, names, none):
-    if not keys:
-        return none
-    vals = lambda k: tuple(k.get(n, none[i]) for i, n in enumerate(names))  # noqa: E731
-    if t <= keys[0]["time"]:
-        return vals(keys[0])
-    for a, b in zip(keys, keys[1:]):
-        if t >= b["time"]:
-            continue
-        u = (t - a["time"]) / (b["time"] - a["time"]) if b["time"] > a["time"] else 1
-        e = _ease(a.get("ease", "OutQuad"), u)
-        va, vb = vals(a), vals(b)
-        return tuple(x + (y - x) * e for x, y in zip(va, vb))
-    return vals(keys[-1])
-
-
-def pose(skel, anim, t):
-    """Each slot's (sprite, x, y, rotation, scale x, scale y, alpha) in skeleton space, as the game poses it."""
-    bones = skel["bones"]
-    index = {b["name"]: i for i, b in enumerate(bones)}
-    a = next((x for x in skel["animations"] if x["name"] == anim), None) if anim else None
-    poses = []
-    for b in bones:
-        x, y, r = b.get("x", 0), b.get("y", 0), b.get("rotation", 0)
-        sx, sy, al = b.get("scaleX", 1), b.get("scaleY", 1), 1.0
-        ch = a["bones"].get(b["name"], {}) if a else {}
-        ox, oy = sample(ch.get("offset", []), t, ("x", "y"), (0, 0))
-        (dr,) = sample(ch.get("rotation", []), t, ("value",), (0,))
-        ksx, ksy = sample(ch.get("scale", []), t, ("x", "y"), (1, 1))
-        (al,) = sample(ch.get("alpha", []), t, ("value",), (1,))
-        local = (x + ox, y + oy, r + dr, sx * ksx, sy * ksy, al)
-        p = b.get("parent")
-        if p is not None:
-            px, py, pr, psx, psy, pa = poses[index[p]]
-            c, s = math.cos(math.radians(pr)), math.sin(math.radians(pr))
-            cx, cy = local[0] * psx, local[1] * psy
-            local = (px + cx * c - cy * s, py + cx * s + cy * c, pr + local[2], psx * local[3], psy * local[4], pa * local[5])
-        poses.append(local)
-    return [(s["sprite"], *poses[index[s["bone"]]]) for s in skel["slots"]]

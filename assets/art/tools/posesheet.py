@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Pose sheets of the rigs, composed from the committed SVGs and skeleton files as the game poses them.
+"""Pose sheets of the rigs, composed from the committed SVGs and skeleton files as the game poses them
+(src/Glade.Engine/Skeleton/SkeletonAnimation.cs: rest pose plus the sampled keys, parents first).
 
 python3 posesheet.py OUTDIR [decor] [scenes]   (needs rsvg-convert)
 
@@ -13,7 +14,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import ART, fmt  # noqa: E402
-from cutrig import SPINES, pose  # noqa: E402
+from rigkit import TEXT_SPINES, pose  # noqa: E402
 from sheet import doc, load, put, render  # noqa: E402
 
 TEXT = os.path.join(os.path.dirname(ART), "text")
@@ -42,7 +43,7 @@ SPRITES = spine_sprites()
 
 
 def skeleton(name):
-    with open(os.path.join(SPINES, f"{name}_SkeletonData.json")) as f:
+    with open(os.path.join(TEXT_SPINES, f"{name}_SkeletonData.json")) as f:
         return json.load(f)
 
 
@@ -61,6 +62,16 @@ def posed(skel, anim, t, x, y, k, mirror=False):
     return f'<g transform="translate({fmt(x)} {fmt(y)}) scale({fmt(k)}){flip}">{s}</g>'
 
 
+def frames(skel, per_anim=3):
+    """(animation, time) pairs: each animation at the start, its quarter points and near the end."""
+    out = []
+    for a in skel["animations"]:
+        d = a["duration"]
+        n = per_anim
+        out += [(a["name"], round(d * i / n, 3)) for i in range(n)]
+    return out
+
+
 def label(x, y, text, size=11):
     # sheets may use text: they are for review only and never ship
     return f'<text x="{fmt(x)}" y="{fmt(y)}" font-family="sans-serif" font-size="{size}" fill="#FFFFFF">{text}</text>'
@@ -68,7 +79,7 @@ def label(x, y, text, size=11):
 
 def decorations():
     with open(os.path.join(TEXT, "decorations.json")) as f:
-        return [row for row in json.load(f) if os.path.isfile(os.path.join(SPINES, f"{row['spine']}_SkeletonData.json"))]
+        return [row for row in json.load(f) if os.path.isfile(os.path.join(TEXT_SPINES, f"{row['spine']}_SkeletonData.json"))]
 
 
 def times(skel, anim, n):
@@ -156,7 +167,7 @@ def scene_sheet(sid, t):
     """A scene as the farm shows it at 768 x 1280 (the band marked), its ambient rig at time t."""
     top = -193
     body = put(f"scene-{sid}", f"bg-{sid}", 0, top)
-    rig = os.path.join(SPINES, f"{sid}_SkeletonData.json")
+    rig = os.path.join(TEXT_SPINES, f"{sid}_SkeletonData.json")
     if os.path.isfile(rig):
         body += posed(skeleton(sid), "idle", t, 384, 833 + top, 1.0)
     body += put("scenes", "cloud1", 420, 120) + put("scenes", "cloud2", 80, 330)

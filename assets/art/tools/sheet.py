@@ -368,16 +368,16 @@ if __name__ == "__main__" and "screens" in sys.argv:
 
 def pets_sheet(names, cell=260, k=1.0):
     """Every pet in every animation: one row per pet, three moments of each animation."""
-    import petsheet
+    import posesheet
     rows, width = [], 0
     for n in names:
-        skel = petsheet.load_rig(n)
-        fr = petsheet.frames(skel)
+        skel = posesheet.skeleton(n)
+        fr = posesheet.frames(skel)
         body = ""
         for i, (a, t) in enumerate(fr):
             x = 10 + i * cell
             body += f'<rect x="{x}" y="4" width="{cell - 8}" height="{cell - 8}" rx="10" fill="#FFFFFF" fill-opacity="0.12"/>'
-            body += petsheet.draw(skel, a, t, x + cell / 2 - 4, cell * 0.78, k, load)
+            body += posesheet.posed(skel, a, t, x + cell / 2 - 4, cell * 0.78, k)
             body += f'<rect x="{x}" y="{cell - 22}" width="{min(cell - 8, 8 + 7 * len(a))}" height="14" fill="#000000" fill-opacity="0.25"/>'
         rows.append((body, fr))
         width = max(width, 20 + len(fr) * cell)
@@ -389,11 +389,11 @@ def pets_sheet(names, cell=260, k=1.0):
 
 def pets_lineup(names, k=0.6):
     """All pets side by side on one ground line, at the scale they share on the farm."""
-    import petsheet
+    import posesheet
     body, x = "", 30
     for n in names:
-        skel = petsheet.load_rig(n)
-        body += petsheet.draw(skel, "idle", 0, x + 90 * k, 240, k, load)
+        skel = posesheet.skeleton(n)
+        body += posesheet.posed(skel, "idle", 0, x + 90 * k, 240, k)
         x += 230 * k
     return doc(int(x + 30), 280, body, "#8CC765")
 

@@ -1,6 +1,7 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Localisation;
 using Glade.Engine.Skeleton;
+using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
 
 namespace Glade.Game.Catalogue;
@@ -8,14 +9,17 @@ namespace Glade.Game.Catalogue;
 /// <summary>
 /// Checks that every row of the four configuration tables has what the farm and the shops will ask
 /// the packs for: its terms, its rig with the animations the tables name, the rig's part pictures,
-/// and the pictures of each farm scene. Each problem is one readable line; none means the catalogue
-/// can be shown.
+/// and each farm scene's pictures and ambient rig. Each problem is one readable line; none means
+/// the catalogue can be shown.
 /// </summary>
 public sealed class CatalogueCheck(AssetLibrary assets, LocalizationTable? terms)
 {
     public const string SpinesPack = "spines.ab";
     public const string SkeletonDataSuffix = "_SkeletonData";
     public const string ComingSoonSceneID = "comming";
+
+    /// <summary>The farm plays each scene's ambient rig with this animation.</summary>
+    public const string SceneAnimation = "idle";
 
     /// <summary>The animations every decoration rig plays: at rest, after a tap, when it lands.</summary>
     public static readonly IReadOnlyList<string> DecorationAnimations = ["idle", "active", "Down"];
@@ -81,8 +85,11 @@ public sealed class CatalogueCheck(AssetLibrary assets, LocalizationTable? terms
     {
         var where = $"decorations \"{decor.id}\"";
         Terms(where, problems, decor.name, decor.maxim);
-        // A row that names no rig is not drawn yet; one that names a rig must have it whole.
-        if (decor.spine.Length == 0) return;
+        if (decor.spine.Length == 0)
+        {
+            problems.Add($"{where}: names no rig");
+            return;
+        }
         var rig = Rig(where, decor.spine, problems);
         if (rig == null) return;
         foreach (var name in DecorationAnimations) Animation(where, rig, name, problems);
@@ -96,6 +103,9 @@ public sealed class CatalogueCheck(AssetLibrary assets, LocalizationTable? terms
         if (scene.id == ComingSoonSceneID) return;
         foreach (var name in new[] { "bg-" + scene.id, "obscure-" + scene.id }) SpineSprite(where, name, problems);
         Sprite(where, "Home", "t-" + scene.id, problems);
+        // The ambient rig's parts load with the scene: they must sit in the scene's own atlas.
+        var rig = Rig(where, scene.id, problems, FarmBackdrop.SceneAtlasPrefix + scene.id);
+        if (rig != null) Animation(where, rig, SceneAnimation, problems);
     }
 
     private void Terms(string where, List<string> problems, params string[] keys)
@@ -107,8 +117,11 @@ public sealed class CatalogueCheck(AssetLibrary assets, LocalizationTable? terms
         }
     }
 
-    /// <summary>The rig named by a row, read once; a missing or broken one is reported the first time it is asked for.</summary>
-    private SkeletonData? Rig(string where, string spine, List<string> problems)
+    /// <summary>
+    /// The rig named by a row, read once; a missing or broken one is reported the first time it is asked for.
+    /// Its parts are looked for in <paramref name="atlas"/> when given, else anywhere in the pack.
+    /// </summary>
+    private SkeletonData? Rig(string where, string spine, List<string> problems, string? atlas = null)
     {
         var name = spine + SkeletonDataSuffix;
         if (rigs.TryGetValue(name, out var known)) return known;
@@ -120,7 +133,13 @@ public sealed class CatalogueCheck(AssetLibrary assets, LocalizationTable? terms
             try
             {
                 rig = SkeletonData.Parse(text.Text);
-                foreach (var slot in rig.Slots) SpineSprite($"{where}, rig \"{name}\"", slot.Sprite, problems);
+                foreach (var slot in rig.Slots)
+                {
+                    var part = $"{where}, rig \"{name}\"";
+                    if (atlas == null) SpineSprite(part, slot.Sprite, problems);
+                    else if (Spines?.GetAtlas(atlas)?.GetSprite(slot.Sprite) == null)
+                        problems.Add($"{part}: no picture \"{slot.Sprite}\" in the atlas \"{atlas}\" of {SpinesPack}");
+                }
             }
             catch (FormatException e)
             {

@@ -81,4 +81,43 @@ public sealed class CatalogueCheckTests : IDisposable
             $"{why}: expected \"{expected}\" among:\n{string.Join("\n", r.catalogueProblems)}");
         Assert.Contains(game.Sink.Entries, e => e.Level == Glade.Engine.Logging.LogLevel.Warning && e.Message.Contains(expected, StringComparison.Ordinal));
     }
+
+    private const string GrassLandRig = "GrassLand" + GameResources.SkeletonDataSuffix;
+
+    private static string SceneRig(string sprite, string animation) =>
+        $$$"""{"name": "GrassLand", "bones": [{"name": "root"}], "slots": [{"name": "p", "bone": "root", "sprite": "{{{sprite}}}"}], "animations": [{"name": "{{{animation}}}", "duration": 1, "bones": {}}]}""";
+
+    public static TheoryData<string, string, string?, string, string> DecorationAndSceneGaps => new()
+    {
+        // pack, asset, its new text (null: removed), what the check must say, why
+        {
+            GameResources.InGamePrefabsPack, GameResources.DecorationsTable,
+            """[{"id": "Haystack", "name": "Decor_Haystack", "maxim": "Decor_Haystack_Maxim", "spine": ""}]""",
+            "decorations \"Haystack\": names no rig", "a decoration that names no rig shows nothing on the farm"
+        },
+        {
+            GameResources.SpinesPack, GrassLandRig, null,
+            "SceneSettings \"GrassLand\": no rig \"GrassLand_SkeletonData\"", "a scene without its ambient rig"
+        },
+        {
+            GameResources.SpinesPack, GrassLandRig, SceneRig("IceField_flake", "idle"),
+            "no picture \"IceField_flake\" in the atlas \"scene-GrassLand\"", "an ambient part that loads only with another scene"
+        },
+        {
+            GameResources.SpinesPack, GrassLandRig, SceneRig("GrassLand_bird", "fly"),
+            "SceneSettings \"GrassLand\": rig \"GrassLand\" has no animation \"idle\"", "an ambient rig the farm cannot play"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(DecorationAndSceneGaps))]
+    public void A_decoration_or_scene_missing_a_piece_is_named_at_start_up(string pack, string asset, string? text, string expected, string why)
+    {
+        game.Packs.SetText(pack, asset, text);
+
+        var r = Load();
+
+        Assert.True(r.catalogueProblems.Any(p => p.Contains(expected, StringComparison.Ordinal)),
+            $"{why}: expected \"{expected}\" among:\n{string.Join("\n", r.catalogueProblems)}");
+    }
 }

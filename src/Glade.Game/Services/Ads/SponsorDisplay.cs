@@ -26,6 +26,9 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     public const string ClosableTerm = "Ad_Closable";
     public const string BannerTerm = "Ad_Banner_Text";
 
+    /// <summary>The width a sponsor card's text wraps at.</summary>
+    public const float TextWidth = 480f;
+
     private static readonly Color4 CardColour = Color4.FromBytes(46, 110, 58);
     private static readonly Color4 BannerColour = Color4.FromBytes(250, 236, 196);
 
@@ -90,8 +93,9 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
         Picture(middle, "frame", "popupFrame", new Vector3(0f, 20f, 0f), new Vector2(620f, 800f), sliced: true);
         Picture(middle, "picture", feature.Picture, new Vector3(0f, 210f, 0f), new Vector2(220f, 220f));
         Label(middle, "title", 50f, new Vector3(0f, 40f, 0f), new Vector2(560f, 70f), feature.TitleTerm, ScreenParts.Ink);
-        var text = Label(middle, "text", 32f, new Vector3(0f, -90f, 0f), new Vector2(540f, 180f), feature.TextTerm, ScreenParts.Ink);
-        text.WrapWidth = 540f;
+        // The text wraps inside the frame's inner border (the frame is 620 wide, its border about 50 in).
+        var text = Label(middle, "text", 32f, new Vector3(0f, -90f, 0f), new Vector2(TextWidth, 180f), feature.TextTerm, ScreenParts.Ink);
+        text.WrapWidth = TextWidth;
         var count = Label(middle, "countdown", 32f, new Vector3(0f, -250f, 0f), new Vector2(540f, 60f),
             kind == SponsorCardKind.Rewarded ? RewardInTerm : CloseInTerm, ScreenParts.Gold, ScreenParts.Outline);
 
