@@ -1,5 +1,5 @@
 using Glade.Game.CardTable;
-using Glade.Solver.Search;
+using Glade.Solver.Play;
 
 namespace Glade.Solver.Tests;
 

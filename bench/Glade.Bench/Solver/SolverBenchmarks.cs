@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Glade.Solver.Cli;
 using Glade.Solver.Deals;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Bench.Solver;

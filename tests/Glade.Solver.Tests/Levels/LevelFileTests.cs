@@ -1,5 +1,6 @@
 using Glade.Solver.Deals;
 using Glade.Solver.Levels;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Tests.Levels;

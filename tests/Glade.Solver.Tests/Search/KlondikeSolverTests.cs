@@ -31,7 +31,7 @@ public class KlondikeSolverTests
         },
         {
             "a king over the ace of its own pile with no empty pile",
-            Build([0, 13, 13, 13], ["#AS KS", "2S", "3S", "4S", "5S", "6S", "7S QS"], ["8S", "9S", "TS", "JS"]),
+            Build([0, 13, 13, 13], ["#AS KS", "2S", "3S", "4S", "5S", "6S", "#7S QS"], ["8S", "9S", "TS", "JS"]),
             SolveStatus.Unwinnable
         },
     };

@@ -1,5 +1,6 @@
 using Glade.Game.CardTable;
 using Glade.Solver.Deals;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Tests.Search;
@@ -31,11 +32,11 @@ public class SearchStateTests
     {
         var stock = Tables.UpToKing("9S").Concat(Tables.UpToKing("9H")).Concat(Tables.UpToKing("2D").SkipLast(1));
         var a = new SearchState();
-        a.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "8H"], stock));
+        a.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "8H"], stock).Table);
         var b = new SearchState();
-        b.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "", "", "8H"], stock));
+        b.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "", "", "8H"], stock).Table);
         var c = new SearchState();
-        c.Load(Tables.Build([8, 7, 0, 13], ["8H", "#AD KD"], stock));
+        c.Load(Tables.Build([8, 7, 0, 13], ["8H", "#AD KD"], stock).Table);
 
         Assert.Equal(a.Key(), b.Key());
         Assert.NotEqual(a.Key(), c.Key()); // a pile with face-down cards keeps its own place
@@ -48,7 +49,7 @@ public class SearchStateTests
     public void RandomPlay_KeepsKeyAndCardSetsInStep_AndUndoRestoresTheStart(ulong seed)
     {
         var state = new SearchState();
-        state.Load(Position.FromDeal(Deal.FromSeed(seed)));
+        state.Load(Position.FromDeal(Deal.FromSeed(seed)).Table);
         var startKey = state.Key();
         var moves = new Move[MoveGenerator.MaxMoves];
         var played = new Stack<(Move Move, int Undo)>();
@@ -81,12 +82,12 @@ public class SearchStateTests
     {
         // QD over JD, KS and KC face down: it can go nowhere, ever.
         var locked = new SearchState();
-        locked.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #JD QD"], ["KD"]));
+        locked.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #JD QD"], ["KD"]).Table);
         Assert.True(MoveGenerator.HasLockedPile(locked));
 
         // With the jack of diamonds elsewhere the queen could still go home one day.
         var open = new SearchState();
-        open.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #KD QD", "JD"], []));
+        open.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #KD QD", "JD"], []).Table);
         Assert.False(MoveGenerator.HasLockedPile(open));
     }
 }

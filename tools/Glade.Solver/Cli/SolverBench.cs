@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Glade.Solver.Deals;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Cli;

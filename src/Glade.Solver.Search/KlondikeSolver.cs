@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Glade.Solver.Deals;
 
 namespace Glade.Solver.Search;
 
@@ -35,9 +34,7 @@ public sealed class KlondikeSolver
         visited = new VisitedTable(maxStates);
     }
 
-    public SolveResult Solve(Deal deal, TimeSpan? timeLimit = null) => Solve(Position.FromDeal(deal), timeLimit);
-
-    public SolveResult Solve(Position position, TimeSpan? timeLimit = null)
+    public SolveResult Solve(TablePosition position, TimeSpan? timeLimit = null)
     {
         var clock = Stopwatch.StartNew();
         var limitTicks = timeLimit is { } t ? (long)(t.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
@@ -57,7 +54,7 @@ public sealed class KlondikeSolver
     }
 
     /// <summary>One depth-first attempt; on a win the path is left in <see cref="frames"/> and the position won.</summary>
-    private (SolveStatus Status, long States, int PathLength) Search(Position position, long allowed, int attempt, Stopwatch clock, long limitTicks)
+    private (SolveStatus Status, long States, int PathLength) Search(TablePosition position, long allowed, int attempt, Stopwatch clock, long limitTicks)
     {
         state.Load(position);
         visited.Clear();
@@ -102,7 +99,7 @@ public sealed class KlondikeSolver
         }
     }
 
-    private SolveResult Won(Position position, int pathLength, long states, Stopwatch clock)
+    private SolveResult Won(TablePosition position, int pathLength, long states, Stopwatch clock)
     {
         var path = new List<Move>(pathLength + 52);
         for (var d = 0; d < pathLength; d++) path.Add(frames[d].Applied);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glade.Solver.Deals;
 
 namespace Glade.Solver.Search;
 
@@ -36,7 +35,7 @@ internal static class MoveGenerator
         var scan = new Scan(state, prune);
         var n = offset;
         var home = state.Home;
-        for (var f = 0; f < Deal.FieldCount; f++)
+        for (var f = 0; f < TablePosition.FieldCount; f++)
         {
             var length = state.Length[f];
             if (length == 0) continue;
@@ -154,7 +153,7 @@ internal static class MoveGenerator
                 return true;
             }
 
-            for (var f = 0; f < Deal.FieldCount; f++)
+            for (var f = 0; f < TablePosition.FieldCount; f++)
             {
                 if (state.Length[f] > 0 && state.Top(f) == card)
                 {
@@ -181,7 +180,7 @@ internal static class MoveGenerator
         do
         {
             changed = false;
-            for (var f = 0; f < Deal.FieldCount; f++)
+            for (var f = 0; f < TablePosition.FieldCount; f++)
             {
                 var hidden = state.Hidden[f];
                 if (hidden == 0 || (lockedPiles & (1 << f)) != 0) continue;
