@@ -22,8 +22,9 @@ internal static class MoveGenerator
     /// <summary>The worth given to a safe move home; above what the move order's shuffle can add to any other.</summary>
     public const short SafeScore = 10000;
 
-    public static int Generate(SearchState state, Move[] buffer, int offset, bool prune, ref MoveOrder order)
+    public static int Generate(SearchState state, Move[] buffer, int offset, SearchRules rules, ref MoveOrder order)
     {
+        var prune = (rules & SearchRules.PreparingMoves) != 0;
         if (SafeHomeMove(state, out var safe))
         {
             buffer[offset] = safe;

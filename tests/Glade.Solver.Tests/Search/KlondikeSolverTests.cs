@@ -58,7 +58,7 @@ public class KlondikeSolverTests
     [MemberData(nameof(Endings))]
     public void PlainSearchWithoutPruning_ReachesTheSameVerdict(string name, Position position, SolveStatus expected)
     {
-        var result = new KlondikeSolver(200_000, prune: false).Solve(position);
+        var result = new KlondikeSolver(200_000, SearchRules.None).Solve(position);
         Assert.True(expected == result.Status, $"{name}: {result.Status}");
     }
 
@@ -94,7 +94,7 @@ public class KlondikeSolverTests
     public void RandomDeals_PrunedAndPlainSearchNeverDisagree_AndEveryWinReplays()
     {
         var pruned = new KlondikeSolver(30_000);
-        var plain = new KlondikeSolver(30_000, prune: false);
+        var plain = new KlondikeSolver(30_000, SearchRules.None);
         for (ulong seed = 0; seed < 12; seed++)
         {
             var deal = Deal.FromSeed(seed);

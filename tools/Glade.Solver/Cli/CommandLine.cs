@@ -9,7 +9,7 @@ namespace Glade.Solver.Cli;
 public static class CommandLine
 {
     private const string Usage =
-        "usage: solve <level file | seed> [--states N] [--seconds S] [--plain]\n" +
+        "usage: solve <level file | seed> [--states N] [--seconds S] [--plain | --rules R,R]\n" +
         "       generate --out <folder> [--threads N]\n" +
         "       verify <folder> [--threads N]\n" +
         "       bench [--deals N] [--seconds S] [--states N] [--verbose] [--compare [--first N]]";
@@ -49,7 +49,7 @@ public static class CommandLine
 
         var layout = deal.CheckLayout();
         if (layout != null) return Fail(error, layout);
-        var solver = new KlondikeSolver(IntOption(args, "--states", 4_000_000), prune: !args.Contains("--plain"));
+        var solver = new KlondikeSolver(IntOption(args, "--states", int.MaxValue), RulesOption(args));
         var seconds = Option(args, "--seconds");
         var result = solver.Solve(deal, seconds is null ? null : TimeSpan.FromSeconds(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture)));
         output.WriteLine($"{result.Status}: {result.States} states, {result.Elapsed.TotalMilliseconds:F1} ms, solution length {result.SolutionLength}");
@@ -96,6 +96,10 @@ public static class CommandLine
         output.WriteLine($"peak memory {figures.PeakBytes / (1024.0 * 1024.0):F0} MB, total {figures.Total.TotalSeconds:F1} s");
         return 0;
     }
+
+    /// <summary>--rules takes names of <see cref="SearchRules"/> joined by commas; --plain is none of them.</summary>
+    private static SearchRules RulesOption(string[] args) =>
+        args.Contains("--plain") ? SearchRules.None : Option(args, "--rules") is { } names ? Enum.Parse<SearchRules>(names) : SearchRules.All;
 
     private static int Fail(TextWriter error, string message)
     {

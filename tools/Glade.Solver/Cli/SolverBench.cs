@@ -20,7 +20,7 @@ public static class SolverBench
     public static List<string> Compare(int first, int deals, int maxStates, TextWriter? progress)
     {
         var pruned = new KlondikeSolver(maxStates);
-        var plain = new KlondikeSolver(maxStates, prune: false);
+        var plain = new KlondikeSolver(maxStates, SearchRules.None);
         var disagreements = new List<string>();
         for (var d = first; d < first + deals; d++)
         {
