@@ -6,9 +6,9 @@ namespace Glade.Solver.Play;
 
 /// <summary>
 /// A table position in the game's cards: seven field piles (index 0 the bottom card, the first
-/// <see cref="Hidden"/> cards of each face down), the country pile (last entry drawn first, the waste
-/// empty) and the number of cards of each suit already home. A fresh deal is one; tests build small
-/// endings by hand. <see cref="ToTable"/> gives the search's form of it.
+/// <see cref="Hidden"/> cards of each face down), the country pile (last entry drawn first), the assist
+/// pile (last entry on top) and the number of cards of each suit already home. A fresh deal is one;
+/// tests build small endings by hand. <see cref="Table"/> is the search's form of it.
 /// </summary>
 public sealed class Position
 {
@@ -16,17 +16,19 @@ public sealed class Position
         IReadOnlyList<IReadOnlyList<CardInfo>> fields,
         IReadOnlyList<int> hidden,
         IReadOnlyList<CardInfo> stock,
-        IReadOnlyList<int> home)
+        IReadOnlyList<int> home,
+        IReadOnlyList<CardInfo>? waste = null)
     {
         Fields = fields;
         Hidden = hidden;
         Stock = stock;
         Home = home;
+        Waste = waste ?? [];
         Table = new TablePosition(
             fields.Select(p => (IReadOnlyList<Card>)p.Select(SearchCard).ToArray()).ToArray(),
             hidden,
             stock.Select(SearchCard).ToArray(),
-            [],
+            Waste.Select(SearchCard).ToArray(),
             home);
     }
 
@@ -35,6 +37,8 @@ public sealed class Position
     public IReadOnlyList<int> Hidden { get; }
 
     public IReadOnlyList<CardInfo> Stock { get; }
+
+    public IReadOnlyList<CardInfo> Waste { get; }
 
     /// <summary>Cards home per suit, in the order spade, heart, diamond, club.</summary>
     public IReadOnlyList<int> Home { get; }
