@@ -16,6 +16,9 @@ namespace Glade.Solver.Search;
 /// </summary>
 public sealed class KlondikeSolver
 {
+    /// <summary>The visited table's size limit by default: 2^22 slots of 12 bytes, 48 MB.</summary>
+    public const int DefaultTableBits = 22;
+
     private const int TimeCheckInterval = 1024;
     private const int FirstAttemptStates = 2048;
     private const int AttemptGrowth = 2;
@@ -33,7 +36,7 @@ public sealed class KlondikeSolver
     /// <param name="maxStates">The state budget of one solve, over all attempts.</param>
     /// <param name="rules">The reductions to apply; <see cref="SearchRules.None"/> only to check the others against.</param>
     /// <param name="tableBits">The visited table stops doubling at 2^bits slots (12 bytes each).</param>
-    public KlondikeSolver(long maxStates = long.MaxValue, SearchRules rules = SearchRules.All, int tableBits = VisitedTable.DefaultMaxBits)
+    public KlondikeSolver(long maxStates = long.MaxValue, SearchRules rules = SearchRules.All, int tableBits = DefaultTableBits)
     {
         this.maxStates = maxStates;
         this.rules = rules;

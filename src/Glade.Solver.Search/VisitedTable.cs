@@ -12,8 +12,6 @@ namespace Glade.Solver.Search;
 /// </summary>
 internal sealed class VisitedTable
 {
-    public const int DefaultMaxBits = 23;
-
     private const int InitialBits = 16;
     private const int Window = 32;
     private const uint DeadBit = 0x8000_0000u;
@@ -30,7 +28,7 @@ internal sealed class VisitedTable
     private uint solveStart = 1;
     private uint attemptStart = 1;
 
-    public VisitedTable(int maxBits = DefaultMaxBits)
+    public VisitedTable(int maxBits)
     {
         this.maxBits = Math.Max(InitialBits, maxBits);
         entries = new Entry[1 << InitialBits];

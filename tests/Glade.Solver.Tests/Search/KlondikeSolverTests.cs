@@ -90,22 +90,38 @@ public class KlondikeSolverTests
         Assert.Empty(result.Moves);
     }
 
-    [Fact]
-    public void RandomDeals_PrunedAndPlainSearchNeverDisagree_AndEveryWinReplays()
+    public static TheoryData<SearchRules, SearchRules> RulePairs => new()
     {
-        var pruned = new KlondikeSolver(30_000);
-        var plain = new KlondikeSolver(30_000, SearchRules.None);
+        { SearchRules.Levels, SearchRules.None },
+        { SearchRules.All, SearchRules.None },
+        { SearchRules.All, SearchRules.Levels },
+    };
+
+    [Theory]
+    [MemberData(nameof(RulePairs))]
+    public void RandomDeals_SearchesWithAndWithoutReductionsNeverDisagree_AndEveryWinReplays(SearchRules rules, SearchRules fewer)
+    {
+        var reduced = new KlondikeSolver(30_000, rules);
+        var plain = new KlondikeSolver(30_000, fewer);
+        var decided = 0;
         for (ulong seed = 0; seed < 12; seed++)
         {
             var deal = Deal.FromSeed(seed);
-            var a = pruned.Solve(deal);
+            var a = reduced.Solve(deal);
             var b = plain.Solve(deal);
-            if (a.Status != SolveStatus.Undecided && b.Status != SolveStatus.Undecided) Assert.Equal(b.Status, a.Status);
+            if (a.Status != SolveStatus.Undecided && b.Status != SolveStatus.Undecided)
+            {
+                Assert.Equal(b.Status, a.Status);
+                decided++;
+            }
+
             foreach (var won in new[] { a, b }.Where(r => r.Status == SolveStatus.Won))
             {
                 Assert.Null(Replayer.Check(Position.FromDeal(deal), won.Moves));
             }
         }
+
+        Assert.True(decided >= 6, $"only {decided} deals decided by both");
     }
 
     [Fact]

@@ -77,17 +77,28 @@ public class SearchStateTests
         Assert.Equal(0, state.Drawn);
     }
 
-    [Fact]
-    public void ALockedPile_IsSeen_WhenBothParentsAndALowerCardOfTheSuitLieUnderIt()
+    public static TheoryData<string, Position, bool, bool> Blocks => new()
     {
         // QD over JD, KS and KC face down: it can go nowhere, ever.
-        var locked = new SearchState();
-        locked.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #JD QD"], ["KD"]).Table);
-        Assert.True(MoveGenerator.HasLockedPile(locked));
+        { "both parents and a lower card of its suit under it", Tables.Build([12, 13, 10, 12], ["#KS #KC #JD QD"], ["KD"]), true, true },
+        { "the lower card of its suit elsewhere", Tables.Build([12, 13, 10, 12], ["#KS #KC #KD QD", "JD"], []), false, false },
+        // 5H can go home; the queen it uncovers cannot leave.
+        { "a face-down card that turns up blocked", Tables.Build([12, 4, 10, 12], ["#KS #KC #JD #QD 5H"], ["6H", "7H", "8H", "9H", "TH", "JH", "QH", "KH", "KD"]), false, true },
+        // KS comes back from home onto an empty pile and takes QD.
+        { "a parent that can come back from home", Tables.Build([13, 13, 10, 12], ["#JD #KC QD"], ["KD"]), false, false },
+    };
 
-        // With the jack of diamonds elsewhere the queen could still go home one day.
-        var open = new SearchState();
-        open.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #KD QD", "JD"], []).Table);
-        Assert.False(MoveGenerator.HasLockedPile(open));
+    [Theory]
+    [MemberData(nameof(Blocks))]
+    public void BlockedPositions_AreSeenByTheLockedPileTestOrOnlyByTheRelaxedGame(string name, Position position, bool lockedPile, bool blocked)
+    {
+        var state = new SearchState();
+        state.Load(position.Table);
+
+        Assert.True(lockedPile == MoveGenerator.HasLockedPile(state), $"{name}: locked pile");
+        Assert.True(blocked == Blockage.IsBlocked(state), $"{name}: blocked");
+        // What either test finds lost, the plain search proves lost.
+        var verdict = new KlondikeSolver(200_000, SearchRules.None).Solve(position).Status;
+        Assert.Equal(blocked ? SolveStatus.Unwinnable : SolveStatus.Won, verdict);
     }
 }

@@ -11,7 +11,7 @@ public class VisitedTableTests
     [Fact]
     public void KeysStayKnownAcrossGrowth_DeadOnesAcrossAttempts_AndNoneAcrossSolves()
     {
-        var table = new VisitedTable();
+        var table = new VisitedTable(22);
         table.NewSolve();
         var keys = Keys(300_000, 0);
         var slots = new int[keys.Length];

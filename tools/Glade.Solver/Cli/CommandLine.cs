@@ -9,10 +9,10 @@ namespace Glade.Solver.Cli;
 public static class CommandLine
 {
     private const string Usage =
-        "usage: solve <level file | seed> [--states N] [--seconds S] [--plain | --rules R,R]\n" +
+        "usage: solve <level file | seed> [--states N] [--seconds S] [--plain | --rules R,R] [--table-bits B]\n" +
         "       generate --out <folder> [--threads N]\n" +
         "       verify <folder> [--threads N]\n" +
-        "       bench [--deals N] [--seconds S] [--long S] [--threads N] [--verbose]\n" +
+        "       bench [--deals N] [--seconds S] [--long S] [--threads N] [--rules R,R] [--verbose]\n" +
         "       bench --hard [--seconds S] [--threads N] | bench --cross-check [--sample N] [--seconds S] [--threads N]";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -50,7 +50,7 @@ public static class CommandLine
 
         var layout = deal.CheckLayout();
         if (layout != null) return Fail(error, layout);
-        var solver = new KlondikeSolver(IntOption(args, "--states", int.MaxValue), RulesOption(args));
+        var solver = new KlondikeSolver(IntOption(args, "--states", int.MaxValue), RulesOption(args), IntOption(args, "--table-bits", KlondikeSolver.DefaultTableBits));
         var result = solver.Solve(deal, Option(args, "--seconds") is null ? null : SecondsOption(args, "--seconds", 0));
         output.WriteLine($"{result.Status}: {result.States} states, {result.Elapsed.TotalMilliseconds:F1} ms, solution length {result.SolutionLength}");
         if (result.Status != SolveStatus.Won) return 0;
@@ -86,7 +86,7 @@ public static class CommandLine
 
         var limit = SecondsOption(args, "--seconds", 1);
         var longLimit = Option(args, "--long") is null ? (TimeSpan?)null : SecondsOption(args, "--long", 30);
-        var (first, second) = SolverBench.Run(IntOption(args, "--deals", 1000), limit, longLimit, threads, progress);
+        var (first, second) = SolverBench.Run(IntOption(args, "--deals", 1000), limit, longLimit, threads, RulesOption(args), progress);
         output.WriteLine("| Limit per deal | Won | Proved unwinnable | Undecided | Decided | Median | p90 | Peak memory | Time |");
         output.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var column in new[] { first, second })

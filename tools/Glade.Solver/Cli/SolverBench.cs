@@ -42,16 +42,16 @@ public static class SolverBench
     public static Deal DealOf(int deal) => Deal.FromSeed(SeedBase + (ulong)deal);
 
     /// <summary>The short column over deals 0 ... count - 1, and the long one when a long limit is given.</summary>
-    public static (Column Short, Column? Long) Run(int count, TimeSpan limit, TimeSpan? longLimit, int threads, TextWriter? progress)
+    public static (Column Short, Column? Long) Run(int count, TimeSpan limit, TimeSpan? longLimit, int threads, SearchRules rules, TextWriter? progress)
     {
         var clock = Stopwatch.StartNew();
-        var first = SolveAll(Enumerable.Range(0, count).ToArray(), limit, threads, SearchRules.All, progress);
+        var first = SolveAll(Enumerable.Range(0, count).ToArray(), limit, threads, rules, progress);
         var shortColumn = new Column(limit, first, PeakBytes(), clock.Elapsed);
         if (longLimit is not { } more) return (shortColumn, null);
 
         clock.Restart();
         var open = first.Where(o => o.Status == SolveStatus.Undecided).Select(o => o.Deal).ToArray();
-        var again = SolveAll(open, more, threads, SearchRules.All, progress).ToDictionary(o => o.Deal);
+        var again = SolveAll(open, more, threads, rules, progress).ToDictionary(o => o.Deal);
         var second = first.Select(o => again.GetValueOrDefault(o.Deal, o)).ToArray();
         return (shortColumn, new Column(more, second, PeakBytes(), clock.Elapsed));
     }
