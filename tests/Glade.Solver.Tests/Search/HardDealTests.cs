@@ -20,6 +20,7 @@ public class HardDealTests
     {
         { 54, SolveStatus.Unwinnable },
         { 66, SolveStatus.Unwinnable },
+        { 147, SolveStatus.Unwinnable },
     };
 
     [Theory]

@@ -110,10 +110,14 @@ public static class CommandLine
         var wrong = 0;
         for (var k = 0; k < outcomes.Length; k++)
         {
-            var expected = HardDeals.All[k].Verdict;
-            var agrees = outcomes[k].Status == expected && outcomes[k].ReplayFault is null;
-            if (!agrees && outcomes[k].Status != SolveStatus.Undecided) wrong++;
-            output.WriteLine($"deal {outcomes[k].Deal}: {outcomes[k].Status} in {outcomes[k].Elapsed.TotalSeconds:F2} s, {outcomes[k].States} states, recorded {expected}{(agrees ? "" : " MISMATCH")}{outcomes[k].ReplayFault}");
+            var (found, recorded) = (outcomes[k].Status, HardDeals.All[k].Verdict);
+            var note = outcomes[k].ReplayFault is { } fault ? "REPLAY FAULT " + fault
+                : found == recorded ? ""
+                : found == SolveStatus.Undecided ? "not decided within the limit"
+                : recorded == SolveStatus.Undecided ? "newly decided"
+                : "CONTRADICTS THE RECORD";
+            if (note.StartsWith("REPLAY", StringComparison.Ordinal) || note.StartsWith("CONTRADICTS", StringComparison.Ordinal)) wrong++;
+            output.WriteLine($"deal {outcomes[k].Deal}: {found} in {outcomes[k].Elapsed.TotalSeconds:F2} s, {outcomes[k].States} states, recorded {recorded} {note}");
         }
 
         output.WriteLine(wrong == 0 ? "no verdict contradicts the record" : $"{wrong} verdicts contradict the record");
