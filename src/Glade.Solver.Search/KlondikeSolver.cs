@@ -92,9 +92,8 @@ public sealed class KlondikeSolver
 
         var waitingCount = 0;
         var order = new MoveOrder(attempt);
-        var strict = (rules & SearchRules.ProofAttempts) != 0 && attempt % 2 == 1;
         var depth = 0;
-        frames[0] = new Frame { Start = 0, Count = MoveGenerator.Generate(state, moves, 0, rules, strict, ref order), Key = key, Slot = slot, Index = index, Low = index };
+        frames[0] = new Frame { Start = 0, Count = MoveGenerator.Generate(state, moves, 0, rules, ref order), Key = key, Slot = slot, Index = index, Low = index };
         while (true)
         {
             ref var frame = ref frames[depth];
@@ -154,7 +153,7 @@ public sealed class KlondikeSolver
             frames[depth] = new Frame
             {
                 Start = childStart,
-                Count = MoveGenerator.Generate(state, moves, childStart, rules, strict, ref order),
+                Count = MoveGenerator.Generate(state, moves, childStart, rules, ref order),
                 Key = key,
                 Slot = slot,
                 Index = index,

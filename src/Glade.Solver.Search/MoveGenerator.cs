@@ -22,7 +22,7 @@ internal static class MoveGenerator
     /// <summary>The worth given to a safe move home; above what the move order's shuffle can add to any other.</summary>
     public const short SafeScore = 10000;
 
-    public static int Generate(SearchState state, Move[] buffer, int offset, SearchRules rules, bool strict, ref MoveOrder order)
+    public static int Generate(SearchState state, Move[] buffer, int offset, SearchRules rules, ref MoveOrder order)
     {
         var prune = (rules & SearchRules.PreparingMoves) != 0;
         if (SafeHomeMove(state, out var safe))
@@ -33,7 +33,7 @@ internal static class MoveGenerator
 
         if (prune && HasLockedPile(state)) return 0;
 
-        var scan = new Scan(state, prune, strict);
+        var scan = new Scan(state, prune);
         var n = offset;
         var home = state.Home;
         for (var f = 0; f < TablePosition.FieldCount; f++)

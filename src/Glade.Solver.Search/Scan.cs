@@ -19,13 +19,11 @@ internal readonly ref struct Scan
     public readonly int EmptyField;
     private readonly SearchState state;
     private readonly bool prune;
-    private readonly bool strict;
 
-    public Scan(SearchState state, bool prune, bool strict)
+    public Scan(SearchState state, bool prune)
     {
         this.state = state;
         this.prune = prune;
-        this.strict = strict;
         EmptyField = -1;
         for (var f = 0; f < TablePosition.FieldCount; f++)
         {
@@ -51,11 +49,7 @@ internal readonly ref struct Scan
     }
 
     /// <summary>Whether, once <paramref name="card"/> lies on field <paramref name="g"/>, a card could go onto it or the pile could carry it on.</summary>
-    /// <remarks>
-    /// Strictly, the pile carrying the card on does not count: the pile could as well move first and take
-    /// the card follow it there.
-    /// </remarks>
-    public bool CanCover(int card, int g) => !prune || (Movable & Cards.Children[card]) != 0 || (!strict && CanCarry(g, -1, false));
+    public bool CanCover(int card, int g) => !prune || (Movable & Cards.Children[card]) != 0 || CanCarry(g, -1, false);
 
     /// <summary>Whether the next card of <paramref name="card"/>'s suit lies where it could follow it home (face up or in the stock).</summary>
     public bool CanFollowHome(int card) => !prune || (Cards.Rank(card) < Cards.King && (FaceUpOrStock & Cards.Bit(card + 1)) != 0);

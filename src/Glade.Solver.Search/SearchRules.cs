@@ -13,17 +13,12 @@ public enum SearchRules
     /// </summary>
     PreparingMoves = 1,
 
-    /// <summary>No moves from a position where some face-down card could only be freed by cards lying under it.</summary>
-    BlockedCards = 2,
-
     /// <summary>
-    /// With <see cref="PreparingMoves"/>, every other attempt also leaves out a card put on a field pile
-    /// from the stock or from home when only its pile being carried on could use it (the pile could as
-    /// well move first and the card follow it there). That graph is far smaller, so proofs end sooner;
-    /// its dead positions are dead in the full one too. The other attempts find the wins that need
-    /// such moves to be found at all quickly.
+    /// A start position in which some face-down card can never turn up, as when only cards lying under it
+    /// could free it, is lost at once (see <see cref="Blockage"/>). Only the start is tested: further
+    /// in, the test almost never finds what the search would not soon find itself.
     /// </summary>
-    ProofAttempts = 8,
+    BlockedCards = 2,
 
     /// <summary>Positions proved dead in one attempt are skipped by the later attempts of the same solve.</summary>
     KeptDeadEnds = 4,
@@ -31,5 +26,5 @@ public enum SearchRules
     /// <summary>The search the shipped level files were made and are checked with; it must stay as it is.</summary>
     Levels = PreparingMoves,
 
-    All = PreparingMoves | ProofAttempts | BlockedCards | KeptDeadEnds,
+    All = PreparingMoves | BlockedCards | KeptDeadEnds,
 }

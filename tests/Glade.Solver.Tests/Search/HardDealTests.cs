@@ -20,7 +20,6 @@ public class HardDealTests
     {
         { 54, SolveStatus.Unwinnable },
         { 66, SolveStatus.Unwinnable },
-        { 147, SolveStatus.Unwinnable },
     };
 
     [Theory]

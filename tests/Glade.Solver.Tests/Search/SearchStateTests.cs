@@ -57,7 +57,7 @@ public class SearchStateTests
         var order = new MoveOrder(0);
         for (var step = 0; step < 150; step++)
         {
-            var count = MoveGenerator.Generate(state, moves, 0, SearchRules.None, false, ref order);
+            var count = MoveGenerator.Generate(state, moves, 0, SearchRules.None, ref order);
             if (count == 0) break;
             var move = moves[random.NextInt(count)];
             played.Push((move, state.Apply(move)));
