@@ -12,7 +12,7 @@ public static class CommandLine
         "usage: solve <level file | seed> [--states N] [--seconds S] [--plain | --rules R,R] [--table-bits B]\n" +
         "       generate --out <folder> [--threads N]\n" +
         "       verify <folder> [--threads N]\n" +
-        "       bench [--deals N] [--seconds S] [--long S] [--threads N] [--rules R,R] [--verbose]\n" +
+        "       bench [--deals N] [--seconds S] [--states N] [--long S] [--threads N] [--rules R,R] [--verbose]\n" +
         "       bench --hard [--seconds S] [--threads N] | bench --cross-check [--sample N] [--seconds S] [--threads N]";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -85,15 +85,16 @@ public static class CommandLine
         if (args.Contains("--cross-check")) return CrossCheck(IntOption(args, "--sample", 200), SecondsOption(args, "--seconds", 600), threads, output, progress);
 
         var limit = SecondsOption(args, "--seconds", 1);
+        var states = IntOption(args, "--states", int.MaxValue);
         var longLimit = Option(args, "--long") is null ? (TimeSpan?)null : SecondsOption(args, "--long", 30);
-        var (first, second) = SolverBench.Run(IntOption(args, "--deals", 1000), limit, longLimit, threads, RulesOption(args), progress);
+        var (first, second) = SolverBench.Run(IntOption(args, "--deals", 1000), limit, longLimit, threads, RulesOption(args), states, progress);
         output.WriteLine("| Limit per deal | Won | Proved unwinnable | Undecided | Decided | Median | p90 | Peak memory | Time |");
         output.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var column in new[] { first, second })
         {
             if (column is null) continue;
             output.WriteLine(
-                $"| {column.Limit.TotalSeconds:0.###} s | {column.Won} | {column.Unwinnable} | {column.Undecided} | {column.DecidedRate:P1} | " +
+                $"| {(states < int.MaxValue ? $"{states:N0} states" : $"{column.Limit.TotalSeconds:0.###} s")} | {column.Won} | {column.Unwinnable} | {column.Undecided} | {column.DecidedRate:P1} | " +
                 $"{column.Median.TotalMilliseconds:F3} ms | {column.P90.TotalMilliseconds:F1} ms | {column.PeakBytes / (1024.0 * 1024.0):F0} MB | {column.Wall.TotalSeconds:F0} s |");
         }
 

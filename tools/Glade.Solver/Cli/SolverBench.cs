@@ -6,7 +6,8 @@ using Glade.Solver.Search;
 namespace Glade.Solver.Cli;
 
 /// <summary>
-/// Solves fixed random deals (not level deals) within a time limit each and reports the figures; the
+/// Solves fixed random deals (not level deals) within a time limit each (and, to count apart from the
+/// machine's speed, a state budget) and reports the figures; the
 /// deals left undecided are tried again with a longer limit. A deal decided within the short limit is
 /// decided the same way within the long one (the search only stops on the clock), so it is not solved twice.
 /// Every win is replayed on the table rules.
@@ -42,10 +43,10 @@ public static class SolverBench
     public static Deal DealOf(int deal) => Deal.FromSeed(SeedBase + (ulong)deal);
 
     /// <summary>The short column over deals 0 ... count - 1, and the long one when a long limit is given.</summary>
-    public static (Column Short, Column? Long) Run(int count, TimeSpan limit, TimeSpan? longLimit, int threads, SearchRules rules, TextWriter? progress)
+    public static (Column Short, Column? Long) Run(int count, TimeSpan limit, TimeSpan? longLimit, int threads, SearchRules rules, long maxStates, TextWriter? progress)
     {
         var clock = Stopwatch.StartNew();
-        var first = SolveAll(Enumerable.Range(0, count).ToArray(), limit, threads, rules, progress);
+        var first = SolveAll(Enumerable.Range(0, count).ToArray(), limit, threads, rules, progress, maxStates);
         var shortColumn = new Column(limit, first, PeakBytes(), clock.Elapsed);
         if (longLimit is not { } more) return (shortColumn, null);
 
@@ -57,13 +58,13 @@ public static class SolverBench
     }
 
     /// <summary>Solves the deals on <paramref name="threads"/> threads, one solver each; the outcomes come in the order of the deals.</summary>
-    public static Outcome[] SolveAll(IReadOnlyList<int> deals, TimeSpan limit, int threads, SearchRules rules, TextWriter? progress)
+    public static Outcome[] SolveAll(IReadOnlyList<int> deals, TimeSpan limit, int threads, SearchRules rules, TextWriter? progress, long maxStates = long.MaxValue)
     {
         var outcomes = new Outcome[deals.Count];
         var next = -1;
         var workers = Enumerable.Range(0, Math.Max(1, threads)).Select(_ => new Thread(() =>
         {
-            var solver = new KlondikeSolver(rules: rules);
+            var solver = new KlondikeSolver(maxStates, rules);
             int k;
             while ((k = Interlocked.Increment(ref next)) < deals.Count)
             {
