@@ -1,11 +1,12 @@
 using Glade.Game.CardTable;
-using Glade.Solver.Search;
+using Glade.Solver.Play;
 
 namespace Glade.Solver.Tests;
 
 /// <summary>
 /// Small hand-made positions. Cards are written rank then suit ("TD" ten of diamonds, "KC" king of clubs);
-/// a "#" marks a face-down card. Home counts are per suit: spade, heart, diamond, club.
+/// a "#" marks a face-down card. Home counts are per suit: spade, heart, diamond, club. Stock and waste
+/// are listed bottom first (the stock's last card is drawn next, the waste's last card lies on top).
 /// Every position must account for all 52 cards, so a slip in a fixture fails loudly.
 /// </summary>
 internal static class Tables
@@ -25,7 +26,7 @@ internal static class Tables
         return Enumerable.Range(rank, 13 - rank).Select(r => "A23456789TJQK"[r] + from[1..]);
     }
 
-    public static Position Build(int[] home, string[] fields, IEnumerable<string> stock)
+    public static Position Build(int[] home, string[] fields, IEnumerable<string> stock, IEnumerable<string>? waste = null)
     {
         var piles = new List<IReadOnlyList<CardInfo>>();
         var hidden = new List<int>();
@@ -37,11 +38,11 @@ internal static class Tables
         }
 
         var stockCards = stock.Select(Card).ToArray();
-        var position = new Position(piles, hidden, stockCards, home);
-        var cards = piles.SelectMany(p => p).Concat(stockCards)
+        var wasteCards = (waste ?? []).Select(Card).ToArray();
+        var cards = piles.SelectMany(p => p).Concat(stockCards).Concat(wasteCards)
             .Concat(Enumerable.Range(0, 4).SelectMany(s => Enumerable.Range(0, home[s]).Select(n => new CardInfo((PokerCard.CardSuit)s, (PokerCard.CardNum)n))))
             .ToList();
         if (cards.Count != 52 || cards.Distinct().Count() != 52) throw new ArgumentException($"fixture holds {cards.Distinct().Count()} distinct of {cards.Count} cards");
-        return position;
+        return new Position(piles, hidden, stockCards, home, wasteCards);
     }
 }

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Glade.Solver.Cli;
 using Glade.Solver.Deals;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Bench.Solver;
@@ -8,13 +9,13 @@ namespace Glade.Bench.Solver;
 /// <summary>
 /// The solver on fixed random deals (not level deals). The figures that matter for deals decided
 /// within a second (rate, median, 90th percentile, peak memory) come from
-/// `dotnet run -c Release --project tools/Glade.Solver -- bench --deals 200 --seconds 1`; these measure
-/// single solves precisely.
+/// `dotnet run -c Release --project tools/Glade.Solver -- bench --deals 1000 --seconds 1` (README);
+/// these measure single solves precisely.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBenchmarks
 {
-    private readonly KlondikeSolver solver = new(4_000_000);
+    private readonly KlondikeSolver solver = new();
     private Deal[] deals = [];
 
     [GlobalSetup]

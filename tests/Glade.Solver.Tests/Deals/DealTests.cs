@@ -1,5 +1,6 @@
 using Glade.Game.CardTable;
 using Glade.Solver.Deals;
+using Glade.Solver.Search;
 
 namespace Glade.Solver.Tests.Deals;
 

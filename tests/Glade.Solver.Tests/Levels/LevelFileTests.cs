@@ -1,5 +1,6 @@
 using Glade.Solver.Deals;
 using Glade.Solver.Levels;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Tests.Levels;
@@ -45,7 +46,7 @@ public sealed class LevelFileTests : IDisposable
     {
         var seed = 11UL;
         var deal = Deal.FromSeed(seed);
-        var solver = new KlondikeSolver(LevelGenerator.MaxStates);
+        var solver = LevelGenerator.NewSolver();
         var won = solver.Solve(deal);
         Assert.Equal(SolveStatus.Won, won.Status);
         var entry = new ManifestEntry(1, LevelMode.OneCard.LevelType, seed, won.SolutionLength, won.States, 1, 0);

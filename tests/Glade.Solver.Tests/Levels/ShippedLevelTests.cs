@@ -67,7 +67,7 @@ public class ShippedLevelTests
     {
         var entry = ShippedLevels.Manifest()[level];
         var file = LevelFile.Read(File.ReadAllText(Path.Combine(ShippedLevels.Folder, LevelMode.FileName(level))), null);
-        var result = new KlondikeSolver(LevelGenerator.MaxStates).Solve(file.Deal);
+        var result = LevelGenerator.NewSolver().Solve(file.Deal);
 
         Assert.Equal(SolveStatus.Won, result.Status);
         Assert.Equal(entry.States, result.States);

@@ -1,4 +1,5 @@
 using Glade.Game.CardTable;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Tests.Search;
@@ -6,6 +7,8 @@ namespace Glade.Solver.Tests.Search;
 /// <summary>The search's bit-packed card rules agree with the table's rule book over every card pair.</summary>
 public class CardsTests
 {
+    private static CardInfo Info(int card) => Position.TableCard(Cards.ToCard(card));
+
     [Fact]
     public void FieldPlacing_AgreesWithTheRuleBookForEveryPair()
     {
@@ -13,8 +16,8 @@ public class CardsTests
         {
             for (var onto = 0; onto < 52; onto++)
             {
-                var rule = TableRules.StacksOn(Cards.Info(card), Cards.Info(onto));
-                Assert.True(rule == Cards.Fits(card, onto), $"{Cards.Info(card)} on {Cards.Info(onto)}: the rule book says {rule}");
+                var rule = TableRules.StacksOn(Info(card), Info(onto));
+                Assert.True(rule == Cards.Fits(card, onto), $"{Info(card)} on {Info(onto)}: the rule book says {rule}");
                 Assert.Equal(rule, (Cards.Parents[card] & Cards.Bit(onto)) != 0);
                 Assert.Equal(rule, (Cards.Children[onto] & Cards.Bit(card)) != 0);
             }
@@ -26,14 +29,14 @@ public class CardsTests
     {
         for (var card = 0; card < 52; card++)
         {
-            var info = Cards.Info(card);
+            var info = Info(card);
             // The search lets only a king into an empty field pile.
             Assert.Equal(Cards.Rank(card) == Cards.King, TableRules.FitsField(info, null));
             // The search sends to home pile s the card s * 13 + (cards already home), the ace onto an empty one.
             var suit = Cards.Suit(card);
             for (var home = 0; home < 13; home++)
             {
-                CardInfo? top = home == 0 ? null : Cards.Info((suit * 13) + home - 1);
+                CardInfo? top = home == 0 ? null : Info((suit * 13) + home - 1);
                 Assert.Equal(card == (suit * 13) + home, TableRules.FitsHome(info, top));
             }
             Assert.Equal(Cards.LowerSameSuit[card] == 0, TableRules.FitsHome(info, null));
@@ -43,6 +46,6 @@ public class CardsTests
     [Fact]
     public void CardByte_RoundTripsThroughTheTableCard()
     {
-        for (var card = 0; card < 52; card++) Assert.Equal(card, Cards.Of(Cards.Info(card)));
+        for (var card = 0; card < 52; card++) Assert.Equal(card, Cards.Of(Position.SearchCard(Info(card))));
     }
 }

@@ -31,7 +31,7 @@ public class KlondikeSolverTests
         },
         {
             "a king over the ace of its own pile with no empty pile",
-            Build([0, 13, 13, 13], ["#AS KS", "2S", "3S", "4S", "5S", "6S", "7S QS"], ["8S", "9S", "TS", "JS"]),
+            Build([0, 13, 13, 13], ["#AS KS", "2S", "3S", "4S", "5S", "6S", "#7S QS"], ["8S", "9S", "TS", "JS"]),
             SolveStatus.Unwinnable
         },
     };
@@ -58,7 +58,7 @@ public class KlondikeSolverTests
     [MemberData(nameof(Endings))]
     public void PlainSearchWithoutPruning_ReachesTheSameVerdict(string name, Position position, SolveStatus expected)
     {
-        var result = new KlondikeSolver(200_000, prune: false).Solve(position);
+        var result = new KlondikeSolver(200_000, SearchRules.None).Solve(position);
         Assert.True(expected == result.Status, $"{name}: {result.Status}");
     }
 
@@ -90,22 +90,38 @@ public class KlondikeSolverTests
         Assert.Empty(result.Moves);
     }
 
-    [Fact]
-    public void RandomDeals_PrunedAndPlainSearchNeverDisagree_AndEveryWinReplays()
+    public static TheoryData<SearchRules, SearchRules> RulePairs => new()
     {
-        var pruned = new KlondikeSolver(30_000);
-        var plain = new KlondikeSolver(30_000, prune: false);
+        { SearchRules.Levels, SearchRules.None },
+        { SearchRules.All, SearchRules.None },
+        { SearchRules.All, SearchRules.Levels },
+    };
+
+    [Theory]
+    [MemberData(nameof(RulePairs))]
+    public void RandomDeals_SearchesWithAndWithoutReductionsNeverDisagree_AndEveryWinReplays(SearchRules rules, SearchRules fewer)
+    {
+        var reduced = new KlondikeSolver(30_000, rules);
+        var plain = new KlondikeSolver(30_000, fewer);
+        var decided = 0;
         for (ulong seed = 0; seed < 12; seed++)
         {
             var deal = Deal.FromSeed(seed);
-            var a = pruned.Solve(deal);
+            var a = reduced.Solve(deal);
             var b = plain.Solve(deal);
-            if (a.Status != SolveStatus.Undecided && b.Status != SolveStatus.Undecided) Assert.Equal(b.Status, a.Status);
+            if (a.Status != SolveStatus.Undecided && b.Status != SolveStatus.Undecided)
+            {
+                Assert.Equal(b.Status, a.Status);
+                decided++;
+            }
+
             foreach (var won in new[] { a, b }.Where(r => r.Status == SolveStatus.Won))
             {
                 Assert.Null(Replayer.Check(Position.FromDeal(deal), won.Moves));
             }
         }
+
+        Assert.True(decided >= 6, $"only {decided} deals decided by both");
     }
 
     [Fact]

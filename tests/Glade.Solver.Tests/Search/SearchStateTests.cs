@@ -1,5 +1,6 @@
 using Glade.Game.CardTable;
 using Glade.Solver.Deals;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Tests.Search;
@@ -31,11 +32,11 @@ public class SearchStateTests
     {
         var stock = Tables.UpToKing("9S").Concat(Tables.UpToKing("9H")).Concat(Tables.UpToKing("2D").SkipLast(1));
         var a = new SearchState();
-        a.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "8H"], stock));
+        a.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "8H"], stock).Table);
         var b = new SearchState();
-        b.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "", "", "8H"], stock));
+        b.Load(Tables.Build([8, 7, 0, 13], ["#AD KD", "", "", "8H"], stock).Table);
         var c = new SearchState();
-        c.Load(Tables.Build([8, 7, 0, 13], ["8H", "#AD KD"], stock));
+        c.Load(Tables.Build([8, 7, 0, 13], ["8H", "#AD KD"], stock).Table);
 
         Assert.Equal(a.Key(), b.Key());
         Assert.NotEqual(a.Key(), c.Key()); // a pile with face-down cards keeps its own place
@@ -48,7 +49,7 @@ public class SearchStateTests
     public void RandomPlay_KeepsKeyAndCardSetsInStep_AndUndoRestoresTheStart(ulong seed)
     {
         var state = new SearchState();
-        state.Load(Position.FromDeal(Deal.FromSeed(seed)));
+        state.Load(Position.FromDeal(Deal.FromSeed(seed)).Table);
         var startKey = state.Key();
         var moves = new Move[MoveGenerator.MaxMoves];
         var played = new Stack<(Move Move, int Undo)>();
@@ -56,7 +57,7 @@ public class SearchStateTests
         var order = new MoveOrder(0);
         for (var step = 0; step < 150; step++)
         {
-            var count = MoveGenerator.Generate(state, moves, 0, false, ref order);
+            var count = MoveGenerator.Generate(state, moves, 0, SearchRules.None, ref order);
             if (count == 0) break;
             var move = moves[random.NextInt(count)];
             played.Push((move, state.Apply(move)));
@@ -76,17 +77,28 @@ public class SearchStateTests
         Assert.Equal(0, state.Drawn);
     }
 
-    [Fact]
-    public void ALockedPile_IsSeen_WhenBothParentsAndALowerCardOfTheSuitLieUnderIt()
+    public static TheoryData<string, Position, bool, bool> Blocks => new()
     {
         // QD over JD, KS and KC face down: it can go nowhere, ever.
-        var locked = new SearchState();
-        locked.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #JD QD"], ["KD"]));
-        Assert.True(MoveGenerator.HasLockedPile(locked));
+        { "both parents and a lower card of its suit under it", Tables.Build([12, 13, 10, 12], ["#KS #KC #JD QD"], ["KD"]), true, true },
+        { "the lower card of its suit elsewhere", Tables.Build([12, 13, 10, 12], ["#KS #KC #KD QD", "JD"], []), false, false },
+        // 5H can go home; the queen it uncovers cannot leave.
+        { "a face-down card that turns up blocked", Tables.Build([12, 4, 10, 12], ["#KS #KC #JD #QD 5H"], ["6H", "7H", "8H", "9H", "TH", "JH", "QH", "KH", "KD"]), false, true },
+        // KS comes back from home onto an empty pile and takes QD.
+        { "a parent that can come back from home", Tables.Build([13, 13, 10, 12], ["#JD #KC QD"], ["KD"]), false, false },
+    };
 
-        // With the jack of diamonds elsewhere the queen could still go home one day.
-        var open = new SearchState();
-        open.Load(Tables.Build([12, 13, 10, 12], ["#KS #KC #KD QD", "JD"], []));
-        Assert.False(MoveGenerator.HasLockedPile(open));
+    [Theory]
+    [MemberData(nameof(Blocks))]
+    public void BlockedPositions_AreSeenByTheLockedPileTestOrOnlyByTheRelaxedGame(string name, Position position, bool lockedPile, bool blocked)
+    {
+        var state = new SearchState();
+        state.Load(position.Table);
+
+        Assert.True(lockedPile == MoveGenerator.HasLockedPile(state), $"{name}: locked pile");
+        Assert.True(blocked == Blockage.IsBlocked(state), $"{name}: blocked");
+        // What either test finds lost, the plain search proves lost.
+        var verdict = new KlondikeSolver(200_000, SearchRules.None).Solve(position).Status;
+        Assert.Equal(blocked ? SolveStatus.Unwinnable : SolveStatus.Won, verdict);
     }
 }

@@ -1,4 +1,5 @@
 using Glade.Game.CardTable;
+using Glade.Solver.Search;
 
 namespace Glade.Solver.Deals;
 

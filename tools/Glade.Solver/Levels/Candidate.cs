@@ -1,7 +1,8 @@
 using Glade.Solver.Deals;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Levels;
 
 /// <summary>A deal from one seed, with what the solver found.</summary>
-public sealed record Candidate(ulong Seed, Deal Deal, SolveResult Result, double Score);
+public sealed record Candidate(ulong Seed, Deal Deal, Solution Result, double Score);

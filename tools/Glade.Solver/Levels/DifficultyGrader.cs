@@ -1,5 +1,6 @@
 using Glade.Game.CardTable;
 using Glade.Solver.Deals;
+using Glade.Solver.Play;
 using Glade.Solver.Search;
 
 namespace Glade.Solver.Levels;
@@ -15,7 +16,7 @@ namespace Glade.Solver.Levels;
 /// </summary>
 public static class DifficultyGrader
 {
-    public static double Score(Deal deal, SolveResult result)
+    public static double Score(Deal deal, Solution result)
     {
         var buried = 0;
         var aceDepth = 0.0;

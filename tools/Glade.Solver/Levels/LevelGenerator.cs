@@ -58,6 +58,9 @@ public static class LevelGenerator
         return new Report(entries.Count, solved, clock.Elapsed);
     }
 
+    /// <summary>The search the level files are made and checked with; its state counts are in the manifest.</summary>
+    public static KlondikeSolver NewSolver() => new(MaxStates, SearchRules.Levels);
+
     public static Candidate SolveCandidate(KlondikeSolver solver, ulong seed)
     {
         var deal = Deal.FromSeed(seed);
@@ -77,7 +80,7 @@ public static class LevelGenerator
         var nextIndex = -1;
         var workers = Enumerable.Range(0, Math.Max(1, threads)).Select(_ => new Thread(() =>
         {
-            var solver = new KlondikeSolver(MaxStates);
+            var solver = NewSolver();
             int k;
             while ((k = Interlocked.Increment(ref nextIndex)) < count)
             {

@@ -26,7 +26,7 @@ public static class LevelVerifier
         var nextIndex = -1;
         var workers = Enumerable.Range(0, Math.Max(1, threads)).Select(_ => new Thread(() =>
         {
-            var solver = new KlondikeSolver(LevelGenerator.MaxStates);
+            var solver = LevelGenerator.NewSolver();
             int k;
             while ((k = Interlocked.Increment(ref nextIndex)) < levels.Count)
             {

@@ -8,10 +8,6 @@ public readonly record struct GameMove(GameMoveKind Kind, StackName From, int In
     public static readonly GameMove Draw = new(GameMoveKind.Draw, StackName.Country, 0, StackName.Assist);
     public static readonly GameMove Recycle = new(GameMoveKind.Recycle, StackName.Assist, 0, StackName.Country);
 
-    public static StackName Field(int index) => (StackName)((int)StackName.Field1 + index);
-
-    public static StackName HomePile(int index) => (StackName)((int)StackName.Home1 + index);
-
     public override string ToString() => Kind switch
     {
         GameMoveKind.Draw => "draw",

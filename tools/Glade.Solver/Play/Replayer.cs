@@ -21,6 +21,7 @@ public sealed class Replayer
         }
 
         foreach (var card in start.Stock) piles[(int)StackName.Country].Add((card, false));
+        foreach (var card in start.Waste) piles[(int)StackName.Assist].Add((card, true));
         var suits = start.HomePileSuits();
         for (var h = 0; h < 4; h++)
         {

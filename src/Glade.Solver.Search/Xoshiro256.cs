@@ -1,4 +1,4 @@
-namespace Glade.Solver.Deals;
+namespace Glade.Solver.Search;
 
 /// <summary>
 /// xoshiro256** seeded through SplitMix64: our own generator, so a seed gives the same deal on every

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Glade.Game.CardTable;
-using Glade.Solver.Play;
 
 namespace Glade.Solver.Search;
 
@@ -10,34 +8,34 @@ namespace Glade.Solver.Search;
 /// </summary>
 internal static class SolutionWriter
 {
-    public static List<GameMove> Write(Position start, IReadOnlyList<Move> moves)
+    public static List<TableMove> Write(TablePosition start, IReadOnlyList<Move> moves)
     {
         var state = new SearchState();
         state.Load(start);
-        var pileSuits = start.HomePileSuits();
-        var written = new List<GameMove>(moves.Count * 2);
+        var pileSuits = start.HomePileSuits.ToArray();
+        var written = new List<TableMove>(moves.Count * 2);
         foreach (var move in moves)
         {
             switch (move.Kind)
             {
                 case MoveKind.FieldToHome:
-                    written.Add(new GameMove(GameMoveKind.Move, GameMove.Field(move.From), state.Length[move.From] - 1, HomePileOf(pileSuits, move.To)));
+                    written.Add(new TableMove(TableMoveKind.Move, TableMove.Field(move.From), state.Length[move.From] - 1, HomePileOf(pileSuits, move.To)));
                     break;
                 case MoveKind.FieldToField:
-                    written.Add(new GameMove(GameMoveKind.Move, GameMove.Field(move.From), move.Start, GameMove.Field(move.To)));
+                    written.Add(new TableMove(TableMoveKind.Move, TableMove.Field(move.From), move.Start, TableMove.Field(move.To)));
                     break;
                 case MoveKind.StockToHome:
                 case MoveKind.StockToField:
                 {
                     var wasteCount = BringToWaste(state, move.From, written);
-                    var to = move.Kind == MoveKind.StockToHome ? HomePileOf(pileSuits, move.To) : GameMove.Field(move.To);
-                    written.Add(new GameMove(GameMoveKind.Move, StackName.Assist, wasteCount - 1, to));
+                    var to = move.Kind == MoveKind.StockToHome ? HomePileOf(pileSuits, move.To) : TableMove.Field(move.To);
+                    written.Add(new TableMove(TableMoveKind.Move, Pile.Assist, wasteCount - 1, to));
                     break;
                 }
                 case MoveKind.HomeToField:
                 {
                     var pile = Array.IndexOf(pileSuits, move.From);
-                    written.Add(new GameMove(GameMoveKind.Move, GameMove.HomePile(pile), state.Home[move.From] - 1, GameMove.Field(move.To)));
+                    written.Add(new TableMove(TableMoveKind.Move, TableMove.HomePile(pile), state.Home[move.From] - 1, TableMove.Field(move.To)));
                     if (state.Home[move.From] == 1) pileSuits[pile] = -1;
                     break;
                 }
@@ -50,7 +48,7 @@ internal static class SolutionWriter
     }
 
     /// <summary>Draws (recycling once if need be) until stock position j shows; returns the waste's size then.</summary>
-    private static int BringToWaste(SearchState state, int j, List<GameMove> written)
+    private static int BringToWaste(SearchState state, int j, List<TableMove> written)
     {
         var left = state.StockLeft;
         if (j != state.WasteTop())
@@ -59,25 +57,25 @@ internal static class SolutionWriter
             var upToJ = j >= 31 ? uint.MaxValue : (1u << (j + 1)) - 1;
             if (j >= state.Drawn)
             {
-                Repeat(written, GameMove.Draw, BitOperations.PopCount(left & upToJ & ~drawnMask));
+                Repeat(written, TableMove.Draw, BitOperations.PopCount(left & upToJ & ~drawnMask));
             }
             else
             {
-                Repeat(written, GameMove.Draw, BitOperations.PopCount(left & ~drawnMask));
-                written.Add(GameMove.Recycle);
-                Repeat(written, GameMove.Draw, BitOperations.PopCount(left & upToJ));
+                Repeat(written, TableMove.Draw, BitOperations.PopCount(left & ~drawnMask));
+                written.Add(TableMove.Recycle);
+                Repeat(written, TableMove.Draw, BitOperations.PopCount(left & upToJ));
             }
         }
 
         return BitOperations.PopCount(left & ((1u << (j + 1)) - 1));
     }
 
-    private static void Repeat(List<GameMove> written, GameMove move, int times)
+    private static void Repeat(List<TableMove> written, TableMove move, int times)
     {
         for (var k = 0; k < times; k++) written.Add(move);
     }
 
-    private static StackName HomePileOf(int[] pileSuits, int suit)
+    private static Pile HomePileOf(int[] pileSuits, int suit)
     {
         var pile = Array.IndexOf(pileSuits, suit);
         if (pile < 0)
@@ -86,6 +84,6 @@ internal static class SolutionWriter
             pileSuits[pile] = suit;
         }
 
-        return GameMove.HomePile(pile);
+        return TableMove.HomePile(pile);
     }
 }

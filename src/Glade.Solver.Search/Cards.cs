@@ -1,5 +1,3 @@
-using Glade.Game.CardTable;
-
 namespace Glade.Solver.Search;
 
 /// <summary>The search's card byte: suit * 13 + rank (rank 0 the ace, 12 the king), suits in the table's order.</summary>
@@ -52,7 +50,7 @@ internal static class Cards
         return masks;
     }
 
-    public static byte Of(CardInfo info) => (byte)(((int)info.suit * 13) + (int)info.num);
+    public static byte Of(Card card) => (byte)((card.Suit * 13) + card.Rank);
 
-    public static CardInfo Info(int card) => new((PokerCard.CardSuit)Suit(card), (PokerCard.CardNum)Rank(card));
+    public static Card ToCard(int card) => new(Suit(card), Rank(card));
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glade.Solver.Deals;
 
 namespace Glade.Solver.Search;
 
@@ -26,7 +25,7 @@ internal readonly ref struct Scan
         this.state = state;
         this.prune = prune;
         EmptyField = -1;
-        for (var f = 0; f < Deal.FieldCount; f++)
+        for (var f = 0; f < TablePosition.FieldCount; f++)
         {
             var length = state.Length[f];
             if (length == 0)
@@ -152,7 +151,7 @@ internal readonly ref struct Scan
 
     private bool IsBottomOfField(int card)
     {
-        for (var f = 0; f < Deal.FieldCount; f++)
+        for (var f = 0; f < TablePosition.FieldCount; f++)
         {
             if (state.Length[f] > 0 && state.At(f, 0) == card && state.Hidden[f] == 0) return true;
         }

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Glade.Solver.Deals;
 
 namespace Glade.Solver.Search;
 
 /// <summary>
 /// The position the search walks: fields as card bytes, the home piles as a count per suit, the stock
-/// and waste together as a bit set over the country pile's original draw order. With draw-one and
+/// and waste together as a bit set over their draw order. With draw-one and
 /// unlimited recycling every card left there can be drawn, so the waste position is kept only to write
 /// the real draws and is left out of the position's key.
 /// </summary>
@@ -14,13 +13,13 @@ internal sealed class SearchState
     public const int Stride = 20;
 
     private static readonly ulong[] FaceUpKeys = MakeKeys(52 * Stride, 1);
-    private static readonly ulong[] HiddenKeys = MakeKeys(Deal.FieldCount * Stride, 2);
+    private static readonly ulong[] HiddenKeys = MakeKeys(TablePosition.FieldCount * Stride, 2);
 
-    public readonly byte[] Fields = new byte[Deal.FieldCount * Stride];
-    public readonly int[] Length = new int[Deal.FieldCount];
-    public readonly int[] Hidden = new int[Deal.FieldCount];
+    public readonly byte[] Fields = new byte[TablePosition.FieldCount * Stride];
+    public readonly int[] Length = new int[TablePosition.FieldCount];
+    public readonly int[] Hidden = new int[TablePosition.FieldCount];
     public readonly int[] Home = new int[4];
-    public readonly byte[] Stock = new byte[Deal.StockCount];
+    public readonly byte[] Stock = new byte[TablePosition.StockCount];
     public uint StockLeft;
 
     /// <summary>The cards left in the stock and the face-up field cards, as card bits.</summary>
@@ -38,9 +37,9 @@ internal sealed class SearchState
     public readonly sbyte[] FieldOfTop = new sbyte[52];
     public int HomeTotal;
 
-    private readonly ulong[] fieldKeys = new ulong[Deal.FieldCount];
+    private readonly ulong[] fieldKeys = new ulong[TablePosition.FieldCount];
 
-    public void Load(Position position)
+    public void Load(TablePosition position)
     {
         HomeTotal = 0;
         for (var s = 0; s < 4; s++)
@@ -51,28 +50,32 @@ internal sealed class SearchState
 
         HiddenTotal = 0;
         FaceUp = 0;
-        for (var f = 0; f < Deal.FieldCount; f++)
+        for (var f = 0; f < TablePosition.FieldCount; f++)
         {
             var list = position.Fields[f];
             Length[f] = list.Count;
-            Hidden[f] = list.Count == 0 ? 0 : position.Hidden[f];
+            Hidden[f] = position.Hidden[f];
             HiddenTotal += Hidden[f];
             for (var k = 0; k < list.Count; k++) Fields[(f * Stride) + k] = Cards.Of(list[k]);
             for (var k = Hidden[f]; k < list.Count; k++) FaceUp |= Cards.Bit(Fields[(f * Stride) + k]);
             RekeyField(f);
         }
 
+        // Draw order: the waste from its oldest card (drawn already), then the country pile from its top.
+        var waste = position.Waste;
         var stock = position.Stock;
-        for (var k = 0; k < stock.Count; k++) Stock[k] = Cards.Of(stock[stock.Count - 1 - k]);
-        StockLeft = (1u << stock.Count) - 1;
+        for (var k = 0; k < waste.Count; k++) Stock[k] = Cards.Of(waste[k]);
+        for (var k = 0; k < stock.Count; k++) Stock[waste.Count + k] = Cards.Of(stock[stock.Count - 1 - k]);
+        var total = waste.Count + stock.Count;
+        StockLeft = (uint)((1UL << total) - 1);
         StockCards = 0;
-        for (var k = 0; k < stock.Count; k++)
+        for (var k = 0; k < total; k++)
         {
             StockCards |= Cards.Bit(Stock[k]);
             StockIndex[Stock[k]] = (sbyte)k;
         }
 
-        Drawn = 0;
+        Drawn = waste.Count;
     }
 
     public int Top(int field) => Fields[(field * Stride) + Length[field] - 1];
@@ -89,7 +92,7 @@ internal sealed class SearchState
     public ulong Key()
     {
         var key = Mix(StockLeft | ((ulong)Home[0] << 24) | ((ulong)Home[1] << 28) | ((ulong)Home[2] << 32) | ((ulong)Home[3] << 36));
-        for (var f = 0; f < Deal.FieldCount; f++) key += Mix(fieldKeys[f]);
+        for (var f = 0; f < TablePosition.FieldCount; f++) key += Mix(fieldKeys[f]);
         return key == 0 ? 1 : key;
     }
 
@@ -97,7 +100,7 @@ internal sealed class SearchState
     internal ulong KeyFromScratch()
     {
         var kept = (ulong[])fieldKeys.Clone();
-        for (var f = 0; f < Deal.FieldCount; f++) RekeyField(f);
+        for (var f = 0; f < TablePosition.FieldCount; f++) RekeyField(f);
         var key = Key();
         kept.CopyTo(fieldKeys, 0);
         return key;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glade.Solver.Deals;
 
 namespace Glade.Solver.Search;
 
@@ -23,8 +22,9 @@ internal static class MoveGenerator
     /// <summary>The worth given to a safe move home; above what the move order's shuffle can add to any other.</summary>
     public const short SafeScore = 10000;
 
-    public static int Generate(SearchState state, Move[] buffer, int offset, bool prune, ref MoveOrder order)
+    public static int Generate(SearchState state, Move[] buffer, int offset, SearchRules rules, ref MoveOrder order)
     {
+        var prune = (rules & SearchRules.PreparingMoves) != 0;
         if (SafeHomeMove(state, out var safe))
         {
             buffer[offset] = safe;
@@ -36,7 +36,7 @@ internal static class MoveGenerator
         var scan = new Scan(state, prune);
         var n = offset;
         var home = state.Home;
-        for (var f = 0; f < Deal.FieldCount; f++)
+        for (var f = 0; f < TablePosition.FieldCount; f++)
         {
             var length = state.Length[f];
             if (length == 0) continue;
@@ -154,7 +154,7 @@ internal static class MoveGenerator
                 return true;
             }
 
-            for (var f = 0; f < Deal.FieldCount; f++)
+            for (var f = 0; f < TablePosition.FieldCount; f++)
             {
                 if (state.Length[f] > 0 && state.Top(f) == card)
                 {
@@ -181,7 +181,7 @@ internal static class MoveGenerator
         do
         {
             changed = false;
-            for (var f = 0; f < Deal.FieldCount; f++)
+            for (var f = 0; f < TablePosition.FieldCount; f++)
             {
                 var hidden = state.Hidden[f];
                 if (hidden == 0 || (lockedPiles & (1 << f)) != 0) continue;

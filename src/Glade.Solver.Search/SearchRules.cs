@@ -1,0 +1,30 @@
+namespace Glade.Solver.Search;
+
+/// <summary>The reductions a search applies; each one leaves out only positions that cannot lead to a win.</summary>
+[Flags]
+public enum SearchRules
+{
+    /// <summary>Every legal move (but the safe move home, which is always taken alone).</summary>
+    None = 0,
+
+    /// <summary>
+    /// Preparing moves only when a move that depends on them could follow at once, and no moves at all
+    /// from a position where a pile's lowest face-up card can never leave (see <see cref="MoveGenerator"/>).
+    /// </summary>
+    PreparingMoves = 1,
+
+    /// <summary>
+    /// A start position in which some face-down card can never turn up, as when only cards lying under it
+    /// could free it, is lost at once (see <see cref="Blockage"/>). Only the start is tested: further
+    /// in, the test almost never finds what the search would not soon find itself.
+    /// </summary>
+    BlockedCards = 2,
+
+    /// <summary>Positions proved dead in one attempt are skipped by the later attempts of the same solve.</summary>
+    KeptDeadEnds = 4,
+
+    /// <summary>The search the shipped level files were made and are checked with; it must stay as it is.</summary>
+    Levels = PreparingMoves,
+
+    All = PreparingMoves | BlockedCards | KeptDeadEnds,
+}
