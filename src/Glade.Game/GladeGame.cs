@@ -72,7 +72,7 @@ public sealed class GladeGame
         DressCanvas(canvas);
 
         var assets = host.Services.Register(new AssetLibrary(host.Log));
-        var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log));
+        var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log, host.Services));
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
         AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());

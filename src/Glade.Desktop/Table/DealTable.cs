@@ -30,7 +30,7 @@ public static class DealTable
         services.Register(new UISettings());
         var gameData = services.Register(new GameData(prefs, saves, host.Log, runtime, () => []));
         gameData.LoadData();
-        var templates = services.Register(new TemplateRegistry<Node>(assets, host.Log));
+        var templates = services.Register(new TemplateRegistry<Node>(assets, host.Log, services));
         CardTableTemplates.Register(templates);
         services.Register(new HintPlayer());
 

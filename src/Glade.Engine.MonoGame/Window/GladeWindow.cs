@@ -26,6 +26,7 @@ public class GladeWindow : Game
     private bool pointerDown;
     private Point windowedSize;
     private bool minimised;
+    private MonoGamePictureBlur? blur;
 
     public GladeWindow(GameHost host, Point size, Color4 clearColor)
     {
@@ -97,6 +98,9 @@ public class GladeWindow : Game
         Place();
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
+        Host.Services.Register<ITextMeasurer>(new FontTextMeasurer(Fonts));
+        blur = new MonoGamePictureBlur(GraphicsDevice);
+        Host.Services.Register<IPictureBlur>(blur);
         UpdateScreenSize();
         Started?.Invoke(this);
     }
@@ -255,6 +259,7 @@ public class GladeWindow : Game
         if (disposing)
         {
             Renderer?.Dispose();
+            blur?.Dispose();
             Fonts?.Dispose();
         }
         base.Dispose(disposing);

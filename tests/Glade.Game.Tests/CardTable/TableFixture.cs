@@ -43,7 +43,7 @@ public sealed class TableFixture : IDisposable
         Assets.Add(shippedLevels
             ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingameprefabs.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log))
             : LevelFiles(levels ?? DefaultLevels()));
-        Templates = new TemplateRegistry<Node>(Assets, Log);
+        Templates = new TemplateRegistry<Node>(Assets, Log, Host.Services);
         CardTableTemplates.Register(Templates);
         var services = Host.Services;
         services.Register(Prefs);

@@ -14,7 +14,7 @@ public sealed class GameServicesTests
     {
         using var data = new PlayerDataFixture();
         var host = new HeadlessHost(log: data.Log);
-        var templates = new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log);
+        var templates = new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log, host.Services);
 
         AnalyticsManager manager;
         using (host.Enter()) manager = GameServices.InstallDesktop(host, templates, data.Directory);

@@ -45,7 +45,7 @@ public sealed class SettingsFixture : IDisposable
         var assets = new AssetLibrary(data.Log);
         if (withArt)
             assets.Add(PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), data.Log)));
-        Templates = Host.Services.Register(new TemplateRegistry<Node>(assets, data.Log));
+        Templates = Host.Services.Register(new TemplateRegistry<Node>(assets, data.Log, Host.Services));
         Templates.Register("HomeScene", _ => Make(new RecordingScene(Journal, "BaseScreen")));
         Templates.Register("BaseScreen", _ => Make(new RecordingScreen(Journal)));
         SettingScreenTemplate.Register(Templates);

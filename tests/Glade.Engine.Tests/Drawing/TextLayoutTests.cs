@@ -1,8 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Drawing;
-using Glade.Engine.MonoGame.Text;
 
-namespace Glade.Desktop.Tests.Backend;
+namespace Glade.Engine.Tests.Drawing;
 
 public class TextLayoutTests
 {

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Glade.Engine.Assets;
+using Glade.Engine.Drawing;
+using Glade.Engine.Nodes;
+using Glade.Game.PlayerData;
+
+namespace Glade.Game.Widgets;
+
+/// <summary>
+/// Shows the current farm scene's obscured picture ("obscure-" + scene id) softly blurred, and follows the
+/// scene when the player changes it. The blurred copy is the backend's, made once per picture at a quarter of
+/// its size; without a blur (headless) the picture shows as it is, and without a picture the image keeps its
+/// own colour. With <see cref="coverCanvas"/> the picture covers the whole canvas around the canvas's centre
+/// at its own shape, so a band that clips it (a side mask of a wide window) shows its part of one backdrop.
+/// </summary>
+public sealed class ObscureBackground : Component
+{
+    public const string ObscurePrefix = "obscure-";
+    public const string SceneAtlasPrefix = "scene-";
+
+    public bool coverCanvas;
+
+    private GameData data = null!;
+    private AssetLibrary assets = null!;
+    private IPictureBlur? blur;
+    private UIImage image = null!;
+    private string? shownScene;
+    private Vector2 coveredCanvas;
+
+    /// <summary>The picture shown now (the blurred copy where there is one), or null while there is none.</summary>
+    public SpriteFrame? Picture { get; private set; }
+
+    protected override void OnCreate()
+    {
+        data = Host.Services.Get<GameData>();
+        assets = Host.Services.Get<AssetLibrary>();
+        blur = Host.Services.TryGet<IPictureBlur>();
+        image = Node.GetComponent<UIImage>() ?? Node.AddComponent(new UIImage());
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    protected override void LateUpdate()
+    {
+        if (coverCanvas) Cover();
+    }
+
+    /// <summary>Shows the picture of the current scene unless it shows already.</summary>
+    public void Refresh()
+    {
+        var sceneID = data.CurrSceneID;
+        if (sceneID == shownScene) return;
+        shownScene = sceneID;
+        var frame = assets.GetAtlas(SceneAtlasPrefix + sceneID)?.GetSprite(ObscurePrefix + sceneID);
+        if (frame == null) return;
+        Picture = blur?.Blur(frame) ?? frame;
+        image.Frame = Picture;
+        image.Sliced = false;
+        Node.Color = Color4.White;
+        coveredCanvas = default;
+    }
+
+    private void Cover()
+    {
+        var canvas = Host.Canvas;
+        var area = new Vector2(canvas.Width, canvas.Height);
+        if (Picture == null || area == coveredCanvas) return;
+        coveredCanvas = area;
+        Node.Size = Picture.UnitSize * ScreenKit.CoverScale(Picture.UnitSize, area);
+        Node.Position = canvas.Node.Position;
+    }
+}
