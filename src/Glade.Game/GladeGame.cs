@@ -14,6 +14,7 @@ using Glade.Game.Services;
 using Glade.Game.Services.Ads;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
+using Glade.Game.Widgets;
 
 namespace Glade.Game;
 
@@ -25,6 +26,7 @@ public sealed class GladeGame
 {
     public const string LogTag = "GladeGame";
     public const string ResourcesNodeName = "GameResources";
+    public const string SideBandsName = "SideBands";
 
     private static readonly Color4 CanvasColor = new(0.98f, 0.95f, 0.84f);
     private static readonly Color4 MaskColor = new(0.16f, 0.24f, 0.13f);
@@ -69,9 +71,9 @@ public sealed class GladeGame
         host.Services.Register(saves);
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
-        DressCanvas(canvas);
 
         var assets = host.Services.Register(new AssetLibrary(host.Log));
+        DressCanvas(canvas);
         var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log, host.Services));
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
@@ -102,7 +104,10 @@ public sealed class GladeGame
         HomeTemplates.Register(templates);
     }
 
-    /// <summary>The canvas colour behind everything, the splash picture's image and the side masks' colour.</summary>
+    /// <summary>
+    /// The canvas colour behind everything, the splash picture's image and the side masks: their colour, and
+    /// the blurred farm they show once the logo screen is gone.
+    /// </summary>
     private static void DressCanvas(Node canvas)
     {
         // Drawn first, under the backdrop layer and the scenes.
@@ -113,12 +118,18 @@ public sealed class GladeGame
         fill.Color = CanvasColor;
         fill.AddComponent(new RectAnchor()).Stretch();
         canvas.Find("logo")?.AddComponent(new UIImage());
-        foreach (var name in new[] { "MaskLeft", "MaskRight" })
+        var bands = new Node(SideBandsName);
+        canvas.AddChild(bands);
+        bands.SetAsFirstSibling();
+        bands.AddComponent(new SideBands());
+        foreach (var (name, child) in new[] { ("MaskLeft", "left"), ("MaskRight", "right") })
         {
             var mask = canvas.Find(name);
             if (mask == null) continue;
             mask.AddComponent(new UIImage());
             mask.Color = MaskColor;
+            mask.AddComponent(new RectMask());
+            mask.Find(child)?.AddComponent(new ObscureBackground { coverWindow = true }).Enabled = false;
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class FirstWinScreen : GameScreenBase
         }
     }
 
-    protected override void OnInit() => FarmBackdrop.Apply(Host, Node.Find("farm")?.GetComponent<UIImage>());
+    protected override void OnInit() { }
 
     protected override void OnShow()
     {

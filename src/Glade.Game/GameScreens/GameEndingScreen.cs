@@ -64,7 +64,6 @@ public sealed class GameEndingScreen : GameScreenBase
         processor = SolitaireScreen.FindDealProcessor(Host);
         dealProcessorGO = processor?.Node;
         Node.GroupAlpha = 0f;
-        FarmBackdrop.Apply(Host, Node.Find("farm")?.GetComponent<UIImage>());
         if (Host.Services.TryGet<VexApplication>() is { hasBangs: true } app)
         {
             foreach (var name in new[] { "top", "panel", "UIParticle" })

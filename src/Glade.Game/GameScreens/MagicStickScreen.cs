@@ -263,7 +263,7 @@ public sealed class MagicStickScreen : GameScreenBase
         guideAnimation = animation;
         var sprite = animation == CryAnimation ? CrySprite : IdleSprite;
         if (panda.GetComponent<UIImage>() is { } image)
-            image.Frame = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(Templates.ScreenParts.UIAtlas)?.GetSprite(sprite) ?? image.Frame;
+            image.Frame = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(Widgets.ScreenKit.UIAtlas)?.GetSprite(sprite) ?? image.Frame;
         panda.KillTweens();
         panda.LocalEulerAngles = Vector3.Zero;
         if (animation != CryAnimation) return;

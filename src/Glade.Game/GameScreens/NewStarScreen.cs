@@ -40,7 +40,6 @@ public sealed class NewStarScreen : GameScreenBase
     {
         var sceneID = Data?.CurrSceneID ?? "";
         var assets = Host.Services.TryGet<AssetLibrary>();
-        FarmBackdrop.Apply(Host, bg.GetComponent<UIImage>());
         var scene = FindScene(sceneID);
         if (scene != null && sceneImage.GetComponent<UIImage>() is { } picture && assets?.GetAtlas(SceneShopAtlas)?.GetSprite(scene.imageName) is { } frame)
             picture.Frame = frame;

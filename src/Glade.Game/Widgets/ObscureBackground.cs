@@ -10,22 +10,25 @@ namespace Glade.Game.Widgets;
 /// Shows the current farm scene's obscured picture ("obscure-" + scene id) softly blurred, and follows the
 /// scene when the player changes it. The blurred copy is the backend's, made once per picture at a quarter of
 /// its size; without a blur (headless) the picture shows as it is, and without a picture the image keeps its
-/// own colour. With <see cref="coverCanvas"/> the picture covers the whole canvas around the canvas's centre
-/// at its own shape, so a band that clips it (a side mask of a wide window) shows its part of one backdrop.
+/// own colour. With <see cref="coverWindow"/> the picture covers the whole window around the canvas's centre
+/// at its own shape, so a band that clips it (a side mask, a side band of a wide window) shows its part of one backdrop.
 /// </summary>
 public sealed class ObscureBackground : Component
 {
     public const string ObscurePrefix = "obscure-";
     public const string SceneAtlasPrefix = "scene-";
 
-    public bool coverCanvas;
+    public bool coverWindow;
 
     private GameData data = null!;
     private AssetLibrary assets = null!;
     private IPictureBlur? blur;
     private UIImage image = null!;
-    private string? shownScene;
-    private Vector2 coveredCanvas;
+    private string? scene;
+    private string atlasName = "";
+    private string pictureName = "";
+    private bool found;
+    private Vector2 covered;
 
     /// <summary>The picture shown now (the blurred copy where there is one), or null while there is none.</summary>
     public SpriteFrame? Picture { get; private set; }
@@ -44,30 +47,37 @@ public sealed class ObscureBackground : Component
 
     protected override void LateUpdate()
     {
-        if (coverCanvas) Cover();
+        if (coverWindow) Cover();
     }
 
-    /// <summary>Shows the picture of the current scene unless it shows already.</summary>
+    /// <summary>Shows the picture of the current scene unless it shows already; until its pack is in, it looks again each frame.</summary>
     public void Refresh()
     {
         var sceneID = data.CurrSceneID;
-        if (sceneID == shownScene) return;
-        shownScene = sceneID;
-        var frame = assets.GetAtlas(SceneAtlasPrefix + sceneID)?.GetSprite(ObscurePrefix + sceneID);
+        if (sceneID != scene)
+        {
+            scene = sceneID;
+            atlasName = SceneAtlasPrefix + sceneID;
+            pictureName = ObscurePrefix + sceneID;
+            found = false;
+        }
+        if (found) return;
+        var frame = assets.FindAtlas(atlasName)?.GetSprite(pictureName);
         if (frame == null) return;
+        found = true;
         Picture = blur?.Blur(frame) ?? frame;
         image.Frame = Picture;
         image.Sliced = false;
         Node.Color = Color4.White;
-        coveredCanvas = default;
+        covered = default;
     }
 
     private void Cover()
     {
         var canvas = Host.Canvas;
-        var area = new Vector2(canvas.Width, canvas.Height);
-        if (Picture == null || area == coveredCanvas) return;
-        coveredCanvas = area;
+        var area = Vector2.Max(new Vector2(canvas.Width, canvas.Height), Host.ScreenSize / canvas.PixelsPerUnit);
+        if (Picture == null || area == covered) return;
+        covered = area;
         Node.Size = Picture.UnitSize * ScreenKit.CoverScale(Picture.UnitSize, area);
         Node.Position = canvas.Node.Position;
     }

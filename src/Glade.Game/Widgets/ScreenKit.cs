@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
+using Glade.Engine.Hosting;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Engine.UI;
@@ -14,7 +15,7 @@ namespace Glade.Game.Widgets;
 /// panel, title, close button) and the lists (scroll list, grid) come from here too, so a template holds
 /// only its own layout numbers.
 /// </summary>
-public sealed class ScreenKit(TemplateContext context)
+public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
 {
     public const string Font = "Quicksand-Bold";
     public const string UIAtlas = "Home";
@@ -36,12 +37,16 @@ public sealed class ScreenKit(TemplateContext context)
     /// <summary>How much a backdrop reaches past its screen, so it covers the side bands of a wide window too.</summary>
     public static readonly Vector2 PastTheEdges = new(2000f, 400f);
 
-    public TemplateContext Context => context;
+    /// <summary>The kit of a template: its assets and services are those of the host it builds for.</summary>
+    public ScreenKit(TemplateContext context)
+        : this(context.Assets, context.Services)
+    {
+    }
 
-    public AssetLibrary Assets => context.Assets;
+    public AssetLibrary Assets => assets;
 
     /// <summary>A service the template cannot be built without; a missing one throws, naming it.</summary>
-    public T Require<T>() where T : class => context.Services.Get<T>();
+    public T Require<T>() where T : class => services.Get<T>();
 
     // ---- nodes ----
 
@@ -89,7 +94,7 @@ public sealed class ScreenKit(TemplateContext context)
 
     // ---- pictures ----
 
-    public SpriteFrame? Sprite(string sprite, string atlas = UIAtlas) => context.Assets.GetAtlas(atlas)?.GetSprite(sprite);
+    public SpriteFrame? Sprite(string sprite, string atlas = UIAtlas) => assets.GetAtlas(atlas)?.GetSprite(sprite);
 
     /// <summary>An image of a sprite; at the sprite's own size unless a size is given.</summary>
     public UIImage Image(Node parent, string name, string sprite, Vector3 position = default, Vector2 size = default, bool sliced = false,
@@ -107,13 +112,24 @@ public sealed class ScreenKit(TemplateContext context)
         return node.AddComponent(new UIImage { Frame = frame, Sliced = sliced });
     }
 
-    /// <summary>A plain colour over the whole parent and past its edges that takes every touch (the backdrop of a full-screen page).</summary>
-    public Node Shade(Node parent, string name, Color4 color, string? sprite = "backdrop")
+    /// <summary>
+    /// A plain colour (or a tinted sprite) over the whole parent, by default past its edges, that takes every touch
+    /// unless told otherwise: the backdrop of a full-screen page.
+    /// </summary>
+    public Node Shade(Node parent, string name, Color4 color, string? sprite = "backdrop", bool touchable = true, bool pastTheEdges = true)
     {
-        var node = Stretched(parent, name, PastTheEdges);
+        var node = Stretched(parent, name, pastTheEdges ? PastTheEdges : Vector2.Zero);
         node.AddComponent(new UIImage { Frame = sprite == null ? null : Sprite(sprite) });
         node.Color = color;
-        node.AddComponent(new TouchArea());
+        if (touchable) node.AddComponent(new TouchArea());
+        return node;
+    }
+
+    /// <summary>The current farm scene obscured and blurred over the whole parent (the colour until its picture is loaded).</summary>
+    public Node ObscuredFarm(Node parent, string name, Color4 fallback, bool touchable = false, bool pastTheEdges = true)
+    {
+        var node = Shade(parent, name, fallback, sprite: null, touchable, pastTheEdges);
+        node.AddComponent(new ObscureBackground());
         return node;
     }
 
@@ -141,8 +157,9 @@ public sealed class ScreenKit(TemplateContext context)
         return text;
     }
 
-    /// <summary>The outline width of the texts on the wooden bars (see <see cref="BarOutline"/>).</summary>
-    public static float BarOutlineWidth(float fontSize) => fontSize / 12f;
+    /// <summary>A text in the look of the wooden bars and the start-up screens: white with a heavy brown outline.</summary>
+    public Text BarLabel(Node parent, string name, Vector3 position, Vector2 size, float fontSize, string? term = null) =>
+        Label(parent, name, position, size, fontSize, term, Color4.White, BarOutline, fontSize / 12f);
 
     // ---- buttons ----
 

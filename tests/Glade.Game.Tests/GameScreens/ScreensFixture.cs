@@ -37,7 +37,7 @@ public sealed class ScreensFixture : IDisposable
         s.Register(data.Saves);
         s.Register<IAnalyticsService>(Analytics);
         s.Register(Glade.Engine.Localisation.LocalizationTable.Parse(Terms, data.Log));
-        var templates = s.Register(new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log, Host.Services));
+        var templates = s.Register(new TemplateRegistry<Node>(s.Register(new AssetLibrary(data.Log)), data.Log, Host.Services));
         GameScreenTemplates.Register(templates);
         CardTableTemplates.Register(templates);
         templates.Register(ScreenIDs.HomeScene, _ => Make(new RecordingScene(Journal, "HomeBase")));

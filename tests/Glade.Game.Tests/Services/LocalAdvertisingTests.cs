@@ -1,4 +1,6 @@
+using Glade.Engine.Assets;
 using Glade.Engine.Hosting;
+using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
 using Glade.Game.Platform;
 using Glade.Game.Services.Ads;
@@ -15,6 +17,7 @@ public sealed class LocalAdvertisingTests : IDisposable
     public LocalAdvertisingTests()
     {
         using var scope = host.Enter();
+        host.Services.Register(new AssetLibrary(new Log()));
         var node = new Node("Sponsors");
         host.Canvas.Node.AddChild(node);
         display = node.AddComponent(new SponsorDisplay());

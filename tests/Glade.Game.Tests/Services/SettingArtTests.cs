@@ -14,7 +14,7 @@ public sealed class SettingArtTests : IDisposable
     public void Every_row_icon_switch_picture_language_tile_and_star_is_found_in_the_atlases()
     {
         var screen = fx.Open();
-        var content = screen.scrollView.Content!;
+        var content = screen.options.scrollView.Content!;
         var images = new List<UIImage>();
         foreach (var row in content.Children)
         {
@@ -22,11 +22,11 @@ public sealed class SettingArtTests : IDisposable
             row.GetComponentsInChildren(images, includeInactive: true);
             Assert.All(images.Where(i => i.Node.Name != "icon" || i.Node.ChildCount == 0), i => Assert.True(i.Frame != null, $"{row.Name}/{i.Node.Name}"));
         }
-        Assert.All(screen.languageButtons, b => Assert.NotNull(b.onFrame));
-        Assert.All(screen.languageButtons, b => Assert.NotNull(b.offFrame));
-        Assert.All(screen.stars, s => Assert.NotNull(s.onFrame));
-        Assert.NotNull(screen.stars[0].offFrame);
-        Assert.NotNull(screen.sadFace);
+        Assert.All(screen.languages.languageButtons, b => Assert.NotNull(b.onFrame));
+        Assert.All(screen.languages.languageButtons, b => Assert.NotNull(b.offFrame));
+        Assert.All(screen.rating.stars, s => Assert.NotNull(s.onFrame));
+        Assert.NotNull(screen.rating.stars[0].offFrame);
+        Assert.NotNull(screen.rating.sadFace);
     }
 
     [Fact]
@@ -35,11 +35,11 @@ public sealed class SettingArtTests : IDisposable
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
-        var italian = screen.languageButtons.Single(b => b.languageID == "Italian");
+        var italian = screen.languages.languageButtons.Single(b => b.languageID == "Italian");
 
         fx.In(italian.OnClicked);
 
-        Assert.All(screen.languageButtons, b =>
+        Assert.All(screen.languages.languageButtons, b =>
             Assert.Same(b == italian ? b.onFrame : b.offFrame, b.Node.GetComponent<UIImage>()!.Frame));
     }
 
@@ -54,8 +54,8 @@ public sealed class SettingArtTests : IDisposable
 
         fx.In(() => screen.OnEvaluateStarClicked(index));
 
-        Assert.Same(happy ? screen.happyFace : screen.sadFace, screen.n2Face!.Frame);
-        Assert.Same(screen.stars[0].onFrame, screen.stars[0].image!.Frame);
-        Assert.Same(index == 4 ? screen.stars[4].onFrame : screen.stars[4].offFrame, screen.stars[4].image!.Frame);
+        Assert.Same(happy ? screen.rating.happyFace : screen.rating.sadFace, screen.rating.n2Face!.Frame);
+        Assert.Same(screen.rating.stars[0].onFrame, screen.rating.stars[0].image!.Frame);
+        Assert.Same(index == 4 ? screen.rating.stars[4].onFrame : screen.rating.stars[4].offFrame, screen.rating.stars[4].image!.Frame);
     }
 }

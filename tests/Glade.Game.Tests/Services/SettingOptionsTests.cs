@@ -31,9 +31,9 @@ public sealed class SettingOptionsTests : IDisposable
         _ => throw new ArgumentException(key),
     };
 
-    private static Button Row(SettingScreen screen, string row) => screen.scrollView.Content!.Find(row)!.GetComponent<Button>()!;
+    private static Button Row(SettingScreen screen, string row) => screen.options.scrollView.Content!.Find(row)!.GetComponent<Button>()!;
 
-    private static NormalToggle Toggle(SettingScreen screen, string row) => screen.scrollView.Content!.Find(row)!.Find("switch")!.GetComponent<NormalToggle>()!;
+    private static NormalToggle Toggle(SettingScreen screen, string row) => screen.options.scrollView.Content!.Find(row)!.Find("switch")!.GetComponent<NormalToggle>()!;
 
     [Theory]
     [MemberData(nameof(Switches))]
@@ -79,8 +79,8 @@ public sealed class SettingOptionsTests : IDisposable
 
         var screen = fx.Open();
 
-        Assert.Equal(music, screen.musicButton.on);
-        Assert.Equal(sound, screen.soundButton.on);
+        Assert.Equal(music, screen.options.musicButton.on);
+        Assert.Equal(sound, screen.options.soundButton.on);
         Assert.Equal(leftHand, Toggle(screen, "leftHand").on);
         Assert.Equal(autoHints, Toggle(screen, "autoHints").on);
         Assert.Equal(threeCards, Toggle(screen, "threeCards").on);
@@ -96,7 +96,7 @@ public sealed class SettingOptionsTests : IDisposable
         foreach (var row in new[] { "music", "sound", "leftHand", "autoHints", "threeCards" }) fx.In(Row(screen, row).Click);
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
-        fx.In(screen.languageButtons.Single(b => b.languageID == "Dutch").OnClicked);
+        fx.In(screen.languages.languageButtons.Single(b => b.languageID == "Dutch").OnClicked);
 
         var next = fx.Relaunched();
 
@@ -109,12 +109,12 @@ public sealed class SettingOptionsTests : IDisposable
     {
         var screen = fx.Open();
 
-        fx.In(screen.musicRow.Click);
+        fx.In(screen.options.musicRow.Click);
         Assert.False(fx.Audio.IsMusicPlaying);
-        fx.In(screen.musicRow.Click);
+        fx.In(screen.options.musicRow.Click);
         Assert.Equal(Glade.Game.Shell.SoundManager.GameMusic, fx.Audio.Music?.Name);
 
-        fx.In(screen.soundRow.Click);
+        fx.In(screen.options.soundRow.Click);
         fx.Audio.ClearEffects();
         fx.In(Row(screen, "autoHints").Click);
         Assert.Empty(fx.Sounds);
@@ -124,10 +124,10 @@ public sealed class SettingOptionsTests : IDisposable
     public void The_music_and_sound_icons_follow_their_switches()
     {
         var screen = fx.Open();
-        var icon = screen.scrollView.Content!.Find("music")!.Find("icon")!.GetComponent<NormalToggle>()!;
+        var icon = screen.options.scrollView.Content!.Find("music")!.Find("icon")!.GetComponent<NormalToggle>()!;
         Assert.True(icon.on);
 
-        fx.In(screen.musicRow.Click);
+        fx.In(screen.options.musicRow.Click);
 
         Assert.False(icon.on);
         Assert.True(icon.Node.Find("off")!.ActiveInHierarchy);
@@ -149,7 +149,7 @@ public sealed class SettingOptionsTests : IDisposable
     public void A_real_tap_on_a_row_flips_its_switch()
     {
         var screen = fx.Open();
-        var row = screen.scrollView.Content!.Find("threeCards")!;
+        var row = screen.options.scrollView.Content!.Find("threeCards")!;
         var at = row.TransformPoint(System.Numerics.Vector3.Zero);
 
         fx.Host.Tap(at.X, at.Y);
@@ -161,7 +161,7 @@ public sealed class SettingOptionsTests : IDisposable
     public void Dragging_over_the_rows_scrolls_the_list_and_flips_nothing()
     {
         var screen = fx.Open();
-        var content = screen.scrollView.Content!;
+        var content = screen.options.scrollView.Content!;
         var top = content.LocalPosition.Y;
         var from = content.Find("leftHand")!.TransformPoint(System.Numerics.Vector3.Zero);
 
@@ -178,10 +178,10 @@ public sealed class SettingOptionsTests : IDisposable
     {
         fx.Device.AppVersion = "2.5.0";
         var screen = fx.Open();
-        Assert.Equal("Version 2.5.0", screen.version.Value);
+        Assert.Equal("Version 2.5.0", screen.options.version.Value);
 
         fx.In(() => fx.Table.CurrentLanguage = "Spanish");
-        Assert.Equal("Versión 2.5.0", screen.version.Value);
+        Assert.Equal("Versión 2.5.0", screen.options.version.Value);
     }
 
     [Fact]

@@ -45,14 +45,14 @@ public sealed class SettingPagesTests : IDisposable
         fx.Host.Step(2);
         fx.Journal.Clear();
         Back();
-        fx.In(screen.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
         fx.Host.Step();
         Assert.True(fx.IsOpen(screen));
         Assert.False(screen.clicked);
 
         fx.Host.StepSeconds(0.4f);
-        fx.In(screen.closeButton.Click);
-        fx.In(screen.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
         Assert.Equal([SettingScreen.ButtonSound, SettingScreen.ButtonSound, SettingScreen.ButtonSound], fx.Sounds);
         fx.Settle();
 
@@ -68,13 +68,13 @@ public sealed class SettingPagesTests : IDisposable
         fx.Settings.language = "French";
         var screen = fx.Open();
 
-        Assert.Equal(fx.Table.Languages, screen.languageButtons.Select(b => b.languageID));
-        Assert.Equal(["French"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
-        var french = screen.languageButtons.Single(b => b.State);
+        Assert.Equal(fx.Table.Languages, screen.languages.languageButtons.Select(b => b.languageID));
+        Assert.Equal(["French"], screen.languages.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        var french = screen.languages.languageButtons.Single(b => b.State);
         Assert.True(french.gou!.Active);
         Assert.Equal(LanguageButton.OnColor, french.text!.OutlineColor);
         Assert.Equal("Français", french.text.Value);
-        Assert.All(screen.languageButtons.Where(b => !b.State), b =>
+        Assert.All(screen.languages.languageButtons.Where(b => !b.State), b =>
         {
             Assert.False(b.gou!.Active);
             Assert.Equal(LanguageButton.OffColor, b.text!.OutlineColor);
@@ -87,18 +87,18 @@ public sealed class SettingPagesTests : IDisposable
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
-        var german = screen.languageButtons.Single(b => b.languageID == "German");
+        var german = screen.languages.languageButtons.Single(b => b.languageID == "German");
         fx.Audio.ClearEffects();
 
         fx.In(german.OnClicked);
 
         Assert.Equal("German", fx.Settings.language);
         Assert.Equal("German", fx.Table.CurrentLanguage);
-        Assert.Equal(["German"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        Assert.Equal(["German"], screen.languages.languageButtons.Where(b => b.State).Select(b => b.languageID));
         Assert.Equal("Einstellungen", Title(screen.settingPanel));
         Assert.Equal("Sprache", Title(screen.languagePanel));
-        Assert.Equal("Deutsch", screen.languageName.Value);
-        Assert.Equal("Musik", screen.scrollView.Content!.Find("music")!.Find("label")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Deutsch", screen.options.languageName.Value);
+        Assert.Equal("Musik", screen.options.scrollView.Content!.Find("music")!.Find("label")!.GetComponent<Text>()!.Value);
         Assert.Equal("German", fx.Relaunched().language);
         Assert.Equal([SettingScreen.ToggleSound], fx.Sounds);
     }
@@ -110,8 +110,8 @@ public sealed class SettingPagesTests : IDisposable
 
         fx.In(() => fx.Table.CurrentLanguage = "Portuguese");
 
-        Assert.Equal(["Portuguese"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
-        Assert.Equal("Português", screen.languageName.Value);
+        Assert.Equal(["Portuguese"], screen.languages.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        Assert.Equal("Português", screen.options.languageName.Value);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class SettingPagesTests : IDisposable
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
         fx.Audio.ClearEffects();
-        var english = screen.languageButtons.Single(b => b.languageID == "English");
+        var english = screen.languages.languageButtons.Single(b => b.languageID == "English");
 
         fx.In(english.OnClicked);
 
@@ -134,14 +134,14 @@ public sealed class SettingPagesTests : IDisposable
     public void The_tutorial_button_is_greyed_and_inert_until_the_tutorial_screen_exists()
     {
         var screen = fx.Open();
-        Assert.False(screen.howToPlay.Interactable);
-        Assert.True(screen.howToPlay.Node.GroupAlpha < 1f);
-        Assert.All(screen.howToPlayLook, look => Assert.True(look.Greyed));
-        fx.In(screen.OnTeachingButtonClicked);
+        Assert.False(screen.options.howToPlay.Interactable);
+        Assert.True(screen.options.howToPlay.Node.GroupAlpha < 1f);
+        Assert.All(screen.options.howToPlayLook, look => Assert.True(look.Greyed));
+        fx.In(screen.options.OnTeachingButtonClicked);
         fx.Host.Step(2);
         Assert.Same(screen, fx.Screens.currScreen);
 
-        fx.In(screen.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
         fx.Settle();
         fx.Templates.Register(SettingScreen.TeachingScreenID, _ =>
         {
@@ -150,8 +150,8 @@ public sealed class SettingPagesTests : IDisposable
             return node;
         });
         var again = fx.Open();
-        Assert.True(again.howToPlay.Interactable);
-        fx.In(again.howToPlay.Click);
+        Assert.True(again.options.howToPlay.Interactable);
+        fx.In(again.options.howToPlay.Click);
         fx.Host.Step(2);
         Assert.Equal(SettingScreen.TeachingScreenID, fx.Screens.currScreen!.Node.Name);
     }
@@ -163,7 +163,7 @@ public sealed class SettingPagesTests : IDisposable
     {
         var screen = fx.Open();
 
-        fx.In(screen.scrollView.Content!.Find(row)!.GetComponent<Button>()!.Click);
+        fx.In(screen.options.scrollView.Content!.Find(row)!.GetComponent<Button>()!.Click);
 
         Assert.Equal([url], fx.Launcher.Urls);
         Assert.Equal("xdg-open", fx.Launcher.Started.Single().FileName);
@@ -175,7 +175,7 @@ public sealed class SettingPagesTests : IDisposable
     {
         var screen = fx.In(() => (SettingScreen)fx.Screens.AppendScreen(SettingScreen.ScreenID)!);
         fx.Host.Step(2);
-        var content = screen.scrollView.Content!;
+        var content = screen.options.scrollView.Content!;
         var top = content.LocalPosition.Y;
         content.LocalPosition += new System.Numerics.Vector3(0f, 200f, 0f);
         fx.Host.Step();

@@ -16,12 +16,12 @@ public sealed class SettingRatingTests : IDisposable
     private SettingScreen OpenDialogue()
     {
         var screen = fx.Open();
-        fx.In(screen.goodButton.Click);
+        fx.In(screen.options.goodButton.Click);
         fx.Settle();
         return screen;
     }
 
-    private static string[] StarPictures(SettingScreen s) => [.. s.stars.Select(st => st.lit ? EvaluateStar.OnSprite : EvaluateStar.OffSprite)];
+    private static string[] StarPictures(SettingScreen s) => [.. s.rating.stars.Select(st => st.lit ? EvaluateStar.OnSprite : EvaluateStar.OffSprite)];
 
     [Fact]
     public void The_rate_button_slides_the_dialogue_in_on_page_one_with_the_rate_button_not_yet_usable()
@@ -29,14 +29,14 @@ public sealed class SettingRatingTests : IDisposable
         var screen = OpenDialogue();
 
         Assert.Equal((0f, -768f), (screen.evaluate.LocalPosition.X, screen.settingPanel.LocalPosition.X));
-        Assert.True(screen.p1.ActiveInHierarchy);
-        Assert.True(screen.arrow.Active);
-        Assert.False(screen.p1Rate.Interactable);
-        Assert.True(screen.p1Rate.Node.GetComponent<UIImage>()!.Greyed);
+        Assert.True(screen.rating.p1.ActiveInHierarchy);
+        Assert.True(screen.rating.arrow.Active);
+        Assert.False(screen.rating.p1Rate.Interactable);
+        Assert.True(screen.rating.p1Rate.Node.GetComponent<UIImage>()!.Greyed);
 
-        fx.In(screen.OnEvaluateRateClicked);
-        Assert.True(screen.p1.Active);
-        Assert.False(screen.p2.Active || screen.p4.Active);
+        fx.In(screen.rating.OnEvaluateRateClicked);
+        Assert.True(screen.rating.p1.Active);
+        Assert.False(screen.rating.p2.Active || screen.rating.p4.Active);
     }
 
     [Theory]
@@ -47,16 +47,16 @@ public sealed class SettingRatingTests : IDisposable
     {
         var screen = OpenDialogue();
 
-        fx.In(() => screen.stars[index].OnClicked());
+        fx.In(() => screen.rating.stars[index].OnClicked());
         fx.Settle();
 
-        Assert.Equal(index + 1, screen.starCount);
-        Assert.Equal(words, screen.n2Text.Value);
+        Assert.Equal(index + 1, screen.rating.starCount);
+        Assert.Equal(words, screen.rating.n2Text.Value);
         Assert.Equal([.. Enumerable.Range(0, 5).Select(i => i <= index ? "star_red" : "star_none")], StarPictures(screen));
-        Assert.False(screen.arrow.Active);
-        Assert.True(screen.p1Rate.Interactable);
-        Assert.Equal("Rate", screen.p1Rate.Node.GetComponentInChildren<Text>()!.Value);
-        Assert.Equal((-768f, 0f), (screen.p1n1.LocalPosition.X, screen.p1n2.LocalPosition.X));
+        Assert.False(screen.rating.arrow.Active);
+        Assert.True(screen.rating.p1Rate.Interactable);
+        Assert.Equal("Rate", screen.rating.p1Rate.Node.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal((-768f, 0f), (screen.rating.p1n1.LocalPosition.X, screen.rating.p1n2.LocalPosition.X));
     }
 
     [Fact]
@@ -67,10 +67,10 @@ public sealed class SettingRatingTests : IDisposable
         fx.Settle();
         fx.In(() => screen.OnEvaluateStarClicked(1));
 
-        Assert.False(screen.p1n2.IsTweening());
-        Assert.Equal(2, screen.starCount);
+        Assert.False(screen.rating.p1n2.IsTweening());
+        Assert.Equal(2, screen.rating.starCount);
         Assert.Equal(["star_red", "star_red", "star_none", "star_none", "star_none"], StarPictures(screen));
-        Assert.Equal(fx.Table.Get("E1_S_2"), screen.n2Text.Value);
+        Assert.Equal(fx.Table.Get("E1_S_2"), screen.rating.n2Text.Value);
     }
 
     [Fact]
@@ -78,14 +78,14 @@ public sealed class SettingRatingTests : IDisposable
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(3));
-        fx.In(screen.p1Rate.Click);
-        Assert.Equal((false, true, false), (screen.p1.Active, screen.p2.Active, screen.p4.Active));
+        fx.In(screen.rating.p1Rate.Click);
+        Assert.Equal((false, true, false), (screen.rating.p1.Active, screen.rating.p2.Active, screen.rating.p4.Active));
 
-        fx.In(screen.p2Rate.Click);
-        Assert.Equal((false, true), (screen.p2.Active, screen.p3.Active));
+        fx.In(screen.rating.p2Rate.Click);
+        Assert.Equal((false, true), (screen.rating.p2.Active, screen.rating.p3.Active));
         Assert.StartsWith("mailto:" + ProjectLinks.SupportAddress + "?subject=", fx.Launcher.Urls.Single(), StringComparison.Ordinal);
 
-        fx.In(screen.p3Done.Click);
+        fx.In(screen.rating.p3Done.Click);
         fx.Host.Step(2);
         Assert.Equal(SettingScreen.EvaluatedDone, Evaluated);
         Assert.False(fx.IsOpen(screen));
@@ -96,10 +96,10 @@ public sealed class SettingRatingTests : IDisposable
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(4));
-        fx.In(screen.OnEvaluateRateClicked);
-        Assert.True(screen.p4.Active);
+        fx.In(screen.rating.OnEvaluateRateClicked);
+        Assert.True(screen.rating.p4.Active);
 
-        fx.In(screen.OnEvaluateRateOnGPClicked);
+        fx.In(screen.rating.OnEvaluateRateOnGPClicked);
         fx.Host.Step(2);
 
         Assert.Equal([ProjectLinks.GamePage], fx.Launcher.Urls);
@@ -118,7 +118,7 @@ public sealed class SettingRatingTests : IDisposable
         var screen = fx.Open(directShowEvaluate: true);
         fx.In(() => screen.OnEvaluateStarClicked(1));
 
-        fx.In(screen.evaluateCancels[0].Click);
+        fx.In(screen.rating.evaluateCancels[0].Click);
         fx.Host.Step(2);
 
         Assert.False(fx.IsOpen(screen));
@@ -151,7 +151,7 @@ public sealed class SettingRatingTests : IDisposable
         Assert.True(screen.evaluate.ActiveInHierarchy);
         Assert.Equal(0f, screen.evaluate.LocalPosition.X);
         Assert.Equal(1f, screen.evaluate.LocalScale.X, 2);
-        Assert.True(screen.p1.Active);
+        Assert.True(screen.rating.p1.Active);
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public sealed class SettingRatingTests : IDisposable
         fx.Data.Prefs.SetInt(SettingScreen.EvaluatedKey, SettingScreen.EvaluatedDone);
         var screen = fx.Open();
 
-        fx.In(screen.goodButton.Click);
+        fx.In(screen.options.goodButton.Click);
         fx.Settle();
 
         Assert.Equal([ProjectLinks.GamePage], fx.Launcher.Urls);

@@ -42,7 +42,7 @@ public sealed class SettingsFixture : IDisposable
         Settings.Load();
         LeftHandCalls.Clear();
 
-        var assets = new AssetLibrary(data.Log);
+        var assets = Host.Services.Register(new AssetLibrary(data.Log));
         if (withArt)
             assets.Add(PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), data.Log)));
         Templates = Host.Services.Register(new TemplateRegistry<Node>(assets, data.Log, Host.Services));

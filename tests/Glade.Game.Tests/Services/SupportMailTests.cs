@@ -30,7 +30,7 @@ public sealed class SupportMailTests : IDisposable
         fx.Table.CurrentLanguage = "German";
         var screen = fx.Open();
 
-        fx.In(screen.support.Click);
+        fx.In(screen.options.support.Click);
 
         var url = fx.Launcher.Urls.Single();
         Assert.DoesNotContain('+', url);

@@ -22,7 +22,7 @@ public sealed class ShellFixture : IDisposable
         Host = new HeadlessHost(log: data.Log);
         GameShell.Build(Host, new ShellPlatform(FrameRate, new DesktopDisplayNotch(notchHeight), Lifecycle, new DesktopApplicationQuit(Host.Quit)),
             data.Prefs, data.Saves, Audio, () => data.Scenes, StopwatchTime);
-        var templates = Host.Services.Register(new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log, Host.Services));
+        var templates = Host.Services.Register(new TemplateRegistry<Node>(Host.Services.Register(new AssetLibrary(data.Log)), data.Log, Host.Services));
         templates.Register("HomeScene", _ => Make(new RecordingScene(Journal, "BaseScreen")));
         templates.Register("LogoScene", _ => Make(new RecordingScene(Journal, "BaseScreen")));
         foreach (var id in new[] { "BaseScreen", "Popup", "Other", "PauseScreen", "OtherBase" })

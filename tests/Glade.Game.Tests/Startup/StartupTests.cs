@@ -130,9 +130,9 @@ public sealed class StartupTests : IDisposable
         {
             game.Host.Step();
             var p = MathF.Min(screen.delta / screen.loadingTime, 1f);
-            var width = screen.progress.Size.X;
+            var width = screen.progress.Node.Size.X;
             Assert.Equal(p * LogoScreen.progressWidth, width, 3);
-            Assert.Equal(LogoScreen.progressHeight, screen.progress.Size.Y);
+            Assert.Equal(LogoScreen.progressHeight, screen.progress.Node.Size.Y);
             Assert.Equal((int)(p * 100f) + "%", screen.progressText.Value);
             Assert.Equal(width > 3f, screen.progressEff.Active);
             if (width > 3f) Assert.Equal(width - LogoScreen.offsetX, screen.progressEff.LocalPosition.X, 3);
@@ -153,11 +153,11 @@ public sealed class StartupTests : IDisposable
         screen.loadingTime = 100f;
         screen.delta = 0f;
         game.Host.Step();
-        Assert.InRange(screen.progress.Size.X, 0.01f, 0.2f);
+        Assert.InRange(screen.progress.Node.Size.X, 0.01f, 0.2f);
 
-        game.Host.RunUntil(() => screen.progress.Size.X > 2.9f, maxFrames: 100);
+        game.Host.RunUntil(() => screen.progress.Node.Size.X > 2.9f, maxFrames: 100);
         Assert.False(screen.progressEff.Active);
-        game.Host.RunUntil(() => screen.progress.Size.X > 3f, maxFrames: 10);
+        game.Host.RunUntil(() => screen.progress.Node.Size.X > 3f, maxFrames: 10);
         Assert.True(screen.progressEff.Active);
     }
 

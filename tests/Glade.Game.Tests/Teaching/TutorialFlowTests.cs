@@ -75,7 +75,7 @@ public sealed class TutorialFlowTests : IDisposable
         g.Game.Host.StepSeconds(1f);
         Assert.False(Table.Active);
 
-        TapButton(settings.howToPlay);
+        TapButton(settings.options.howToPlay);
         var teaching = g.WaitForTutorial();
 
         Assert.True(g.Runtime.isLearning);

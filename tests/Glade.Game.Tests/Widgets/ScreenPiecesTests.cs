@@ -151,12 +151,41 @@ public sealed class ScreenPiecesTests : IDisposable
         var band = Add("MaskLeft", new Vector2(300f, 1844f));
         band.LocalPosition = new Vector3(-500f, 0f, 0f);
         var picture = Add("left", Vector2.Zero, band);
-        picture.AddComponent(new ObscureBackground { coverCanvas = true });
+        picture.AddComponent(new ObscureBackground { coverWindow = true });
 
         fx.Host.Step();
 
         // The 768 x 1666 picture covers the 768 x 1280 canvas at scale 1, centred on the canvas.
         Assert.Equal(new Vector2(768f, 1666f), picture.Size);
+        Assert.Equal(Vector3.Zero, picture.Position);
+    }
+
+    [Theory]
+    [InlineData(1600f, 1000f, 640f)]
+    [InlineData(600f, 1000f, 0f)]
+    [InlineData(400f, 1000f, 0f)]
+    public void TheBandsBesideTheCanvasFillTheRestOfTheWindowOnceShown(float width, float height, float band)
+    {
+        fx.Host.Services.Register(new AssetLibrary(new Log())).Add(ScenePack("GrassLand"));
+        fx.Host.ScreenSize = new Vector2(width, height);
+        fx.Host.Canvas.Height = MathF.Max(768f * height / width, 1280f);
+        var bands = Add("SideBands", Vector2.Zero).AddComponent(new SideBands());
+        var left = bands.Node.Find(SideBands.LeftName)!;
+        var right = bands.Node.Find(SideBands.RightName)!;
+
+        fx.Host.Step();
+        Assert.False(left.Active || right.Active);
+
+        bands.Show();
+        fx.Host.Step(2);
+        Assert.Equal((band > 0f, band > 0f), (left.Active, right.Active));
+        if (band == 0f) return;
+        Assert.Equal(new Vector2(band, 1280f), left.Size);
+        Assert.Equal(-384f, left.LocalPosition.X + (1f - left.Pivot.X) * left.Size.X, 3);
+        Assert.Equal(384f, right.LocalPosition.X - right.Pivot.X * right.Size.X, 3);
+        // The picture covers the whole window, 2048 x 1280 units, around the canvas's centre.
+        var picture = left.Find("picture")!;
+        Assert.True(picture.Size.X >= 768f + 2f * band && picture.Size.Y >= 1280f, $"{picture.Size}");
         Assert.Equal(Vector3.Zero, picture.Position);
     }
 

@@ -4,6 +4,7 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Shell.Startup;
 
@@ -24,7 +25,7 @@ public sealed class LogoScreen : VexScreen
 
     public const float HideSeconds = 0.3f;
 
-    public Node progress = null!;
+    public NormalProgressBar progress = null!;
     public Node progressEff = null!;
     public Text progressText = null!;
     public Node title = null!;
@@ -85,8 +86,8 @@ public sealed class LogoScreen : VexScreen
     /// <summary>The bar at p of its length: the fill, the glowing tip and the whole percentage.</summary>
     private void SetProgress(float p)
     {
-        var width = p * progressWidth;
-        progress.Size = new Vector2(width, progressHeight);
+        progress.percent = p;
+        var width = progress.Node.Size.X;
         var tip = width > TipMinWidth;
         progressEff.SetActive(tip);
         if (tip) progressEff.LocalPosition = new Vector3(width - offsetX, 0f, 0f);
@@ -115,7 +116,7 @@ public sealed class LogoScreen : VexScreen
         var size = Node.Size;
         laidOutSize = size;
         var backdrop = background.GetComponent<UIImage>()?.Frame;
-        if (backdrop != null) background.Size = backdrop.UnitSize * TemplateNodes.CoverScale(backdrop.UnitSize, size);
+        if (backdrop != null) background.Size = backdrop.UnitSize * ScreenKit.CoverScale(backdrop.UnitSize, size);
         else background.Size = size;
         pos1.LocalPosition = new Vector3(0f, TitleY(size.Y) + 260f, 0f);
         pos2.LocalPosition = new Vector3(0f, TitleY(size.Y) - 260f, 0f);
@@ -128,6 +129,10 @@ public sealed class LogoScreen : VexScreen
     {
         yield return Wait.Seconds(HideSeconds);
         Host.Services.TryGet<SoundManager>()?.PlayMusic(SoundManager.GameMusic);
-        // The side masks would blur what is behind them here; the engine has no blur effect yet.
+        // The masks over a scaled scene and the bands beside the canvas now show the farm, blurred.
+        var director = Host.Services.Get<Director>();
+        foreach (var mask in new[] { director.maskLeft, director.maskRight })
+            mask?.GetComponentInChildren<ObscureBackground>(includeInactive: true)?.Enabled = true;
+        Host.Canvas.Node.GetComponentInChildren<SideBands>()?.Show();
     }
 }
