@@ -77,13 +77,14 @@ public sealed class GladeGame
         var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log, host.Services));
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
-        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());
+        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.Get<IAnalyticsService>());
         DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
         resources = host.Services.Register(new GameResources(packs, assets));
+        host.Services.Register(new Progression(host.Services.Get<GameData>(), host.Services.Get<RuntimeData>(), resources));
         if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
         var node = new Node(ResourcesNodeName);
         canvas.AddChild(node);

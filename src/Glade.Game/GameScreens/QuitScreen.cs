@@ -17,6 +17,14 @@ public sealed class QuitScreen : GameScreenBase
     public bool showOK;
     public bool clicked;
 
+    private IApplicationQuit quit = null!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        quit = Require<IApplicationQuit>();
+    }
+
     protected override void OnInit()
     {
         yes.Clicked += OnYesButtonClicked;
@@ -35,13 +43,13 @@ public sealed class QuitScreen : GameScreenBase
         return ReadyDelay;
     }
 
-    public void OnYesButtonClicked() => Host.Services.TryGet<IApplicationQuit>()?.Quit();
+    public void OnYesButtonClicked() => quit.Quit();
 
     public void OnNoButtonClicked()
     {
         if (!showOK || clicked) return;
         clicked = true;
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
     }
 
     public override void OnKeyBackButtonClicked() => OnNoButtonClicked();

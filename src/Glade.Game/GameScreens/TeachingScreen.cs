@@ -100,18 +100,18 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
 
     protected override void OnShow()
     {
-        if (Host.Services.TryGet<VexApplication>() is { hasBangs: true } app && Node.Find("GoldenTitle") is { } title)
-            title.LocalPosition += new Vector3(0f, app.bangsOffsetY, 0f);
+        if (Application.hasBangs && Node.Find("GoldenTitle") is { } title)
+            title.LocalPosition += new Vector3(0f, Application.bangsOffsetY, 0f);
         if (townCamera != null)
         {
             cameraDepth = townCamera.Depth;
             townCamera.Depth = TeachingCameraDepth;
             townCamera.Node.SetActive(true);
         }
-        Runtime?.isLearning = true;
+        Runtime.isLearning = true;
         farm?.Find("Decorations")?.SetActive(false);
         farm?.Find("Pets")?.SetActive(false);
-        onHomeScene = Director?.currScene?.Node.Name != ScreenIDs.SolitaireScene;
+        onHomeScene = Director.currScene?.Node.Name != ScreenIDs.SolitaireScene;
         CoverScreensBelow();
         var p = dealProcessor;
         if (p != null)
@@ -124,7 +124,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             });
             p.Manager?.town.isStartAutoHint = true;
         }
-        Ads?.HideBanner();
+        Ads.HideBanner();
         ApplyStep();
     }
 
@@ -133,10 +133,10 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     private void CoverScreensBelow()
     {
         // On show the screen manager's top is still the screen below this one.
-        for (var s = Screens?.currScreen; s is not null and not VexScene && s != this; s = s.parent) Cover(s.Node);
+        for (var s = Screens.currScreen; s is not null and not VexScene && s != this; s = s.parent) Cover(s.Node);
         if (!onHomeScene) return;
         foreach (var name in SolitaireScreen.CanvasBackdrops) Cover(Host.Canvas.Node.Find(name));
-        Cover((Director?.currScene as Home.HomeScene)?.bottomBar?.Node);
+        Cover((Director.currScene as Home.HomeScene)?.bottomBar?.Node);
     }
 
     private void Cover(Node? node)
@@ -269,9 +269,9 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     private void Finish()
     {
         finished = true;
-        Screens?.RemoveCurrScreen();
-        Screens?.AppendScreen(CompleteScreenID);
-        Runtime?.isLearning = false;
+        Screens.RemoveCurrScreen();
+        Screens.AppendScreen(CompleteScreenID);
+        Runtime.isLearning = false;
     }
 
     public bool CheckCanShowHint() => currStep != TeachingStep.spadeK;
@@ -280,8 +280,8 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     {
         if (clicked) return;
         clicked = true;
-        Runtime?.isLearning = false;
-        Screens?.RemoveCurrScreen();
+        Runtime.isLearning = false;
+        Screens.RemoveCurrScreen();
     }
 
     public void OnAutoCompleteButtonClicked()
@@ -332,7 +332,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             wokenTable?.SetActive(false);
             farm?.Find("Decorations")?.SetActive(true);
             farm?.GetComponent<Home.Farm>()?.Play();
-            (Director?.currScene as Home.HomeScene)?.bottomBar?.ResetPosition();
+            (Director.currScene as Home.HomeScene)?.bottomBar?.ResetPosition();
             if (p != null)
             {
                 p.autoComplete = null;
@@ -346,7 +346,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     /// <summary>Leaves for the base screen of the scene (no flow of the game calls it; a control may).</summary>
     public void LeaveScreen()
     {
-        Screens?.ShowScreen(onHomeScene ? Home.HomeScreenTemplate.Name : ScreenIDs.SolitaireScreen);
+        Screens.ShowScreen(onHomeScene ? Home.HomeScreenTemplate.Name : ScreenIDs.SolitaireScreen);
         if (onHomeScene) farm?.Find("Decorations")?.SetActive(true);
         farm?.Find("Pets")?.SetActive(true);
     }

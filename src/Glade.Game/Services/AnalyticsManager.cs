@@ -31,8 +31,6 @@ public sealed class AnalyticsManager(IAnalyticsService analytics, IAnalyticsSetu
     private string? reportedStatus;
     private bool handled;
 
-    public static AnalyticsManager? inst => Instances.Get<AnalyticsManager>();
-
     protected override void Start() => setup.CheckDependencies(status => Volatile.Write(ref reportedStatus, status));
 
     protected override void Update()

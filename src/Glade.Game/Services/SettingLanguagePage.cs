@@ -19,8 +19,8 @@ public sealed class SettingLanguagePage : Component
 
     protected override void OnCreate()
     {
-        table = Host.Services.Get<LocalizationTable>();
-        settings = Host.Services.Get<GameSettings>();
+        table = Require<LocalizationTable>();
+        settings = Require<GameSettings>();
         table.LanguageChanged += OnLanguageChanged;
     }
 

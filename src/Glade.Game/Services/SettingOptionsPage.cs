@@ -54,12 +54,12 @@ public sealed class SettingOptionsPage : Component
 
     protected override void OnCreate()
     {
-        settings = Host.Services.Get<GameSettings>();
-        table = Host.Services.Get<LocalizationTable>();
-        device = Host.Services.Get<IDeviceInfo>();
-        sounds = Host.Services.Get<SoundManager>();
-        templates = Host.Services.Get<TemplateRegistry<Node>>();
-        screens = Host.Services.Get<ScreenManager>();
+        settings = Require<GameSettings>();
+        table = Require<LocalizationTable>();
+        device = Require<IDeviceInfo>();
+        sounds = Require<SoundManager>();
+        templates = Require<TemplateRegistry<Node>>();
+        screens = Require<ScreenManager>();
         table.LanguageChanged += OnLanguageChanged;
     }
 

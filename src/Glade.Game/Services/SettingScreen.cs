@@ -85,12 +85,12 @@ public sealed class SettingScreen : VexScreen
 
     protected override void OnCreate()
     {
-        screens = Host.Services.Get<ScreenManager>();
-        sounds = Host.Services.Get<SoundManager>();
-        prefs = Host.Services.Get<PreferenceStore>();
-        table = Host.Services.Get<LocalizationTable>();
-        device = Host.Services.Get<IDeviceInfo>();
-        urls = Host.Services.Get<IUrlOpener>();
+        screens = Require<ScreenManager>();
+        sounds = Require<SoundManager>();
+        prefs = Require<PreferenceStore>();
+        table = Require<LocalizationTable>();
+        device = Require<IDeviceInfo>();
+        urls = Require<IUrlOpener>();
     }
 
     protected override void OnInit()

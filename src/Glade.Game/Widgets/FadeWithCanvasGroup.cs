@@ -25,7 +25,7 @@ public sealed class FadeWithCanvasGroup : Component
 
     protected override void OnCreate()
     {
-        screens = Host.Services.Get<ScreenManager>();
+        screens = Require<ScreenManager>();
         text = Node.GetComponent<Text>();
         skeleton = Node.GetComponent<SkeletonAnimation>();
     }

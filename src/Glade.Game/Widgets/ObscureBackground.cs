@@ -22,7 +22,8 @@ public sealed class ObscureBackground : Component
 
     private GameData data = null!;
     private AssetLibrary assets = null!;
-    private IPictureBlur? blur;
+    // Optional: a host without a blur (headless) shows the picture as it is.
+    private IPictureBlur? optionalBlur;
     private UIImage image = null!;
     private string? scene;
     private string atlasName = "";
@@ -35,9 +36,9 @@ public sealed class ObscureBackground : Component
 
     protected override void OnCreate()
     {
-        data = Host.Services.Get<GameData>();
-        assets = Host.Services.Get<AssetLibrary>();
-        blur = Host.Services.TryGet<IPictureBlur>();
+        data = Require<GameData>();
+        assets = Require<AssetLibrary>();
+        optionalBlur = Host.Services.TryGet<IPictureBlur>();
         image = Node.GetComponent<UIImage>() ?? Node.AddComponent(new UIImage());
     }
 
@@ -65,7 +66,7 @@ public sealed class ObscureBackground : Component
         var frame = assets.FindAtlas(atlasName)?.GetSprite(pictureName);
         if (frame == null) return;
         found = true;
-        Picture = blur?.Blur(frame) ?? frame;
+        Picture = optionalBlur?.Blur(frame) ?? frame;
         image.Frame = Picture;
         image.Sliced = false;
         Node.Color = Color4.White;

@@ -4,6 +4,7 @@ using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
 using Glade.Game.Platform;
 using Glade.Game.Services.Ads;
+using Glade.Game.Shell;
 using Glade.Game.Tests.PlayerData;
 
 namespace Glade.Game.Tests.Services;
@@ -18,6 +19,7 @@ public sealed class LocalAdvertisingTests : IDisposable
     {
         using var scope = host.Enter();
         host.Services.Register(new AssetLibrary(new Log()));
+        host.Services.Register(host.Canvas.Node.AddComponent(new Director()));
         var node = new Node("Sponsors");
         host.Canvas.Node.AddChild(node);
         display = node.AddComponent(new SponsorDisplay());

@@ -1,3 +1,4 @@
+using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Game.CardTable;
 using Glade.Game.Home;
@@ -177,12 +178,28 @@ public sealed class StartupTests : IDisposable
         Assert.Contains(arrived, a => a.Pack == GameResources.InGamePack && a.Fonts > 0);
     }
 
-    [Fact]
-    public void Asked_for_before_it_exists_the_instance_logs_that_it_is_not_ready()
-    {
-        var found = game.In(() => GameResources.inst);
+    public static TheoryData<string> SetUpServices => [nameof(GameData), nameof(SoundManager), nameof(Progression), nameof(ScreenManager), nameof(UISettings)];
 
-        Assert.Null(found);
-        Assert.Contains(game.Sink.Entries, e => e.Level == LogLevel.Warning && e.Tag == GameResources.LogTag && e.Message == "inst is not ready");
+    [Theory]
+    [MemberData(nameof(SetUpServices))]
+    public void A_service_missing_from_the_setup_stops_start_up_with_a_message_naming_it(string service)
+    {
+        game.Start();
+        var services = game.Host.Services;
+        var removed = service switch
+        {
+            nameof(GameData) => services.Unregister<GameData>(),
+            nameof(SoundManager) => services.Unregister<SoundManager>(),
+            nameof(Progression) => services.Unregister<Progression>(),
+            nameof(ScreenManager) => services.Unregister<ScreenManager>(),
+            _ => services.Unregister<UISettings>(),
+        };
+        Assert.True(removed);
+
+        var fault = Assert.Throws<MissingServiceException>(game.RunUntilHome);
+
+        Assert.Equal(service, fault.Service.Name);
+        Assert.Contains(service + ", which is not registered", fault.Message);
+        Assert.Null(game.HomeScreen);
     }
 }

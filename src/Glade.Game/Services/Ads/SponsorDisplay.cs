@@ -30,6 +30,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
 
     private Node? banner;
     private ScreenKit kit = null!;
+    private Shell.Director director = null!;
 
     public SponsorCard? CurrentCard { get; private set; }
 
@@ -37,7 +38,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
 
     public float BannerHeightInPixels => BannerHeight * SceneScale * Host.Canvas.PixelsPerUnit;
 
-    private float SceneScale => Host.Services.TryGet<Shell.Director>()?.canvasScale ?? 1f;
+    private float SceneScale => director.canvasScale;
 
     public float BannerWidthInPixels => Host.Canvas.Width * Host.Canvas.PixelsPerUnit;
 
@@ -73,7 +74,11 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     }
 
     // Built on the canvas at run time, with the same kit as the templates.
-    protected override void OnCreate() => kit = new ScreenKit(Host.Services.Get<AssetLibrary>(), Host.Services);
+    protected override void OnCreate()
+    {
+        kit = new ScreenKit(Require<AssetLibrary>(), Host.Services);
+        director = Require<Shell.Director>();
+    }
 
     private SponsorCard BuildCard(SponsorCardKind kind, SponsorFeature feature)
     {

@@ -53,6 +53,17 @@ public sealed class LogoScreen : VexScreen
 
     public StartupFailure? ShownFailure { get; private set; }
 
+    private Director director = null!;
+    private GameResources resources = null!;
+    private SoundManager sounds = null!;
+
+    protected override void OnCreate()
+    {
+        director = Require<Director>();
+        resources = Require<GameResources>();
+        sounds = Require<SoundManager>();
+    }
+
     protected override void OnInit() => Layout();
 
     protected override void OnShow()
@@ -61,7 +72,7 @@ public sealed class LogoScreen : VexScreen
         Layout();
         title.LocalPosition = (pos1.LocalPosition + pos2.LocalPosition) * 0.5f;
         Host.Canvas.Node.Find("logo")?.Destroy();
-        Host.Services.TryGet<Director>()?.ShowLeftRightPanel();
+        director.ShowLeftRightPanel();
         SetProgress(0f);
         CheckFailure();
     }
@@ -100,11 +111,11 @@ public sealed class LogoScreen : VexScreen
     private void CheckFailure()
     {
         if (failureShown) return;
-        var why = Host.Services.TryGet<GameResources>()?.failure;
+        var why = resources.failure;
         if (why == null) return;
         failureShown = true;
         ShownFailure = why;
-        var terms = Host.Services.TryGet<GameResources>()?.localization;
+        var terms = resources.localization;
         messageTitle.Value = why.Title(terms);
         messageText.Value = why.Detail(terms);
         bar.SetActive(false);
@@ -128,9 +139,8 @@ public sealed class LogoScreen : VexScreen
     private IEnumerator AfterHide()
     {
         yield return Wait.Seconds(HideSeconds);
-        Host.Services.TryGet<SoundManager>()?.PlayMusic(SoundManager.GameMusic);
+        sounds.PlayMusic(SoundManager.GameMusic);
         // The masks over a scaled scene and the bands beside the canvas now show the farm, blurred.
-        var director = Host.Services.Get<Director>();
         foreach (var mask in new[] { director.maskLeft, director.maskRight })
             mask?.GetComponentInChildren<ObscureBackground>(includeInactive: true)?.Enabled = true;
         Host.Canvas.Node.GetComponentInChildren<SideBands>()?.Show();
