@@ -1,6 +1,7 @@
 using Glade.Assets.Atlases;
 using Glade.Assets.Packing;
 using Glade.Assets.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Assets.Tests.Packing;
 
@@ -9,7 +10,7 @@ public class AssetBuildTests
     // A small tree with one of each kind of source, in the folders the build reads.
     private static TempFolder Fixture()
     {
-        var temp = new TempFolder();
+        var temp = new TempFolder("assets");
         temp.Write("art/ui/button.svg", TestSvg.Rect(40, 20));
         temp.Write("art/ui/icon.svg", TestSvg.Rect(16, 16, "#ff0000"));
         temp.Write("art/scenes/atlas.json", """{"pack": "spines.ab"}""");
@@ -51,7 +52,7 @@ public class AssetBuildTests
     public void Building_twice_with_and_without_the_cache_gives_identical_packs()
     {
         using var temp = Fixture();
-        using var cache = new TempFolder();
+        using var cache = new TempFolder("assets");
         var plain = new AssetBuild(temp.Path, null, withAudio: false).BuildPacks();
         var cold = new AssetBuild(temp.Path, cache.Path, withAudio: false).BuildPacks();
         var warm = new AssetBuild(temp.Path, cache.Path, withAudio: false).BuildPacks();
@@ -67,7 +68,7 @@ public class AssetBuildTests
     public void A_changed_svg_is_rebuilt_even_with_a_cache()
     {
         using var temp = Fixture();
-        using var cache = new TempFolder();
+        using var cache = new TempFolder("assets");
         var before = Build(temp.Path, cache.Path);
         temp.Write("art/ui/icon.svg", TestSvg.Rect(24, 16, "#ff0000"));
         var after = Build(temp.Path, cache.Path);
@@ -131,7 +132,7 @@ public class AssetBuildTests
     public void Writing_updates_the_stamp_and_rewrites_only_changed_packs()
     {
         using var temp = Fixture();
-        using var output = new TempFolder();
+        using var output = new TempFolder("assets");
         var build = new AssetBuild(temp.Path, null, withAudio: false);
 
         Assert.Equal(PackNames.All, build.WriteTo(output.Path));

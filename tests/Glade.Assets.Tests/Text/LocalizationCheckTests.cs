@@ -1,7 +1,8 @@
+using System.Text;
 using Glade.Assets.Packing;
 using Glade.Assets.Tests.Support;
 using Glade.Assets.Text;
-using System.Text;
+using Glade.Engine.Localisation;
 using SkiaSharp;
 
 namespace Glade.Assets.Tests.Text;

@@ -8,6 +8,7 @@ using Glade.Engine.Audio;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Demo;
 
@@ -19,7 +20,7 @@ public class DemoSceneTests
 
     private static Scene Build(Action<TestPack>? fill)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         if (fill != null)
         {
             var pack = new TestPack();
@@ -90,7 +91,7 @@ public class DemoSceneTests
     [Fact]
     public void A_broken_pack_is_logged_and_left_out()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         File.WriteAllText(dir.File("ingame.ab"), "not a zip");
         var sink = new MemoryLogSink();
 

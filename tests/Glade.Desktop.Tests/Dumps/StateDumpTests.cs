@@ -5,6 +5,7 @@ using Glade.Desktop.Tests.Support;
 using Glade.Engine.Cameras;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Dumps;
 
@@ -12,7 +13,7 @@ public class StateDumpTests
 {
     private static JsonElement Dump(GameHost host, StateDump? dump = null)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var path = dir.File("state.json");
         (dump ?? new StateDump()).Write(host, path);
         return JsonDocument.Parse(File.ReadAllBytes(path)).RootElement.Clone();
@@ -46,7 +47,7 @@ public class StateDumpTests
         Assert.Equal(768f, dump.GetProperty("canvas").GetProperty("width").GetSingle());
         Assert.Equal(canvasHeight, dump.GetProperty("canvas").GetProperty("height").GetSingle());
         Assert.Equal([100f, 100f, 200f, 100f], RectOf(NodeAt(dump, "Canvas/Panel")));
-        Assert.Equal([180f, 140f, 40f, 20f], RectOf(NodeAt(dump, "Canvas/Panel/Badge")), new ToleranceComparer(0.02f));
+        Assert.Equal([180f, 140f, 40f, 20f], RectOf(NodeAt(dump, "Canvas/Panel/Badge")), Tolerance.Within<float>(0.02f));
         Assert.Equal([0f, 0f, 768f, canvasHeight], RectOf(NodeAt(dump, "Canvas")));
     }
 
@@ -90,7 +91,7 @@ public class StateDumpTests
 
         var rect = RectOf(NodeAt(Dump(host), "Town/Card"));
 
-        Assert.Equal([334f, 570f, 100f, 140f], rect, new ToleranceComparer(0.05f));
+        Assert.Equal([334f, 570f, 100f, 140f], rect, Tolerance.Within<float>(0.05f));
     }
 
     [Fact]
@@ -115,12 +116,5 @@ public class StateDumpTests
             writer.WriteNumber("answer", 7);
             writer.WriteEndObject();
         }
-    }
-
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
     }
 }

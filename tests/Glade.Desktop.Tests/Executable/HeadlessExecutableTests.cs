@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Glade.Desktop.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Executable;
 
@@ -12,7 +13,7 @@ public class HeadlessExecutableTests
     [InlineData("600x1200", 1536f, 633f)]
     public async Task A_headless_dump_writes_the_tree_as_json_and_exits_zero(string size, float canvasHeight, float cardTop)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var dump = dir.File("out/state.json");
         File.WriteAllText(dir.File("s.txt"), $"frames 3\ndump {dump}\n");
 
@@ -34,7 +35,7 @@ public class HeadlessExecutableTests
     [Fact]
     public async Task Without_demo_the_game_starts_from_its_packs_and_reaches_the_home_scene()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var dump = dir.File("state.json");
         File.WriteAllText(dir.File("s.txt"), $"wait 8\ndump {dump}\n");
 
@@ -55,7 +56,7 @@ public class HeadlessExecutableTests
     [InlineData("frames 2\ndump {dir}\n", "script line 2: dump failed")]
     public async Task A_bad_script_line_stops_with_exit_code_3_naming_the_line(string script, string message)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         File.WriteAllText(dir.File("s.txt"), script.Replace("{dir}", dir.Path, StringComparison.Ordinal));
 
         var run = await GameProcess.RunAsync("--headless", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"), "--packs", dir.Path);
@@ -67,7 +68,7 @@ public class HeadlessExecutableTests
     [Fact]
     public async Task A_missing_script_file_is_a_script_error()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
 
         var run = await GameProcess.RunAsync("--headless", "--script", dir.File("none.txt"), "--data-dir", dir.Path);
 
@@ -94,7 +95,7 @@ public class HeadlessExecutableTests
     [InlineData("not an object", "[1, 2, 3]")]
     public async Task A_damaged_preference_file_is_kept_aside_logged_and_the_game_starts(string what, string content)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var data = Directory.CreateDirectory(dir.File("data")).FullName;
         File.WriteAllText(Path.Combine(data, "preferences.json"), content);
 

@@ -1,4 +1,5 @@
 using Glade.Desktop.Tests.Support;
+using Glade.Testing;
 using StbImageSharp;
 
 namespace Glade.Desktop.Tests.Executable;
@@ -29,7 +30,7 @@ public class WindowTests
     public async Task The_demo_scene_draws_pack_sprites_greyed_pictures_and_clipped_children()
     {
         SkipWithout(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (DISPLAY is not set)");
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var packs = Directory.CreateDirectory(dir.File("packs")).FullName;
         // The card's face in four colours (which also shows it is not mirrored or upside down), its back grey.
         new TestPack()

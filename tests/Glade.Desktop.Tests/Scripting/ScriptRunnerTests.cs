@@ -5,6 +5,7 @@ using Glade.Desktop.Tests.Support;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Scripting;
 
@@ -119,7 +120,7 @@ public class ScriptRunnerTests
     public void Quit_stops_the_script_and_asks_the_host_to_quit()
     {
         var (host, _) = NewHost();
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
 
         Run(host, $"frames 2\nquit\ndump {dir.File("never.json")}");
 
@@ -132,7 +133,7 @@ public class ScriptRunnerTests
     public void A_dump_that_cannot_be_written_names_its_line()
     {
         var (host, _) = NewHost();
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
 
         var e = Assert.Throws<ScriptException>(() => Run(host, $"frames 1\n\ndump {dir.Path}"));
 

@@ -2,12 +2,13 @@ using Glade.Engine.Assets;
 using Glade.Engine.Logging;
 using Glade.Engine.Tests.Audio;
 using Glade.Engine.Tests.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Assets;
 
 public sealed class AssetPackTests : IDisposable
 {
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly MemoryLogSink sink = new();
 
     public void Dispose() => temp.Dispose();

@@ -2,6 +2,7 @@ using System.Text;
 using Glade.Engine.Assets;
 using Glade.Engine.Logging;
 using Glade.Fault.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Fault.Tests.Packs;
 
@@ -16,14 +17,11 @@ public sealed class DamagedPackTests : IDisposable
     private const string Table = "text/animals.json";
     private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "glade-packs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("packs");
 
-    public DamagedPackTests()
-    {
-        Directory.CreateDirectory(folder);
-    }
+    private string folder => temp.Path;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     public enum Damage
     {

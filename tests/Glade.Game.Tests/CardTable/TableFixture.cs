@@ -7,6 +7,7 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 using static Glade.Game.CardTable.PokerCard;
 
 namespace Glade.Game.Tests.CardTable;
@@ -23,8 +24,8 @@ public sealed class TableFixture : IDisposable
     public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false,
         bool shippedLevels = false)
     {
-        Root = dataRoot ?? Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
-        OwnsRoot = dataRoot == null;
+        folder = dataRoot == null ? new TempFolder("table") : null;
+        Root = dataRoot ?? folder!.Path;
         var directory = new DataDirectory(Root);
         directory.Create();
         Log = new Log(Sink);
@@ -70,7 +71,7 @@ public sealed class TableFixture : IDisposable
 
     public string Root { get; }
 
-    private bool OwnsRoot { get; }
+    private readonly TempFolder? folder;
 
     public MemoryLogSink Sink { get; } = new();
 
@@ -253,13 +254,6 @@ public sealed class TableFixture : IDisposable
     public void Dispose()
     {
         Prefs.Save();
-        if (!OwnsRoot) return;
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        folder?.Dispose();
     }
 }

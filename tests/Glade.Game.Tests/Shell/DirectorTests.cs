@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glade.Game.Shell;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Shell;
 
@@ -29,10 +30,10 @@ public sealed class DirectorTests : IDisposable
         foreach (var mask in new[] { d.maskLeft!, d.maskRight! })
         {
             Assert.Equal(shown, mask.Active);
-            if (shown) Assert.Equal(new Vector2(maskWidth, 1844f), mask.Size, new Vector2Comparer(0.01f));
+            if (shown) Assert.Equal(new Vector2(maskWidth, 1844f), mask.Size, Tolerance.Within<Vector2>(0.01f));
         }
         // The background panel takes the scaled layout.
-        Assert.Equal(new Vector2(w, height), d.canvasBgPanel!.Size, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(w, height), d.canvasBgPanel!.Size, Tolerance.Within<Vector2>(0.01f));
         Assert.Equal(scale, d.canvasBgPanel.LocalScale.X, 5);
     }
 
@@ -42,9 +43,9 @@ public sealed class DirectorTests : IDisposable
         fx.Host.ScreenSize = new Vector2(800f, 1000f);
         fx.StartHome();
         var scene = fx.Director.currScene!.Node;
-        Assert.Equal(new Vector2(768f, 1280f), scene.Size, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(768f, 1280f), scene.Size, Tolerance.Within<Vector2>(0.01f));
         Assert.Equal(0.75f, scene.LocalScale.X, 5);
-        Assert.Equal(new Vector2(768f, 1280f), fx.Screens.currScreen!.Node.Size, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(768f, 1280f), fx.Screens.currScreen!.Node.Size, Tolerance.Within<Vector2>(0.01f));
 
         // A window made narrower again follows at once.
         fx.Host.ScreenSize = new Vector2(600f, 1000f);
@@ -128,12 +129,5 @@ public sealed class DirectorTests : IDisposable
         screen.order = order;
         fx.Host.Canvas.Node.AddChild(node);
         return screen;
-    }
-
-    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
-
-        public int GetHashCode(Vector2 obj) => 0;
     }
 }

@@ -166,12 +166,7 @@ public sealed class StartupTests : IDisposable
     public void The_head_hears_of_each_pack_as_it_arrives_with_its_fonts()
     {
         var arrived = new List<(string Pack, int Fonts)>();
-        game.Packs.Hold(GameResources.InGamePack);
-        game.Game = GladeGame.Start(game.Host, new GladeGameOptions
-        {
-            DataDirectory = game.DataPath, Packs = game.Packs, PackLoaded = p => arrived.Add((p.Name, p.Fonts.Count)),
-        });
-        game.Packs.Release(GameResources.InGamePack);
+        game.Start(packLoaded: p => arrived.Add((p.Name, p.Fonts.Count)));
         game.RunUntilHome();
 
         Assert.Equal([GameResources.InGamePack, GameResources.InGamePrefabsPack, GameResources.SpinesPack, GameResources.OthersPack], arrived.Select(a => a.Pack));
