@@ -119,4 +119,19 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal("The game could not start", game.Logo!.messageTitle.Value);
         Assert.Equal("The game file \"ingameprefabs.ab\" is missing or damaged. Please reinstall the game.", game.Logo.messageText.Value);
     }
+
+    [Theory]
+    [InlineData("Key,English\nk,\"never closed\n")]
+    [InlineData("no key column,English\nk,v\n")]
+    [InlineData(null)]
+    public void A_localisation_table_missing_or_unreadable_leaves_the_keys_and_the_game_starts(string? table)
+    {
+        game.Packs.SetText(GameResources.InGamePrefabsPack, "Localization", table);
+        game.Start();
+        game.RunUntilHome();
+
+        Assert.Null(game.Resources.failure);
+        Assert.Equal("UI_Play", game.Resources.localization!.Get("UI_Play"));
+        if (table != null) Assert.True(game.Sink.Contains(LogLevel.Error, GameResources.LogTag, "\"Localization\" cannot be read"));
+    }
 }

@@ -311,9 +311,23 @@ public sealed class GameResources : Component, IGameCatalogue
     {
         var csv = ingamePerfabsAb!.GetText(LocalizationTable.AssetName);
         if (csv == null) Host.Log.Warning(LogTag, $"{InGamePrefabsPack} has no \"{LocalizationTable.AssetName}\": texts show their keys");
-        localization = csv == null ? LocalizationTable.Empty(Host.Log) : LocalizationTable.Parse(csv.Text, Host.Log);
+        localization = csv == null ? LocalizationTable.Empty(Host.Log) : ReadLocalization(csv.Text);
         Host.Services.Register(localization);
         options.Localization = localization;
+    }
+
+    // A table that cannot be read is treated as a missing one: the game runs on with the keys.
+    private LocalizationTable ReadLocalization(string csv)
+    {
+        try
+        {
+            return LocalizationTable.Parse(csv, Host.Log);
+        }
+        catch (FormatException e)
+        {
+            Host.Log.Error(LogTag, $"{InGamePrefabsPack}: \"{LocalizationTable.AssetName}\" cannot be read ({e.Message}): texts show their keys");
+            return LocalizationTable.Empty(Host.Log);
+        }
     }
 
     /// <summary>The splash picture "logo" under the canvas shows as soon as its atlas is in.</summary>
