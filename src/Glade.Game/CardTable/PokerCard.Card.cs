@@ -5,7 +5,6 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Gestures;
 using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
-using Glade.Game.PlayerData;
 
 namespace Glade.Game.CardTable;
 

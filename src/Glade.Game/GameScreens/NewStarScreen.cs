@@ -6,7 +6,6 @@ using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
-using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens;

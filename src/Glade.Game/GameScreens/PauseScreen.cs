@@ -1,5 +1,4 @@
 using Glade.Engine.Input;
-using Glade.Game.Shell;
 
 namespace Glade.Game.GameScreens;
 

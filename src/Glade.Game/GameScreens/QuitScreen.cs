@@ -1,7 +1,6 @@
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Game.Platform;
-using Glade.Game.Shell;
 
 namespace Glade.Game.GameScreens;
 

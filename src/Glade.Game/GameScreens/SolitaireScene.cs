@@ -1,5 +1,4 @@
 using Glade.Engine.Assets;
-using System.Numerics;
 using Glade.Engine.Cameras;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;

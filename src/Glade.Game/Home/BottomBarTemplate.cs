@@ -1,13 +1,8 @@
 using System.Numerics;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
-using Glade.Engine.Hosting;
 using Glade.Engine.Input;
-using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
-using Glade.Engine.UI;
 using Glade.Game.Shell;
-using Glade.Game.Shell.Startup;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell.Startup;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;

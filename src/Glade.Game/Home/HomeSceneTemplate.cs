@@ -1,6 +1,5 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell.Startup;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;

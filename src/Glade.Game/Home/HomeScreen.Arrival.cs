@@ -2,11 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Glade.Engine.Drawing;
-using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;

@@ -1,5 +1,4 @@
 using Glade.Engine.Tweens;
-using Glade.Game.PlayerData;
 
 namespace Glade.Game.Home;
 

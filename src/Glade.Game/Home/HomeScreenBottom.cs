@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;

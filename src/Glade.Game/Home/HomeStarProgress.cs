@@ -1,4 +1,3 @@
-using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Game.PlayerData;

@@ -1,6 +1,5 @@
 using Glade.Engine.Nodes;
 using Glade.Game.Platform;
-using Glade.Game.Shell;
 
 namespace Glade.Game.Services;
 

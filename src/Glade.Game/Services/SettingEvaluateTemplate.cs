@@ -2,7 +2,6 @@ using System.Numerics;
 using Glade.Engine.Nodes;
 using Glade.Engine.UI;
 using Glade.Game.Shell;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Services;
 

@@ -7,7 +7,6 @@ using Glade.Engine.Persistence;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
 using Glade.Game.Platform;
-using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 
 namespace Glade.Game.Services;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Engine.Time;
 using Glade.Game.Platform;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Engine.UI;
 

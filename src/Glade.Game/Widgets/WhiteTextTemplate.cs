@@ -1,7 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell.Startup;
 
 namespace Glade.Game.Widgets;
 

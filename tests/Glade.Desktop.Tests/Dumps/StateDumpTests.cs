@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Glade.Desktop.Dumps;
-using Glade.Desktop.Tests.Support;
 using Glade.Engine.Cameras;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;

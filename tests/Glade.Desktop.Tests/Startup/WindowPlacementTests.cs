@@ -1,5 +1,4 @@
 using Glade.Desktop.Startup;
-using Glade.Desktop.Tests.Support;
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
 using Glade.Testing;

@@ -1,7 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Logging;
 using Glade.Engine.Tests.Audio;
-using Glade.Engine.Tests.Persistence;
 using Glade.Testing;
 
 namespace Glade.Engine.Tests.Assets;

@@ -1,6 +1,5 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Logging;
-using Glade.Engine.Tests.Persistence;
 using Glade.Testing;
 
 namespace Glade.Engine.Tests.Assets;

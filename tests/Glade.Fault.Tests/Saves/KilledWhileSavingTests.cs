@@ -1,6 +1,5 @@
 using Glade.Engine.Persistence;
 using Glade.Fault.Tests.Support;
-using Glade.Game.PlayerData;
 using Glade.SaveWriter;
 
 namespace Glade.Fault.Tests.Saves;

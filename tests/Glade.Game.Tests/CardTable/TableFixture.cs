@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;

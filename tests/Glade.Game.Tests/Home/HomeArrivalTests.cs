@@ -1,10 +1,6 @@
-using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
-using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 using Glade.Game.Tests.Startup;
 using Glade.Game.Widgets;
 

@@ -4,7 +4,6 @@ using Glade.Engine.Nodes;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
-using Glade.Game.Tests.Shell;
 using Glade.Game.Tests.Startup;
 
 namespace Glade.Game.Tests.Home;

@@ -1,5 +1,4 @@
 using Glade.Engine.Drawing;
-using Glade.Game.Services;
 
 namespace Glade.Game.Tests.Services;
 

@@ -1,4 +1,3 @@
-using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Game.PlayerData;
 using Glade.Game.Services;

@@ -2,7 +2,6 @@ using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Tests.Shell;
 

@@ -1,5 +1,5 @@
-using Glade.Game.PlayerData;
 using Glade.Game.Platform;
+using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 
 namespace Glade.Game.Tests.Shell;

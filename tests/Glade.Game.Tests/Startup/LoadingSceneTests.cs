@@ -1,4 +1,3 @@
-using Glade.Engine.Skeleton;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell.Startup;
 

@@ -1,7 +1,6 @@
 using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
-using Glade.Game.Tests.CardTable;
 using static Glade.Game.GameScreens.TeachingScreen;
 
 namespace Glade.Game.Tests.Teaching;

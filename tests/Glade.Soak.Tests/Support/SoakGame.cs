@@ -2,7 +2,6 @@ using System.Numerics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
-using Glade.Engine.Persistence;
 using Glade.Game;
 using Glade.Game.CardTable;
 using Glade.Game.GameScreens;

@@ -4,7 +4,6 @@ using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
-using Glade.Engine.UI;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens.Templates;

@@ -3,8 +3,8 @@ using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
-using Glade.Game.Widgets;
 using Glade.Game.Shell;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens.Templates;
 

@@ -4,7 +4,6 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Game.Widgets;
-using Glade.Engine.UI;
 
 namespace Glade.Game.GameScreens.Templates;
 

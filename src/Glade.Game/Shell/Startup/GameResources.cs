@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Hosting;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
 using Glade.Game.CardTable;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Skeleton;

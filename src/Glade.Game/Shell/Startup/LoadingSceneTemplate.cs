@@ -1,10 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Hosting;
-using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
-using Glade.Engine.UI;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Shell.Startup;
