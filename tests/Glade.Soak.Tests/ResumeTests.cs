@@ -28,7 +28,7 @@ public sealed class ResumeTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void DealSavedMidPlay_ResumesAfterARestartAsItWasAndUndoesTheSameStep(string how, int seed, int actions)
+    public void DealSavedMidPlayResumesAfterARestartAsItWasAndUndoesTheSameStep(string how, int seed, int actions)
     {
         using var copy = new TempFolder("soak-resume");
         // The two games end before the folder they read goes.

@@ -9,7 +9,7 @@ namespace Glade.Assets.Tests.Atlases;
 public class ContactSheetTests
 {
     [Fact]
-    public void One_sheet_per_atlas_shows_every_sprite_with_a_lettered_label()
+    public void OneSheetPerAtlasShowsEverySpriteWithALetteredLabel()
     {
         using var temp = new TempFolder("assets");
         for (var i = 0; i < 8; i++)

@@ -31,7 +31,7 @@ public class AssetBuildTests
         new AssetBuild(assets, cache, withAudio: false).BuildPacks().ToDictionary(p => p.Key, p => new PackFile(p.Value));
 
     [Fact]
-    public void Each_source_lands_in_its_pack_under_its_path()
+    public void EachSourceLandsInItsPackUnderItsPath()
     {
         using var temp = Fixture();
         var packs = Build(temp.Path);
@@ -49,7 +49,7 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void Building_twice_with_and_without_the_cache_gives_identical_packs()
+    public void BuildingTwiceWithAndWithoutTheCacheGivesIdenticalPacks()
     {
         using var temp = Fixture();
         using var cache = new TempFolder("assets");
@@ -65,7 +65,7 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void A_changed_svg_is_rebuilt_even_with_a_cache()
+    public void AChangedSvgIsRebuiltEvenWithACache()
     {
         using var temp = Fixture();
         using var cache = new TempFolder("assets");
@@ -80,7 +80,7 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void Two_atlases_of_one_pack_may_share_sprite_names_as_the_card_themes_do()
+    public void TwoAtlasesOfOnePackMayShareSpriteNamesAsTheCardThemesDo()
     {
         using var temp = Fixture();
         temp.Write("art/farmui/button.svg", TestSvg.Rect(40, 20, "#aa7733"));
@@ -93,7 +93,7 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void An_empty_or_missing_levels_folder_is_fine()
+    public void AnEmptyOrMissingLevelsFolderIsFine()
     {
         using var temp = Fixture();
         Directory.Delete(Path.Combine(temp.Path, "levels"), recursive: true);
@@ -120,7 +120,7 @@ public class AssetBuildTests
 
     [Theory]
     [MemberData(nameof(BrokenSources))]
-    public void A_broken_source_stops_the_build_naming_what_is_wrong(string path, string content, string named)
+    public void ABrokenSourceStopsTheBuildNamingWhatIsWrong(string path, string content, string named)
     {
         using var temp = Fixture();
         temp.Write(path, content);
@@ -129,7 +129,7 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void Writing_updates_the_stamp_and_rewrites_only_changed_packs()
+    public void WritingUpdatesTheStampAndRewritesOnlyChangedPacks()
     {
         using var temp = Fixture();
         using var output = new TempFolder("assets");

@@ -46,7 +46,7 @@ public class DemoSceneTests
         .Clip("button1");
 
     [Fact]
-    public void Tapping_the_card_plays_the_packs_sound_and_tapping_beside_it_does_not()
+    public void TappingTheCardPlaysThePacksSoundAndTappingBesideItDoesNot()
     {
         var scene = Build(FullDeck);
 
@@ -57,7 +57,7 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void The_card_turns_over_to_its_back_and_returns_to_its_face_again_and_again()
+    public void TheCardTurnsOverToItsBackAndReturnsToItsFaceAgainAndAgain()
     {
         var scene = Build(FullDeck);
         var card = scene.Host.Root.FindPath("Canvas/Demo/Card")!;
@@ -75,7 +75,7 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void Without_packs_the_scene_still_starts_with_a_plain_card_and_says_what_is_missing()
+    public void WithoutPacksTheSceneStillStartsWithAPlainCardAndSaysWhatIsMissing()
     {
         var scene = Build(fill: null);
 
@@ -89,7 +89,7 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void A_broken_pack_is_logged_and_left_out()
+    public void ABrokenPackIsLoggedAndLeftOut()
     {
         using var dir = new TempFolder("desktop");
         File.WriteAllText(dir.File("ingame.ab"), "not a zip");

@@ -31,7 +31,7 @@ public class StateDumpTests
     [InlineData(600f, 1000f, 1280f)]
     [InlineData(800f, 1000f, 960f)]
     [InlineData(1200f, 2000f, 1280f)]
-    public void Rectangles_are_canvas_units_from_the_top_left_with_y_down(float w, float h, float canvasHeight)
+    public void RectanglesAreCanvasUnitsFromTheTopLeftWithYDown(float w, float h, float canvasHeight)
     {
         var host = new HeadlessHost { ScreenSize = new Vector2(w, h) };
         var panel = new Node("Panel") { Size = new Vector2(200f, 100f), LocalPosition = new Vector3(-184f, canvasHeight / 2f - 150f, 0f) };
@@ -51,7 +51,7 @@ public class StateDumpTests
     }
 
     [Fact]
-    public void Lists_every_node_with_its_path_and_activity_and_gives_rectangles_only_to_sized_ones()
+    public void ListsEveryNodeWithItsPathAndActivityAndGivesRectanglesOnlyToSizedOnes()
     {
         var host = new HeadlessHost();
         var screen = new Node("Screen");
@@ -75,7 +75,7 @@ public class StateDumpTests
     }
 
     [Fact]
-    public void A_node_seen_through_a_world_camera_gets_the_rectangle_it_shows_on_the_canvas()
+    public void ANodeSeenThroughAWorldCameraGetsTheRectangleItShowsOnTheCanvas()
     {
         var host = new HeadlessHost();
         var world = new Node("Town");
@@ -94,7 +94,7 @@ public class StateDumpTests
     }
 
     [Fact]
-    public void Added_sections_follow_the_tree()
+    public void AddedSectionsFollowTheTree()
     {
         var host = new HeadlessHost();
         var dump = new StateDump();

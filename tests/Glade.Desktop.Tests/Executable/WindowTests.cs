@@ -27,7 +27,7 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public async Task The_demo_scene_draws_pack_sprites_greyed_pictures_and_clipped_children()
+    public async Task TheDemoSceneDrawsPackSpritesGreyedPicturesAndClippedChildren()
     {
         SkipWithout(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (DISPLAY is not set)");
         using var dir = new TempFolder("desktop");

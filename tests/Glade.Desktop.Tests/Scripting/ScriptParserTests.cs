@@ -6,7 +6,7 @@ namespace Glade.Desktop.Tests.Scripting;
 public class ScriptParserTests
 {
     [Fact]
-    public void Reads_every_command_skipping_comments_and_blank_lines()
+    public void ReadsEveryCommandSkippingCommentsAndBlankLines()
     {
         var script = """
             # a comment line
@@ -54,7 +54,7 @@ public class ScriptParserTests
     [InlineData("key None", 1, "unknown key")]
     [InlineData("dump", 1, "dump needs a file path")]
     [InlineData("quit now", 1, "quit takes no values")]
-    public void A_bad_line_is_refused_naming_the_line(string script, int line, string reason)
+    public void ABadLineIsRefusedNamingTheLine(string script, int line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, headless: false));
 
@@ -64,7 +64,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void A_screenshot_needs_a_window()
+    public void AScreenshotNeedsAWindow()
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1\nscreenshot a.png", headless: true));
 

@@ -41,7 +41,7 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void NothingStoredOrATinyWindowGivesTheDefaults_AndATallOneIsCutToTheDisplay()
+    public void NothingStoredOrATinyWindowGivesTheDefaultsAndATallOneIsCutToTheDisplay()
     {
         using var dir = new TempFolder("desktop");
         var prefs = Store(dir);

@@ -141,7 +141,7 @@ public sealed class AssetPackTests : IDisposable
     }
 
     [Fact]
-    public void ThemedAtlasesMayShareSpriteNames_EachKeepsItsOwnAndPackLookupTakesTheFirst()
+    public void ThemedAtlasesMayShareSpriteNamesEachKeepsItsOwnAndPackLookupTakesTheFirst()
     {
         var log = new Log(sink);
         SpriteAtlas Atlas(string name) => new(name, new HeadlessTexture(name, 4, 4), 1f, [new AtlasFrame("CardB", 0, 0, 1, 1, 0.5f, 0.5f)], log);

@@ -86,7 +86,7 @@ public sealed class DamagedPackTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_damaged_pack_ends_its_load_with_an_error_naming_pack_and_entry(Damage damage, string? entry)
+    public void ADamagedPackEndsItsLoadWithAnErrorNamingPackAndEntry(Damage damage, string? entry)
     {
         var path = Make(damage);
         var sink = new MemoryLogSink();
@@ -110,7 +110,7 @@ public sealed class DamagedPackTests : IDisposable
     }
 
     [Fact]
-    public void The_undamaged_copy_loads()
+    public void TheUndamagedCopyLoads()
     {
         var path = new PackCopy(Pack).Write(folder);
 

@@ -16,7 +16,7 @@ public sealed class DamagedFilesAtStartTests
     [InlineData(FileDamage.Kind.RandomBytes)]
     [InlineData(FileDamage.Kind.WrongType)]
     [InlineData(FileDamage.Kind.DirectoryInPlace)]
-    public void The_game_reaches_home_over_a_folder_of_damaged_files(FileDamage.Kind damage)
+    public void TheGameReachesHomeOverAFolderOfDamagedFiles(FileDamage.Kind damage)
     {
         string[] files;
         using (var first = new GameBoot())

@@ -22,7 +22,7 @@ public sealed class UncreatableDataFolderTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
-    public void The_game_starts_on_defaults_and_every_save_fails_with_its_own_line()
+    public void TheGameStartsOnDefaultsAndEverySaveFailsWithItsOwnLine()
     {
         var sink = new MemoryLogSink();
         var log = new Log(sink);

@@ -10,7 +10,7 @@ public sealed class SettingArtTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Fact]
-    public void Every_row_icon_switch_picture_language_tile_and_star_is_found_in_the_atlases()
+    public void EveryRowIconSwitchPictureLanguageTileAndStarIsFoundInTheAtlases()
     {
         var screen = fx.Open();
         var content = screen.options.scrollView.Content!;
@@ -29,7 +29,7 @@ public sealed class SettingArtTests : IDisposable
     }
 
     [Fact]
-    public void A_chosen_language_tile_shows_the_selected_picture_and_the_others_the_plain_one()
+    public void AChosenLanguageTileShowsTheSelectedPictureAndTheOthersThePlainOne()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
@@ -47,7 +47,7 @@ public sealed class SettingArtTests : IDisposable
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(4, true)]
-    public void The_piglet_looks_sorry_for_one_or_two_stars(int index, bool happy)
+    public void ThePigletLooksSorryForOneOrTwoStars(int index, bool happy)
     {
         var screen = fx.Open(directShowEvaluate: true);
 

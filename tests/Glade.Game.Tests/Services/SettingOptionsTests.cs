@@ -36,7 +36,7 @@ public sealed class SettingOptionsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void A_switch_flips_its_option_stores_all_six_keys_and_confirms_with_its_message(string row, string key, string? onTerm, string? offTerm)
+    public void ASwitchFlipsItsOptionStoresAllSixKeysAndConfirmsWithItsMessage(string row, string key, string? onTerm, string? offTerm)
     {
         var screen = fx.Open();
         var before = Value(fx.Settings, key);
@@ -69,7 +69,7 @@ public sealed class SettingOptionsTests : IDisposable
     [InlineData(true, true, false, true, false)]
     [InlineData(false, false, true, false, true)]
     [InlineData(true, false, true, true, true)]
-    public void Opening_shows_every_switch_in_its_stored_state(bool music, bool sound, bool leftHand, bool autoHints, bool threeCards)
+    public void OpeningShowsEverySwitchInItsStoredState(bool music, bool sound, bool leftHand, bool autoHints, bool threeCards)
     {
         var s = fx.Settings;
         (s.musicOn, s.soundOn, s.leftHandOn, s.autoHints, s.threeCards) = (music, sound, leftHand, autoHints, threeCards);
@@ -89,7 +89,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Every_option_and_the_language_changed_on_the_screen_are_read_back_after_a_restart()
+    public void EveryOptionAndTheLanguageChangedOnTheScreenAreReadBackAfterARestart()
     {
         var screen = fx.Open();
         foreach (var row in new[] { "music", "sound", "leftHand", "autoHints", "threeCards" }) fx.In(Row(screen, row).Click);
@@ -104,7 +104,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Music_starts_and_stops_the_game_music_and_sounds_off_silences_the_switch_clicks_after_it()
+    public void MusicStartsAndStopsTheGameMusicAndSoundsOffSilencesTheSwitchClicksAfterIt()
     {
         var screen = fx.Open();
 
@@ -120,7 +120,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_music_and_sound_icons_follow_their_switches()
+    public void TheMusicAndSoundIconsFollowTheirSwitches()
     {
         var screen = fx.Open();
         var icon = screen.options.scrollView.Content!.Find("music")!.Find("icon")!.GetComponent<NormalToggle>()!;
@@ -133,7 +133,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Left_hand_tells_the_card_table_at_once_and_is_kept_without_one()
+    public void LeftHandTellsTheCardTableAtOnceAndIsKeptWithoutOne()
     {
         var screen = fx.Open();
         fx.In(Row(screen, "leftHand").Click);
@@ -145,7 +145,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void A_real_tap_on_a_row_flips_its_switch()
+    public void ARealTapOnARowFlipsItsSwitch()
     {
         var screen = fx.Open();
         var row = screen.options.scrollView.Content!.Find("threeCards")!;
@@ -157,7 +157,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_over_the_rows_scrolls_the_list_and_flips_nothing()
+    public void DraggingOverTheRowsScrollsTheListAndFlipsNothing()
     {
         var screen = fx.Open();
         var content = screen.options.scrollView.Content!;
@@ -173,7 +173,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_version_row_shows_the_application_version_in_the_current_language()
+    public void TheVersionRowShowsTheApplicationVersionInTheCurrentLanguage()
     {
         fx.Device.AppVersion = "2.5.0";
         var screen = fx.Open();
@@ -184,7 +184,7 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_backdrop_darkens_while_the_option_list_pops_up()
+    public void TheBackdropDarkensWhileTheOptionListPopsUp()
     {
         var screen = fx.Open();
         fx.Settle();

@@ -17,7 +17,7 @@ public sealed class SettingPagesTests : IDisposable
     private static string Title(Node panel) => panel.Find("ribbon")!.Find("title")!.GetComponent<Text>()!.Value;
 
     [Fact]
-    public void Back_on_the_language_page_returns_to_the_options_and_back_again_closes()
+    public void BackOnTheLanguagePageReturnsToTheOptionsAndBackAgainCloses()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
@@ -39,7 +39,7 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void Back_and_close_wait_for_the_opening_and_a_second_close_does_nothing()
+    public void BackAndCloseWaitForTheOpeningAndASecondCloseDoesNothing()
     {
         var screen = fx.In(() => (SettingScreen)fx.Screens.AppendScreen(SettingScreen.ScreenID)!);
         fx.Host.Step(2);
@@ -63,7 +63,7 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void The_language_page_offers_every_language_of_the_table_with_the_stored_one_ticked()
+    public void TheLanguagePageOffersEveryLanguageOfTheTableWithTheStoredOneTicked()
     {
         fx.Settings.language = "French";
         var screen = fx.Open();
@@ -82,7 +82,7 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_a_language_switches_every_text_at_once_and_stores_it()
+    public void ChoosingALanguageSwitchesEveryTextAtOnceAndStoresIt()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
@@ -104,7 +104,7 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void A_language_change_made_elsewhere_moves_the_tick_and_the_language_row()
+    public void ALanguageChangeMadeElsewhereMovesTheTickAndTheLanguageRow()
     {
         var screen = fx.Open();
 
@@ -115,7 +115,7 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_the_language_already_selected_does_nothing()
+    public void ChoosingTheLanguageAlreadySelectedDoesNothing()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
@@ -131,7 +131,7 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_button_is_greyed_and_inert_until_the_tutorial_screen_exists()
+    public void TheTutorialButtonIsGreyedAndInertUntilTheTutorialScreenExists()
     {
         var screen = fx.Open();
         Assert.False(screen.options.howToPlay.Interactable);
@@ -159,7 +159,7 @@ public sealed class SettingPagesTests : IDisposable
     [Theory]
     [InlineData("termsOfServices", ProjectLinks.TermsOfUse)]
     [InlineData("privacyPolicy", ProjectLinks.PrivacyPolicy)]
-    public void The_terms_and_privacy_rows_open_the_project_pages(string row, string url)
+    public void TheTermsAndPrivacyRowsOpenTheProjectPages(string row, string url)
     {
         var screen = fx.Open();
 
@@ -171,7 +171,7 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void While_the_option_list_opens_it_stays_scrolled_to_its_top()
+    public void WhileTheOptionListOpensItStaysScrolledToItsTop()
     {
         var screen = fx.In(() => (SettingScreen)fx.Screens.AppendScreen(SettingScreen.ScreenID)!);
         fx.Host.Step(2);

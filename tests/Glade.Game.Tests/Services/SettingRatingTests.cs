@@ -24,7 +24,7 @@ public sealed class SettingRatingTests : IDisposable
     private static string[] StarPictures(SettingScreen s) => [.. s.rating.stars.Select(st => st.lit ? EvaluateStar.OnSprite : EvaluateStar.OffSprite)];
 
     [Fact]
-    public void The_rate_button_slides_the_dialogue_in_on_page_one_with_the_rate_button_not_yet_usable()
+    public void TheRateButtonSlidesTheDialogueInOnPageOneWithTheRateButtonNotYetUsable()
     {
         var screen = OpenDialogue();
 
@@ -43,7 +43,7 @@ public sealed class SettingRatingTests : IDisposable
     [InlineData(0, "Oh no! Please tell us what went wrong.")]
     [InlineData(2, "Thanks! What would make it better for you?")]
     [InlineData(4, "Wonderful! We're so happy you love it!")]
-    public void A_star_lights_the_stars_up_to_it_and_says_a_word_for_the_count(int index, string words)
+    public void AStarLightsTheStarsUpToItAndSaysAWordForTheCount(int index, string words)
     {
         var screen = OpenDialogue();
 
@@ -60,7 +60,7 @@ public sealed class SettingRatingTests : IDisposable
     }
 
     [Fact]
-    public void A_second_star_choice_changes_the_count_and_the_word_but_does_not_slide_again()
+    public void ASecondStarChoiceChangesTheCountAndTheWordButDoesNotSlideAgain()
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(4));
@@ -74,7 +74,7 @@ public sealed class SettingRatingTests : IDisposable
     }
 
     [Fact]
-    public void Fewer_than_five_stars_ask_for_feedback_which_opens_the_support_mail_then_thanks_and_done_closes_for_good()
+    public void FewerThanFiveStarsAskForFeedbackWhichOpensTheSupportMailThenThanksAndDoneClosesForGood()
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(3));
@@ -92,7 +92,7 @@ public sealed class SettingRatingTests : IDisposable
     }
 
     [Fact]
-    public void Five_stars_ask_for_a_review_on_the_game_page_which_closes_for_good()
+    public void FiveStarsAskForAReviewOnTheGamePageWhichClosesForGood()
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(4));
@@ -112,7 +112,7 @@ public sealed class SettingRatingTests : IDisposable
     [InlineData(0)]
     [InlineData(15)]
     [InlineData(30)]
-    public void Cancelling_closes_at_once_and_leaves_the_offer_count_so_the_player_is_asked_again(int evaluated)
+    public void CancellingClosesAtOnceAndLeavesTheOfferCountSoThePlayerIsAskedAgain(int evaluated)
     {
         fx.Data.Prefs.SetInt(SettingScreen.EvaluatedKey, evaluated);
         var screen = fx.Open(directShowEvaluate: true);
@@ -137,13 +137,13 @@ public sealed class SettingRatingTests : IDisposable
     [InlineData(16, 0, false)]
     [InlineData(60, 45, false)]
     [InlineData(0, 0, false)]
-    public void The_dialogue_is_offered_at_15_30_and_45_wins_once_each_until_the_player_rated(int wins, int evaluated, bool offered)
+    public void TheDialogueIsOfferedAt1530And45WinsOnceEachUntilThePlayerRated(int wins, int evaluated, bool offered)
     {
         Assert.Equal(offered, SettingScreen.ShouldOfferRating(wins, evaluated));
     }
 
     [Fact]
-    public void Opened_for_rating_the_dialogue_stands_alone_in_the_middle()
+    public void OpenedForRatingTheDialogueStandsAloneInTheMiddle()
     {
         var screen = fx.Open(directShowEvaluate: true);
 
@@ -155,7 +155,7 @@ public sealed class SettingRatingTests : IDisposable
     }
 
     [Fact]
-    public void After_rating_the_rate_button_goes_straight_to_the_game_page()
+    public void AfterRatingTheRateButtonGoesStraightToTheGamePage()
     {
         fx.Data.Prefs.SetInt(SettingScreen.EvaluatedKey, SettingScreen.EvaluatedDone);
         var screen = fx.Open();

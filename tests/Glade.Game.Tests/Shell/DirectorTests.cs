@@ -15,7 +15,7 @@ public sealed class DirectorTests : IDisposable
     [InlineData(1536f, 2048f, 2560f, 0.8f, 1536f)]
     [InlineData(768f, 1280f, 1280f, 1f, 0f)]
     [InlineData(768f, 960f, 1280f, 0.75f, 960f)]
-    public void Canvas_metrics_cap_the_aspect_and_size_the_side_masks(float w, float h, float height, float scale, float maskWidth)
+    public void CanvasMetricsCapTheAspectAndSizeTheSideMasks(float w, float h, float height, float scale, float maskWidth)
     {
         fx.Host.Canvas.Width = w;
         fx.Host.Canvas.Height = h;
@@ -38,7 +38,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void Scenes_are_laid_out_at_the_capped_size_and_shown_scaled()
+    public void ScenesAreLaidOutAtTheCappedSizeAndShownScaled()
     {
         fx.Host.ScreenSize = new Vector2(800f, 1000f);
         fx.StartHome();
@@ -54,7 +54,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void Equal_orders_put_the_earlier_component_above_and_higher_orders_above_lower()
+    public void EqualOrdersPutTheEarlierComponentAboveAndHigherOrdersAboveLower()
     {
         fx.StartHome();
         var scene = fx.Director.currScene!;
@@ -77,7 +77,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_behind_the_overlay_loads_the_next_scene_only_when_the_overlay_calls_back()
+    public void ReplacingBehindTheOverlayLoadsTheNextSceneOnlyWhenTheOverlayCallsBack()
     {
         TestOverlay? overlay = null;
         fx.Get<Glade.Engine.Assets.TemplateRegistry<Glade.Engine.Nodes.Node>>().Register("LoadingScene", _ =>
@@ -102,7 +102,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_overlay_template_the_next_scene_still_comes()
+    public void WithoutAnOverlayTemplateTheNextSceneStillComes()
     {
         fx.StartHome("LogoScene");
         fx.In(() => fx.Director.ReplaceScene("HomeScene", true));

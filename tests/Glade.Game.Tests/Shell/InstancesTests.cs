@@ -12,7 +12,7 @@ public sealed class InstancesTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Fact]
-    public void Each_host_reaches_its_own_singletons_and_a_missing_one_stops_what_needs_it_naming_both()
+    public void EachHostReachesItsOwnSingletonsAndAMissingOneStopsWhatNeedsItNamingBoth()
     {
         using var other = new ShellFixture();
         Assert.NotSame(fx.Get<GameData>(), other.Get<GameData>());
@@ -26,7 +26,7 @@ public sealed class InstancesTests : IDisposable
     }
 
     [Fact]
-    public void The_shell_builds_every_long_lived_object_on_the_root_canvas()
+    public void TheShellBuildsEveryLongLivedObjectOnTheRootCanvas()
     {
         // Each throws, naming it, when the shell left it out.
         object[] built = [fx.Get<RuntimeData>(), fx.Get<GameSettings>(), fx.Get<UISettings>(), fx.Get<GameData>(), fx.Get<ScreenManager>(),

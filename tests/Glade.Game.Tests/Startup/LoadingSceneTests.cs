@@ -23,7 +23,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_overlay_never_hides_while_the_farm_is_not_ready_and_goes_soon_after_it_is()
+    public void TheOverlayNeverHidesWhileTheFarmIsNotReadyAndGoesSoonAfterItIs()
     {
         var farm = new ManualFarm();
         game.Host.Services.Register<IFarmLoader>(farm);
@@ -42,7 +42,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void With_the_farm_ready_the_overlay_waits_its_duration_then_fades_and_is_gone_after_its_hide_time()
+    public void WithTheFarmReadyTheOverlayWaitsItsDurationThenFadesAndIsGoneAfterItsHideTime()
     {
         game.Host.Services.Register<IFarmLoader>(new ManualFarm { isReady = true });
         StartHome(ui =>
@@ -67,7 +67,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_farm_the_overlay_counts_it_as_ready()
+    public void WithoutAFarmTheOverlayCountsItAsReady()
     {
         StartHome();
 
@@ -78,7 +78,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_piglet_walks_on_its_own_rig_with_every_part_drawn()
+    public void ThePigletWalksOnItsOwnRigWithEveryPartDrawn()
     {
         StartHome();
 
@@ -98,7 +98,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_last_action_row_of_the_pet_gives_the_walk()
+    public void TheLastActionRowOfThePetGivesTheWalk()
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.PetActionsTable, """
             [
@@ -113,7 +113,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void Each_pet_of_the_catalogue_is_picked_with_the_same_chance()
+    public void EachPetOfTheCatalogueIsPickedWithTheSameChance()
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.AnimalsTable, """
             [{"id": "Pig", "spine": "piglet"}, {"id": "Pig2", "spine": "piglet"}, {"id": "Pig3", "spine": "piglet"}]

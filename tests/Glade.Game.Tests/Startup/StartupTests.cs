@@ -15,7 +15,7 @@ public sealed class StartupTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_fresh_start_loads_the_packs_in_order_shows_the_logo_while_the_rest_loads_and_reaches_home()
+    public void AFreshStartLoadsThePacksInOrderShowsTheLogoWhileTheRestLoadsAndReachesHome()
     {
         game.Log.AddFilterTag(GameResources.LogTag);
         game.Packs.Hold(GameResources.OthersPack);
@@ -47,7 +47,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_builds_the_hidden_card_table_with_its_cards_and_logs_no_error()
+    public void StartUpBuildsTheHiddenCardTableWithItsCardsAndLogsNoError()
     {
         game.Start();
         game.RunUntilHome();
@@ -62,7 +62,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_the_logo_starts_the_music_and_shows_the_farm_backdrop()
+    public void LeavingTheLogoStartsTheMusicAndShowsTheFarmBackdrop()
     {
         game.Start();
         game.RunUntilHome();
@@ -87,7 +87,7 @@ public sealed class StartupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Timings))]
-    public void The_logo_stays_its_minimum_time_plus_the_pause_or_goes_within_a_check_of_the_end_of_loading(
+    public void TheLogoStaysItsMinimumTimePlusThePauseOrGoesWithinACheckOfTheEndOfLoading(
         string @case, float packArrives, float progressDuration, float durationBeforeHide)
     {
         _ = @case;
@@ -118,7 +118,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_fills_in_two_seconds_shows_its_tip_once_wider_than_three_units_and_stays_full()
+    public void TheBarFillsInTwoSecondsShowsItsTipOnceWiderThanThreeUnitsAndStaysFull()
     {
         game.Packs.Hold(GameResources.OthersPack);
         game.Start();
@@ -144,7 +144,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_tip_is_hidden_while_the_bar_is_at_most_three_units_wide()
+    public void TheTipIsHiddenWhileTheBarIsAtMostThreeUnitsWide()
     {
         game.Packs.Hold(GameResources.OthersPack);
         game.Start();
@@ -163,7 +163,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_head_hears_of_each_pack_as_it_arrives_with_its_fonts()
+    public void TheHeadHearsOfEachPackAsItArrivesWithItsFonts()
     {
         var arrived = new List<(string Pack, int Fonts)>();
         game.Start(packLoaded: p => arrived.Add((p.Name, p.Fonts.Count)));
@@ -177,7 +177,7 @@ public sealed class StartupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SetUpServices))]
-    public void A_service_missing_from_the_setup_stops_start_up_with_a_message_naming_it(string service)
+    public void AServiceMissingFromTheSetupStopsStartUpWithAMessageNamingIt(string service)
     {
         game.Start();
         var services = game.Host.Services;
