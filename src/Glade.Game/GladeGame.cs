@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
@@ -81,6 +82,8 @@ public sealed class GladeGame
         DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
+        if (options.ShowFps) AddFrameRate(new ScreenKit(assets, host.Services), canvas, platform.FrameRate);
+
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale), options.LockstepLoading);
         resources = host.Services.Register(new GameResources(packs, assets));
@@ -103,6 +106,16 @@ public sealed class GladeGame
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
         HomeTemplates.Register(templates);
+    }
+
+    public const string ShowFpsName = "ShowFPS";
+
+    /// <summary>The frame-rate readout, in the top left corner above everything.</summary>
+    private static void AddFrameRate(ScreenKit kit, Node canvas, IFrameRate frameRate)
+    {
+        var node = kit.Anchored(canvas, ShowFpsName, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(240f, 40f), pivot: new Vector2(0f, 1f));
+        kit.LabelOn(node, 28f, color: Color4.White, outline: ScreenKit.BarOutline).Align = TextAlign.MiddleLeft;
+        node.AddComponent(new ShowFPS(frameRate));
     }
 
     /// <summary>

@@ -36,5 +36,8 @@ public sealed record DesktopOptions
     /// <summary>Start on the card table with a deal shuffled from the seed, instead of the demo scene.</summary>
     public bool Deal { get; init; }
 
+    /// <summary>The frame-rate readout in the top left corner.</summary>
+    public bool ShowFps { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -17,6 +17,7 @@ public static class OptionsParser
           --demo           the renderer's check scene instead of the game
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
           --deal           start on the card table with a deal shuffled from the seed
+          --fps            show the frame rate in the top left corner
           --help           this text
         """;
 
@@ -51,6 +52,7 @@ public static class OptionsParser
                         options = options with { Notch = notch };
                         break;
                     case "--deal": options = options with { Deal = true }; break;
+                    case "--fps": options = options with { ShowFps = true }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();

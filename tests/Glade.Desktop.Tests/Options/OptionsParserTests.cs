@@ -9,13 +9,13 @@ public class OptionsParserTests
     {
         var o = OptionsParser.Parse(
             ["--data-dir", "/tmp/d", "--seed", "-42", "--size", "800x1200", "--headless", "--script", "s.txt", "--packs", "p",
-                "--notch", "80", "--demo"], out var error);
+                "--notch", "80", "--demo", "--fps"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Seed = -42, Width = 800, Height = 1200, SizeGiven = true, Headless = true,
-            ScriptPath = "s.txt", PacksDir = "p", Notch = 80, Demo = true,
+            ScriptPath = "s.txt", PacksDir = "p", Notch = 80, Demo = true, ShowFps = true,
         }, o);
     }
 
