@@ -84,17 +84,9 @@ public sealed class GameBoot : IDisposable
     public void RunUntilHome(int maxFrames = HomeFrames) => Host.RunUntil(() => AtHome, maxFrames, "the home screen");
 
     /// <summary>Runs the action inside the host, as game code runs.</summary>
-    public T In<T>(Func<T> action)
-    {
-        using var scope = Host.Enter();
-        return action();
-    }
+    public T In<T>(Func<T> action) => Host.In(action);
 
-    public void In(Action action)
-    {
-        using var scope = Host.Enter();
-        action();
-    }
+    public void In(Action action) => Host.In(action);
 
     public void Dispose() => folder?.Dispose();
 }

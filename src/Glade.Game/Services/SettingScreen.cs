@@ -80,7 +80,20 @@ public sealed class SettingScreen : VexScreen
 
     public LocalizationTable Terms => table;
 
-    internal float Width => Node.Size.X > 0f ? Node.Size.X : ReferenceWidth;
+    /// <summary>
+    /// How far the side pages wait and slide: the screen's width, or the whole window's in a window wider than the
+    /// scene, so a waiting page never shows in the band beside it.
+    /// </summary>
+    internal float Width
+    {
+        get
+        {
+            var own = Node.Size.X > 0f ? Node.Size.X : ReferenceWidth;
+            var scale = Node.WorldMatrix.M11;
+            var window = Host.ScreenSize.X / Host.Canvas.PixelsPerUnit;
+            return scale > 0f ? MathF.Max(own, window / scale) : own;
+        }
+    }
 
     protected override void OnCreate()
     {

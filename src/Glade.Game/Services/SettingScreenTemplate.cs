@@ -1,7 +1,5 @@
 using System.Numerics;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
-using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Game.Shell;
 using Glade.Game.Widgets;
@@ -29,11 +27,7 @@ public static class SettingScreenTemplate
         var screen = new SettingScreen { order = PopupOrder };
         var root = kit.Root(Name, screen);
 
-        var mask = kit.Stretched(root, "mask");
-        kit.ImageOn(mask, null).Node.Color = new Color4(0f, 0f, 0f, 0f);
-        mask.AddComponent(new TouchArea());
-        mask.AddComponent(new GreyedBackgroundStyle());
-        screen.mask = mask;
+        screen.mask = kit.Backdrop(root);
 
         (screen.settingPanel, screen.options) = SettingOptionsTemplate.Build(root, parts);
         (screen.languagePanel, screen.languages) = SettingLanguagePageTemplate.Build(root, parts);

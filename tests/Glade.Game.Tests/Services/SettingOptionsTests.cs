@@ -191,6 +191,7 @@ public sealed class SettingOptionsTests : IDisposable
         Assert.Equal(Glade.Game.Shell.GreyedBackgroundStyle.ShownAlpha, screen.mask.Alpha, 2);
         Assert.True(screen.settingPanel.ActiveInHierarchy);
         Assert.Equal(1f, screen.settingPanel.LocalScale.X, 2);
-        Assert.Equal(screen.Node.Size, screen.mask.Size);
+        // Like every popup's backdrop it reaches past the screen, over the bands of a wide window.
+        Assert.True(screen.mask.Size.X >= screen.Node.Size.X && screen.mask.Size.Y >= screen.Node.Size.Y, $"{screen.mask.Size}");
     }
 }

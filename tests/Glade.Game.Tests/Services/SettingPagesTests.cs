@@ -16,6 +16,31 @@ public sealed class SettingPagesTests : IDisposable
 
     private static string Title(Node panel) => panel.Find("ribbon")!.Find("title")!.GetComponent<Text>()!.Value;
 
+    [Theory]
+    [InlineData(1600f, 1000f)]
+    [InlineData(1000f, 700f)]
+    [InlineData(600f, 1000f)]
+    public void InAWindowWiderThanTheSceneTheWaitingPagesStayOutOfSightAndStillSlideIn(float width, float height)
+    {
+        fx.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        fx.Host.Canvas.Height = MathF.Max(1280f, 768f * height / width);
+        fx.Host.Step();
+        var screen = fx.Open();
+        fx.Settle();
+        var windowRight = width / fx.Host.Canvas.PixelsPerUnit / 2f;
+
+        foreach (var page in new[] { screen.languagePanel, screen.evaluate })
+        {
+            var left = page.TransformPoint(new System.Numerics.Vector3(page.LocalRect.X, 0f, 0f)).X;
+            Assert.True(left >= windowRight, $"{page.Name} waits at {left}, inside the window's right edge at {windowRight}");
+        }
+
+        fx.In(screen.OnLanguageButtonClicked);
+        fx.Settle();
+        Assert.Equal(0f, screen.languagePanel.LocalPosition.X, 2);
+        Assert.True(screen.settingPanel.TransformPoint(new System.Numerics.Vector3(screen.settingPanel.LocalRect.Max.X, 0f, 0f)).X <= -windowRight);
+    }
+
     [Fact]
     public void BackOnTheLanguagePageReturnsToTheOptionsAndBackAgainCloses()
     {

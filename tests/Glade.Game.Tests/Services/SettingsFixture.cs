@@ -11,6 +11,7 @@ using Glade.Game.Services;
 using Glade.Game.Shell;
 using Glade.Game.Tests.PlayerData;
 using Glade.Game.Tests.Shell;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Services;
 
@@ -104,17 +105,10 @@ public sealed class SettingsFixture : IDisposable
 
     public bool IsOpen(SettingScreen screen) => !screen.Node.IsDestroyed;
 
-    public T In<T>(Func<T> action)
-    {
-        using var scope = Host.Enter();
-        return action();
-    }
+    /// <summary>Runs the action inside the host, as game code runs.</summary>
+    public T In<T>(Func<T> action) => Host.In(action);
 
-    public void In(Action action)
-    {
-        using var scope = Host.Enter();
-        action();
-    }
+    public void In(Action action) => Host.In(action);
 
     /// <summary>The stored options as the next launch reads them: preferences written, read back, loaded.</summary>
     public GameSettings Relaunched()

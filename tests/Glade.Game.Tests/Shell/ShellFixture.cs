@@ -6,6 +6,7 @@ using Glade.Engine.Nodes;
 using Glade.Game.Platform;
 using Glade.Game.Shell;
 using Glade.Game.Tests.PlayerData;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Shell;
 
@@ -52,17 +53,9 @@ public sealed class ShellFixture : IDisposable
     public T Get<T>() where T : class => Host.Services.Get<T>();
 
     /// <summary>Runs the action inside the host, as game code runs.</summary>
-    public T In<T>(Func<T> action)
-    {
-        using var scope = Host.Enter();
-        return action();
-    }
+    public T In<T>(Func<T> action) => Host.In(action);
 
-    public void In(Action action)
-    {
-        using var scope = Host.Enter();
-        action();
-    }
+    public void In(Action action) => Host.In(action);
 
     /// <summary>Starts the home scene and steps until its base screen is on top.</summary>
     public void StartHome(string scene = "HomeScene")
