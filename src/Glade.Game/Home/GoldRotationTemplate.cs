@@ -13,7 +13,7 @@ public static class GoldRotationTemplate
     public static Node Build(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var root = new Node(Name) { Size = new Vector2(160f, 160f) };
+        var root = kit.Root(Name, new Vector2(160f, 160f));
         kit.Image(root, "gold", "coin", default, new Vector2(160f, 160f));
         kit.Image(root, "part", "starGlow", default, new Vector2(240f, 240f)).Node.SetActive(false);
         root.AddComponent(new HomeScreenGold());

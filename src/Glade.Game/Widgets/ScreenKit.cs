@@ -58,6 +58,9 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
         return node;
     }
 
+    /// <summary>A template's root without a behaviour of its own (a piece another screen makes and places).</summary>
+    public Node Root(string name, Vector2 size = default) => new(name) { Size = size };
+
     /// <summary>A root that fills whatever it is placed under (a screen its scene, the overlay the canvas), also when that is resized.</summary>
     public Node FillingRoot(string name, Component behaviour)
     {

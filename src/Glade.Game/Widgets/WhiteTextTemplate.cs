@@ -13,7 +13,7 @@ public static class WhiteTextTemplate
     public static Node Build(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var root = new Node(Name) { Size = new System.Numerics.Vector2(300f, 80f) };
+        var root = kit.Root(Name, new System.Numerics.Vector2(300f, 80f));
         kit.LabelOn(root, FontSize, color: Color4.White, outline: ScreenKit.BarOutline, outlineWidth: FontSize / 12f).ShadowColor = new Color4(0f, 0f, 0f, 0.5f);
         root.AddComponent(new WhiteText());
         return root;

@@ -28,7 +28,7 @@ public static class CardSuitEffectsTemplate
     public static Node Build(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var root = new Node(Name);
+        var root = kit.Root(Name);
         foreach (var (sprite, tint) in Bursts)
         {
             var node = kit.Node(root, sprite);

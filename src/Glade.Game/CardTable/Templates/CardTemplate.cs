@@ -19,7 +19,7 @@ public static class CardTemplate
     public static Node Build(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var card = new Node(Name);
+        var card = kit.Root(Name);
         Part(kit, card, "Glow", Vector3.Zero, 0);
         Part(kit, card, "CardA", Vector3.Zero, 1);
         Part(kit, card, "CardB", Vector3.Zero, 1).Node.SetActive(false);

@@ -14,7 +14,7 @@ public static class MagicStickTemplate
     public static Node Build(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var root = new Node(Name);
+        var root = kit.Root(Name);
         Image(kit, root, StickName, "magicStick", new Vector3(60f, 70f, 0f));
         for (var i = 1; i <= 4; i++)
         {

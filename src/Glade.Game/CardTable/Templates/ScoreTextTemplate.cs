@@ -28,7 +28,7 @@ public static class ScoreTextTemplate
     private static Node Build(TemplateContext context, string name, string plateSprite, Color4 textColour, Color4 outline)
     {
         var kit = new ScreenKit(context);
-        var root = new Node(name) { Size = new Vector2(112f, 56f) };
+        var root = kit.Root(name, new Vector2(112f, 56f));
         kit.Image(root, PlateName, plateSprite, default, root.Size, sliced: true, atlas: EffectsAtlas);
         // The table's numbers keep the first bold face of the packs.
         kit.Label(root, LabelName, default, root.Size, FontSize, null, textColour, outline, 3f).Font = FontName(context.Assets);

@@ -28,7 +28,7 @@ public static class SolitaireTemplate
     public static Node Build(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var solitaire = new Node(Name);
+        var solitaire = kit.Root(Name);
         var town = kit.Node(solitaire, Town.NodeName, Vector3.Zero);
         kit.Node(town, "TownCamera", Vector3.Zero).AddComponent(new WorldCamera { Depth = 0 });
 

@@ -53,7 +53,7 @@ public static class NewStarScreenTemplate
     public static Node BuildStar(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var node = new Node(NewStarScreen.StarTemplate) { Size = new Vector2(140f, 140f) };
+        var node = kit.Root(NewStarScreen.StarTemplate, new Vector2(140f, 140f));
         kit.ImageOn(node, kit.Sprite("starBig"));
         return node;
     }

@@ -16,7 +16,7 @@ public static class RewardPiecesTemplates
     public static Node BuildGetExp(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var node = new Node(GetExp) { Size = new Vector2(80f, 80f) };
+        var node = kit.Root(GetExp, new Vector2(80f, 80f));
         var sprite = kit.Image(node, "sprite", "expToken", Vector3.Zero, new Vector2(80f, 80f));
         node.AddComponent(new GetEXP { sprite = sprite.Node });
         return node;
@@ -26,7 +26,8 @@ public static class RewardPiecesTemplates
     public static Node BuildGoldenText(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var node = new Node(GoldenTextWithExp) { Size = new Vector2(260f, 70f), LocalScale = Vector3.Zero };
+        var node = kit.Root(GoldenTextWithExp, new Vector2(260f, 70f));
+        node.LocalScale = Vector3.Zero;
         kit.LabelOn(node, 44f, null, ScreenKit.Gold, ScreenKit.Outline);
         node.AddComponent(new GoldenTextWithExp());
         return node;
@@ -36,7 +37,7 @@ public static class RewardPiecesTemplates
     public static Node BuildStarProgress(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var node = new Node(StarProgress) { Size = new Vector2(300f, 90f) };
+        var node = kit.Root(StarProgress, new Vector2(300f, 90f));
         kit.Image(node, "L1", "progressBack", new Vector3(0f, -30f, 0f), new Vector2(280f, 16f), sliced: true);
         var line = kit.Image(node, "L2", "progressFill", new Vector3(-140f, -30f, 0f), new Vector2(280f, 16f), sliced: true).Node;
         line.Pivot = new Vector2(0f, 0.5f);
