@@ -214,6 +214,7 @@ public static class DesktopApp
             Audio = audio,
             Platform = platform,
             NoSponsorCards = options.NoSponsorCards,
+            ShowFps = options.ShowFps,
             PackLoaded = pack =>
             {
                 if (window == null) return;

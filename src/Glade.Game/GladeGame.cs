@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
@@ -14,6 +15,7 @@ using Glade.Game.Services;
 using Glade.Game.Services.Ads;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
+using Glade.Game.Widgets;
 
 namespace Glade.Game;
 
@@ -25,6 +27,7 @@ public sealed class GladeGame
 {
     public const string LogTag = "GladeGame";
     public const string ResourcesNodeName = "GameResources";
+    public const string SideBandsName = "SideBands";
 
     private static readonly Color4 CanvasColor = new(0.98f, 0.95f, 0.84f);
     private static readonly Color4 MaskColor = new(0.16f, 0.24f, 0.13f);
@@ -69,26 +72,29 @@ public sealed class GladeGame
         host.Services.Register(saves);
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
-        DressCanvas(canvas);
 
         var assets = host.Services.Register(new AssetLibrary(host.Log));
-        var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log));
+        DressCanvas(canvas);
+        var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log, host.Services));
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
-        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.TryGet<IAnalyticsService>());
+        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.Get<IAnalyticsService>(nameof(AdvertisingSetup)));
         DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
         var textures = host.Services.Register(options.Textures ?? new TextureStore(options.TextureFactory, host.Log));
+        if (options.ShowFps) AddFrameRate(new ScreenKit(assets, host.Services), canvas, platform.FrameRate);
+
         var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale)
             {
                 Textures = textures,
                 // A farm scene's full-screen pictures come when the scene is first shown, not with the pack.
-                DecodeWhenDrawn = atlas => atlas.StartsWith(FarmBackdrop.SceneAtlasPrefix, StringComparison.Ordinal),
+                DecodeWhenDrawn = atlas => atlas.StartsWith(ObscureBackground.SceneAtlasPrefix, StringComparison.Ordinal),
                 UploadBudget = options.UploadBudget,
             }, options.LockstepLoading);
         resources = host.Services.Register(new GameResources(packs, assets));
+        host.Services.Register(new Progression(host.Services.Get<GameData>(nameof(Progression)), host.Services.Get<RuntimeData>(nameof(Progression)), resources));
         if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
         var node = new Node(ResourcesNodeName);
         canvas.AddChild(node);
@@ -109,7 +115,20 @@ public sealed class GladeGame
         HomeTemplates.Register(templates);
     }
 
-    /// <summary>The canvas colour behind everything, the splash picture's image and the side masks' colour.</summary>
+    public const string ShowFpsName = "ShowFPS";
+
+    /// <summary>The frame-rate readout, in the top left corner above everything.</summary>
+    private static void AddFrameRate(ScreenKit kit, Node canvas, IFrameRate frameRate)
+    {
+        var node = kit.Anchored(canvas, ShowFpsName, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(240f, 40f), pivot: new Vector2(0f, 1f));
+        kit.LabelOn(node, 28f, color: Color4.White, outline: ScreenKit.BarOutline).Align = TextAlign.MiddleLeft;
+        node.AddComponent(new ShowFPS(frameRate));
+    }
+
+    /// <summary>
+    /// The canvas colour behind everything, the splash picture's image and the side masks: their colour, and
+    /// the blurred farm they show once the logo screen is gone.
+    /// </summary>
     private static void DressCanvas(Node canvas)
     {
         // Drawn first, under the backdrop layer and the scenes.
@@ -120,12 +139,18 @@ public sealed class GladeGame
         fill.Color = CanvasColor;
         fill.AddComponent(new RectAnchor()).Stretch();
         canvas.Find("logo")?.AddComponent(new UIImage());
-        foreach (var name in new[] { "MaskLeft", "MaskRight" })
+        var bands = new Node(SideBandsName);
+        canvas.AddChild(bands);
+        bands.SetAsFirstSibling();
+        bands.AddComponent(new SideBands());
+        foreach (var (name, child) in new[] { ("MaskLeft", "left"), ("MaskRight", "right") })
         {
             var mask = canvas.Find(name);
             if (mask == null) continue;
             mask.AddComponent(new UIImage());
             mask.Color = MaskColor;
+            mask.AddComponent(new RectMask());
+            mask.Find(child)?.AddComponent(new ObscureBackground { coverWindow = true }).Enabled = false;
         }
     }
 }

@@ -46,6 +46,9 @@ public sealed class GladeGameOptions
     /// <summary>The player turned the sponsor cards off on the command line (the choice is then stored).</summary>
     public bool NoSponsorCards { get; init; }
 
+    /// <summary>The frame-rate readout in the top left corner of the canvas.</summary>
+    public bool ShowFps { get; init; }
+
     /// <summary>Frame rate, notch, lifecycle and quit; null takes the desktop versions.</summary>
     public ShellPlatform? Platform { get; init; }
 }

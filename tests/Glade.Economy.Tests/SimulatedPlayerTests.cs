@@ -1,4 +1,3 @@
-using Glade.Economy.Tests.Support;
 using Glade.Game.Catalogue;
 using static Glade.Economy.Tests.Support.TestCatalogue;
 

@@ -18,7 +18,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         int.TryParse(Environment.GetEnvironmentVariable("GLADE_SOAK_DEALS"), out var n) && n > 0 ? n : DealsPerHost;
 
     [Fact]
-    public void RandomPlayThroughTheRealInput_LosesNoCardAndKeepsSnapshotUndoScoreAndMovesRight()
+    public void RandomPlayThroughTheRealInputLosesNoCardAndKeepsSnapshotUndoScoreAndMovesRight()
     {
         var deals = DealsFromEnvironment();
         var figures = new SoakFigures[Hosts];

@@ -39,5 +39,8 @@ public sealed record DesktopOptions
     /// <summary>Where the start-up and footprint marks go (the start-up benchmark reads them); null for none.</summary>
     public string? PerfLog { get; init; }
 
+    /// <summary>The frame-rate readout in the top left corner.</summary>
+    public bool ShowFps { get; init; }
+
     public bool ShowHelp { get; init; }
 }

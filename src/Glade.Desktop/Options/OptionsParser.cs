@@ -18,6 +18,7 @@ public static class OptionsParser
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
           --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
           --perf-log FILE  append start-up and footprint marks to FILE (the start-up benchmark)
+          --fps            show the frame rate in the top left corner
           --help           this text
         """;
 
@@ -53,6 +54,7 @@ public static class OptionsParser
                         options = options with { Notch = notch };
                         break;
                     case "--deal": options = options with { Deal = true }; break;
+                    case "--fps": options = options with { ShowFps = true }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();

@@ -34,6 +34,7 @@ public class GladeWindow : Game
     private bool pointerDown;
     private Point windowedSize;
     private bool minimised;
+    private MonoGamePictureBlur? blur;
 
     public GladeWindow(GameHost host, Point size, Color4 clearColor)
     {
@@ -106,6 +107,9 @@ public class GladeWindow : Game
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
         exposeWatch = new ExposeWatch();
+        Host.Services.Register<ITextMeasurer>(new FontTextMeasurer(Fonts));
+        blur = new MonoGamePictureBlur(GraphicsDevice);
+        Host.Services.Register<IPictureBlur>(blur);
         UpdateScreenSize();
         Started?.Invoke(this);
     }
@@ -297,6 +301,7 @@ public class GladeWindow : Game
         if (disposing)
         {
             Renderer?.Dispose();
+            blur?.Dispose();
             Fonts?.Dispose();
             exposeWatch?.Dispose();
         }

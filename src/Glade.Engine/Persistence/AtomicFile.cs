@@ -19,9 +19,47 @@ public static class AtomicFile
     public static FileWriteResult WriteText(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Writes what <paramref name="writeContent"/> puts into the stream; if it throws, the old file stays.</summary>
-    public static FileWriteResult Write(string path, Action<Stream> writeContent)
+    public static FileWriteResult Write(string path, Action<Stream> writeContent) => WriteThrough(path, path + TempSuffix, writeContent);
+
+    /// <summary>
+    /// As <see cref="Write(string, byte[])"/> for a file that several processes may write at once (two builds of
+    /// the packs side by side): each goes through a temporary file of its own beside the file, so every rename is
+    /// whole and the last one wins. The folder is made when it is missing.
+    /// </summary>
+    public static FileWriteResult WriteShared(string path, byte[] bytes)
     {
-        var temp = path + TempSuffix;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FileWriteResult.Failure(Describe(e));
+        }
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
+        return WriteThrough(path, temp, s => s.Write(bytes));
+    }
+
+    /// <summary>As <see cref="WriteShared"/>, but a file that holds these bytes already is left alone, timestamp and all.</summary>
+    public static FileWriteResult WriteSharedIfChanged(string path, byte[] bytes, out bool changed)
+    {
+        changed = false;
+        try
+        {
+            if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return FileWriteResult.Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable: written anew below.
+        }
+        var result = WriteShared(path, bytes);
+        changed = result.Succeeded;
+        return result;
+    }
+
+    private static FileWriteResult WriteThrough(string path, string temp, Action<Stream> writeContent)
+    {
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

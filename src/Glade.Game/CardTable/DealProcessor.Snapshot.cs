@@ -132,7 +132,7 @@ public sealed partial class DealProcessor
 
     private IEnumerator DealCompletedProcess()
     {
-        var delay = Host.Services.Get<PlayerData.UISettings>().solitaireScreenSettings.delay3;
+        var delay = Host.Services.Get<PlayerData.UISettings>(nameof(DealProcessor)).solitaireScreenSettings.delay3;
         if (delay > 0f) yield return Wait.Seconds(delay);
         // Another deal started meanwhile: this one never goes live.
         if (Manager is { IsDealing: true }) yield break;

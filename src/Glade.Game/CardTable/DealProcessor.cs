@@ -113,7 +113,7 @@ public sealed partial class DealProcessor : Component
     /// <summary>The clock of the deal as the screen shows it: hh:mm:ss, with the days in front from 24 hours on.</summary>
     public string TimeText => timeText;
 
-    public bool LeftHand => Host.Services.Get<GameSettings>().leftHandOn;
+    public bool LeftHand => Host.Services.Get<GameSettings>(nameof(DealProcessor)).leftHandOn;
 
     /// <summary>The running hint animation, or null (each hint starts a new one).</summary>
     public Tween? HintAnimation => tweenHintAlpha;
@@ -130,10 +130,10 @@ public sealed partial class DealProcessor : Component
     {
         var host = Node.RequireHost();
         var services = host.Services;
-        gameData = services.Get<GameData>();
-        runtimeData = services.Get<RuntimeData>();
-        prefs = services.Get<PreferenceStore>();
-        snapshot = new DealSnapshot(services.Get<SaveRecordSerializer>(), host.Log);
+        gameData = services.Get<GameData>(nameof(DealProcessor));
+        runtimeData = services.Get<RuntimeData>(nameof(DealProcessor));
+        prefs = services.Get<PreferenceStore>(nameof(DealProcessor));
+        snapshot = new DealSnapshot(services.Get<SaveRecordSerializer>(nameof(DealProcessor)), host.Log);
         Scoring = new DealScoring(runtimeData);
         MagicStick = new DealMagicStick(this, host);
         services.Register(this);

@@ -42,11 +42,11 @@ public sealed class FirstWinScreen : GameScreenBase
         }
     }
 
-    protected override void OnInit() => FarmBackdrop.Apply(Host, Node.Find("farm")?.GetComponent<UIImage>());
+    protected override void OnInit() { }
 
     protected override void OnShow()
     {
-        Data?.Diamond += 1;
+        Data.Diamond += 1;
         foreach (var text in new[] { title.Node, tip.Node })
         {
             text.LocalScale = new Vector3(0.3f, 0.3f, 1f);
@@ -111,7 +111,7 @@ public sealed class FirstWinScreen : GameScreenBase
 
     private void HandOver()
     {
-        var challenge = Runtime?.game.currGameMode == DealProcessor.ChallengeMode;
-        Screens?.AppendScreen(challenge ? ScreenIDs.CalendarScreen : ScreenIDs.GameEndingScreen);
+        var challenge = Runtime.game.currGameMode == DealProcessor.ChallengeMode;
+        Screens.AppendScreen(challenge ? ScreenIDs.CalendarScreen : ScreenIDs.GameEndingScreen);
     }
 }

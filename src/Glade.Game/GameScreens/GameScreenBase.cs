@@ -6,18 +6,36 @@ using Glade.Game.Shell;
 
 namespace Glade.Game.GameScreens;
 
-/// <summary>The services the screens around a deal reach for, looked up in their host.</summary>
+/// <summary>
+/// The services the screens around a deal work with, resolved when the screen is created: a setup without one
+/// of them fails at once, naming it. A screen that needs more resolves it in its own OnCreate after this one.
+/// </summary>
 public abstract class GameScreenBase : VexScreen
 {
-    protected ScreenManager? Screens => Host.Services.TryGet<ScreenManager>();
+    protected ScreenManager Screens { get; private set; } = null!;
 
-    protected Director? Director => Host.Services.TryGet<Director>();
+    protected Director Director { get; private set; } = null!;
 
-    protected GameData? Data => Host.Services.TryGet<GameData>();
+    protected GameData Data { get; private set; } = null!;
 
-    protected RuntimeData? Runtime => Host.Services.TryGet<RuntimeData>();
+    protected RuntimeData Runtime { get; private set; } = null!;
 
-    protected ADManager? Ads => Host.Services.TryGet<ADManager>();
+    protected ADManager Ads { get; private set; } = null!;
+
+    protected SoundManager Sounds { get; private set; } = null!;
+
+    protected VexApplication Application { get; private set; } = null!;
+
+    protected override void OnCreate()
+    {
+        Screens = Require<ScreenManager>();
+        Director = Require<Director>();
+        Data = Require<GameData>();
+        Runtime = Require<RuntimeData>();
+        Ads = Require<ADManager>();
+        Sounds = Require<SoundManager>();
+        Application = Require<VexApplication>();
+    }
 
     /// <summary>Runs the action after a delay, unless the screen has gone by then.</summary>
     protected void After(float seconds, Action action) => StartRoutine(AfterRoutine(seconds, action));
@@ -28,13 +46,8 @@ public abstract class GameScreenBase : VexScreen
         action();
     }
 
-    protected void PlaySound(string name) => Host.Services.TryGet<SoundManager>()?.PlaySound(name);
+    protected void PlaySound(string name) => Sounds.PlaySound(name);
 
     /// <summary>An interstitial when there is one; <paramref name="then"/> runs after it, or at once without one.</summary>
-    protected void AfterInterstitial(Action then)
-    {
-        var ads = Ads;
-        if (ads == null) then();
-        else ads.ShowInterstitial(then);
-    }
+    protected void AfterInterstitial(Action then) => Ads.ShowInterstitial(then);
 }

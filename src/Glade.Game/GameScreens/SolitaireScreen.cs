@@ -232,7 +232,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         var status = dealProcessor.dealStatus;
         var firstWinLevel = dealProcessor.settings?.firstWinLevel ?? 1;
         if (data == null || status == null || data.GetTotalWinCount() < firstWinLevel || status.playedTimes != 0) return;
-        var timing = Host.Services.Get<UISettings>().solitaireScreenSettings;
+        var timing = Host.Services.Get<UISettings>(nameof(SolitaireScreen)).solitaireScreenSettings;
         var tip = Node.Find("FirstWinTip");
         firstWinTipSeq?.Kill();
         firstWinTipSeq = Host.Tweens.Sequence().SetTarget(Node)
@@ -322,7 +322,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         else if (m.acs.Count > 0) dealProcessor.BackToCountry();
     }
 
-    private bool Has(string screenID) => Host.Services.Get<TemplateRegistry<Node>>().Contains(screenID);
+    private bool Has(string screenID) => Host.Services.Get<TemplateRegistry<Node>>(nameof(SolitaireScreen)).Contains(screenID);
 
     private void EnableWhenPresent(Button button, string screenID)
     {

@@ -51,9 +51,9 @@ public sealed class Farm : Component, IFarmLoader
     public SceneItem? activatedItem;
 
     private FarmSettings settings = null!;
+    private GameData data = null!;
+    private VexApplication application = null!;
     private bool touchable;
-
-    public static Farm? inst => Instances.Get<Farm>();
 
     public bool isReady { get; private set; }
 
@@ -82,10 +82,12 @@ public sealed class Farm : Component, IFarmLoader
         decorationsGO = Node.Find(DecorationsName)!;
         bianjie1 = Node.Find("bianjie1")!;
         bianjie2 = Node.Find("bianjie2")!;
-        Host.Services.TryGet<VexApplication>()?.AddBackgroundSave(Save);
+        data = Require<GameData>();
+        application = Require<VexApplication>();
+        application.AddBackgroundSave(Save);
     }
 
-    protected override void OnDestroy() => Host.Services.TryGet<VexApplication>()?.RemoveBackgroundSave(Save);
+    protected override void OnDestroy() => application.RemoveBackgroundSave(Save);
 
     public static Vector3 FarmToCanvas(Vector3 v, float canvasHeight) => v * (canvasHeight / ViewHeight);
 
@@ -115,14 +117,13 @@ public sealed class Farm : Component, IFarmLoader
     public void Save()
     {
         if (!farmDirty) return;
-        Host.Services.TryGet<GameData>()?.Save(GameData.SceneType);
+        data.Save(GameData.SceneType);
         farmDirty = false;
     }
 
     public void Load()
     {
-        var data = Host.Services.TryGet<GameData>();
-        farmStuff = data?.GetSceneInfo(data.CurrSceneID).farm ?? new FarmStuff();
+        farmStuff = data.GetSceneInfo(data.CurrSceneID).farm;
         isReady = false;
         StartRoutine(LoadProcess());
     }

@@ -2,11 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Glade.Engine.Drawing;
-using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
@@ -24,11 +22,6 @@ public sealed partial class HomeScreen
         new(1f, -0.15f), new(-1f, -0.3f), new(1f, -0.25f), new(0.6f, 0f), new(-0.7f, -0.1f),
         new(-1f, -0.2f), new(0.7f, -0.3f), new(0.6f, -0.3f), new(0.8f, 0.7f), new(0.4f, 0.3f),
     ];
-
-    /// <summary>Total win counts at which the rating prompt opens.</summary>
-    public static readonly IReadOnlyList<int> RatingWins = [15, 30, 45];
-
-    public const int RatingNeverAgain = 100;
 
     private Routine? goldFlyIn;
 
@@ -54,28 +47,14 @@ public sealed partial class HomeScreen
     private bool ShowLuckyCardButton()
     {
         luckyCardButton.SetActive(false);
-        var data = Data;
-        if (data.GetTotalWinCount() <= 4) return true;
-        var now = ToDay(today());
-        var stored = data.dailyLuckyCard.day;
-        if (Later(stored, now)) return false;
-        if (Later(now, stored))
-        {
-            data.dailyLuckyCard.day = now;
-            data.dailyLuckyCard.count = 0;
-        }
-        var count = data.dailyLuckyCard.count;
-        if (count > 2) return true;
-        var frame = Host.Services.TryGet<Shell.Startup.GameResources>()?.home?.GetSprite((3 - count).ToString(CultureInfo.InvariantCulture));
+        var left = progression.LuckyCardsLeft(today());
+        if (left == null) return false;
+        if (left == 0) return true;
+        var frame = resources.home?.GetSprite(left.Value.ToString(CultureInfo.InvariantCulture));
         if (frame != null) luckyCardCount.Frame = frame;
         luckyCardButton.SetActive(true);
         return true;
     }
-
-    private static Day ToDay(DateTime date) => new(date.Day, date.Month, date.Year);
-
-    private static bool Later(Day a, Day b) =>
-        (a.year, a.month, a.day).CompareTo((b.year, b.month, b.day)) > 0;
 
     private bool AnnouncementPending =>
         Runtime.unlockSpecialPetSystem || Runtime.unlockedPets.Count > 0 || Runtime.unlockedDecors.Count > 0;
@@ -84,7 +63,7 @@ public sealed partial class HomeScreen
     public IEnumerator GenerateGoldAni()
     {
         var runtime = Runtime;
-        var evaluated = Prefs?.GetInt(EvaluatedKey, 0) ?? 0;
+        var evaluated = prefs.GetInt(EvaluatedKey, 0);
         var blocked = AnnouncementPending || showDailyBonus || evaluated == 0;
         if (blocked) BlockTouch(true);
         getGoldAniIsShow = true;
@@ -93,7 +72,6 @@ public sealed partial class HomeScreen
         runtime.getExp = false;
         yield return Wait.Seconds(0.3f);
 
-        var director = Host.Services.Get<Director>();
         var text = director.CreateFromTemplate(WhiteTextTemplate.Name, active: true);
         if (text != null)
         {
@@ -120,7 +98,7 @@ public sealed partial class HomeScreen
             coins.Add(coin);
         }
         text?.SetAsLastSibling();
-        Host.Services.TryGet<SoundManager>()?.PlaySound(CoinSound);
+        sounds.PlaySound(CoinSound);
         foreach (var coin in coins)
         {
             coin.Run();
@@ -157,7 +135,7 @@ public sealed partial class HomeScreen
             }
         }
         var change = runtime.getExpCount;
-        var text = Host.Services.Get<Director>().CreateFromTemplate(WhiteTextTemplate.Name, active: true);
+        var text = director.CreateFromTemplate(WhiteTextTemplate.Name, active: true);
         if (text != null)
         {
             text.SetParent(Node, keepWorldPosition: false);

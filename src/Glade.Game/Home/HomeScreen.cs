@@ -61,15 +61,39 @@ public sealed partial class HomeScreen : VexScreen
     private int shownGold = int.MinValue;
     private bool tipOpen;
 
-    private RuntimeData Runtime => Host.Services.Get<RuntimeData>();
+    private RuntimeData runtime = null!;
+    private GameData data = null!;
+    private Progression progression = null!;
+    private GameResources resources = null!;
+    private ScreenManager screens = null!;
+    private Director director = null!;
+    private SoundManager sounds = null!;
+    private TemplateRegistry<Node> templates = null!;
+    private PreferenceStore prefs = null!;
 
-    private GameData Data => Host.Services.Get<GameData>();
+    private RuntimeData Runtime => runtime;
+
+    private GameData Data => data;
+
+    protected override void OnCreate()
+    {
+        runtime = Require<RuntimeData>();
+        data = Require<GameData>();
+        progression = Require<Progression>();
+        resources = Require<GameResources>();
+        screens = Require<ScreenManager>();
+        director = Require<Director>();
+        sounds = Require<SoundManager>();
+        templates = Require<TemplateRegistry<Node>>();
+        prefs = Require<PreferenceStore>();
+        // The farm comes with the game's own start-up; a test of the screens alone has none.
+        farm = Host.Services.TryGet<Farm>();
+    }
 
     protected override void OnInit()
     {
-        farm = Host.Services.TryGet<Farm>();
         farm?.homeScreen = this;
-        bottomBar = (parentScene as HomeScene)?.bottomBar ?? Host.Services.TryGet<Director>()?.currScene?.Node.GetComponentInChildren<HomeScreenBottom>();
+        bottomBar = (parentScene as HomeScene)?.bottomBar ?? director.currScene?.Node.GetComponentInChildren<HomeScreenBottom>();
         homeButton = bottomBar?.HomeItem;
         Wire(SettingScreenID, OnSettingButtonClicked);
         Wire(ThemeShopScreenID, OnThemeButtonClicked);
@@ -88,11 +112,11 @@ public sealed partial class HomeScreen : VexScreen
     }
 
     /// <summary>Whether a screen of that name can be opened yet.</summary>
-    public bool HasScreen(string screenID) => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(screenID) == true;
+    public bool HasScreen(string screenID) => templates.Contains(screenID);
 
     protected override void OnShow()
     {
-        var frame = Host.Services.TryGet<GameResources>()?.home?.GetSprite(TitlePrefix + Data.CurrSceneID);
+        var frame = resources.home?.GetSprite(TitlePrefix + Data.CurrSceneID);
         if (frame != null) changjing.Frame = frame;
         var images = new List<UIImage>();
         foreach (var (screenID, button) in buttons)
@@ -181,7 +205,7 @@ public sealed partial class HomeScreen : VexScreen
 
     private bool OpenWithSound(string screenID)
     {
-        Host.Services.TryGet<SoundManager>()?.PlaySound(ClickSound);
+        sounds.PlaySound(ClickSound);
         return Open(screenID);
     }
 
@@ -193,12 +217,12 @@ public sealed partial class HomeScreen : VexScreen
             bottomBar?.ShowComingSoon();
             return false;
         }
-        return Host.Services.TryGet<ScreenManager>()?.AppendScreen(screenID) != null;
+        return screens.AppendScreen(screenID) != null;
     }
 
     public void OnEXPButtonClicked()
     {
-        Host.Services.TryGet<SoundManager>()?.PlaySound(TipSound);
+        sounds.PlaySound(TipSound);
         if (tipOpen)
         {
             CloseTip(immediately: false);
@@ -241,6 +265,4 @@ public sealed partial class HomeScreen : VexScreen
             .AppendCallback(() => node.SetActive(false))
             .SetTarget(node);
     }
-
-    internal PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
 }

@@ -17,20 +17,28 @@ public sealed class SceneBackground : Component
     private Sprite picture = null!;
     private Node? particle;
 
+    private GameData data = null!;
+    private AssetLibrary assets = null!;
+    private GameResources resources = null!;
+
     protected override void OnCreate()
     {
+        data = Require<GameData>();
+        assets = Require<AssetLibrary>();
         picture = Node.GetComponent<Sprite>() ?? Node.AddComponent(new Sprite());
         particle = Node.Find("UIParticle");
     }
 
+    // The farm is built before start-up's loader is set up: it is resolved on the first frame.
+    protected override void Start() => resources = Require<GameResources>();
+
     protected override void Update()
     {
-        var data = Host.Services.TryGet<GameData>();
-        var sceneID = data?.CurrSceneID ?? GameData.DefaultSceneID;
+        var sceneID = data.CurrSceneID;
         if (sceneID == current) return;
         // The pack may still be loading: look again next frame.
-        if (Host.Services.TryGet<GameResources>()?.spinesAb == null) return;
-        var frame = Host.Services.TryGet<AssetLibrary>()?.GetSprite(GameResources.SpinesPack, BgPrefix + sceneID);
+        if (resources.spinesAb == null) return;
+        var frame = assets.GetSprite(GameResources.SpinesPack, BgPrefix + sceneID);
         if (frame == null) return;
         current = sceneID;
         picture.Frame = frame;

@@ -1,6 +1,5 @@
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
-using Glade.Game.Shell;
 
 namespace Glade.Game.PlayerData;
 
@@ -81,8 +80,6 @@ public sealed class GameData
         // Every record is present from the start: one that cannot be read keeps this fresh value.
         unlocked = FreshUnlocked();
     }
-
-    public static GameData? inst => Instances.Get<GameData>();
 
     public enum MedalType
     {

@@ -1,4 +1,3 @@
-using Glade.Game.Shell;
 
 namespace Glade.Game.PlayerData;
 
@@ -48,8 +47,6 @@ public sealed class RuntimeData
     public string selectedSceneID = "";
     public int medalType;
     public bool isLearning;
-
-    public static RuntimeData? inst => Instances.Get<RuntimeData>();
 
     public int homeScreenDisplayedGold
     {

@@ -18,6 +18,13 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
 
     public bool IsWaiting => Indicator.Active;
 
+    /// <summary>Shows the rewarded video when one is loaded (<paramref name="rewarded"/> runs on its reward), else waits for one.</summary>
+    public void ShowOrWait(ADManager ads, Action rewarded)
+    {
+        if (ads.IsRVLoaded()) ads.ShowRV(_ => rewarded());
+        else Begin(ads);
+    }
+
     public void Begin(ADManager? ads)
     {
         if (IsWaiting) return;

@@ -14,7 +14,7 @@ public class SoundPackTests(RealPacks real)
         real.Required.OfKind("audio").SelectMany(s => s.Names).Where(n => n != SoundBank.MusicName);
 
     [Fact]
-    public void Every_sound_is_a_16_bit_44100_hz_pcm_wav_in_the_others_pack()
+    public void EverySoundIsA16Bit44100HzPcmWavInTheOthersPack()
     {
         var inOthers = real.Packs[PackNames.Others].Names("audio/").ToHashSet();
         foreach (var name in real.Required.OfKind("audio").SelectMany(s => s.Names))
@@ -27,7 +27,7 @@ public class SoundPackTests(RealPacks real)
     }
 
     [Fact]
-    public void Effects_are_short_and_the_music_runs_at_least_a_minute()
+    public void EffectsAreShortAndTheMusicRunsAtLeastAMinute()
     {
         var sounds = Sounds();
         foreach (var name in EffectNames())
@@ -37,7 +37,7 @@ public class SoundPackTests(RealPacks real)
     }
 
     [Fact]
-    public void Effects_are_matched_in_loudness_and_never_clip()
+    public void EffectsAreMatchedInLoudnessAndNeverClip()
     {
         var sounds = Sounds();
         var target = 20 * Math.Log10(SoundBank.EffectPeakRms);
@@ -54,7 +54,7 @@ public class SoundPackTests(RealPacks real)
     }
 
     [Fact]
-    public void Effects_start_and_end_at_silence_so_they_do_not_click()
+    public void EffectsStartAndEndAtSilenceSoTheyDoNotClick()
     {
         foreach (var name in EffectNames())
         {
@@ -64,7 +64,7 @@ public class SoundPackTests(RealPacks real)
     }
 
     [Fact]
-    public void No_sound_clicks_anywhere_inside()
+    public void NoSoundClicksAnywhereInside()
     {
         var report = new List<string>();
         foreach (var (name, wav) in Sounds())
@@ -80,7 +80,7 @@ public class SoundPackTests(RealPacks real)
     }
 
     [Fact]
-    public void The_home_pile_sounds_rise_in_pitch_from_1_to_10()
+    public void TheHomePileSoundsRiseInPitchFrom1To10()
     {
         var sounds = Sounds();
         var pitches = Enumerable.Range(1, 10).Select(i => Pitch.Estimate(sounds[$"suitScore{i}"])).ToList();
@@ -89,7 +89,7 @@ public class SoundPackTests(RealPacks real)
     }
 
     [Fact]
-    public void The_music_end_runs_into_its_start_without_a_jump_in_value_or_slope()
+    public void TheMusicEndRunsIntoItsStartWithoutAJumpInValueOrSlope()
     {
         var music = Sounds()[SoundBank.MusicName];
         for (var channel = 0; channel < music.Channels; channel++)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Glade.Desktop.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Executable;
 
@@ -10,9 +11,9 @@ public class HeadlessExecutableTests
     [InlineData("600x1000", 1280f, 505f)]
     [InlineData("800x1000", 1280f, 505f)]
     [InlineData("600x1200", 1536f, 633f)]
-    public async Task A_headless_dump_writes_the_tree_as_json_and_exits_zero(string size, float canvasHeight, float cardTop)
+    public async Task AHeadlessDumpWritesTheTreeAsJsonAndExitsZero(string size, float canvasHeight, float cardTop)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var dump = dir.File("out/state.json");
         File.WriteAllText(dir.File("s.txt"), $"frames 3\ndump {dump}\n");
 
@@ -32,9 +33,9 @@ public class HeadlessExecutableTests
     }
 
     [Fact]
-    public async Task Without_demo_the_game_starts_from_its_packs_and_reaches_the_home_scene()
+    public async Task WithoutDemoTheGameStartsFromItsPacksAndReachesTheHomeScene()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var dump = dir.File("state.json");
         File.WriteAllText(dir.File("s.txt"), $"wait 8\ndump {dump}\n");
 
@@ -53,9 +54,9 @@ public class HeadlessExecutableTests
     [InlineData("# start\n\ntap 1\n", "script line 3: tap takes 2 value(s)")]
     [InlineData("frames 1\nscreenshot shot.png\n", "script line 2: screenshot needs a window")]
     [InlineData("frames 2\ndump {dir}\n", "script line 2: dump failed")]
-    public async Task A_bad_script_line_stops_with_exit_code_3_naming_the_line(string script, string message)
+    public async Task ABadScriptLineStopsWithExitCode3NamingTheLine(string script, string message)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         File.WriteAllText(dir.File("s.txt"), script.Replace("{dir}", dir.Path, StringComparison.Ordinal));
 
         var run = await GameProcess.RunAsync("--headless", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"), "--packs", dir.Path);
@@ -65,9 +66,9 @@ public class HeadlessExecutableTests
     }
 
     [Fact]
-    public async Task A_missing_script_file_is_a_script_error()
+    public async Task AMissingScriptFileIsAScriptError()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
 
         var run = await GameProcess.RunAsync("--headless", "--script", dir.File("none.txt"), "--data-dir", dir.Path);
 
@@ -79,7 +80,7 @@ public class HeadlessExecutableTests
     [InlineData("--frobnicate")]
     [InlineData("--size", "big")]
     [InlineData("--headless", "--seed")]
-    public async Task An_unknown_or_malformed_option_prints_the_usage_and_exits_2(params string[] args)
+    public async Task AnUnknownOrMalformedOptionPrintsTheUsageAndExits2(params string[] args)
     {
         var run = await GameProcess.RunAsync(args);
 
@@ -92,9 +93,9 @@ public class HeadlessExecutableTests
     [InlineData("not JSON", "gold=100; diamonds=3")]
     [InlineData("wrong types", "{\"formatVersion\": 1, \"values\": {\"Data_Money\": {\"type\": \"int\", \"value\": \"lots\"}}}")]
     [InlineData("not an object", "[1, 2, 3]")]
-    public async Task A_damaged_preference_file_is_kept_aside_logged_and_the_game_starts(string what, string content)
+    public async Task ADamagedPreferenceFileIsKeptAsideLoggedAndTheGameStarts(string what, string content)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var data = Directory.CreateDirectory(dir.File("data")).FullName;
         File.WriteAllText(Path.Combine(data, "preferences.json"), content);
 

@@ -1,4 +1,5 @@
 using Glade.Desktop.Tests.Support;
+using Glade.Testing;
 using StbImageSharp;
 
 namespace Glade.Desktop.Tests.Executable;
@@ -26,10 +27,10 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public async Task The_demo_scene_draws_pack_sprites_greyed_pictures_and_clipped_children()
+    public async Task TheDemoSceneDrawsPackSpritesGreyedPicturesAndClippedChildren()
     {
         SkipWithout(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (DISPLAY is not set)");
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var packs = Directory.CreateDirectory(dir.File("packs")).FullName;
         // The card's face in four colours (which also shows it is not mirrored or upside down), its back grey.
         new TestPack()

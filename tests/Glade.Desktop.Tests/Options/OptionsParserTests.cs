@@ -5,22 +5,22 @@ namespace Glade.Desktop.Tests.Options;
 public class OptionsParserTests
 {
     [Fact]
-    public void Reads_every_option()
+    public void ReadsEveryOption()
     {
         var o = OptionsParser.Parse(
             ["--data-dir", "/tmp/d", "--seed", "-42", "--size", "800x1200", "--headless", "--script", "s.txt", "--packs", "p",
-                "--notch", "80", "--demo", "--perf-log", "marks.txt"], out var error);
+                "--notch", "80", "--demo", "--perf-log", "marks.txt", "--fps"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Seed = -42, Width = 800, Height = 1200, SizeGiven = true, Headless = true,
-            ScriptPath = "s.txt", PacksDir = "p", Notch = 80, Demo = true, PerfLog = "marks.txt",
+            ScriptPath = "s.txt", PacksDir = "p", Notch = 80, Demo = true, PerfLog = "marks.txt", ShowFps = true,
         }, o);
     }
 
     [Fact]
-    public void Defaults_to_a_portrait_600_by_1000_window()
+    public void DefaultsToAPortrait600By1000Window()
     {
         var o = OptionsParser.Parse([], out _)!;
 
@@ -36,7 +36,7 @@ public class OptionsParserTests
     [InlineData("--seed many", "--seed wants a whole number")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--script --headless", "--script needs a value")]
-    public void Refuses_what_it_does_not_know(string line, string reason)
+    public void RefusesWhatItDoesNotKnow(string line, string reason)
     {
         var o = OptionsParser.Parse(line.Split(' '), out var error);
 

@@ -6,7 +6,7 @@ namespace Glade.Desktop.Tests.Scripting;
 public class ScriptParserTests
 {
     [Fact]
-    public void Reads_every_command_skipping_comments_and_blank_lines()
+    public void ReadsEveryCommandSkippingCommentsAndBlankLines()
     {
         var script = """
             # a comment line
@@ -58,7 +58,7 @@ public class ScriptParserTests
     [InlineData("quit now", 1, "quit takes no values")]
     [InlineData("mark", 1, "mark takes one name")]
     [InlineData("mark two names", 1, "mark takes one name")]
-    public void A_bad_line_is_refused_naming_the_line(string script, int line, string reason)
+    public void ABadLineIsRefusedNamingTheLine(string script, int line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, headless: false));
 
@@ -68,7 +68,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void A_screenshot_needs_a_window()
+    public void AScreenshotNeedsAWindow()
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1\nscreenshot a.png", headless: true));
 

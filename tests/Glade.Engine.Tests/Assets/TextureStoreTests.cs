@@ -3,7 +3,7 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
-using Glade.Engine.Tests.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Assets;
 
@@ -12,7 +12,7 @@ public sealed class TextureStoreTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly RecordingTextureFactory factory = new();
     private readonly MemoryLogSink sink = new();
 

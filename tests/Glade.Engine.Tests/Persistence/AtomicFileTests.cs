@@ -1,5 +1,6 @@
 using System.Text;
 using Glade.Engine.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Persistence;
 
@@ -8,7 +9,7 @@ public class AtomicFileTests
     [Fact]
     public void AWriteThatFailsMidwayLeavesTheOldFileWholeAndNoTemporaryFile()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder("engine");
         var path = temp.File("Scene.save");
         Assert.True(AtomicFile.WriteText(path, "old content").Succeeded);
 
@@ -27,7 +28,7 @@ public class AtomicFileTests
     [Fact]
     public void AWriteReplacesTheFileWhole()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder("engine");
         var path = temp.File("Scene.save");
         AtomicFile.WriteText(path, new string('x', 10_000));
 
@@ -40,7 +41,7 @@ public class AtomicFileTests
     [Fact]
     public void ALeftoverTemporaryFileFromACrashIsIgnoredAndRemovedOnRead()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder("engine");
         var path = temp.File("Scene.save");
         File.WriteAllText(path, "complete");
         File.WriteAllText(path + AtomicFile.TempSuffix, "half wri");
@@ -55,7 +56,7 @@ public class AtomicFileTests
     [Fact]
     public void ReadsThatCannotSucceedComeBackAsResults()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder("engine");
         Directory.CreateDirectory(temp.File("dir.save"));
         File.WriteAllBytes(temp.File("big.save"), new byte[2000]);
 
@@ -72,9 +73,54 @@ public class AtomicFileTests
     [Fact]
     public void AWriteIntoAPlaceThatCannotBeWrittenFailsWithAReason()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder("engine");
         var result = AtomicFile.WriteText(temp.File("missing-folder/x.save"), "x");
         Assert.False(result.Succeeded);
         Assert.NotEmpty(result.Reason);
+    }
+
+    [Fact]
+    public void ASharedWriteOfUnchangedContentLeavesTheFileAndItsTimeAlone()
+    {
+        using var temp = new TempFolder("engine");
+        var path = Path.Combine(temp.Path, "packs", "pack.ab");
+        Assert.True(AtomicFile.WriteSharedIfChanged(path, [1, 2, 3], out var changed).Succeeded);
+        Assert.True(changed);
+        var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
+
+        AtomicFile.WriteSharedIfChanged(path, [1, 2, 3], out changed).ThrowIfFailed(path);
+        Assert.False(changed);
+        Assert.Equal(old, File.GetLastWriteTimeUtc(path));
+
+        AtomicFile.WriteSharedIfChanged(path, [4], out changed).ThrowIfFailed(path);
+        Assert.True(changed);
+        Assert.Equal([4], File.ReadAllBytes(path));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
+    public void SharedWritersOfOneFileEachLeaveAWholeFileAndNoTemporaryOne()
+    {
+        using var temp = new TempFolder("engine");
+        var path = temp.File("stamp");
+        var contents = Enumerable.Range(0, 16).Select(i => Enumerable.Repeat((byte)i, 64 * 1024).ToArray()).ToArray();
+
+        Parallel.ForEach(contents, bytes => AtomicFile.WriteShared(path, bytes).ThrowIfFailed(path));
+
+        var written = File.ReadAllBytes(path);
+        Assert.Contains(contents, c => c.AsSpan().SequenceEqual(written));
+        Assert.Equal(["stamp"], temp.Entries());
+    }
+
+    [Fact]
+    public void AFailedWriteThrowsForAToolNamingTheFile()
+    {
+        using var temp = new TempFolder("engine");
+        var blocked = temp.File("blocked");
+        Directory.CreateDirectory(blocked);
+
+        var e = Assert.Throws<IOException>(() => AtomicFile.WriteShared(blocked, [1]).ThrowIfFailed(blocked));
+        Assert.Contains(blocked, e.Message);
     }
 }

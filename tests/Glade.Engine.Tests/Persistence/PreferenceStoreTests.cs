@@ -1,11 +1,12 @@
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Persistence;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly MemoryLogSink sink = new();
     private readonly FixedTime time = new(new DateTimeOffset(2026, 3, 1, 9, 30, 5, TimeSpan.Zero));
 

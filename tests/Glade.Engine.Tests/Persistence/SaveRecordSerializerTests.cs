@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Persistence;
 
@@ -67,7 +68,7 @@ public sealed class SaveRecordSerializerTests : IDisposable
 
     public class Derived : Base { public int third; public int fourth; }
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly MemoryLogSink sink = new();
     private readonly FixedTime time = new(new DateTimeOffset(2026, 5, 4, 23, 59, 58, TimeSpan.Zero));
 

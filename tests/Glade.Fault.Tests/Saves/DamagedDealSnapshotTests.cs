@@ -23,7 +23,7 @@ public sealed class DamagedDealSnapshotTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_damaged_snapshot_is_no_deal_to_resume_and_is_kept_aside(FileDamage.Kind damage)
+    public void ADamagedSnapshotIsNoDealToResumeAndIsKeptAside(FileDamage.Kind damage)
     {
         var bytes = FileDamage.Apply(damage, folder.PathOf(DealSnapshots.File));
 

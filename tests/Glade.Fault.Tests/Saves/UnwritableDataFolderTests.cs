@@ -29,7 +29,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_save_that_cannot_be_written_logs_one_error_and_keeps_the_old_file_and_the_new_value(string file)
+    public void ASaveThatCannotBeWrittenLogsOneErrorAndKeepsTheOldFileAndTheNewValue(string file)
     {
         Assert.Empty(folder.Problems);
         var before = File.ReadAllBytes(folder.PathOf(file));
@@ -63,7 +63,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_whole_game_loads_and_saves_on_an_unwritable_folder_without_throwing()
+    public void TheWholeGameLoadsAndSavesOnAnUnwritableFolderWithoutThrowing()
     {
         foreach (var type in GameData.RecordTypes) Assert.False(folder.Data.Save(type));
         folder.Data.Diamond = 1;

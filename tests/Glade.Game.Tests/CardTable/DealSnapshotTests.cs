@@ -1,6 +1,7 @@
 using Glade.Engine.Logging;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.CardTable;
 
@@ -50,8 +51,8 @@ public class DealSnapshotTests
     [Fact]
     public void Snapshot_WrittenAndReadBackResumesTheSamePilesScoreTimeMovesAndUndoStack()
     {
-        var root = Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempFolder("table");
+        var root = folder.Path;
         {
             string table;
             DealStatus saved;
@@ -87,10 +88,6 @@ public class DealSnapshotTests
             Assert.Equal(saved.steps.Count - (last.from == StackName.Turn ? 2 : 1), s.steps.Count);
             Assert.True(resumed.Processor.isTiming);
             MovesAndUndoTests.AssertLaidOut(resumed);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
         }
     }
 

@@ -1,4 +1,3 @@
-using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
 using Glade.Game.CardTable;
 

@@ -94,7 +94,7 @@ public class ProcessorEventsTests
         Put(t.Settings);
         Put(t.Assets);
         host.Services.Register(t.UI);
-        var templates = host.Services.Register(new TemplateRegistry<Node>(t.Assets, host.Log));
+        var templates = host.Services.Register(new TemplateRegistry<Node>(t.Assets, host.Log, host.Services));
         CardTableTemplates.Register(templates);
 
         var e = Assert.ThrowsAny<InvalidOperationException>(() =>
@@ -103,6 +103,6 @@ public class ProcessorEventsTests
             host.Step();
         });
 
-        Assert.Contains(missing + " is not registered", e.Message, StringComparison.Ordinal);
+        Assert.Contains(missing + ", which is not registered", e.Message, StringComparison.Ordinal);
     }
 }

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 using static Glade.Game.CardTable.PokerCard;
 
 namespace Glade.Game.Tests.CardTable;
@@ -23,8 +23,8 @@ public sealed class TableFixture : IDisposable
     public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false,
         bool shippedLevels = false)
     {
-        Root = dataRoot ?? Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
-        OwnsRoot = dataRoot == null;
+        folder = dataRoot == null ? new TempFolder("table") : null;
+        Root = dataRoot ?? folder!.Path;
         var directory = new DataDirectory(Root);
         directory.Create();
         Log = new Log(Sink);
@@ -43,7 +43,7 @@ public sealed class TableFixture : IDisposable
         Assets.Add(shippedLevels
             ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingameprefabs.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log))
             : LevelFiles(levels ?? DefaultLevels()));
-        Templates = new TemplateRegistry<Node>(Assets, Log);
+        Templates = new TemplateRegistry<Node>(Assets, Log, Host.Services);
         CardTableTemplates.Register(Templates);
         var services = Host.Services;
         services.Register(Prefs);
@@ -70,7 +70,7 @@ public sealed class TableFixture : IDisposable
 
     public string Root { get; }
 
-    private bool OwnsRoot { get; }
+    private readonly TempFolder? folder;
 
     public MemoryLogSink Sink { get; } = new();
 
@@ -253,13 +253,6 @@ public sealed class TableFixture : IDisposable
     public void Dispose()
     {
         Prefs.Save();
-        if (!OwnsRoot) return;
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        folder?.Dispose();
     }
 }

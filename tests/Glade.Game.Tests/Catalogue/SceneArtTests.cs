@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glade.Engine.Drawing;
 using Glade.Engine.Skeleton;
 
 namespace Glade.Game.Tests.Catalogue;

@@ -1,7 +1,6 @@
 using Glade.Engine.Input;
 using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 
 namespace Glade.Game.Tests.GameScreens;
 

@@ -38,7 +38,7 @@ public sealed class DealResumeTests : IDisposable
         + "/" + string.Join(",", s.countryStackStatus.Select(c => $"{c.suit}{c.num}"));
 
     [Fact]
-    public void A_deal_in_progress_resumes_after_the_game_is_started_again()
+    public void ADealInProgressResumesAfterTheGameIsStartedAgain()
     {
         first.Start();
         var dealt = PlayFromHome(first);
@@ -61,7 +61,7 @@ public sealed class DealResumeTests : IDisposable
     }
 
     [Fact]
-    public void Moves_made_before_the_game_goes_to_the_background_are_there_after_a_restart()
+    public void MovesMadeBeforeTheGameGoesToTheBackgroundAreThereAfterARestart()
     {
         first.Start();
         var processor = PlayFromHome(first);

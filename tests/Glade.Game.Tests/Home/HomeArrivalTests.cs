@@ -1,10 +1,6 @@
-using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
-using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 using Glade.Game.Tests.Startup;
 using Glade.Game.Widgets;
 
@@ -51,7 +47,7 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(9, "2024-05-01", 3, "2024-05-02", true, "3")]
     [InlineData(9, "2024-05-02", 1, "2024-05-02", true, "2")]
     [InlineData(9, "2024-05-02", 3, "2024-05-02", false, "")]
-    public void The_lucky_card_button_shows_what_is_left_today(int wins, string storedDay, int taken, string today, bool shown, string sprite)
+    public void TheLuckyCardButtonShowsWhatIsLeftToday(int wins, string storedDay, int taken, string today, bool shown, string sprite)
     {
         var screen = Arrive(wins);
         var stored = DateTime.Parse(storedDay, System.Globalization.CultureInfo.InvariantCulture);
@@ -64,7 +60,7 @@ public sealed class HomeArrivalTests : IDisposable
     }
 
     [Fact]
-    public void A_date_before_the_stored_lucky_card_day_ends_the_arrival_before_the_gold_is_brought_up_to_date()
+    public void ADateBeforeTheStoredLuckyCardDayEndsTheArrivalBeforeTheGoldIsBroughtUpToDate()
     {
         var screen = Arrive(wins: 9);
         game.In(() =>
@@ -88,7 +84,7 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(15, 15, false)]
     [InlineData(16, 15, false)]
     [InlineData(30, 100, false)]
-    public void The_rating_prompt_opens_at_15_30_and_45_wins_once_each(int wins, int evaluated, bool opens)
+    public void TheRatingPromptOpensAt1530And45WinsOnceEach(int wins, int evaluated, bool opens)
     {
         game.StorePreference(p =>
         {
@@ -108,7 +104,7 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(17, false)]
     [InlineData(18, true)]
     [InlineData(19, false)]
-    public void The_special_pet_system_unlocks_only_at_exactly_18_wins(int wins, bool unlocks)
+    public void TheSpecialPetSystemUnlocksOnlyAtExactly18Wins(int wins, bool unlocks)
     {
         Arrive(wins);
         Assert.Equal(unlocks, Data.unlocked.specialPetSystem);
@@ -119,7 +115,7 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(-12, "-12")]
     [InlineData(12, "+12")]
     [InlineData(0, "0")]
-    public void The_experience_change_shows_its_signed_amount_and_counts_the_bar_to_the_stored_experience(int change, string shown)
+    public void TheExperienceChangeShowsItsSignedAmountAndCountsTheBarToTheStoredExperience(int change, string shown)
     {
         var screen = Arrive();
         game.In(() =>
@@ -141,7 +137,7 @@ public sealed class HomeArrivalTests : IDisposable
     }
 
     [Fact]
-    public void A_negative_experience_change_left_pending_runs_on_arrival()
+    public void ANegativeExperienceChangeLeftPendingRunsOnArrival()
     {
         var screen = Arrive();
         game.In(() =>
@@ -157,7 +153,7 @@ public sealed class HomeArrivalTests : IDisposable
     }
 
     [Fact]
-    public void A_new_farm_scene_is_unlocked_once_the_stars_reach_its_threshold()
+    public void ANewFarmSceneIsUnlockedOnceTheStarsReachItsThreshold()
     {
         var screen = Arrive();
         var resources = game.Resources;

@@ -2,17 +2,17 @@ using System.Text.Json;
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
 using Glade.Game.Platform;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Platform;
 
 public sealed class LocalAnalyticsServiceTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "glade-analytics-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("analytics");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    private string folder => temp.File("data");
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void EventsAreKeptUntilFlushedThenAppendedAsOneJsonObjectPerLine()

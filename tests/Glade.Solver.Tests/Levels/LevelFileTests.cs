@@ -2,14 +2,17 @@ using Glade.Solver.Deals;
 using Glade.Solver.Levels;
 using Glade.Solver.Play;
 using Glade.Solver.Search;
+using Glade.Testing;
 
 namespace Glade.Solver.Tests.Levels;
 
 public sealed class LevelFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("glade-levels-").FullName;
+    private readonly TempFolder temp = new("levels");
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void ToJson_IsOneCompactLineInKeyOrder_AndReadsBack()

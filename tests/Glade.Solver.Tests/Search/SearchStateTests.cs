@@ -1,4 +1,3 @@
-using Glade.Game.CardTable;
 using Glade.Solver.Deals;
 using Glade.Solver.Play;
 using Glade.Solver.Search;

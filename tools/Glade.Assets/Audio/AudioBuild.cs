@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Glade.Assets.Packing;
+using Glade.Engine.Persistence;
 
 namespace Glade.Assets.Audio;
 
@@ -28,7 +29,7 @@ public static class AudioBuild
             }
             var wav = RenderWav(name);
             if (cached is not null)
-                AtomicFile.Write(cached, wav);
+                AtomicFile.WriteShared(cached, wav).ThrowIfFailed(cached);
             results[name] = wav;
         });
         if (folder is not null)
@@ -39,6 +40,10 @@ public static class AudioBuild
     public static void WriteFiles(string outDirectory)
     {
         Directory.CreateDirectory(outDirectory);
-        Parallelism.ForEach(AllNames, name => AtomicFile.Write(Path.Combine(outDirectory, name + ".wav"), RenderWav(name)));
+        Parallelism.ForEach(AllNames, name =>
+        {
+            var path = Path.Combine(outDirectory, name + ".wav");
+            AtomicFile.WriteShared(path, RenderWav(name)).ThrowIfFailed(path);
+        });
     }
 }

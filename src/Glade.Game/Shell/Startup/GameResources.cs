@@ -3,7 +3,6 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
-using Glade.Engine.Hosting;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
 using Glade.Game.CardTable;
@@ -18,7 +17,7 @@ namespace Glade.Game.Shell.Startup;
 /// store and the farm load. Everything else reaches packs, atlases and configuration through it.
 /// When a step cannot be done, loading stops there and <see cref="failure"/> says why.
 /// </summary>
-public sealed class GameResources : Component
+public sealed class GameResources : Component, IGameCatalogue
 {
     public const string LogTag = "GameResources";
 
@@ -93,23 +92,32 @@ public sealed class GameResources : Component
         this.assets = assets;
     }
 
-    public static GameResources? inst
-    {
-        get
-        {
-            var host = GameHost.Current;
-            var found = host?.Services.TryGet<GameResources>();
-            if (found == null) host?.Log.Warning(LogTag, "inst is not ready");
-            return found;
-        }
-    }
-
     public AssetLibrary Assets => assets;
+
+    IReadOnlyList<SceneData> IGameCatalogue.Scenes => sceneInfo;
+
+    IReadOnlyList<PetInfo> IGameCatalogue.Pets => petInfos;
+
+    IReadOnlyList<DecorInfo> IGameCatalogue.Decorations => decorationsInfo;
 
     /// <summary>The skeleton data of a rig ("piglet" gives "piglet_SkeletonData") from "spines.ab", or null.</summary>
     public TextAsset? GetSkeletonData(string spine) => assets.GetText(SpinesPack, spine + SkeletonDataSuffix);
 
-    protected override void OnCreate() => StartRoutine(LoadingRoutine());
+    private SoundManager sounds = null!;
+    private GameSettings options = null!;
+    private GameData data = null!;
+    private TemplateRegistry<Node> templates = null!;
+    private Director director = null!;
+
+    protected override void OnCreate()
+    {
+        sounds = Require<SoundManager>();
+        options = Require<GameSettings>();
+        data = Require<GameData>();
+        templates = Require<TemplateRegistry<Node>>();
+        director = Require<Director>();
+        StartRoutine(LoadingRoutine());
+    }
 
     private IEnumerator LoadingRoutine()
     {
@@ -133,8 +141,9 @@ public sealed class GameResources : Component
         if (failure != null) yield break;
         Log(OthersPack);
         Host.Services.TryGet<PerfTrace>()?.MarkOnce("packs");
-        Host.Services.TryGet<SoundManager>()?.AddSources(assets);
+        sounds.AddSources(assets);
 
+        // A setup without the card table's template (a test of start-up alone) starts without a table.
         cardStackManager = Host.Services.TryGet<CardStackManager>() ?? BuildCardTable();
         if (cardStackManager != null) yield return cardStackManager.CreateCards();
         else Host.Log.Warning(LogTag, "no card table: CreateCards skipped");
@@ -156,9 +165,10 @@ public sealed class GameResources : Component
         Log("all resource loaded");
         isFinishedLoading = true;
         Host.Services.TryGet<PerfTrace>()?.MarkOnce("loaded");
-        Host.Services.TryGet<GameSettings>()?.Load();
-        Host.Services.TryGet<GameData>()?.LoadData();
+        options.Load();
+        data.LoadData();
         Log(" GameData.inst.LoadData()");
+        // Likewise without the farm.
         farm = Host.Services.TryGet<IFarmLoader>();
         if (farm != null) farm.Load();
         else Host.Log.Warning(LogTag, "no farm yet: Farm.Load skipped");
@@ -252,8 +262,7 @@ public sealed class GameResources : Component
     /// </summary>
     private CardStackManager? BuildCardTable()
     {
-        var templates = Host.Services.TryGet<TemplateRegistry<Node>>();
-        if (templates?.Contains(SolitaireTemplate.Name) != true) return null;
+        if (!templates.Contains(SolitaireTemplate.Name)) return null;
         var table = templates.Create(SolitaireTemplate.Name);
         if (table == null) return null;
         Host.Root.AddChild(table);
@@ -318,15 +327,24 @@ public sealed class GameResources : Component
     private void LoadLocalization()
     {
         var csv = ingamePerfabsAb!.GetText(LocalizationTable.AssetName);
-        if (csv == null)
-        {
-            Host.Log.Warning(LogTag, $"{InGamePrefabsPack} has no \"{LocalizationTable.AssetName}\": texts show their keys");
-            return;
-        }
-        localization = LocalizationTable.Parse(csv.Text, Host.Log);
+        if (csv == null) Host.Log.Warning(LogTag, $"{InGamePrefabsPack} has no \"{LocalizationTable.AssetName}\": texts show their keys");
+        localization = csv == null ? LocalizationTable.Empty(Host.Log) : ReadLocalization(csv.Text);
         Host.Services.Register(localization);
-        var gameSettings = Host.Services.TryGet<GameSettings>();
-        gameSettings?.Localization = localization;
+        options.Localization = localization;
+    }
+
+    // A table that cannot be read is treated as a missing one: the game runs on with the keys.
+    private LocalizationTable ReadLocalization(string csv)
+    {
+        try
+        {
+            return LocalizationTable.Parse(csv, Host.Log);
+        }
+        catch (FormatException e)
+        {
+            Host.Log.Error(LogTag, $"{InGamePrefabsPack}: \"{LocalizationTable.AssetName}\" cannot be read ({e.Message}): texts show their keys");
+            return LocalizationTable.Empty(Host.Log);
+        }
     }
 
     /// <summary>The splash picture "logo" under the canvas shows as soon as its atlas is in.</summary>
@@ -339,19 +357,16 @@ public sealed class GameResources : Component
         image.Frame = frame;
         splash.Size = frame.UnitSize;
         // Where the logo screen's title will be, so the hand-over does not show.
-        var director = Host.Services.TryGet<Director>();
-        var scale = director?.canvasScale ?? 1f;
+        var scale = director.canvasScale;
         splash.LocalScale = new Vector3(scale, scale, 1f);
-        splash.LocalPosition = new Vector3(0f, LogoScreen.TitleY(director?.canvasHeight ?? 1280f) * scale, 0f);
+        splash.LocalPosition = new Vector3(0f, LogoScreen.TitleY(director.canvasHeight) * scale, 0f);
     }
 
     private void StartLogoScene()
     {
         if (logoSceneStarted) return;
         logoSceneStarted = true;
-        var director = Host.Services.TryGet<Director>();
-        if (director == null) Host.Log.Error(LogTag, "Director is not ready: no logo scene");
-        else director.LoadScene(LogoSceneID);
+        director.LoadScene(LogoSceneID);
     }
 
     private void Fail(StartupFailure why)
@@ -359,7 +374,7 @@ public sealed class GameResources : Component
         failure = why;
         Host.Log.Error(LogTag, why.LogLine);
         // The options say which language the message is read in.
-        if (localization != null) Host.Services.TryGet<GameSettings>()?.Load();
+        if (localization != null) options.Load();
         // The message is shown on the logo screen, so it has to come even when its pack never did.
         StartLogoScene();
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Skeleton;
@@ -30,6 +29,19 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     /// <summary>The id of the pet picked to walk, or null when the catalogue has none.</summary>
     public string? PetID { get; private set; }
 
+    private UISettings tuning = null!;
+    private GameResources resources = null!;
+
+    // A setup without the farm (a test of the shell) has nothing to wait for.
+    private IFarmLoader? optionalFarm;
+
+    protected override void OnCreate()
+    {
+        tuning = Require<UISettings>();
+        resources = Require<GameResources>();
+        optionalFarm = Host.Services.TryGet<IFarmLoader>();
+    }
+
     protected override void OnInit()
     {
         bg = Node.Find("bg");
@@ -53,10 +65,9 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
         return hideDuration;
     }
 
-    private LoadingScreenSettings Timing => Host.Services.TryGet<UISettings>()?.loadingScreenSettings ?? new LoadingScreenSettings();
+    private LoadingScreenSettings Timing => tuning.loadingScreenSettings;
 
-    /// <summary>True when there is no farm yet: nothing to wait for.</summary>
-    private bool FarmReady => Host.Services.TryGet<IFarmLoader>()?.isReady ?? true;
+    private bool FarmReady => optionalFarm?.isReady ?? true;
 
     private IEnumerator ReadyCheck()
     {
@@ -68,8 +79,7 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     /// <summary>A pet drawn uniformly from the catalogue walks with the first of its walk animations.</summary>
     private void StartPet()
     {
-        var resources = Host.Services.TryGet<GameResources>();
-        if (pet == null || resources == null || resources.petInfos.Count == 0) return;
+        if (pet == null || resources.petInfos.Count == 0) return;
         var info = resources.petInfos[Host.Random.Next(resources.petInfos.Count)];
         PetID = info.id;
         var actions = resources.petActions.FindLast(a => a.id == info.id);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Glade.Engine.Drawing;
 
-namespace Glade.Engine.MonoGame.Text;
+namespace Glade.Engine.Drawing;
 
 /// <summary>
 /// Breaks a text into lines (at newlines, and at spaces where a line would pass the wrap width) and

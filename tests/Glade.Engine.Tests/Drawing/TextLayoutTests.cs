@@ -1,8 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Drawing;
-using Glade.Engine.MonoGame.Text;
 
-namespace Glade.Desktop.Tests.Backend;
+namespace Glade.Engine.Tests.Drawing;
 
 public class TextLayoutTests
 {
@@ -17,7 +16,7 @@ public class TextLayoutTests
     [InlineData("a\nb c", 0f, new[] { "a", "b c" })]
     [InlineData("a\r\nb c d", 35f, new[] { "a", "b c", "d" })]
     [InlineData("", 50f, new[] { "" })]
-    public void Breaks_at_newlines_and_wraps_at_spaces(string text, float wrap, string[] expected)
+    public void BreaksAtNewlinesAndWrapsAtSpaces(string text, float wrap, string[] expected)
     {
         var lines = TextLayout.Break(text, wrap, Measure);
 
@@ -33,7 +32,7 @@ public class TextLayoutTests
     [InlineData(TextAlign.LowerCenter, 1, 30f, 80f)]
     [InlineData(TextAlign.LowerLeft, 0, 0f, 60f)]
     [InlineData(TextAlign.MiddleRight, 0, 60f, 30f)]
-    public void Places_lines_in_the_box_by_the_alignment(TextAlign align, int index, float x, float y)
+    public void PlacesLinesInTheBoxByTheAlignment(TextAlign align, int index, float x, float y)
     {
         // A 100 x 100 box, two lines of 40 x 20.
         var origin = TextLayout.LineOrigin(align, new Vector2(100f, 100f), 40f, 20f, index, 2);
