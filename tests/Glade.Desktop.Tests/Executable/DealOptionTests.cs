@@ -24,7 +24,7 @@ public class DealOptionTests
         .Where(n => n.GetProperty("active").GetBoolean()).Select(n => n.GetProperty("path").GetString()).ToList();
 
     [Fact]
-    public async Task The_deal_comes_from_the_seed_on_the_games_solitaire_screen_and_is_never_saved()
+    public async Task TheDealComesFromTheSeedOnTheGamesSolitaireScreenAndIsNeverSaved()
     {
         using var a = new TempFolder();
         using var b = new TempFolder();
@@ -50,7 +50,7 @@ public class DealOptionTests
     }
 
     [Fact]
-    public async Task Play_follows_the_hints_until_auto_complete_and_win_ends_the_deal()
+    public async Task PlayFollowsTheHintsUntilAutoCompleteAndWinEndsTheDeal()
     {
         using var dir = new TempFolder();
         var script = $"wait 8\nplay 400\nwait 12\ndump {dir.File("played.json")}\n";

@@ -40,7 +40,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_mark_writes_a_line_of_time_cpu_memory_frames_and_managed_memory_to_the_trace()
+    public void AMarkWritesALineOfTimeCpuMemoryFramesAndManagedMemoryToTheTrace()
     {
         var (host, _) = NewHost();
         var path = Path.Combine(Path.GetTempPath(), "glade-marks-" + Guid.NewGuid().ToString("N") + ".txt");

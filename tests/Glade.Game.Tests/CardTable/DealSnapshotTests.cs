@@ -17,7 +17,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void FirstStart_DealsLevelTwoInDrawOneSavesItAndOffersTheTutorialOnce()
+    public void FirstStartDealsLevelTwoInDrawOneSavesItAndOffersTheTutorialOnce()
     {
         using var t = new TableFixture();
         t.Processor.AttachScreen(t.Screen);
@@ -37,7 +37,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void DrawThree_FreshDealsPlayLevelOneOfTheDrawThreeFiles()
+    public void DrawThreeFreshDealsPlayLevelOneOfTheDrawThreeFiles()
     {
         using var t = new TableFixture();
         t.Runtime.game.currGameMode = 1;
@@ -49,7 +49,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void Snapshot_WrittenAndReadBackResumesTheSamePilesScoreTimeMovesAndUndoStack()
+    public void SnapshotWrittenAndReadBackResumesTheSamePilesScoreTimeMovesAndUndoStack()
     {
         using var folder = new TempFolder("table");
         var root = folder.Path;
@@ -92,7 +92,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void Restart_TwiceCountsTwoRestartsOnTheSameLevelAndLeavesTheDealCounter()
+    public void RestartTwiceCountsTwoRestartsOnTheSameLevelAndLeavesTheDealCounter()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -116,7 +116,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void Restart_DuringTheDealingLaysOnlyTheNewDeal()
+    public void RestartDuringTheDealingLaysOnlyTheNewDeal()
     {
         using var t = new TableFixture();
         using (t.Host.Enter()) t.Processor.LoadDeal();
@@ -133,7 +133,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void Challenge_IsDealtFromItsDayNeverSavedAndLeavesTheNormalDealAlone()
+    public void ChallengeIsDealtFromItsDayNeverSavedAndLeavesTheNormalDealAlone()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -170,7 +170,7 @@ public class DealSnapshotTests
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("{\"mode\": 0, \"level\": 3, \"unknownField\": 1}")]
-    public void UnreadableFile_IsKeptBesideReportedAndReplacedByAFreshDeal(string content)
+    public void UnreadableFileIsKeptBesideReportedAndReplacedByAFreshDeal(string content)
     {
         using var t = new TableFixture();
         File.WriteAllText(SavePath(t), content);
@@ -188,7 +188,7 @@ public class DealSnapshotTests
 
     [Theory]
     [MemberData(nameof(UnusableSnapshots))]
-    public void ReadableButUnusableSnapshot_IsKeptBesideAndReplacedByAFreshDeal(string fault)
+    public void ReadableButUnusableSnapshotIsKeptBesideAndReplacedByAFreshDeal(string fault)
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -220,7 +220,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void LoadNewDeal_ForgetsTheSavedDealAndStartsTheNextLevel()
+    public void LoadNewDealForgetsTheSavedDealAndStartsTheNextLevel()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -235,7 +235,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void SaveDealStatus_WritesOnlyADirtySnapshotOfANormalDealOutsideTheTutorial()
+    public void SaveDealStatusWritesOnlyADirtySnapshotOfANormalDealOutsideTheTutorial()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -266,7 +266,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void File_HoldsTheRecordsFieldsInTheirOrderAndTheStackOldestStepFirst()
+    public void FileHoldsTheRecordsFieldsInTheirOrderAndTheStackOldestStepFirst()
     {
         using var t = new TableFixture();
         LoadDeal(t);

@@ -8,7 +8,7 @@ public class TableDumpTests
     private static CardTableDump.Deal Dump(TableFixture t) => CardTableDump.Capture(t.Host)!;
 
     [Fact]
-    public void Dump_GivesTheHintAndTheCardBroughtDownFromHomeItAvoids()
+    public void DumpGivesTheHintAndTheCardBroughtDownFromHomeItAvoids()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#9C 4S", "6S"], home: [Positions.Up("5H")]);
@@ -25,7 +25,7 @@ public class TableDumpTests
     }
 
     [Fact]
-    public void Dump_GivesThePlaceOfEveryPileEmptyOrNot()
+    public void DumpGivesThePlaceOfEveryPileEmptyOrNot()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S"]);
@@ -43,7 +43,7 @@ public class TableDumpTests
     }
 
     [Fact]
-    public void Dump_FollowsAutoCompleteFromOfferToDoneWithItsOrder()
+    public void DumpFollowsAutoCompleteFromOfferToDoneWithItsOrder()
     {
         using var t = new TableFixture();
         t.Processor.AttachScreen(t.Screen);
@@ -70,7 +70,7 @@ public class TableDumpTests
     }
 
     [Fact]
-    public void Dump_TellsWhatStillMoves()
+    public void DumpTellsWhatStillMoves()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "8H"]);
@@ -90,7 +90,7 @@ public class TableDumpTests
     }
 
     [Fact]
-    public void Dump_NamesTheMagicSticksCardBeforeItMovesThenWhileItFlies()
+    public void DumpNamesTheMagicSticksCardBeforeItMovesThenWhileItFlies()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#5C #JD KS", "QC"]);

@@ -14,7 +14,7 @@ public class WinTests
     [InlineData(50, 10, 298 + 140)]
     [InlineData(300, 0, 22 + 140)]
     [InlineData(0, -2000, 292 + 140)]
-    public void GetTotalWinGold_FollowsMovesAndScoreWithinTheClamp(int moves, int score, int expected)
+    public void GetTotalWinGoldFollowsMovesAndScoreWithinTheClamp(int moves, int score, int expected)
     {
         using var t = new TableFixture();
         t.Processor.Snapshots.Replace(new DealStatus { moves = moves, score = score });
@@ -28,7 +28,7 @@ public class WinTests
     [InlineData(10, 150)]
     [InlineData(20, 200)]
     [InlineData(29, 300)]
-    public void GetTotalWinGold_AddsTheMonthsMedalBonus(int medals, int bonus)
+    public void GetTotalWinGoldAddsTheMonthsMedalBonus(int medals, int bonus)
     {
         using var t = new TableFixture();
         t.Processor.Snapshots.Replace(new DealStatus());
@@ -41,7 +41,7 @@ public class WinTests
     }
 
     [Fact]
-    public void GetTotalWinGold_AddsTheGoldOfEveryFarmScenesStars()
+    public void GetTotalWinGoldAddsTheGoldOfEveryFarmScenesStars()
     {
         using var t = new TableFixture();
         t.Processor.Snapshots.Replace(new DealStatus());
@@ -60,7 +60,7 @@ public class WinTests
     [InlineData(MedalType.unlocked, 1, MedalType.silver, 0)]
     [InlineData(MedalType.silver, 3, MedalType.solved, 1)]
     [InlineData(MedalType.solved, 1, MedalType.solved, 1)]
-    public void AwardMedal_SolvedAtTheFirstAttemptOrOnceMedalledElseSilver(MedalType? before, int playedTimes, MedalType after, int medalType)
+    public void AwardMedalSolvedAtTheFirstAttemptOrOnceMedalledElseSilver(MedalType? before, int playedTimes, MedalType after, int medalType)
     {
         using var t = new TableFixture();
         var day = new Day(9, 5, 2023);
@@ -89,7 +89,7 @@ public class WinTests
     [InlineData(1, 1, GameEndingScreen)]
     [InlineData(2, 1, CalendarScreen)]
     [InlineData(2, 0, FirstWinScreen)]
-    public void LastCardHome_WinsTheDealThenTheAnimationCompletesIt(int mode, int playedTimes, string screen)
+    public void LastCardHomeWinsTheDealThenTheAnimationCompletesIt(int mode, int playedTimes, string screen)
     {
         using var t = new TableFixture();
         var flow = new FakeDealEndFlow();
@@ -122,7 +122,7 @@ public class WinTests
     }
 
     [Fact]
-    public void DealComplete_WithNoShellToAskCountsTheWinAndStaysOnTheTable()
+    public void DealCompleteWithNoShellToAskCountsTheWinAndStaysOnTheTable()
     {
         using var t = new TableFixture();
         LayLastCard(t, 0, 0);
@@ -134,7 +134,7 @@ public class WinTests
     }
 
     [Fact]
-    public void StopCompleteAni_LeavesTheCardsWhereTheyAreAndCompletesOnce()
+    public void StopCompleteAniLeavesTheCardsWhereTheyAreAndCompletesOnce()
     {
         using var t = new TableFixture();
         var flow = new FakeDealEndFlow();
@@ -155,7 +155,7 @@ public class WinTests
     }
 
     [Fact]
-    public void AnimationA_SendsEachPileRoundItsPathAndGathersEveryCardOnTheCountryPlace()
+    public void AnimationASendsEachPileRoundItsPathAndGathersEveryCardOnTheCountryPlace()
     {
         using var t = new TableFixture();
         LayLastCard(t, 0, 1);

@@ -15,7 +15,7 @@ public sealed class LevelFileTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
-    public void ToJson_IsOneCompactLineInKeyOrder_AndReadsBack()
+    public void ToJsonIsOneCompactLineInKeyOrderAndReadsBack()
     {
         var deal = Deal.FromSeed(3);
         var json = new LevelFile(deal, "10007", "ThreeCards").ToJson();
@@ -45,7 +45,7 @@ public sealed class LevelFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tampered))]
-    public void Verifier_CatchesATamperedLevel(string name, Func<string, string> tamper, string fault)
+    public void VerifierCatchesATamperedLevel(string name, Func<string, string> tamper, string fault)
     {
         var seed = 11UL;
         var deal = Deal.FromSeed(seed);
