@@ -73,6 +73,7 @@ public sealed partial class Town : Component
         var solitaire = Node.Parent;
         cardStackManager = solitaire?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
         dealProcessor = solitaire?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>();
+        actions = solitaire?.Find(ActionManager.NodeName)?.GetComponent<ActionManager>();
         FitCamera();
         options = Host.Services.Get<Glade.Game.PlayerData.GameSettings>(nameof(Town));
         options.UseLeftHand = UseLeftHand;
@@ -80,10 +81,11 @@ public sealed partial class Town : Component
     }
 
     private Glade.Game.PlayerData.GameSettings? options;
+    private ActionManager? actions;
 
-    public static string HomePointName(int i) => "HomePoint" + (char)('1' + i);
+    public static string HomePointName(int i) => HomePointPrefix + (char)('1' + i);
 
-    public static string FieldPointName(int j) => "FieldPoint" + (char)('1' + j);
+    public static string FieldPointName(int j) => FieldPointPrefix + (char)('1' + j);
 
     public Node Overlay => uiPanel ?? Host.Canvas.Node;
 

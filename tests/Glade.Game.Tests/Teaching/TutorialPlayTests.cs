@@ -64,4 +64,27 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.True(g.Processor.isStart);
     }
 
+    [Fact]
+    public void EachGuidedStepTakesAClickOnTheGlowingCardWhateverTheHintIsDoingThen()
+    {
+        g.ToFirstDeal();
+        var teaching = g.WaitForTutorial();
+        var clicksDuringAHint = 0;
+
+        for (var i = 0; i < TutorialGame.GuidedSteps.Length; i++)
+        {
+            var (step, _, _, tap, _) = TutorialGame.GuidedSteps[i];
+            Assert.Equal(step, teaching.currStep);
+            var card = tap == TutorialGame.Stock ? g.Manager.ccs.GetBack()! : g.Card(tap);
+            if (g.Processor.IsHintPlaying) clicksDuringAHint++;
+            var p = g.Town.CanvasPointOf(card.Node.Position);
+            g.Game.Host.Click(p.X, p.Y);
+            // The next click comes 1 to 3 s after this one, as a new player's do, while the hint that follows a move plays.
+            g.Game.Host.StepSeconds(1f + (0.25f * i));
+            Assert.True(teaching.currStep > step, $"the click on {tap} in step {step} was lost");
+        }
+
+        Assert.Equal(TeachingStep.play, teaching.currStep);
+        Assert.True(clicksDuringAHint >= 3, clicksDuringAHint + " clicks came during a hint");
+    }
 }
