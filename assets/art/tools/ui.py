@@ -292,10 +292,12 @@ def panel():
 def popup_frame():
     defs = lin("pf", [(0, "#C8904F"), (1, "#8E5A2C")])
     s = rrect(2, 2, 236, 236, 38, f'fill="url(#pf)" {O}')
-    s += rrect(6, 6, 228, 10, 5, 'fill="#FFFFFF" fill-opacity="0.25"')
+    # The sheen stays on the straight top of the wood, clear of the rounded corners it would poke out of.
+    s += rrect(40, 5, 160, 7, 3.5, 'fill="#FFFFFF" fill-opacity="0.25"')
     s += rrect(16, 16, 208, 208, 26, f'fill="{CREAM}" stroke="#6E4522" stroke-width="3"')
     s += rrect(22, 22, 196, 196, 21, 'fill="none" stroke="#EAD8B5" stroke-width="2"')
-    for x, y in ((10, 10), (230, 10), (10, 230), (230, 230)):
+    # The rivets sit in the wood of the corners.
+    for x, y in ((19, 19), (221, 19), (19, 221), (221, 221)):
         s += circle(x, y, 3.2, 'fill="#6E4522"') + circle(x - 0.8, y - 0.8, 1.2, 'fill="#FFFFFF" fill-opacity="0.5"')
     SLICES["popupFrame"] = [56, 56, 56, 56]
     return s, defs

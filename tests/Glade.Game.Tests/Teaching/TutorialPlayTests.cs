@@ -55,9 +55,9 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Equal(goldBefore, g.Game.Host.Services.Get<GameData>().Money);
         Assert.Equal(0, g.Game.Host.Services.Get<GameData>().GetTotalWinCount());
 
-        // The player's own first deal is back once the congratulation is tapped away.
+        // The player's own first deal is dealt once the congratulation is tapped away.
         g.Game.Host.Tap(10f, 10f);
-        g.Game.Host.StepSeconds(1f);
+        g.Game.Host.RunUntil(() => g.Processor.isStart, 900, "the first deal live");
         Assert.IsType<SolitaireScreen>(g.Top);
         Assert.Equal(28, g.Manager.CardCountInField());
         Assert.All(g.Manager.cardList, c => Assert.False(c.Grey));
