@@ -104,6 +104,9 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(TeachingStep.spadeA, teaching.currStep);
         Assert.True(Table.Active && Camera.Node.Active);
         Assert.Equal(TeachingCameraDepth, Camera.Depth);
+        // It is played on the table's cloth: the farm and its clouds are not drawn meanwhile.
+        Assert.NotNull(Table.FindPath("Town/" + SolitaireScene.BackgroundName));
+        Assert.False(g.Game.Host.Services.Get<Farm>().Camera!.Node.Active);
         // Nothing of the home screen or the settings page lies over the table while it runs.
         Assert.False(home.Node.Active);
         Assert.False(settings.Node.Active);
@@ -121,6 +124,7 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.False(Camera.Node.Active);
         Assert.True(home.Node.Active && settings.Node.Active);
         Assert.True(g.Game.Host.Canvas.Node.Find("CanvasBg")!.Active);
+        Assert.True(g.Game.Host.Services.Get<Farm>().Camera!.Node.Active);
         Assert.Equal(HomeSceneTemplate.Name, g.Game.SceneName);
     }
 
