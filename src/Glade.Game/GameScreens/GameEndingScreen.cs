@@ -49,6 +49,9 @@ public sealed class GameEndingScreen : GameScreenBase
     public Node buttonMask = null!;
     public int totalGold;
 
+    /// <summary>The screen's short messages (no video ready yet).</summary>
+    public GlobalMessage notice = null!;
+
     private VideoLoadWait? videoWait;
     private Sequence? showSeq;
     private DealProcessor? processor;
@@ -66,6 +69,9 @@ public sealed class GameEndingScreen : GameScreenBase
         prefs = Require<PreferenceStore>();
         analytics = Require<IAnalyticsService>();
     }
+
+    // The first double of an installation is free: its button shows no video from the start.
+    private bool FreeDouble => prefs.GetInt(DoubleKey) == 0;
 
     protected override void OnInit()
     {
@@ -89,6 +95,7 @@ public sealed class GameEndingScreen : GameScreenBase
         var m = status?.moves ?? 0;
         var s = status?.score ?? 0;
         finger.SetActive(false);
+        ad.Node.Find("Image")?.SetActive(!FreeDouble);
 
         // The title pops in.
         var title = youWin;
@@ -165,13 +172,13 @@ public sealed class GameEndingScreen : GameScreenBase
 
     public void OnDoubleButtonClicked()
     {
-        if (prefs.GetInt(DoubleKey) == 0)
+        if (FreeDouble)
         {
             PlaySound(ScreenSounds.Button);
             Double();
             return;
         }
-        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention);
+        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention, term => Tell(notice, term));
         videoWait.ShowOrWait(Ads, () =>
         {
             PlaySound(ScreenSounds.Button);
@@ -254,11 +261,7 @@ public sealed class GameEndingScreen : GameScreenBase
                 ad.Interactable = true;
                 ok.Interactable = true;
                 StartAttention();
-                if (prefs.GetInt(DoubleKey) == 0)
-                {
-                    ad.Node.Find("Image")?.SetActive(false);
-                    finger.SetActive(true);
-                }
+                if (FreeDouble) finger.SetActive(true);
             });
         showSeq = seq;
     }

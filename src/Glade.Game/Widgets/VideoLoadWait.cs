@@ -8,11 +8,18 @@ namespace Glade.Game.Widgets;
 /// <summary>
 /// What a rewarded-video button does while no video is loaded: the button is masked, a spinner turns half
 /// a turn a second, and when the advertising answers both go and the button's attention pulse starts
-/// again, so the player can press once more.
+/// again, so the player can press once more. The player is told that no video is ready yet; a load that
+/// brings nothing within <see cref="LoadTimeout"/> seconds ends the wait too (the advertising does not report
+/// failed loads), and the player is told that there is none for now.
 /// </summary>
-public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAttention, Action startAttention)
+public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAttention, Action startAttention, Action<string>? tell = null)
 {
+    public const float LoadTimeout = 10f;
+    public const string LoadingTerm = "UI_VideoLoading";
+    public const string NotReadyTerm = "UI_VideoNotReady";
+
     private Sequence? spin;
+    private Tween? timeout;
 
     private Node Indicator => spinner.Parent ?? spinner;
 
@@ -33,13 +40,21 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
         Indicator.SetActive(true);
         spin?.Kill();
         spinner.LocalEulerAngles = Vector3.Zero;
-        spin = spinner.RequireHost().Tweens.Sequence().SetTarget(spinner)
+        var tweens = spinner.RequireHost().Tweens;
+        spin = tweens.Sequence().SetTarget(spinner)
             .Append(spinner.RotateTo(new Vector3(0f, 0f, 180f), 1f))
             .Append(spinner.RotateTo(new Vector3(0f, 0f, 360f), 1f))
             .AppendCallback(() => spinner.LocalEulerAngles = Vector3.Zero)
             .SetLoops(-1);
-        if (ads == null) End();
-        else ads.LoadRV(End);
+        if (ads == null)
+        {
+            End();
+            return;
+        }
+        tell?.Invoke(LoadingTerm);
+        timeout?.Kill();
+        timeout = tweens.DelayedCall(LoadTimeout, GiveUp).SetTarget(spinner);
+        ads.LoadRV(End);
     }
 
     /// <summary>Stops the spinner without touching the button (its screen is going).</summary>
@@ -47,14 +62,24 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
     {
         spin?.Kill();
         spin = null;
+        timeout?.Kill();
+        timeout = null;
     }
 
     private void End()
     {
-        if (spinner.IsDestroyed) return;
+        if (spinner.IsDestroyed || !IsWaiting) return;
         Stop();
         buttonMask.SetActive(false);
         Indicator.SetActive(false);
         startAttention();
+    }
+
+    private void GiveUp()
+    {
+        timeout = null;
+        if (spinner.IsDestroyed || !IsWaiting) return;
+        End();
+        tell?.Invoke(NotReadyTerm);
     }
 }
