@@ -2,7 +2,6 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
