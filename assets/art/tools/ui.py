@@ -535,6 +535,9 @@ def build():
     sprite(A, "dotOff", 24, 24, circle(12, 12, 8, 'fill="#000000" fill-opacity="0.25"'))
     sprite(A, "panel", 160, 160, panel())
     sprite(A, "toast", 160, 80, toast())
+    # The shade a wide window's side bands cast inwards from the scene's edges, darkest at the edge.
+    sprite(A, "edgeShade", 40, 16, '<rect width="40" height="16" fill="url(#es)"/>',
+           lin("es", [(0, "#000000", 0.42), (0.45, "#000000", 0.16), (1, "#000000", 0)], 0, 0, 1, 0))
     s, d = popup_frame()
     sprite(A, "popupFrame", 240, 240, s, d)
     sprite(A, "backdrop", 16, 16, '<rect width="16" height="16" fill="#0B1A12" fill-opacity="0.62"/>')

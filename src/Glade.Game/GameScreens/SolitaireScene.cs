@@ -47,6 +47,7 @@ public sealed class SolitaireScene : Shell.VexScene
         node.SetAsFirstSibling();
         var size = frame.UnitSize / CardTable.Town.CanvasUnitsPerTableUnit;
         node.AddComponent(new Sprite { Frame = frame, Size = size, SortingLayer = BackgroundLayer });
+        node.AddComponent(new TableBackground());
     }
 
     protected override void OnShow()
