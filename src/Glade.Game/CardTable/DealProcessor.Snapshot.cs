@@ -18,11 +18,63 @@ public sealed partial class DealProcessor
         if (Manager is { } m) snapshot.Rebuild(m);
     }
 
-    /// <summary>Writes the snapshot of a normal deal when it changed; it stays dirty when the write fails.</summary>
+    /// <summary>How often, at most, the snapshot of a deal in play goes to the disk while the player moves.</summary>
+    public const float SnapshotWriteInterval = 0.2f;
+
+    private double lastSnapshotSubmit = double.NegativeInfinity;
+
+    /// <summary>
+    /// A save point (leaving the table, going to the background, closing the game): the snapshot of a normal
+    /// deal in play as it is now, or while cards still move or a recycle runs, as it was when the table last
+    /// rested, is on disk when this returns.
+    /// </summary>
     public void SaveDealStatus()
     {
-        if (CurrGameMode == ChallengeMode || runtimeData.isLearning || IsShuffled) return;
-        snapshot.Write();
+        if (!MayWriteSnapshot) return;
+        SubmitSnapshot();
+        snapshot.Flush();
+    }
+
+    /// <summary>
+    /// Every frame: a change is captured as soon as the table rests (the snapshot and the table agree then)
+    /// and handed to the background writer at most every <see cref="SnapshotWriteInterval"/> seconds, so a
+    /// crash loses no step older than that and the frame never waits on the disk.
+    /// </summary>
+    private void KeepSnapshotWritten()
+    {
+        if (!MayWriteSnapshot) return;
+        if (snapshot.HasChanges && IsTableAtRest) snapshot.Capture();
+        if (snapshot.HasCapture && Host.Clock.Time - lastSnapshotSubmit >= SnapshotWriteInterval) SubmitCapture();
+    }
+
+    private void SubmitSnapshot()
+    {
+        if (IsTableAtRest) snapshot.Capture();
+        SubmitCapture();
+    }
+
+    private void SubmitCapture()
+    {
+        lastSnapshotSubmit = Host.Clock.Time;
+        snapshot.Submit();
+    }
+
+    private bool MayWriteSnapshot => snapshot.Savable && CurrGameMode != ChallengeMode && !runtimeData.isLearning && !IsShuffled;
+
+    /// <summary>
+    /// Nothing on the table is on its way: no action waits, no card flies, turns or shakes, no recycle,
+    /// magic move, auto-complete or dealing runs. Only then do the snapshot's lists hold every recorded step.
+    /// </summary>
+    public bool IsTableAtRest
+    {
+        get
+        {
+            var m = Manager;
+            if (m == null || dealStatus == null || isDealing || m.IsDealing || dealCompleted != null) return false;
+            if (tableRoutine is { IsRunning: true } || IsAutoCompleting || MagicStick.movingCard != null) return false;
+            if (Host.Services.TryGet<ActionManager>() is { actions.Count: > 0 }) return false;
+            return !IsAnyCardMoving() && !m.town.IsAnyCardTweening();
+        }
     }
 
     public void DeleteDealProfile() => snapshot.Delete();
@@ -60,13 +112,14 @@ public sealed partial class DealProcessor
         var saved = snapshot.Read();
         if (saved != null)
         {
-            snapshot.Replace(saved);
+            snapshot.Replace(saved, savable: true);
             m.LoadFromDealStatus(saved);
             isStart = true;
             isTiming = false;
-            snapshot.MarkWritten();
             UpdateCardStackInfo();
             UpdateHintStep();
+            // What was read is what the file holds.
+            snapshot.MarkWritten();
             return;
         }
         isDealing = true;
@@ -74,7 +127,7 @@ public sealed partial class DealProcessor
         isTiming = false;
         var n = prefs.GetInt(CardLevelKey, 0) + 1;
         prefs.SetInt(CardLevelKey, n);
-        var status = snapshot.Replace(new DealStatus());
+        var status = snapshot.Replace(new DealStatus(), savable: true);
         int index;
         if (mode == 1)
         {
@@ -108,7 +161,7 @@ public sealed partial class DealProcessor
         isTiming = false;
         isStart = false;
         var old = Snapshot;
-        snapshot.Replace(new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 });
+        snapshot.Replace(new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 }, savable: snapshot.Savable && old.mode != ChallengeMode);
         if (IsShuffled)
         {
             m.DealAgain();
@@ -141,8 +194,8 @@ public sealed partial class DealProcessor
         isStart = true;
         UpdateCardStackInfo();
         UpdateHintStep();
-        snapshot.MarkDirty();
-        SaveDealStatus();
+        // Written at once, without waiting: the new deal replaces the old one on disk.
+        if (MayWriteSnapshot) SubmitSnapshot();
         if (!IsShuffled && prefs.GetInt(FirstGamingKey, 0) == 0)
         {
             OptionalScreens?.AppendScreen(TeachingScreen);

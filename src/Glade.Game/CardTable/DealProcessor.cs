@@ -144,11 +144,8 @@ public sealed partial class DealProcessor : Component
 
     protected override void OnDestroy() => Host.Services.TryGet<VexApplication>()?.RemoveBackgroundSave(SaveLiveDeal);
 
-    /// <summary>Going to the background (or closing the window) keeps a deal that has started.</summary>
-    private void SaveLiveDeal()
-    {
-        if (isStart) SaveDealStatus();
-    }
+    /// <summary>Going to the background (or closing the game) keeps the deal in play, also while it is paused or cards move.</summary>
+    private void SaveLiveDeal() => SaveDealStatus();
 
     protected override void Start()
     {
@@ -227,12 +224,15 @@ public sealed partial class DealProcessor : Component
         }
         isTiming = true;
         Snapshot.steps.Push(step);
+        snapshot.MarkChanged();
         CheckPiles();
     }
 
     public void OnCardMoved()
     {
-        dealStatus?.moves += 1;
+        if (dealStatus == null) return;
+        dealStatus.moves = Saturating.Add(dealStatus.moves, 1);
+        snapshot.MarkChanged();
     }
 
     public bool IsAnyCardMoving()
@@ -318,6 +318,7 @@ public sealed partial class DealProcessor : Component
         var top = dealStatus.steps.Peek();
         if (top.card is { } c && m.cards.TryGetValue(c, out var flying) && flying.IsAnimating) return;
         dealStatus.steps.Pop();
+        snapshot.MarkChanged();
         if (UndoStep(top, m)) CheckPiles();
     }
 
@@ -397,6 +398,7 @@ public sealed partial class DealProcessor : Component
             dealStatus.time += Host.Clock.DeltaTime;
             snapshot.MarkDirty();
         }
+        KeepSnapshotWritten();
         RefreshTimeText();
         CheckAutoComplete();
         if (solitaireScreen == null) return;

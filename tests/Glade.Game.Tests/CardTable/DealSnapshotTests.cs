@@ -231,6 +231,7 @@ public class DealSnapshotTests
         using (t.Host.Enter()) t.Processor.LoadNewDeal();
         Assert.False(File.Exists(SavePath(t)));
         t.Host.RunUntil(() => t.Processor.isStart, 600);
+        t.Settle();
 
         Assert.Equal(2, t.Prefs.GetInt(DealProcessor.CardLevelKey));
         Assert.Equal(3, t.Processor.dealStatus!.level);
@@ -264,8 +265,10 @@ public class DealSnapshotTests
         Assert.False(t.Processor.isDealStatusDirty);
 
         t.Processor.DeleteDealProfile();
+        t.Processor.Snapshots.Flush();
         Assert.False(File.Exists(SavePath(t)));
         t.Processor.DeleteDealProfile();
+        t.Processor.Snapshots.Flush();
     }
 
     [Fact]
