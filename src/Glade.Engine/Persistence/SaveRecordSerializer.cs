@@ -75,14 +75,15 @@ public sealed class SaveRecordSerializer
         log.Error(LogTag, $"could not save {name}{Extension} ({reason}); the game keeps it in memory");
 
     /// <summary>
-    /// Reads the record. A file that cannot be read as <typeparamref name="T"/> is logged, moved aside
+    /// Reads the record. A missing or empty file holds no record yet (a fresh start; no write of ours
+    /// leaves an empty file). A file that cannot be read as <typeparamref name="T"/> is logged, moved aside
     /// as "&lt;file&gt;.damaged-&lt;time&gt;" and reported as Damaged, so the caller starts from defaults.
     /// </summary>
     public SaveLoadResult<T> Load<T>(string name)
     {
         var path = PathOf(name);
         var read = AtomicFile.Read(path, maxBytes);
-        if (read.Status == FileReadStatus.Missing) return SaveLoadResult<T>.Missing;
+        if (read.Status == FileReadStatus.Missing || (read.Status == FileReadStatus.Read && read.Bytes.Length == 0)) return SaveLoadResult<T>.Missing;
         T? record = default;
         var problem = read.Status == FileReadStatus.Unreadable ? read.Reason : Parse(read.Bytes, out record);
         if (problem == null) return SaveLoadResult<T>.Loaded(record!);
@@ -111,7 +112,6 @@ public sealed class SaveRecordSerializer
     private static string? Parse<T>(byte[] bytes, out T? record)
     {
         record = default;
-        if (bytes.Length == 0) return "empty file";
         try
         {
             record = JsonSerializer.Deserialize<T>(bytes, Options);

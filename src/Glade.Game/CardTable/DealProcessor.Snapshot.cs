@@ -1,5 +1,6 @@
 using System.Collections;
 using Glade.Engine.Routines;
+using Glade.Game.PlayerData;
 
 namespace Glade.Game.CardTable;
 
@@ -125,7 +126,7 @@ public sealed partial class DealProcessor
         isDealing = true;
         isStart = false;
         isTiming = false;
-        var n = prefs.GetInt(CardLevelKey, 0) + 1;
+        var n = Saturating.Add(DealsStarted(), 1);
         prefs.SetInt(CardLevelKey, n);
         var status = snapshot.Replace(new DealStatus(), savable: true);
         int index;
@@ -143,6 +144,15 @@ public sealed partial class DealProcessor
         status.level = index;
         status.mode = mode;
         solitaireScreen?.ShowFirstWinTip();
+    }
+
+    // The count of fresh normal deals; one below zero is no count.
+    private int DealsStarted()
+    {
+        var n = prefs.GetInt(CardLevelKey, 0);
+        if (n >= 0) return n;
+        Host.Log.Warning(LogTag, $"\"{CardLevelKey}\" holds {n}, below zero; counting from 0");
+        return 0;
     }
 
     /// <summary>Forgets the saved deal and starts the next one.</summary>

@@ -35,6 +35,21 @@ public class DealSnapshotTests
         Assert.Equal(MovesAndUndoTests.SnapshotTable(t), t.Table());
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
+    [InlineData(-7, 1, true)]
+    public void TheDealCounterNeitherWrapsRoundNorCountsFromBelowZero(int stored, int after, bool reported)
+    {
+        using var t = new TableFixture();
+        t.Prefs.SetInt(DealProcessor.CardLevelKey, stored);
+
+        LoadDeal(t);
+
+        Assert.Equal(after, t.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.True(t.Processor.dealStatus!.level >= 1);
+        Assert.Equal(reported, t.Logged(LogLevel.Warning, DealProcessor.LogTag, "\"CardLevel\" holds -7"));
+    }
+
     [Fact]
     public void DrawThree_FreshDealsPlayLevelOneOfTheDrawThreeFiles()
     {
@@ -169,9 +184,22 @@ public class DealSnapshotTests
         Assert.Equal(normalTable, t.Table());
     }
 
+    [Fact]
+    public void EmptyFile_IsNoDealYetLikeAMissingOne_NeitherReportedNorKeptAside()
+    {
+        using var t = new TableFixture();
+        File.WriteAllText(SavePath(t), "");
+
+        LoadDeal(t);
+
+        Assert.DoesNotContain(t.Sink.Entries, e => e.Level != LogLevel.Information);
+        Assert.Empty(Directory.GetFiles(t.Root, "DealStatus.save.damaged-*"));
+        Assert.Equal(1, t.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.True(t.Saves.Load<DealStatus>(DealProcessor.DealStatusFile).IsLoaded);
+    }
+
     [Theory]
     [InlineData("{ not json")]
-    [InlineData("")]
     [InlineData("{\"mode\": 0, \"level\": 3, \"unknownField\": 1}")]
     public void UnreadableFile_IsKeptBesideReportedAndReplacedByAFreshDeal(string content)
     {

@@ -132,6 +132,35 @@ public class WinTests
         Assert.Equal(["interstitial", screen], flow.Calls);
     }
 
+    public static TheoryData<string> NearTheTop => new() { "gold", "wins", "diamonds" };
+
+    [Theory]
+    [MemberData(nameof(NearTheTop))]
+    public void AWinOnFiguresNearTheTopOfIntStopsThereInsteadOfWrappingRound(string figure)
+    {
+        using var t = new TableFixture();
+        LayLastCard(t, 0, 0);
+        switch (figure)
+        {
+            case "gold": t.GameData.Money = 2_147_483_600; break;
+            case "wins": t.GameData.OneCardWinGameCount = int.MaxValue; break;
+            default: t.GameData.Diamond = int.MaxValue; break;
+        }
+        t.GameData.ThreeCardsWinGameCount = int.MaxValue;
+
+        t.Tap(t.Card("KS"));
+        t.Host.RunUntil(() => t.Town.isInCardAnimation, 120, "win");
+
+        var shown = figure switch
+        {
+            "gold" => t.GameData.Money,
+            "wins" => t.GameData.OneCardWinGameCount,
+            _ => t.GameData.Diamond,
+        };
+        Assert.Equal(int.MaxValue, shown);
+        Assert.Equal(int.MaxValue, t.GameData.GetTotalWinCount());
+    }
+
     [Fact]
     public void DealComplete_WithNoShellToAskStaysOnTheTableAndCountsNothingTwice()
     {

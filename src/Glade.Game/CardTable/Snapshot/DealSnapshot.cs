@@ -159,7 +159,11 @@ public sealed class DealSnapshot
             return null;
         }
         var problem = read.Record!.Problem();
-        if (problem == null) return read.Record;
+        if (problem == null)
+        {
+            foreach (var fix in read.Record.ClampFigures()) log.Warning(LogTag, $"{DealStatusFile}{SaveRecordSerializer.Extension}: {fix}");
+            return read.Record;
+        }
         log.Error(LogTag, "dealStatus Deserialize error: " + problem);
         new DamagedFileKeeper(log, TimeProvider.System, LogTag).Keep(saves.PathOf(DealStatusFile), problem);
         return null;
