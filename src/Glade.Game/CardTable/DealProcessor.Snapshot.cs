@@ -63,20 +63,11 @@ public sealed partial class DealProcessor
     private bool MayWriteSnapshot => snapshot.Savable && CurrGameMode != ChallengeMode && !runtimeData.isLearning && !IsShuffled;
 
     /// <summary>
-    /// Nothing on the table is on its way: no action waits, no card flies, turns or shakes, no recycle,
-    /// magic move, auto-complete or dealing runs. Only then do the snapshot's lists hold every recorded step.
+    /// Nothing on the table is on its way and no deal is being dealt: only then do the snapshot's lists hold
+    /// every recorded step.
     /// </summary>
-    public bool IsTableAtRest
-    {
-        get
-        {
-            var m = Manager;
-            if (m == null || dealStatus == null || isDealing || m.IsDealing || dealCompleted != null) return false;
-            if (tableRoutine is { IsRunning: true } || IsAutoCompleting || MagicStick.movingCard != null) return false;
-            if (Host.Services.TryGet<ActionManager>() is { actions.Count: > 0 }) return false;
-            return !IsAnyCardMoving() && !m.town.IsAnyCardTweening();
-        }
-    }
+    public bool IsTableAtRest =>
+        Manager is { IsDealing: false } && dealStatus != null && !isDealing && dealCompleted == null && !IsAnyCardInMotion();
 
     public void DeleteDealProfile() => snapshot.Delete();
 

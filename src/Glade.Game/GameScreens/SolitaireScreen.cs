@@ -319,7 +319,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         var m = dealProcessor.Manager;
         if (m == null) return;
         if (m.ccs.GetBack() is { } top) top.OnTap();
-        else if (m.acs.Count > 0) dealProcessor.BackToCountry();
+        else dealProcessor.BackToCountry();
     }
 
     private bool Has(string screenID) => Host.Services.Get<TemplateRegistry<Node>>().Contains(screenID);
