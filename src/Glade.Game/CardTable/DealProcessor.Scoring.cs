@@ -91,12 +91,8 @@ public sealed partial class DealProcessor
         runtimeData.getGold = true;
         runtimeData.getGoldCount = gold;
         CountWin();
-        if (CurrGameMode != ChallengeMode && !IsLearning)
-        {
-            DeleteDealProfile();
-            // A won deal is never written again, or it would resume as a deal in play.
-            snapshot.MarkWritten();
-        }
+        // A won deal is never written again, or it would resume as a deal in play.
+        if (CurrGameMode != ChallengeMode && !IsLearning) DeleteDealProfile();
     }
 
     // The win counter of the mode played, and the diamond the first-win screen shows.

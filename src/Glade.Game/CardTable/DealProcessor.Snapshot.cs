@@ -69,7 +69,17 @@ public sealed partial class DealProcessor
     public bool IsTableAtRest =>
         Manager is { IsDealing: false } && dealStatus != null && !isDealing && dealCompleted == null && !IsAnyCardInMotion();
 
+    /// <summary>Forgets the saved normal deal: its file goes, and the deal in memory is not written again.</summary>
     public void DeleteDealProfile() => snapshot.Delete();
+
+    /// <summary>The player gives the deal up: it stops, and a normal deal is forgotten rather than resumed next time.</summary>
+    public void GiveUp()
+    {
+        StopTableRoutines();
+        isTiming = false;
+        isStart = false;
+        if (snapshot.Savable) DeleteDealProfile();
+    }
 
     private int CurrGameMode => runtimeData.game.currGameMode;
 

@@ -123,9 +123,12 @@ public sealed class DealSnapshot
         ReportWriter();
     }
 
+    /// <summary>The deal is over (won, given up, replaced): its file goes and nothing of it is written again.</summary>
     public void Delete()
     {
         captured = null;
+        Savable = false;
+        IsDirty = HasChanges = false;
         writer.Delete();
     }
 
