@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Glade.Engine.Hosting;
 
 namespace Glade.Game.CardTable;
@@ -113,8 +114,11 @@ public static class CardTableDump
         return new Point(p.X, p.Y);
     }
 
+    // A figure that is not a number (a clock gone wrong) is written as its name rather than failing the dump.
+    private static readonly JsonSerializerOptions Options = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
     /// <summary>Writes the deal as one JSON value (null when there is no table): the body of the dump's "deal" section.</summary>
-    public static void Write(GameHost host, Utf8JsonWriter writer) => JsonSerializer.Serialize(writer, Capture(host));
+    public static void Write(GameHost host, Utf8JsonWriter writer) => JsonSerializer.Serialize(writer, Capture(host), Options);
 
     // The card's touch rectangle seen by the table camera, in canvas units (origin at the centre, y up).
     private static Rect? CanvasRect(GameHost host, PokerCard card)

@@ -43,4 +43,25 @@ public class OptionsParserTests
         Assert.Null(o);
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--packs")]
+    [InlineData("--script")]
+    public void An_empty_path_is_refused_rather_than_taken_for_the_default(string option)
+    {
+        foreach (var empty in new[] { "", "  " })
+        {
+            Assert.Null(OptionsParser.Parse([option, empty], out var error));
+            Assert.Equal($"{option} needs a path, not an empty one", error);
+        }
+    }
+
+    [Fact]
+    public void A_huge_bad_value_is_quoted_cut_with_its_length()
+    {
+        Assert.Null(OptionsParser.Parse(["--seed", new string('9', 100_000)], out var error));
+
+        Assert.Equal("--seed wants a whole number, not \"" + new string('9', 40) + "... (100000 characters)\"", error);
+    }
 }

@@ -251,7 +251,9 @@ public sealed class SaveRecordSerializerTests : IDisposable
     {
         var s = NewSerializer();
         s.Save("Scene", new FarmStuff { decorations = ["old"] });
+        // A folder with a file in it where the temporary file goes: the write reports it rather than empty it.
         Directory.CreateDirectory(temp.File("Scene.save" + AtomicFile.TempSuffix));
+        File.WriteAllText(temp.File("Scene.save" + AtomicFile.TempSuffix + "/inside"), "x");
 
         Assert.False(s.Save("Scene", new FarmStuff { decorations = ["new"] }));
 

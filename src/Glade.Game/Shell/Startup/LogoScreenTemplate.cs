@@ -12,6 +12,9 @@ public static class LogoScreenTemplate
     public const string Name = "LogoScreen";
 
     private static readonly Color4 MessageColor = new(0.33f, 0.2f, 0.09f);
+    private static readonly Color4 PanelEdge = new(0.62f, 0.42f, 0.22f);
+    private static readonly Color4 PanelInside = new(1f, 0.97f, 0.9f);
+    private static readonly Vector2 MessageSize = new(660f, 330f);
 
     public static Node Build(TemplateContext context)
     {
@@ -41,8 +44,8 @@ public static class LogoScreenTemplate
         screen.progressText = TemplateNodes.Label(bar, "progressText", 48f, new Vector2(300f, 64f), new Vector3(0f, 66f, 0f), "0%");
 
         var message = home?.GetSprite("panel") is { } panel
-            ? TemplateNodes.Image(root, "message", panel, size: new Vector2(660f, 330f), sliced: true).Node
-            : TemplateNodes.Child(root, "message", new Vector2(660f, 330f));
+            ? TemplateNodes.Image(root, "message", panel, size: MessageSize, sliced: true).Node
+            : PlainPanel(root);
         screen.message = message;
         screen.messageTitle = TemplateNodes.Label(message, "messageTitle", 40f, new Vector2(600f, 60f), new Vector3(0f, 100f, 0f));
         screen.messageText = TemplateNodes.Label(message, "messageText", 32f, new Vector2(560f, 200f), new Vector3(0f, -30f, 0f));
@@ -55,5 +58,14 @@ public static class LogoScreenTemplate
         }
         message.SetActive(false);
         return root;
+    }
+
+    // Without the pictures of "ingame.ab" (its loss may be the very failure to show) the panel is drawn in plain colours.
+    private static Node PlainPanel(Node root)
+    {
+        var edge = TemplateNodes.Image(root, "message", null, size: MessageSize).Node;
+        edge.Color = PanelEdge;
+        TemplateNodes.Image(edge, "inside", null, size: MessageSize - new Vector2(24f, 24f)).Node.Color = PanelInside;
+        return edge;
     }
 }
