@@ -55,12 +55,16 @@ public static class CardTableDump
         Motion motion,
         MagicStick magicStick);
 
-    /// <summary>The deal of the host's card table, or null when there is no table.</summary>
+    /// <summary>
+    /// The deal of the host's card table, or null when no deal is on show: there is no table, or it has been put
+    /// away (its screen gone or hidden, the table hidden), when its figures would be stale.
+    /// </summary>
     public static Deal? Capture(GameHost host)
     {
         var processor = host.Services.TryGet<DealProcessor>();
         var manager = processor?.Manager;
         if (processor == null || manager == null) return null;
+        if (!manager.Node.ActiveInHierarchy || processor.solitaireScreen is { IsShown: false }) return null;
         var status = processor.dealStatus;
         var piles = new List<Pile>();
         foreach (var pile in manager.AllStacks())

@@ -272,4 +272,19 @@ public sealed class SolitaireScreenTests : IDisposable
         });
         Assert.Equal(("35", "12", "00:01:05"), (screen.score.Value, screen.moves.Value, screen.time.Value));
     }
+
+    [Fact]
+    public void OnceTheTableIsPutAwayTheDumpHasNoDealRatherThanAStaleOne()
+    {
+        fx.StartDeal();
+        Assert.NotNull(CardTableDump.Capture(fx.Host));
+
+        fx.In(() => fx.Director.ReplaceScene(ScreenIDs.HomeScene, false));
+        fx.Host.Step(2);
+        Assert.Null(CardTableDump.Capture(fx.Host));
+        fx.Host.StepSeconds(SolitaireScreen.HideTime + 0.5f);
+
+        Assert.False(SolitaireScene.FindTable(fx.Host.Root)!.ActiveInHierarchy);
+        Assert.Null(CardTableDump.Capture(fx.Host));
+    }
 }
