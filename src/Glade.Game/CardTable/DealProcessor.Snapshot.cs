@@ -27,12 +27,11 @@ public sealed partial class DealProcessor
     /// <summary>
     /// A save point (leaving the table, going to the background, closing the game): the snapshot of a normal
     /// deal in play as it is now, or while cards still move or a recycle runs, as it was when the table last
-    /// rested, is on disk when this returns.
+    /// rested, is on disk when this returns; so is the deletion of a deal that is over.
     /// </summary>
     public void SaveDealStatus()
     {
-        if (!MayWriteSnapshot) return;
-        SubmitSnapshot();
+        if (MayWriteSnapshot) SubmitSnapshot();
         snapshot.Flush();
     }
 

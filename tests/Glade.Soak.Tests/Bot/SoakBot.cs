@@ -19,6 +19,9 @@ public sealed class SoakBot(SoakGame game, int seed)
 {
     public const int SettleFrames = 900;
 
+    /// <summary>Actions in a deal before the bot ends it by the stop popup (four times as many in a deal played by the hint).</summary>
+    public const int ActionsPerDeal = 120;
+
     private readonly Random random = new(seed);
     private readonly Dictionary<int, string> stateAtDepth = [];
     private DealStatus? deal;

@@ -46,6 +46,9 @@ public sealed class DealSnapshot
     /// <summary>How many captures have been handed to the writer.</summary>
     public long Submitted { get; private set; }
 
+    /// <summary>How many times the file has been given up (a deal won, given up or replaced by a new one).</summary>
+    public long Deletes { get; private set; }
+
     /// <summary>A capture waits to be handed to the writer.</summary>
     public bool HasCapture => captured != null;
 
@@ -130,6 +133,7 @@ public sealed class DealSnapshot
         Savable = false;
         IsDirty = HasChanges = false;
         writer.Delete();
+        Deletes++;
     }
 
     // A failed write is logged once per run of failures, and what it held is captured again at the next change.
