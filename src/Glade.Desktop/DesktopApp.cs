@@ -23,10 +23,17 @@ using Microsoft.Xna.Framework;
 
 namespace Glade.Desktop;
 
-/// <summary>The executable: reads the options, opens the player's data, starts a window or the headless host, runs the script.</summary>
+/// <summary>
+/// The executable: reads the options, opens the player's data, starts a window or the headless host, runs the
+/// script. It ends cleanly on SIGTERM, SIGINT and SIGHUP (the game saves first, exit code 0); an exception
+/// nothing else caught is logged, what can be saved is saved, and the exit code is 1.
+/// </summary>
 public static class DesktopApp
 {
     public const string LogTag = "Desktop";
+
+    /// <summary>How long the headless start-up check lets loading take, in frames of its fixed clock (two minutes).</summary>
+    public const int StartupCheckFrames = 60 * 120;
 
     public static int Run(string[] args)
     {
@@ -60,18 +67,30 @@ public static class DesktopApp
 
         var trace = options.PerfLog == null ? null : PerfTrace.Open(options.PerfLog);
         var log = new Log(new ConsoleLogSink());
-        var (directory, preferences) = GameStartup.OpenPlayerData(options.DataDir, log);
-        var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
-        return options.Headless
-            ? RunHeadless(options, script, log, directory, preferences, packs, trace)
-            : RunWindow(options, script, log, directory, preferences, packs, trace);
+        using var signals = ShutdownSignals.Listen();
+        Action? saveWhatCan = null;
+        try
+        {
+            var player = GameStartup.OpenPlayerData(options.DataDir, log);
+            // Already running on this folder: said by the start-up, nothing read or written.
+            if (player == null) return ExitCodes.AlreadyRunning;
+            using var held = player.Lock;
+            var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
+            return options.Headless
+                ? RunHeadless(options, script, log, player, packs, signals, trace, save => saveWhatCan = save)
+                : RunWindow(options, script, log, player, packs, signals, trace, save => saveWhatCan = save);
+        }
+        catch (Exception e)
+        {
+            return FatalError.Handle(e, log, saveWhatCan);
+        }
     }
 
     private static string ReadScript(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            return ScriptParser.Read(path);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -79,34 +98,85 @@ public static class DesktopApp
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
+    /// <summary>What closing the game saves: what going to the background saves (the deal in play, the farm), and the preferences.</summary>
+    private static Action SaveOnExit(GameHost host, PreferenceStore preferences) => () =>
     {
+        host.Services.TryGet<VexApplication>()?.SaveForBackground();
+        preferences.Save();
+    };
+
+    private static int RunHeadless(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
+        GameStartup.PlayerData player, string packs, ShutdownSignals signals, PerfTrace? trace, Action<Action> onSave)
+    {
+        var preferences = player.Preferences;
         var host = new HeadlessHost(options.Seed, log: log) { ScreenSize = new(options.Width, options.Height) };
         CanvasFit.Fit(host);
-        var dump = Prepare(host, directory, preferences, trace);
+        var dump = Prepare(host, player.Directory, preferences, trace);
         var audio = new SilentAudioOutput();
         host.Services.Register<IAudioOutput>(audio);
-        StartScene(options, host, directory, preferences, packs, new HeadlessTextureFactory(), audio, null);
-        var runner = new ScriptRunner(script, dump, screenshot: null);
-        try
+        StartScene(options, host, player.Directory, preferences, packs, new HeadlessTextureFactory(), audio, null);
+        var save = SaveOnExit(host, preferences);
+        onSave(save);
+        void AfterFrame()
         {
-            // Without a script the headless run is a start-up check: one frame, then out.
-            if (script.Count == 0) host.Step();
-            runner.RunToEnd(host, () => preferences.Save());
+            preferences.Save();
+            if (signals.Requested) host.Quit();
         }
-        catch (ScriptException e)
+        var code = ExitCodes.Ok;
+        if (script.Count == 0)
         {
-            Console.Error.WriteLine(e.Message);
-            return ExitCodes.ScriptError;
+            code = CheckStartup(host, log, AfterFrame);
         }
-        preferences.Save();
-        return ExitCodes.Ok;
+        else
+        {
+            try
+            {
+                new ScriptRunner(script, dump, screenshot: null).RunToEnd(host, AfterFrame);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                code = ExitCodes.ScriptError;
+            }
+        }
+        save();
+        if (signals.Received is { } signal) Console.Error.WriteLine($"GladeSolitaire: {signal}: saved, ending");
+        return code;
+    }
+
+    /// <summary>
+    /// A headless run without a script checks start-up: every pack is loaded and every table read, and a
+    /// failure ends the run with <see cref="ExitCodes.StartupFailed"/> (the demo scene has no packs to check: one frame).
+    /// </summary>
+    private static int CheckStartup(HeadlessHost host, Log log, Action afterFrame)
+    {
+        var resources = host.Services.TryGet<GameResources>();
+        if (resources == null)
+        {
+            host.Step();
+            return ExitCodes.Ok;
+        }
+        for (var i = 0; i < StartupCheckFrames && !host.QuitRequested; i++)
+        {
+            if (resources.failure is { } failure)
+            {
+                Console.Error.WriteLine($"GladeSolitaire: the game cannot start: {failure.LogLine}");
+                return ExitCodes.StartupFailed;
+            }
+            if (resources.isFinishedLoading) return ExitCodes.Ok;
+            host.Step();
+            afterFrame();
+        }
+        if (host.QuitRequested) return ExitCodes.Ok;
+        log.Error(LogTag, $"start-up did not finish within {StartupCheckFrames / 60} s of game time");
+        return ExitCodes.StartupFailed;
     }
 
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
+        GameStartup.PlayerData player, string packs, ShutdownSignals signals, PerfTrace? trace, Action<Action> onSave)
     {
+        var preferences = player.Preferences;
+        var directory = player.Directory;
         var size = new Point(options.Width, options.Height);
         var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
         var dump = Prepare(host, directory, preferences, trace);
@@ -128,6 +198,8 @@ public static class DesktopApp
             Console.Error.WriteLine($"cannot open the window: {e.Message}");
             return ExitCodes.NoWindow;
         }
+        var save = SaveOnExit(host, preferences);
+        onSave(save);
         using (window)
         {
             ScriptRunner? runner = null;
@@ -136,12 +208,18 @@ public static class DesktopApp
             {
                 audio = MonoGameAudioOutput.Create(log);
                 host.Services.Register(audio);
+                FallbackFonts.AddTo(w.Fonts, log);
                 StartScene(options, host, directory, preferences, packs, new MonoGameTextureFactory(w.GraphicsDevice), audio, w);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
             window.Resized += _ => CanvasFit.Fit(host);
             window.BeforeFrame += w =>
             {
+                if (signals.Requested)
+                {
+                    w.Exit();
+                    return;
+                }
                 try
                 {
                     runner?.BeforeFrame(host);
@@ -157,7 +235,7 @@ public static class DesktopApp
             window.Exiting += (_, _) =>
             {
                 // Closing the window keeps what going to the background keeps: the deal, the farm.
-                host.Services.TryGet<VexApplication>()?.SaveForBackground();
+                save();
                 WindowPlacement.Write(preferences, window.WindowedBounds);
             };
             try
@@ -174,7 +252,8 @@ public static class DesktopApp
                 (audio as IDisposable)?.Dispose();
             }
         }
-        preferences.Save();
+        save();
+        if (signals.Received is { } signal) Console.Error.WriteLine($"GladeSolitaire: {signal}: saved, ending");
         return exitCode;
     }
 

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Glade.Engine.Audio;
+using Glade.Engine.Persistence;
 
 namespace Glade.Engine.Assets;
 
@@ -42,6 +43,8 @@ internal sealed class PackReader
     public PackContents Read()
     {
         if (!File.Exists(path)) throw new AssetPackException(pack, null, $"file not found: {path}");
+        // A pipe or a device in the pack's place would hold the reader for ever.
+        if (FileKinds.Of(path) == FileKind.Special) throw new AssetPackException(pack, null, FileKinds.Describe(FileKind.Special));
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);

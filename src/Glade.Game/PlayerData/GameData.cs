@@ -287,7 +287,7 @@ public sealed class GameData
     /// <summary>The configured farm scenes, in configuration order.</summary>
     public IReadOnlyList<SceneData> SceneSettings => sceneSettings();
 
-    public int GetTotalWinCount() => OneCardWinGameCount + ThreeCardsWinGameCount + ChallengeWinGameCount;
+    public int GetTotalWinCount() => Saturating.Add(Saturating.Add(OneCardWinGameCount, ThreeCardsWinGameCount), ChallengeWinGameCount);
 
     /// <summary>Medals (days above "unlocked") in the month of the selected challenge day; 0 when no day is selected.</summary>
     public int GetTotalMedalCount()
@@ -326,9 +326,6 @@ public sealed class GameData
 
     private T Read<T>(string type, T current, Func<T> fresh)
     {
-        // An empty file holds no record yet: a fresh start like a missing file, not damage to keep aside.
-        var path = saves.PathOf(type);
-        if (File.Exists(path) && new FileInfo(path).Length == 0) return fresh();
         var result = saves.Load<T>(type);
         return result.Status switch
         {
@@ -341,7 +338,15 @@ public sealed class GameData
     private int CachedInt(ref int cache, string key, int fresh)
     {
         if (cache != 0) return cache;
-        cache = prefs.GetInt(key, fresh);
+        var stored = prefs.GetInt(key, fresh);
+        if (stored < 0)
+        {
+            // No count or currency of the player is below zero; the key is set right so it is reported once.
+            log.Warning(LogTag, $"\"{key}\" holds {stored}, below zero; using 0");
+            prefs.SetInt(key, 0);
+            stored = 0;
+        }
+        cache = stored;
         return cache;
     }
 

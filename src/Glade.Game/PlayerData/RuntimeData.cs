@@ -11,7 +11,8 @@ public sealed class RuntimeData
     public Day selectedDay;
     public string petShopSelected = "";
     public string decorShopSelected = "";
-    // Each undo costs what its move earned (and gives back what it cost), so undoing is score-neutral.
+    // An undo is scored by the reverse flight, which need not cancel its move: field to home earns
+    // scoreFH (10) and its undo, home to field, costs scoreHF (15).
     public int scoreAF = 5;
     public int scoreAH = 10;
     public int scoreFH = 10;

@@ -43,4 +43,25 @@ public class OptionsParserTests
         Assert.Null(o);
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--packs")]
+    [InlineData("--script")]
+    public void AnEmptyPathIsRefusedRatherThanTakenForTheDefault(string option)
+    {
+        foreach (var empty in new[] { "", "  " })
+        {
+            Assert.Null(OptionsParser.Parse([option, empty], out var error));
+            Assert.Equal($"{option} needs a path, not an empty one", error);
+        }
+    }
+
+    [Fact]
+    public void AHugeBadValueIsQuotedCutWithItsLength()
+    {
+        Assert.Null(OptionsParser.Parse(["--seed", new string('9', 100_000)], out var error));
+
+        Assert.Equal("--seed wants a whole number, not \"" + new string('9', 40) + "... (100000 characters)\"", error);
+    }
 }
