@@ -67,6 +67,7 @@ public sealed class DecorBar : Component
         IsShown = true;
         RefreshButtons();
         Node.SetActive(true);
+        Node.SetAsLastSibling();
         Node.KillTweens();
         decorBarSeq?.Kill();
         Node.LocalScale = new Vector3(0f, 0f, 1f);

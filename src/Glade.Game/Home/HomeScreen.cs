@@ -119,6 +119,9 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
         decorBarCollider?.Node.SetActive(false);
         decorBar.homeScreen = this;
         decorBar.Node.SetActive(false);
+        // The bar shows in the bottom bar's place, so it is drawn over it: on the scene, above its main screens.
+        var scene = parentScene?.Node ?? director.currScene?.Node;
+        if (scene != null) decorBar.Node.SetParent(scene, keepWorldPosition: false);
     }
 
     /// <summary>Where the experience token lands.</summary>
@@ -177,6 +180,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
         hiddenClock?.Cancel();
         if (show) Leave();
         if (smile is { IsDestroyed: false }) smile.Destroy();
+        if (decorBar.Node.Parent != Node) decorBar.Node.Destroy();
         if (farm == null) return;
         LetGoOfSelection();
         decorBarCollider?.homeScreen = null;

@@ -90,7 +90,7 @@ public static class HomeScreenTemplate
         return root;
     }
 
-    /// <summary>The editing bar of a decoration, just above the bottom bar: bigger, smaller, turn, store, sell.</summary>
+    /// <summary>The editing bar of a decoration, in the place of the bottom bar while it shows: bigger, smaller, turn, store, sell.</summary>
     private static void BuildDecorBar(ScreenKit kit, Node root, HomeScreen screen)
     {
         var node = kit.Anchored(root, "DecorBar", new Vector2(0.5f, 0f), new Vector2(0f, DecorBarY), new Vector2(DecorBarWidth, DecorBarHeight));
@@ -110,9 +110,9 @@ public static class HomeScreenTemplate
         screen.decorbg = bg;
     }
 
-    public const float DecorBarWidth = 620f;
-    public const float DecorBarHeight = 130f;
+    public const float DecorBarWidth = 640f;
+    public const float DecorBarHeight = 160f;
 
-    /// <summary>The bar's centre above the window's bottom edge: over the lower edge of the band, clear of the bottom bar.</summary>
-    public const float DecorBarY = 240f;
+    /// <summary>The bar's centre above the window's bottom edge: over the bottom bar, clear of the farm's band.</summary>
+    public const float DecorBarY = 90f;
 }
