@@ -3,7 +3,6 @@ using Glade.Game.GameScreens;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Tests.Startup;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Tests.Home;
 
