@@ -32,6 +32,16 @@ public sealed partial class HomeScreen
             Append(DailyBonusScreenID);
             return;
         }
+        if (runtime.putPet)
+        {
+            PlaceBoughtPet();
+            return;
+        }
+        if (runtime.putDecor)
+        {
+            PlaceBoughtDecoration();
+            return;
+        }
         if (runtime.unlockSpecialPetSystem && HasScreen(SpecialPetUnlockScreenID))
         {
             runtime.unlockSpecialPetSystem = false;

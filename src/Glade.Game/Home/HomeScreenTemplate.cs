@@ -46,6 +46,10 @@ public static class HomeScreenTemplate
         var expButton = kit.Image(stars, "expButton", "iconExp", new Vector3(-150f, 0f, 0f), new Vector2(60f, 60f)).Node;
         kit.Touchable(expButton, padding: 10f);
         screen.expTextPos = kit.Node(stars, "expTextPos", new Vector3(0f, -80f, 0f));
+        screen.smileDest = kit.Node(stars, "SmileDest", expButton.LocalPosition);
+        var sparkle = kit.Node(screen.smileDest, HomeScreen.SparkleName);
+        sparkle.AddComponent(new ParticleBurst { Frame = kit.Sprite("iconStar"), Count = 10, Lifetime = 0.8f, SpeedMin = 60f, SpeedMax = 140f, StartScale = 0.35f });
+        sparkle.SetActive(false);
 
         var title = kit.Anchored(root, "changjing", new Vector2(0f, 1f), new Vector2(16f, -124f), new Vector2(220f, 124f), pivot: new Vector2(0f, 1f));
         screen.changjing = kit.ImageOn(title, kit.Sprite("t-GrassLand"));
@@ -75,9 +79,40 @@ public static class HomeScreenTemplate
         screen.tip = tipNode.AddComponent(new HomeScreenTip { a = a, b = b, text1 = text1, text2 = text2 });
 
         screen.goldOrigin = kit.Node(root, "goldOrigin", new Vector3(0f, 120f, 0f));
+        BuildDecorBar(kit, root, screen);
+        // Where a stored decoration or pet flies to: the decoration shop's and the pet shop's entries of the bar.
+        screen.decorSavePos = kit.Anchored(root, "decorSavePos", new Vector2(0.5f, 0f), new Vector2(162f, 70f), Vector2.Zero);
+        screen.petSavePos = kit.Anchored(root, "petSavePos", new Vector2(0.5f, 0f), new Vector2(-162f, 70f), Vector2.Zero);
+        screen.specialEffects = kit.Stretched(root, "SpecialEffects");
         var mask = kit.Stretched(root, "mask");
         mask.AddComponent(new TouchArea());
         screen.mask = mask;
         return root;
     }
+
+    /// <summary>The editing bar of a decoration, in the place of the bottom bar while it shows: bigger, smaller, turn, store, sell.</summary>
+    private static void BuildDecorBar(ScreenKit kit, Node root, HomeScreen screen)
+    {
+        var node = kit.Anchored(root, "DecorBar", new Vector2(0.5f, 0f), new Vector2(0f, DecorBarY), new Vector2(DecorBarWidth, DecorBarHeight));
+        var bar = new DecorBar();
+        var bg = kit.Node(node, "decorbg", Vector3.Zero, new Vector2(DecorBarWidth, DecorBarHeight));
+        kit.ImageOn(bg, kit.Sprite("panel"), sliced: true);
+        bg.AddComponent(new TouchArea());
+        Button Tool(int i, string name, string icon) =>
+            kit.IconButton(bg, name, new Vector3((i - 2) * 116f, 0f, 0f), 100f, icon);
+        bar.plus = Tool(0, "plus", "iconPlus");
+        bar.minus = Tool(1, "minus", "iconMinus");
+        bar.turn = Tool(2, "turn", "iconTurn");
+        bar.save = Tool(3, "save", "iconStore");
+        bar.sale = Tool(4, "sale", "iconSell");
+        node.AddComponent(bar);
+        screen.decorBar = bar;
+        screen.decorbg = bg;
+    }
+
+    public const float DecorBarWidth = 640f;
+    public const float DecorBarHeight = 160f;
+
+    /// <summary>The bar's centre above the window's bottom edge: over the bottom bar, clear of the farm's band.</summary>
+    public const float DecorBarY = 90f;
 }

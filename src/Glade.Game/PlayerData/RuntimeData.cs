@@ -22,8 +22,9 @@ public sealed class RuntimeData
     // The farm's walkable band, between the home screen's top panel and its bottom bar.
     public float upBorder = 0.5f;
     public float downBorder = -4.2f;
-    public float nearPetScale = 0.8f;
-    public float farPetScale = 0.8f;
+    // Pets and decorations grow as they come nearer the bottom of the band.
+    public float nearPetScale = 0.9f;
+    public float farPetScale = 0.7f;
     public bool putPet;
     public string putPetID = "";
     public bool putDecor;

@@ -1,8 +1,8 @@
 using Glade.Engine.Persistence;
+using Glade.Game.GameScreens;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Tests.Startup;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Tests.Home;
 
@@ -128,12 +128,18 @@ public sealed class HomeArrivalTests : IDisposable
         });
         game.Host.Step();
 
-        var texts = new List<WhiteText>();
-        screen.Node.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.text.Value == shown);
+        Assert.Contains(shown, GoldenTexts(screen));
         Assert.False(Runtime.getExp);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(Data.EXP, Runtime.homeScreenDisplayedExp);
+    }
+
+    /// <summary>What the golden experience texts over the screen read.</summary>
+    private static List<string> GoldenTexts(HomeScreen screen)
+    {
+        var golden = new List<GoldenTextWithExp>();
+        screen.Node.GetComponentsInChildren(golden);
+        return [.. golden.Select(g => g.Node.GetComponentInChildren<Glade.Engine.Drawing.Text>()?.Value ?? "")];
     }
 
     [Fact]
@@ -147,9 +153,7 @@ public sealed class HomeArrivalTests : IDisposable
         });
         ResumeOn(screen, DateTime.Today);
         Assert.False(Runtime.getExp);
-        var texts = new List<WhiteText>();
-        screen.Node.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.text.Value == "-5");
+        Assert.Contains("-5", GoldenTexts(screen));
     }
 
     [Fact]

@@ -15,9 +15,10 @@ namespace Glade.Game.Tests.Startup;
 /// </summary>
 public sealed class StartupFixture : IDisposable
 {
-    public StartupFixture()
+    /// <param name="root">The folder of an earlier run to start again on; a fresh one when null.</param>
+    public StartupFixture(string? root = null)
     {
-        Boot = new GameBoot();
+        Boot = new GameBoot(root: root);
         Packs = new TestPackSource(Root);
     }
 

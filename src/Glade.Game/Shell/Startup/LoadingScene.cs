@@ -18,6 +18,9 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     /// <summary>How often the farm is asked whether it is ready.</summary>
     public const float CheckInterval = 0.2f;
 
+    /// <summary>The longest the overlay waits for the farm after its own time: a farm that never gets ready must not keep the player here.</summary>
+    public const float MaxFarmWait = 10f;
+
     public Node? bg;
     public Node? pet;
 
@@ -72,7 +75,13 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     private IEnumerator ReadyCheck()
     {
         yield return Wait.Seconds(Timing.duration);
-        while (!FarmReady) yield return Wait.Seconds(CheckInterval);
+        var waited = 0f;
+        while (!FarmReady && waited < MaxFarmWait)
+        {
+            yield return Wait.Seconds(CheckInterval);
+            waited += CheckInterval;
+        }
+        if (!FarmReady) Host.Log.Warning(LogTag, $"the farm is not ready after {MaxFarmWait:0} s: the next scene shows without waiting longer");
         Hide();
     }
 
