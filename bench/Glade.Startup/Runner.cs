@@ -104,7 +104,10 @@ public static class Runner
         try
         {
             // A player past the tutorial, with hints that do not start by themselves: the table really rests.
-            File.WriteAllText(Path.Combine(data.FullName, "preferences.json"), """
+            // The preferences go into the game's own data folder, or it starts on defaults (hints that play
+            // by themselves every few seconds keep the table drawing).
+            var dataDir = Directory.CreateDirectory(Path.Combine(data.FullName, "data")).FullName;
+            File.WriteAllText(Path.Combine(dataDir, "preferences.json"), """
                 {"formatVersion": 1, "values": {
                   "firstGaming": {"type": "int", "value": 1},
                   "GameSettings_autoHints": {"type": "bool", "value": false}}}
@@ -116,7 +119,7 @@ public static class Runner
                 "quit", ""));
             var log = Path.Combine(data.FullName, "perf.txt");
             var info = new ProcessStartInfo(Path.Combine(folder, "GladeSolitaire"));
-            foreach (var a in new[] { "--size", $"{size.X}x{size.Y}", "--data-dir", Path.Combine(data.FullName, "data"), "--script", script, "--perf-log", log })
+            foreach (var a in new[] { "--size", $"{size.X}x{size.Y}", "--data-dir", dataDir, "--script", script, "--perf-log", log })
                 info.ArgumentList.Add(a);
             Launch(info);
             return Marks.Read(log);
