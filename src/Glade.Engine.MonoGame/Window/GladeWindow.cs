@@ -28,7 +28,7 @@ public class GladeWindow : Game
     private readonly RedrawCheck redraw = new();
     private readonly FramePacer pacer = new(60d);
     private long holdingSince;
-    private ExposeWatch? exposeWatch;
+    private WindowEventWatch? windowEvents;
     private MouseState lastMouse;
     private KeyboardState lastKeys;
     private bool pointerDown;
@@ -105,7 +105,7 @@ public class GladeWindow : Game
         Place();
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
-        exposeWatch = new ExposeWatch();
+        windowEvents = new WindowEventWatch();
         UpdateScreenSize();
         Started?.Invoke(this);
     }
@@ -114,7 +114,9 @@ public class GladeWindow : Game
     {
         pacer.WaitForNextFrame();
         BeforeFrame?.Invoke(this);
-        var nowMinimised = WindowState.IsMinimisedOrHidden(Window.Handle);
+        var nowMinimised = windowEvents is { Installed: true } watch && watch.TakeStateChanged()
+            ? WindowState.IsMinimisedOrHidden(Window.Handle)
+            : minimised;
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
@@ -136,7 +138,7 @@ public class GladeWindow : Game
         AfterFrame?.Invoke(this);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
-        if (exposeWatch?.Take() == true) redraw.Invalidate();
+        if (windowEvents?.TakeExposed() == true) redraw.Invalidate();
         if (HoldForTextures(textures)) SuppressDraw();
         else if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
     }
@@ -298,7 +300,7 @@ public class GladeWindow : Game
         {
             Renderer?.Dispose();
             Fonts?.Dispose();
-            exposeWatch?.Dispose();
+            windowEvents?.Dispose();
         }
         base.Dispose(disposing);
     }
