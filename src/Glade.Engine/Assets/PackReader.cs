@@ -169,9 +169,9 @@ internal sealed class PackReader
                 AddUnique(contents.Texts, name, new TextAsset(name, DecodeText(entry, bytes)), entry);
                 break;
             case "audio":
-                if (ext != ".wav") throw Fail(entry, "audio must be .wav");
+                if (ext is not (".wav" or OpusPacketFile.Extension)) throw Fail(entry, "audio must be .wav or .opus");
                 AudioClip clip;
-                try { clip = WavReader.Read(name, bytes); }
+                try { clip = ext == ".wav" ? WavReader.Read(name, bytes) : OpusPacketFile.Parse(name, bytes).ToClip(name); }
                 catch (InvalidDataException e) { throw Fail(entry, e.Message); }
                 AddUnique(contents.Clips, name, clip, entry);
                 break;
