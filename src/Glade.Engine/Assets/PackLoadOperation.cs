@@ -69,7 +69,7 @@ public sealed class PackLoadOperation
         while (atlases.Count < contents.Atlases.Count)
         {
             var pending = contents.Atlases[atlases.Count];
-            var texture = options.Textures.Add(pending.TextureEntry, pending.Table.Width, pending.Table.Height, pending.Png);
+            var texture = options.Textures.Add(pending.TextureEntry, pending.Table.Width, pending.Table.Height, pending.ReadPng);
             if (pending.Decoded != null)
             {
                 try

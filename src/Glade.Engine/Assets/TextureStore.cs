@@ -41,9 +41,9 @@ public sealed class TextureStore
     /// <summary>Pictures asked for and not yet on the device.</summary>
     public int Pending => Volatile.Read(ref decoding) + decoded.Count;
 
-    internal AtlasTexture Add(string name, int width, int height, byte[] png)
+    internal AtlasTexture Add(string name, int width, int height, Func<byte[]> readPng)
     {
-        var texture = new AtlasTexture(name, width, height, png);
+        var texture = new AtlasTexture(name, width, height, readPng);
         lock (textures) textures.Add(texture);
         return texture;
     }
@@ -62,7 +62,7 @@ public sealed class TextureStore
         if (texture.State != TextureState.Released) return;
         if (factory.IsImmediate)
         {
-            Upload(texture, Decode(texture), 0d);
+            Finish(texture, TryDecode(texture), 0d);
             return;
         }
         texture.State = TextureState.Decoding;
@@ -71,11 +71,8 @@ public sealed class TextureStore
         {
             try
             {
-                decoded.Enqueue((texture, Decode(texture), null));
-            }
-            catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException or NotSupportedException)
-            {
-                decoded.Enqueue((texture, null, e));
+                var result = TryDecode(texture);
+                decoded.Enqueue((texture, result.Decoded, result.Error));
             }
             finally
             {
@@ -108,15 +105,7 @@ public sealed class TextureStore
         var start = Stopwatch.GetTimestamp();
         while (decoded.TryDequeue(out var item))
         {
-            if (item.Error != null || item.Decoded == null)
-            {
-                item.Texture.State = TextureState.Failed;
-                log.Error(LogTag, $"atlas \"{item.Texture.Name}\" cannot be decoded: {item.Error?.Message}");
-            }
-            else
-            {
-                Upload(item.Texture, item.Decoded, now);
-            }
+            Finish(item.Texture, (item.Decoded, item.Error), now);
             if (Stopwatch.GetElapsedTime(start) >= UploadBudget) break;
         }
         ReleaseUnused(now);
@@ -139,7 +128,38 @@ public sealed class TextureStore
         }
     }
 
-    private object Decode(AtlasTexture texture) => factory.Decode(texture.Png);
+    private (object? Decoded, Exception? Error) TryDecode(AtlasTexture texture)
+    {
+        try
+        {
+            return (Decode(texture), null);
+        }
+        catch (Exception e) when (e is AssetPackException or InvalidDataException or FormatException or ArgumentException or NotSupportedException)
+        {
+            return (null, e);
+        }
+    }
+
+    private void Finish(AtlasTexture texture, (object? Decoded, Exception? Error) result, double now)
+    {
+        if (result.Decoded != null)
+        {
+            Upload(texture, result.Decoded, now);
+            return;
+        }
+        texture.State = TextureState.Failed;
+        log.Error(LogTag, $"atlas \"{texture.Name}\" cannot be decoded: {result.Error?.Message}");
+    }
+
+    /// <summary>The picture read from its pack, checked to be the size its frames were cut for, decoded.</summary>
+    private object Decode(AtlasTexture texture)
+    {
+        var png = texture.ReadPng();
+        if (!PngInfo.TryReadSize(png, out var w, out var h)) throw new InvalidDataException("not a PNG image");
+        if (w != texture.Width || h != texture.Height)
+            throw new InvalidDataException($"the image is {w} x {h}, its frames were cut for {texture.Width} x {texture.Height}");
+        return factory.Decode(png);
+    }
 
     private void Upload(AtlasTexture texture, object image, double now)
     {
