@@ -107,6 +107,7 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
         DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
     {
+        MemoryRelease.KeepLargeBlocksApart();
         var size = new Point(options.Width, options.Height);
         var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
         var dump = Prepare(host, directory, preferences, trace);

@@ -119,13 +119,17 @@ public sealed class TextureStore
 
     private void ReleaseUnused(double now)
     {
+        var released = false;
         foreach (var t in textures)
         {
             if (t.State != TextureState.Resident || now - t.LastUsed < ReleaseAfterSeconds) continue;
             factory.Release(t.Uploaded!);
             t.Uploaded = null;
             t.State = TextureState.Released;
+            released = true;
         }
+        // A software renderer keeps pictures on the C heap, whose freed pages stay with the process until trimmed.
+        if (released) MemoryRelease.TrimNativeHeap();
     }
 
     private (object? Decoded, Exception? Error) TryDecode(AtlasTexture texture)
