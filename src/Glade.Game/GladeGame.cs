@@ -84,8 +84,9 @@ public sealed class GladeGame
             new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale)
             {
                 Textures = textures,
-                // A farm scene's full-screen pictures come when the scene is first shown, not with the pack.
-                DecodeWhenDrawn = atlas => atlas.StartsWith(FarmBackdrop.SceneAtlasPrefix, StringComparison.Ordinal),
+                // Only the splash's atlas comes with its pack; every other picture is decoded when a frame
+                // first draws it (the frame waits for it), so what a player never opens is never decoded.
+                DecodeWhenDrawn = atlas => atlas != GameResources.AtlasNames[1],
                 UploadBudget = options.UploadBudget,
             }, options.LockstepLoading);
         resources = host.Services.Register(new GameResources(packs, assets));

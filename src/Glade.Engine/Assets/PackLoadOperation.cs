@@ -50,6 +50,9 @@ public sealed class PackLoadOperation
         }
     }
 
+    /// <summary>An atlas whose texture is already created, before the whole pack is done; null until then.</summary>
+    public SpriteAtlas? ArrivedAtlas(string name) => atlases.Find(a => a.Name == name);
+
     /// <summary>Main thread, once per frame: takes the worker's result when ready and creates the next texture.</summary>
     public void Pump()
     {
