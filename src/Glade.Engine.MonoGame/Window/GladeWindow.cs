@@ -163,8 +163,7 @@ public class GladeWindow : Game
     protected override void Draw(GameTime gameTime)
     {
         var c = ClearColor;
-        GraphicsDevice.Clear(new Color(c.R, c.G, c.B, 1f));
-        Renderer.Render(Host.DrawList);
+        Renderer.Render(Host.DrawList, new Color(c.R, c.G, c.B, 1f));
         redraw.Remember(Host.DrawList);
         if (screenshots.Count > 0) SaveScreenshots();
         base.Draw(gameTime);
