@@ -140,7 +140,12 @@ public static class DesktopApp
                 StartScene(options, host, directory, preferences, packs, new MonoGameTextureFactory(w.GraphicsDevice), audio, w);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
-            window.Resized += _ => CanvasFit.Fit(host);
+            window.Resized += _ =>
+            {
+                CanvasFit.Fit(host);
+                // Across the line between the picture sets the atlases change set, with no frame left without pictures.
+                host.Services.TryGet<TextureStore>()?.SetScale(AtlasScale.For(host.ScreenSize));
+            };
             window.BeforeFrame += w =>
             {
                 try

@@ -87,7 +87,9 @@ public sealed class PackLoadOperation
                 // The decoded pixels are on the device now.
                 pending.Decoded = null;
             }
-            atlases.Add(new SpriteAtlas(pending.Name, texture, pending.Table.Scale, pending.Table.Frames, options.Log));
+            var atlas = new SpriteAtlas(pending.Name, texture, pending.Table.Scale, pending.Table.Frames, options.Log) { Sets = pending.Sets };
+            atlases.Add(atlas);
+            options.Textures.Track(atlas);
             if (options.UploadBudget is { } budget && Stopwatch.GetElapsedTime(start) >= budget) break;
         }
         if (atlases.Count == contents.Atlases.Count)

@@ -245,6 +245,11 @@ internal sealed class PackReader
             var chosen = tables.ContainsKey(options.PreferredScale) ? options.PreferredScale : tables.Keys.Single();
             var textureEntry = $"atlases/{atlas}@{chosen}x.png";
             var pending = new PendingAtlas(atlas, textureEntry, tables[chosen], () => reader.Read(textureEntry));
+            foreach (var (scale, table) in tables)
+            {
+                var entry = $"atlases/{atlas}@{scale}x.png";
+                pending.Sets[scale] = new AtlasSet(scale, table, entry, () => reader.Read(entry));
+            }
             contents.Atlases.Add(pending);
             if (options.DecodeWhenDrawn?.Invoke(atlas) == true) continue;
             var bytes = reader.Verified(entries[textureEntry], listed[textureEntry]);

@@ -6,5 +6,8 @@ namespace Glade.Engine.Assets;
 /// </summary>
 internal sealed record PendingAtlas(string Name, string TextureEntry, AtlasFrameTable Table, Func<byte[]> ReadPng)
 {
+    /// <summary>Every scale's set the pack holds, the loaded one among them.</summary>
+    public Dictionary<int, AtlasSet> Sets { get; } = [];
+
     public object? Decoded { get; set; }
 }

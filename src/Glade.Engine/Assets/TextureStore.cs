@@ -19,6 +19,8 @@ public sealed class TextureStore
     private readonly ITextureFactory factory;
     private readonly Log log;
     private readonly List<AtlasTexture> textures = [];
+    private readonly List<SpriteAtlas> atlases = [];
+    private readonly Dictionary<SpriteAtlas, (AtlasSet Set, AtlasTexture Texture)> switching = [];
     private readonly ConcurrentQueue<(AtlasTexture Texture, object? Decoded, Exception? Error)> decoded = new();
     private long uploadedBytesSinceCollect;
     private int decoding;
@@ -37,6 +39,79 @@ public sealed class TextureStore
     public IReadOnlyList<AtlasTexture> Textures => textures;
 
     public ITextureFactory Factory => factory;
+
+    /// <summary>The atlas scale pictures are shown at (1 or 2); null until set, when each atlas keeps the scale its pack was loaded at.</summary>
+    public int? Scale { get; private set; }
+
+    /// <summary>Atlases that are still on their way to the other scale (their old pictures still show).</summary>
+    public int Switching => switching.Count;
+
+    /// <summary>
+    /// Shows the atlases at this scale from now on (the window crossed the line between the sets). An atlas
+    /// whose picture is on the device keeps showing it until the other set's picture is there too, then
+    /// switches in one frame and lets the old one go; one not on the device switches at once.
+    /// </summary>
+    public void SetScale(int scale)
+    {
+        if (Scale == scale) return;
+        Scale = scale;
+        foreach (var atlas in atlases) Retarget(atlas);
+    }
+
+    /// <summary>An atlas its pack just loaded: it follows <see cref="Scale"/>.</summary>
+    internal void Track(SpriteAtlas atlas)
+    {
+        atlases.Add(atlas);
+        Retarget(atlas);
+    }
+
+    private void Retarget(SpriteAtlas atlas)
+    {
+        switching.Remove(atlas);
+        if (Scale is not { } scale || (int)atlas.Scale == scale || !atlas.Sets.TryGetValue(scale, out var set)) return;
+        var texture = Add(set.TextureEntry, set.Table.Width, set.Table.Height, set.ReadPng);
+        if (atlas.Texture is AtlasTexture { IsResident: true } current)
+        {
+            // The new picture is wanted as soon as possible, as the old one is still drawn.
+            texture.LastUsed = current.LastUsed;
+            switching[atlas] = (set, texture);
+            Request(texture);
+        }
+        else
+        {
+            Complete(atlas, set, texture);
+        }
+    }
+
+    private void Complete(SpriteAtlas atlas, AtlasSet set, AtlasTexture texture)
+    {
+        var previous = atlas.Texture;
+        atlas.SwitchTo(set, texture);
+        if (previous is not AtlasTexture old) return;
+        if (old.IsResident) factory.Release(old.Uploaded!);
+        old.Uploaded = null;
+        old.State = TextureState.Released;
+        lock (textures) textures.Remove(old);
+    }
+
+    private void FinishSwitches()
+    {
+        if (switching.Count == 0) return;
+        foreach (var (atlas, (set, texture)) in switching.ToArray())
+        {
+            if (texture.State == TextureState.Failed)
+            {
+                // Logged where it failed; the atlas stays at the scale it has.
+                switching.Remove(atlas);
+                lock (textures) textures.Remove(texture);
+            }
+            else if (texture.IsResident)
+            {
+                switching.Remove(atlas);
+                Complete(atlas, set, texture);
+            }
+        }
+    }
 
     /// <summary>Pictures asked for and not yet on the device.</summary>
     public int Pending => Volatile.Read(ref decoding) + decoded.Count;
@@ -108,6 +183,7 @@ public sealed class TextureStore
             Finish(item.Texture, (item.Decoded, item.Error), now);
             if (Stopwatch.GetElapsedTime(start) >= UploadBudget) break;
         }
+        FinishSwitches();
         ReleaseUnused(now);
         // Decoded pixels are large and short-lived: once a burst of uploads is over, give their memory back.
         if (Pending == 0 && uploadedBytesSinceCollect > 16L * 1024 * 1024)
