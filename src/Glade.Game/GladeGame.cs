@@ -80,15 +80,7 @@ public sealed class GladeGame
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
         var textures = host.Services.Register(options.Textures ?? new TextureStore(options.TextureFactory, host.Log));
-        var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
-            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale)
-            {
-                Textures = textures,
-                // Only the splash's atlas comes with its pack; every other picture is decoded when a frame
-                // first draws it (the frame waits for it), so what a player never opens is never decoded.
-                DecodeWhenDrawn = atlas => atlas != GameResources.AtlasNames[1],
-                UploadBudget = options.UploadBudget,
-            }, options.LockstepLoading);
+        var packs = options.Packs ?? PackSource(options, textures, host.Log);
         resources = host.Services.Register(new GameResources(packs, assets));
         if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
         var node = new Node(ResourcesNodeName);
@@ -97,6 +89,24 @@ public sealed class GladeGame
         node.AddComponent(resources);
         return new GladeGame(host, data, prefs, platform, resources);
     }
+
+    /// <summary>
+    /// The packs of the options' folder as the game loads them. A head that starts reading them before the
+    /// game itself (to have the splash for its first frame) makes them here and hands them in as
+    /// <see cref="GladeGameOptions.Packs"/>, with the same store as <see cref="GladeGameOptions.Textures"/>.
+    /// </summary>
+    public static FolderPackSource PackSource(GladeGameOptions options, TextureStore textures, Engine.Logging.Log log) =>
+        new(options.PackFolder, new PackLoadOptions(options.TextureFactory, log, options.PreferredAtlasScale)
+        {
+            Textures = textures,
+            // Only the splash's atlas comes with its pack; every other picture is decoded when a frame
+            // first draws it (the frame waits for it), so what a player never opens is never decoded.
+            DecodeWhenDrawn = atlas => atlas != GameResources.AtlasNames[1],
+            UploadBudget = options.UploadBudget,
+        }, options.LockstepLoading);
+
+    /// <summary>The packs in the order the loading routine takes them.</summary>
+    public static IReadOnlyList<string> PackNames => GameResources.PackOrder;
 
     public static void RegisterTemplates(TemplateRegistry<Node> templates)
     {

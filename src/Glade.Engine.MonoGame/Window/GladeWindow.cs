@@ -108,6 +108,14 @@ public class GladeWindow : Game
         windowEvents = new WindowEventWatch();
         UpdateScreenSize();
         Started?.Invoke(this);
+        // The first picture goes up at once, before the first frame's update: the splash, when its pictures
+        // were read while the window opened.
+        Host.BuildDrawList();
+        if (BeginDraw())
+        {
+            Draw(new GameTime());
+            EndDraw();
+        }
     }
 
     protected override void Update(GameTime gameTime)

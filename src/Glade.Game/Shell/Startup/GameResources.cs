@@ -27,6 +27,9 @@ public sealed class GameResources : Component
     public const string SpinesPack = "spines.ab";
     public const string OthersPack = "others.ab";
 
+    /// <summary>The packs in the order the loading routine takes them.</summary>
+    public static readonly IReadOnlyList<string> PackOrder = [InGamePack, InGamePrefabsPack, SpinesPack, OthersPack];
+
     public const string AnimalsTable = "animals";
     public const string PetActionsTable = "PetActions";
     public const string DecorationsTable = "decorations";
@@ -111,7 +114,7 @@ public sealed class GameResources : Component
 
     protected override void OnCreate()
     {
-        packs.Prefetch([InGamePack, InGamePrefabsPack, SpinesPack, OthersPack]);
+        packs.Prefetch(PackOrder);
         StartRoutine(LoadingRoutine());
     }
 
