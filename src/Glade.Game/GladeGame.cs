@@ -85,14 +85,7 @@ public sealed class GladeGame
         var textures = host.Services.Register(options.Textures ?? new TextureStore(options.TextureFactory, host.Log));
         if (options.ShowFps) AddFrameRate(new ScreenKit(assets, host.Services), canvas, platform.FrameRate);
 
-        var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
-            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale)
-            {
-                Textures = textures,
-                // A farm scene's full-screen pictures come when the scene is first shown, not with the pack.
-                DecodeWhenDrawn = atlas => atlas.StartsWith(ObscureBackground.SceneAtlasPrefix, StringComparison.Ordinal),
-                UploadBudget = options.UploadBudget,
-            }, options.LockstepLoading);
+        var packs = options.Packs ?? PackSource(options, textures, host.Log);
         resources = host.Services.Register(new GameResources(packs, assets));
         host.Services.Register(new Progression(host.Services.Get<GameData>(nameof(Progression)), host.Services.Get<RuntimeData>(nameof(Progression)), resources));
         if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
@@ -102,6 +95,24 @@ public sealed class GladeGame
         node.AddComponent(resources);
         return new GladeGame(host, data, prefs, platform, resources);
     }
+
+    /// <summary>
+    /// The packs of the options' folder as the game loads them. A head that starts reading them before the
+    /// game itself (to have the splash for its first frame) makes them here and hands them in as
+    /// <see cref="GladeGameOptions.Packs"/>, with the same store as <see cref="GladeGameOptions.Textures"/>.
+    /// </summary>
+    public static FolderPackSource PackSource(GladeGameOptions options, TextureStore textures, Engine.Logging.Log log) =>
+        new(options.PackFolder, new PackLoadOptions(options.TextureFactory, log, options.PreferredAtlasScale)
+        {
+            Textures = textures,
+            // Only the splash's atlas comes with its pack; every other picture is decoded when a frame
+            // first draws it (the frame waits for it), so what a player never opens is never decoded.
+            DecodeWhenDrawn = atlas => atlas != GameResources.AtlasNames[1],
+            UploadBudget = options.UploadBudget,
+        }, options.LockstepLoading);
+
+    /// <summary>The packs in the order the loading routine takes them.</summary>
+    public static IReadOnlyList<string> PackNames => GameResources.PackOrder;
 
     public static void RegisterTemplates(TemplateRegistry<Node> templates)
     {

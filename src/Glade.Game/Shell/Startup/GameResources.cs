@@ -26,6 +26,9 @@ public sealed class GameResources : Component, IGameCatalogue
     public const string SpinesPack = "spines.ab";
     public const string OthersPack = "others.ab";
 
+    /// <summary>The packs in the order the loading routine takes them.</summary>
+    public static readonly IReadOnlyList<string> PackOrder = [InGamePack, InGamePrefabsPack, SpinesPack, OthersPack];
+
     public const string AnimalsTable = "animals";
     public const string PetActionsTable = "PetActions";
     public const string DecorationsTable = "decorations";
@@ -116,16 +119,23 @@ public sealed class GameResources : Component, IGameCatalogue
         data = Require<GameData>();
         templates = Require<TemplateRegistry<Node>>();
         director = Require<Director>();
+        packs.Prefetch(PackOrder);
         StartRoutine(LoadingRoutine());
     }
 
     private IEnumerator LoadingRoutine()
     {
-        yield return LoadPack(InGamePack, p => ab = p);
+        // The splash shows as soon as its atlas is on the device, before the rest of the pack.
+        yield return LoadPack(InGamePack, p => ab = p, request =>
+        {
+            if (request.ArrivedAtlas(AtlasNames[1]) is not { } arrived) return false;
+            ShowSplash(arrived);
+            return true;
+        });
         if (failure != null) yield break;
         Log($"{InGamePack} is loaded");
         if (!TakeAtlases()) yield break;
-        ShowSplash();
+        ShowSplash(home);
 
         yield return LoadPack(InGamePrefabsPack, p => ingamePerfabsAb = p);
         if (failure != null) yield break;
@@ -235,13 +245,17 @@ public sealed class GameResources : Component, IGameCatalogue
         yield return null;
     }
 
-    /// <summary>Pumps the request once per frame until the pack is in; a pack that cannot be used stops loading.</summary>
-    private IEnumerator LoadPack(string packName, Action<AssetPack> store)
+    /// <summary>
+    /// Pumps the request once per frame until the pack is in; a pack that cannot be used stops loading.
+    /// <paramref name="whilePumping"/> sees the request after each pump until it returns true.
+    /// </summary>
+    private IEnumerator LoadPack(string packName, Action<AssetPack> store, Func<IPackRequest, bool>? whilePumping = null)
     {
         var request = packs.Request(packName);
         while (true)
         {
             request.Pump();
+            if (whilePumping?.Invoke(request) == true) whilePumping = null;
             if (request.IsDone) break;
             yield return null;
         }
@@ -348,10 +362,10 @@ public sealed class GameResources : Component, IGameCatalogue
     }
 
     /// <summary>The splash picture "logo" under the canvas shows as soon as its atlas is in.</summary>
-    private void ShowSplash()
+    private void ShowSplash(SpriteAtlas? atlas)
     {
         var splash = Host.Canvas.Node.Find("logo");
-        var frame = home?.GetSprite(LogoScreen.LogoSprite);
+        var frame = atlas?.GetSprite(LogoScreen.LogoSprite);
         if (splash == null || frame == null) return;
         var image = splash.GetComponent<UIImage>() ?? splash.AddComponent(new UIImage());
         image.Frame = frame;
