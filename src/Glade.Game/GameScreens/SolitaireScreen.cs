@@ -246,12 +246,12 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         var data = Data;
         var runtime = Runtime;
-        var status = dealProcessor.dealStatus;
         if (data == null || runtime == null) return;
-        var solved = (status?.playedTimes ?? 0) <= 0;
-        data.medalInfo[runtime.selectedDay] = solved ? GameData.MedalType.solved : GameData.MedalType.silver;
-        runtime.medalType = solved ? 1 : 0;
-        data.Save(GameData.MedalInfoType);
+        if (runtime.game.currGameMode == DealProcessor.ChallengeMode)
+        {
+            dealProcessor.AwardMedal();
+            data.Save(GameData.MedalInfoType);
+        }
         data.Money += DirectWinGold;
         runtime.getGold = true;
         runtime.getGoldCount = DirectWinGold;

@@ -53,9 +53,6 @@ public sealed partial class HomeScreen : VexScreen
     public bool getGoldAniIsShow;
     public ScheduledTask? hiddenClock;
 
-    /// <summary>Today's date as the lucky card and daily bonus read it; a test sets its own.</summary>
-    public Func<DateTime> today = () => DateTime.Today;
-
     internal readonly Dictionary<string, Button> buttons = [];
 
     private int shownGold = int.MinValue;
@@ -70,6 +67,7 @@ public sealed partial class HomeScreen : VexScreen
     private SoundManager sounds = null!;
     private TemplateRegistry<Node> templates = null!;
     private PreferenceStore prefs = null!;
+    private TimeProvider clock = null!;
 
     private RuntimeData Runtime => runtime;
 
@@ -86,6 +84,7 @@ public sealed partial class HomeScreen : VexScreen
         sounds = Require<SoundManager>();
         templates = Require<TemplateRegistry<Node>>();
         prefs = Require<PreferenceStore>();
+        clock = Require<TimeProvider>();
         // The farm comes with the game's own start-up; a test of the screens alone has none.
         farm = Host.Services.TryGet<Farm>();
     }
@@ -196,11 +195,14 @@ public sealed partial class HomeScreen : VexScreen
 
     public void OnShoppingButtonClicked() => OpenWithSound(ShoppingScreenID);
 
+    /// <summary>Today in the player's local calendar, as the lucky card and the daily bonus read it.</summary>
+    private Day Today => Day.Today(clock);
+
+    /// <summary>Opens the lucky cards while one is left today, asked again at the tap: a second tap or midnight may come first.</summary>
     public void OnLuckyCardButtonClicked()
     {
-        if (!OpenWithSound(LuckyCardScreenID)) return;
-        Data.dailyLuckyCard.count++;
-        Data.Save(GameData.DailyLuckyCardType);
+        if (progression.LuckyCardsLeft(Today) is > 0 && OpenWithSound(LuckyCardScreenID)) progression.TakeLuckyCardVisit(Today);
+        ShowLuckyCardButton();
     }
 
     private bool OpenWithSound(string screenID)

@@ -29,6 +29,12 @@ public sealed class StartupFixture : IDisposable
 
     public TestPackSource Packs { get; }
 
+    /// <summary>The date the game reads: a fixed day unless a test moves it.</summary>
+    public ManualDate Clock { get; } = new(new DateTime(2024, 5, 15, 10, 0, 0));
+
+    /// <summary>An advertising network under the test's control, when set before <see cref="Start"/>; else the sponsor cards.</summary>
+    public Glade.Game.Tests.Services.FakeAdvertising? Adverts { get; set; }
+
     public MemoryLogSink Sink => Boot.Sink;
 
     public Log Log => Boot.Log;
@@ -64,7 +70,7 @@ public sealed class StartupFixture : IDisposable
         // Tuning is read when the logo scene starts, which can be inside Start when every pack is at hand;
         // hold the first pack until the tuning is in.
         Packs.Hold(GameResources.InGamePack);
-        Boot.Start(new GameBootOptions { Packs = Packs, PackLoaded = packLoaded });
+        Boot.Start(new GameBootOptions { Packs = Packs, PackLoaded = packLoaded, Time = Clock, Advertising = Adverts });
         tune?.Invoke(Host.Services.Get<UISettings>());
         Packs.Release(GameResources.InGamePack);
         return this;
