@@ -6,16 +6,18 @@ namespace Glade.Testing;
 /// </summary>
 public sealed class ManualDate : TimeProvider
 {
-    private readonly TimeZoneInfo zone;
     private DateTimeOffset now;
 
     public ManualDate(DateTime local, TimeZoneInfo? zone = null)
     {
-        this.zone = zone ?? TimeZoneInfo.Utc;
+        Zone = zone ?? TimeZoneInfo.Utc;
         SetLocal(local);
     }
 
-    public override TimeZoneInfo LocalTimeZone => zone;
+    /// <summary>The player's time zone; changing it keeps the moment and moves the local time (a trip abroad).</summary>
+    public TimeZoneInfo Zone { get; set; }
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
 
     public override DateTimeOffset GetUtcNow() => now;
 
@@ -23,7 +25,7 @@ public sealed class ManualDate : TimeProvider
     public void SetLocal(DateTime local)
     {
         var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
-        now = new DateTimeOffset(unspecified, zone.GetUtcOffset(unspecified)).ToUniversalTime();
+        now = new DateTimeOffset(unspecified, Zone.GetUtcOffset(unspecified)).ToUniversalTime();
     }
 
     public void SetUtc(DateTimeOffset utc) => now = utc.ToUniversalTime();

@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
-using Glade.Engine.Tweens;
 using Glade.Game.PlayerData;
 using Glade.Game.Services;
 using Glade.Game.Shell;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
-using Glade.Engine.Persistence;
 using Glade.Game.CardTable;
 using Glade.Game.Daily;
 using Glade.Game.Home;
@@ -35,13 +34,11 @@ public sealed class DailyGame : IDisposable
             p.SetInt(GameData.FirstGameKey, (int)GameData.NewerGuideStep.decorShop);
             p.SetInt(DealProcessor.FirstGamingKey, 1);
         });
-        if (bonusTakenToday || progress != null)
+        game.StoreProgress(data =>
         {
-            var data = OnDisk();
             if (bonusTakenToday) data.dailyBonus.day = Day.Of(today);
             progress?.Invoke(data);
-            foreach (var type in GameData.RecordTypes) data.Save(type);
-        }
+        });
         game.Start();
         game.RunUntilHome();
         Host.StepSeconds(0.5f);
@@ -72,16 +69,7 @@ public sealed class DailyGame : IDisposable
     public void In(Action action) => game.In(action);
 
     /// <summary>The progress as the next launch reads it from the data folder.</summary>
-    public GameData OnDisk()
-    {
-        var directory = DataDirectory.Open(game.DataPath);
-        var log = new Log();
-        var prefs = new PreferenceStore(directory, log);
-        prefs.Load();
-        var data = new GameData(prefs, new SaveRecordSerializer(directory, log), log, new RuntimeData(), () => []);
-        data.LoadData();
-        return data;
-    }
+    public GameData OnDisk() => game.OnDisk();
 
     /// <summary>A tap at the middle of a node, through the pointer; then a frame.</summary>
     public void Tap(Node node)

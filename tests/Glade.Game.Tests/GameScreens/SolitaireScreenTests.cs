@@ -1,4 +1,5 @@
 using Glade.Engine.Input;
+using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
 
@@ -141,10 +142,12 @@ public sealed class SolitaireScreenTests : IDisposable
         Assert.True(screen.settingsButton.Node.Find("Image")!.GetComponent<Glade.Engine.Drawing.UIImage>()!.Greyed);
     }
 
-    [Fact]
-    public void ADirectWinPaysTwoHundredRecordsTheMedalAndLeadsToTheFirstWinScreen()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(DealProcessor.ChallengeMode)]
+    public void ADirectWinPaysTwoHundredRecordsTheMedalAndLeadsToTheFirstWinScreen(int mode)
     {
-        var screen = fx.StartDeal();
+        var screen = fx.StartDeal(mode);
         var money = fx.Data.Money;
         fx.In(screen.DirectWin);
         fx.Network.Shown?.Close(); // the interstitial of the win
@@ -153,11 +156,13 @@ public sealed class SolitaireScreenTests : IDisposable
         Assert.Equal(money + SolitaireScreen.DirectWinGold, fx.Data.Money);
         Assert.True(fx.Runtime.getGold);
         Assert.Equal(SolitaireScreen.DirectWinGold, fx.Runtime.getGoldCount);
-        Assert.Equal(GameData.MedalType.solved, fx.Data.medalInfo[fx.Runtime.selectedDay]);
-        Assert.Equal(1, fx.Runtime.medalType);
-        Assert.Equal(1, fx.Data.OneCardWinGameCount);
+        var challenge = mode == DealProcessor.ChallengeMode;
+        // Only a daily challenge has a day to give a medal to.
+        if (challenge) Assert.Equal((GameData.MedalType.solved, 1), (fx.Data.medalInfo[fx.Runtime.selectedDay], fx.Runtime.medalType));
+        else Assert.Empty(fx.Data.medalInfo);
+        Assert.Equal(challenge ? (0, 1) : (1, 0), (fx.Data.OneCardWinGameCount, fx.Data.ChallengeWinGameCount));
         Assert.IsType<FirstWinScreen>(fx.Top);
-        Assert.False(File.Exists(fx.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>().PathOf(Glade.Game.CardTable.DealProcessor.DealStatusFile)));
+        Assert.False(File.Exists(fx.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>().PathOf(DealProcessor.DealStatusFile)));
     }
 
     [Theory]

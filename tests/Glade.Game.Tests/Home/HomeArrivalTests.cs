@@ -3,7 +3,6 @@ using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Tests.Startup;
 using Glade.Game.Widgets;
-using Glade.Testing;
 
 namespace Glade.Game.Tests.Home;
 
@@ -95,6 +94,8 @@ public sealed class HomeArrivalTests : IDisposable
             p.SetInt(GameData.OneCardWinGameCountKey, wins);
             p.SetInt(HomeScreen.EvaluatedKey, evaluated);
         });
+        // Today's daily bonus, which would come first, is taken.
+        game.StoreProgress(d => d.dailyBonus.day = Day.Today(game.Clock));
         game.Start();
         game.RunUntilHome();
         game.Host.StepSeconds(0.3f);

@@ -64,6 +64,26 @@ public sealed class StartupFixture : IDisposable
     /// <summary>Stores a preference as an earlier run would have left it.</summary>
     public void StorePreference(Action<PreferenceStore> set) => Boot.StorePreferences(set);
 
+    /// <summary>The progress as a launch reads it from the data folder (before <see cref="Start"/>: as an earlier run left it).</summary>
+    public GameData OnDisk()
+    {
+        var directory = DataDirectory.Open(DataPath);
+        var log = new Log();
+        var prefs = new PreferenceStore(directory, log);
+        prefs.Load();
+        var data = new GameData(prefs, new SaveRecordSerializer(directory, log), log, new RuntimeData(), () => []);
+        data.LoadData();
+        return data;
+    }
+
+    /// <summary>Changes the saved progress records as an earlier run would have left them.</summary>
+    public void StoreProgress(Action<GameData> change)
+    {
+        var data = OnDisk();
+        change(data);
+        foreach (var type in GameData.RecordTypes) data.Save(type);
+    }
+
     /// <summary>Starts the game; <paramref name="tune"/> changes the screen timings before the first frame.</summary>
     public StartupFixture Start(Action<UISettings>? tune = null, Action<Glade.Engine.Assets.AssetPack>? packLoaded = null)
     {
