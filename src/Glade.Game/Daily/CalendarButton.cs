@@ -77,6 +77,8 @@ public sealed class CalendarButton : Component
         {
             case Play:
             case PlayAgain:
+                // Once: a second tap before the loading overlay is up would load the scene twice.
+                button.Interactable = false;
                 runtime.selectedDay = day;
                 runtime.game.currGameMode = CardTable.DealProcessor.ChallengeMode;
                 director.ReplaceScene(SolitaireSceneID, true);

@@ -192,9 +192,10 @@ public sealed class CalendarScreenTests
         using var g = new DailyGame(May15, progress: Medals((new Day(9, 5, 2024), M.unlocked)));
         var calendar = g.OpenCalendar();
         g.Tap(calendar.CellOf(9)!.Node);
-        g.Tap(calendar.button.Node);
+        g.DoubleTap(calendar.button.Node);
 
         g.Host.RunUntil(() => g.Host.Services.TryGet<DealProcessor>()?.isStart == true, 900, "the challenge dealt");
+        Assert.Single(g.Director.scenes);
         Assert.Equal(CalendarButton.SolitaireSceneID, g.SceneName);
         Assert.Equal((new Day(9, 5, 2024), DealProcessor.ChallengeMode), (g.Runtime.selectedDay, g.Runtime.game.currGameMode));
         var days = new DateOnly(2024, 5, 9).DayNumber - DealProcessor.FirstChallengeDay.DayNumber;
