@@ -224,7 +224,7 @@ public sealed class DailyBonusScreen : GameScreenBase
         picture.KillTweens();
         picture.SetParent(Node, keepWorldPosition: true);
         var from = picture.Position;
-        var start = from + FlightOffsets[((Data.dailyBonus.count % 3) + 3) % 3];
+        var start = from + FlightOffsets[count % 3];
         var end = dest.Position;
         var path = UITool.Bezier2Path(start, new Vector3(end.X, from.Y - 500f, 0f), end, FlightPoints);
         Host.Tweens.Sequence().SetTarget(picture)
