@@ -71,7 +71,6 @@ public sealed partial class CalendarScreen : GameScreenBase
 
     private TimeProvider clock = null!;
     private AssetLibrary assets = null!;
-    private TemplateRegistry<Node> templates = null!;
     private CalendarScreenSettings settings = null!;
     private CalendarMonth shown = null!;
     private Vector2 titleTarget;
@@ -92,7 +91,6 @@ public sealed partial class CalendarScreen : GameScreenBase
         base.OnCreate();
         clock = Require<TimeProvider>();
         assets = Require<AssetLibrary>();
-        templates = Require<TemplateRegistry<Node>>();
         settings = Require<UISettings>().calendarScreenSettings;
     }
 
@@ -153,18 +151,7 @@ public sealed partial class CalendarScreen : GameScreenBase
     {
         for (var i = 0; i < poolSize; i++)
         {
-            var node = templates.Create(DayItemTemplate);
-            var item = node?.GetComponent<DayItem>();
-            if (item == null)
-            {
-                Host.Log.Error(LogTag, $"\"{DayItemTemplate}\" is not a day cell template");
-                node?.Destroy();
-                return;
-            }
-            dayItemPool.AddChild(node!);
-            node!.LocalEulerAngles = Vector3.Zero;
-            node.LocalScale = Vector3.One;
-            node.LocalPosition = Vector3.Zero;
+            if (CreatePiece<DayItem>(DayItemTemplate, dayItemPool) is not { } item) return;
             item.calendarScreen = this;
             item.SetStatus(DayItem.Blank);
             dayItemsNotUse.Push(item);

@@ -54,7 +54,6 @@ public sealed class DailyBonusScreen : GameScreenBase
     private Sequence? showing;
     private TimeProvider clock = null!;
     private AssetLibrary assets = null!;
-    private Glade.Engine.Assets.TemplateRegistry<Node> templates = null!;
     private Progression progression = null!;
     private readonly List<Text> texts = [];
 
@@ -69,7 +68,6 @@ public sealed class DailyBonusScreen : GameScreenBase
         base.OnCreate();
         clock = Require<TimeProvider>();
         assets = Require<AssetLibrary>();
-        templates = Require<Glade.Engine.Assets.TemplateRegistry<Node>>();
         progression = Require<Progression>();
     }
 
@@ -81,18 +79,8 @@ public sealed class DailyBonusScreen : GameScreenBase
         var made = new List<DailyBonusItem>(Boxes);
         for (var i = 0; i < Boxes && i < positions.Length; i++)
         {
-            var node = templates.Create(ItemTemplate);
-            var item = node?.GetComponent<DailyBonusItem>();
-            if (item == null)
-            {
-                Host.Log.Error(LogTag, $"\"{ItemTemplate}\" is not a daily-bonus box template");
-                node?.Destroy();
-                break;
-            }
-            itemPanel.AddChild(node!);
-            node!.LocalEulerAngles = Vector3.Zero;
-            node.LocalScale = Vector3.One;
-            node.Position = startPosition.Position;
+            if (CreatePiece<DailyBonusItem>(ItemTemplate, itemPanel) is not { } item) break;
+            item.Node.Position = startPosition.Position;
             item.screen = this;
             item.dest = positions[i];
             item.Load(i, i < count);

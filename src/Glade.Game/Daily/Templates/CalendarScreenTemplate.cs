@@ -139,9 +139,6 @@ public static class CalendarScreenTemplate
                 kit.Label(look, "Text", new Vector3(textX, 4f, 0f), new Vector2(size.X - 150f, size.Y - 20f), 38f, term, Color4.White, ScreenKit.ButtonOutline);
         }
         var spinner = kit.Image(node.Find("4")!, "loadingIcon", "spinner", Vector3.Zero, new Vector2(64f, 64f), atlas: Atlas).Node;
-        var mask = kit.Stretched(node, "buttonMask");
-        mask.AddComponent(new TouchArea());
-        mask.SetActive(false);
-        return node.AddComponent(new CalendarButton { loadingIcon = spinner, buttonMask = mask });
+        return node.AddComponent(new CalendarButton { loadingIcon = spinner, buttonMask = kit.ButtonMask(node) });
     }
 }

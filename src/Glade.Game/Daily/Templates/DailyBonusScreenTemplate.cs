@@ -46,16 +46,8 @@ public static class DailyBonusScreenTemplate
 
         var y = -PanelSize.Y / 2f + 90f;
         screen.buttonOK = kit.Button(panel, "buttonOK", new Vector3(-165f, y, 0f), new Vector2(290f, 100f), "buttonSecondary", "Bonus_Collect");
-        var ad = kit.Button(panel, "buttonAD", new Vector3(165f, y, 0f), new Vector2(290f, 100f), "buttonPrimary", "Win_Double", "iconVideo");
-        screen.buttonAD = ad;
-        var loading = kit.Node(ad.Node, "loading", Vector3.Zero, new Vector2(290f, 100f));
-        kit.ImageOn(loading, kit.Sprite("buttonPrimary"), sliced: true);
-        screen.loadingImage = kit.Image(loading, "loadingImage", "spinner", Vector3.Zero, new Vector2(64f, 64f), atlas: CalendarScreen.Atlas).Node;
-        loading.SetActive(false);
-        var buttonMask = kit.Stretched(root, "buttonMask");
-        buttonMask.AddComponent(new TouchArea());
-        buttonMask.SetActive(false);
-        screen.buttonMask = buttonMask;
+        screen.buttonAD = kit.VideoButton(panel, "buttonAD", new Vector3(165f, y, 0f), new Vector2(290f, 100f), "Win_Double", out screen.loadingImage);
+        screen.buttonMask = kit.ButtonMask(root);
 
         screen.dest = kit.Anchored(root, "dest", new Vector2(0.5f, 1f), GoldCounter, Vector2.Zero);
         var particle = kit.Node(screen.dest, "particle");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Game.Widgets;
 
@@ -47,16 +46,8 @@ public static class LuckyCardScreenTemplate
         var y = -300f;
         screen.claim = kit.Button(centre, "claim", new Vector3(-170f, y, 0f), new Vector2(310f, 100f), "buttonSecondary", LuckyCardScreen.TakeTerm);
         screen.claimText = screen.claim.Node.Find("Text")!.GetComponent<LocalizedText>()!.SetParameter("gold", 0);
-        var reward = kit.Button(centre, "reward", new Vector3(170f, y, 0f), new Vector2(310f, 100f), "buttonPrimary", "Win_Double", "iconVideo");
-        screen.reward = reward;
-        var loading = kit.Node(reward.Node, "loading", Vector3.Zero, new Vector2(310f, 100f));
-        kit.ImageOn(loading, kit.Sprite("buttonPrimary"), sliced: true);
-        screen.loadingImage = kit.Image(loading, "loadingImage", "spinner", Vector3.Zero, new Vector2(64f, 64f), atlas: CalendarScreen.Atlas).Node;
-        loading.SetActive(false);
-        var buttonMask = kit.Stretched(root, "buttonMask");
-        buttonMask.AddComponent(new TouchArea());
-        buttonMask.SetActive(false);
-        screen.buttonMask = buttonMask;
+        screen.reward = kit.VideoButton(centre, "reward", new Vector3(170f, y, 0f), new Vector2(310f, 100f), "Win_Double", out screen.loadingImage);
+        screen.buttonMask = kit.ButtonMask(root);
 
         var notice = kit.Image(centre, "loadingAds", "panel", new Vector3(0f, -200f, 0f), new Vector2(560f, 110f), sliced: true).Node;
         var noticeText = kit.BarLabel(notice, "Text", Vector3.Zero, new Vector2(520f, 90f), 28f, "UI_VideoLoading");
