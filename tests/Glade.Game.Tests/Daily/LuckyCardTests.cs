@@ -130,7 +130,7 @@ public sealed class LuckyCardTests
     }
 
     [Fact]
-    public void ThreeVisitsADayAndTheFourthIsRefusedUntilTheNextDay()
+    public void ThreeVisitsADayTheFourthRefusedUntilTheNextDayAndNoneFromAClockSetBack()
     {
         using var g = Game(visitsToday: 2);
         Assert.Equal("1", g.Home.luckyCardCount.Frame?.Name);
@@ -152,8 +152,18 @@ public sealed class LuckyCardTests
         // The new day's bonus comes first.
         g.Tap(g.WaitFor<DailyBonusScreen>(6f, s => s.buttonOK.Interactable).buttonOK.Node);
         BackHome(g);
-        Visit(g);
+        var next = Visit(g);
         Assert.Equal((new Day(16, 5, 2024), 1), (g.OnDisk().dailyLuckyCard.day, g.OnDisk().dailyLuckyCard.count));
+        g.Tap(next.cards[2].Node);
+        g.Tap(next.claim.Node);
+        g.Network.Shown?.Close();
+        BackHome(g);
+
+        // The clock set back to the 15th: no fresh cards for it, and the 16th keeps its count.
+        g.ResumeHomeOn(May15);
+        Assert.False(g.Home.luckyCardButton.Active);
+        g.ResumeHomeOn(May15.AddDays(1));
+        Assert.Equal("2", g.Home.luckyCardCount.Frame?.Name);
     }
 
     [Fact]
