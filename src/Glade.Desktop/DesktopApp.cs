@@ -303,6 +303,7 @@ public static class DesktopApp
             Platform = platform,
             NoSponsorCards = options.NoSponsorCards,
             ShowFps = options.ShowFps,
+            Time = options.Today is { } today ? ShiftedClock.From(TimeProvider.System, today) : TimeProvider.System,
             PackLoaded = pack =>
             {
                 if (window == null) return;

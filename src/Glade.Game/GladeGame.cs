@@ -6,6 +6,7 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.UI;
 using Glade.Game.CardTable;
+using Glade.Game.Daily.Templates;
 using Glade.Game.GameScreens;
 using Glade.Game.GameScreens.Templates;
 using Glade.Game.Home;
@@ -69,6 +70,7 @@ public sealed class GladeGame
         GameShell.Build(host, platform, prefs, saves, options.Audio, () => resources?.sceneInfo ?? []);
         host.Services.Register(data);
         host.Services.Register(prefs);
+        host.Services.Register(options.Time);
         host.Services.Register(saves);
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
@@ -78,7 +80,7 @@ public sealed class GladeGame
         var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log, host.Services));
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
-        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.Get<IAnalyticsService>(nameof(AdvertisingSetup)));
+        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.Get<IAnalyticsService>(nameof(AdvertisingSetup)), options.Advertising);
         DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
@@ -124,6 +126,7 @@ public sealed class GladeGame
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
         HomeTemplates.Register(templates);
+        DailyTemplates.Register(templates);
     }
 
     public const string ShowFpsName = "ShowFPS";

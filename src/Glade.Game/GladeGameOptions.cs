@@ -1,6 +1,7 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Audio;
 using Glade.Engine.Persistence;
+using Glade.Game.Platform;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 
@@ -51,4 +52,10 @@ public sealed class GladeGameOptions
 
     /// <summary>Frame rate, notch, lifecycle and quit; null takes the desktop versions.</summary>
     public ShellPlatform? Platform { get; init; }
+
+    /// <summary>The date and time the daily features read (in the player's local calendar); a test or a script sets its own.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The advertising network; null takes the desktop's sponsor cards.</summary>
+    public IAdvertisingService? Advertising { get; init; }
 }

@@ -42,5 +42,8 @@ public sealed record DesktopOptions
     /// <summary>The frame-rate readout in the top left corner.</summary>
     public bool ShowFps { get; init; }
 
+    /// <summary>The local date the daily features take for today (the clock runs on from it); null for the real one.</summary>
+    public DateOnly? Today { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -21,6 +21,7 @@ public static class OptionsParser
           --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
           --perf-log FILE  append start-up and footprint marks to FILE (the start-up benchmark)
           --fps            show the frame rate in the top left corner
+          --today DATE     take DATE (YYYY-MM-DD) as today's date for the calendar and the daily rewards
           --help           this text
         """;
 
@@ -64,6 +65,12 @@ public static class OptionsParser
                         break;
                     case "--deal": options = options with { Deal = true }; break;
                     case "--fps": options = options with { ShowFps = true }; break;
+                    case "--today":
+                        var dayText = Value();
+                        if (!DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                            throw new FormatException($"--today wants a date as YYYY-MM-DD, not \"{dayText}\"");
+                        options = options with { Today = today };
+                        break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();

@@ -16,7 +16,7 @@ public sealed partial class HomeScreen
     public void CheckUnlocks()
     {
         progression.CheckUnlocks(sceneUnlock);
-        showDailyBonus = progression.IsDailyBonusDue(today());
+        showDailyBonus = progression.IsDailyBonusDue(Today);
     }
 
     /// <summary>

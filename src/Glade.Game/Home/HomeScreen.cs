@@ -62,9 +62,6 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
     public bool getGoldAniIsShow;
     public ScheduledTask? hiddenClock;
 
-    /// <summary>Today's date as the lucky card and daily bonus read it; a test sets its own.</summary>
-    public Func<DateTime> today = () => DateTime.Today;
-
     internal readonly Dictionary<string, Button> buttons = [];
 
     private int shownGold = int.MinValue;
@@ -80,6 +77,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
     private TemplateRegistry<Node> templates = null!;
     private PreferenceStore prefs = null!;
     private UISettings settings = null!;
+    private TimeProvider clock = null!;
 
     private RuntimeData Runtime => runtime;
 
@@ -97,6 +95,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
         templates = Require<TemplateRegistry<Node>>();
         prefs = Require<PreferenceStore>();
         settings = Require<UISettings>();
+        clock = Require<TimeProvider>();
         // The farm comes with the game's own start-up; a test of the screens alone has none.
         farm = Host.Services.TryGet<Farm>();
     }
@@ -235,11 +234,14 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
 
     public void OnShoppingButtonClicked() => OpenWithSound(ShoppingScreenID);
 
+    /// <summary>Today in the player's local calendar, as the lucky card and the daily bonus read it.</summary>
+    private Day Today => Day.Today(clock);
+
+    /// <summary>Opens the lucky cards while one is left today, asked again at the tap: a second tap or midnight may come first.</summary>
     public void OnLuckyCardButtonClicked()
     {
-        if (!OpenWithSound(LuckyCardScreenID)) return;
-        Data.dailyLuckyCard.count++;
-        Data.Save(GameData.DailyLuckyCardType);
+        if (progression.LuckyCardsLeft(Today) is > 0 && OpenWithSound(LuckyCardScreenID)) progression.TakeLuckyCardVisit(Today);
+        ShowLuckyCardButton();
     }
 
     private bool OpenWithSound(string screenID)
