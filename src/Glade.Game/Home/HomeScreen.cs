@@ -33,6 +33,7 @@ public sealed partial class HomeScreen : VexScreen
 
     public Farm? farm;
     public Text gold = null!;
+    public Button? goldButton;
     public HomeStarProgress starAndExp = null!;
     public HomeScreenBottom? bottomBar;
     public BottomBarItem? homeButton;
@@ -99,6 +100,7 @@ public sealed partial class HomeScreen : VexScreen
         Wire(ThemeShopScreenID, OnThemeButtonClicked);
         Wire(ShoppingScreenID, OnShoppingButtonClicked);
         Wire(LuckyCardScreenID, OnLuckyCardButtonClicked);
+        goldButton?.Clicked += OnShoppingButtonClicked;
         var exp = Node.FindDescendant("expButton")?.GetComponent<Button>();
         exp?.Clicked += OnEXPButtonClicked;
         tip.Node.LocalScale = new Vector3(0f, 0f, 1f);
