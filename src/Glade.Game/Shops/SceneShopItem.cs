@@ -89,7 +89,7 @@ public sealed class SceneShopItem : Component
         }
         SetUsed(sceneID == data.CurrSceneID);
         storeButton.Node.SetActive(data.sceneInfos.TryGetValue(sceneID, out var farm) && farm.farm.pets.Count > 0);
-        tip.GetComponentInChildren<LocalizedText>()?.SetParameter(TipParameter, info.needStarToUnlock - data.GetTotalStarCount());
+        tip.GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetParameter(TipParameter, StarsMissing(info));
         starBG.SetActive(unlocked);
         if (!unlocked)
         {
@@ -106,6 +106,12 @@ public sealed class SceneShopItem : Component
             stars[i].Node.Alpha = i < counted ? 1f : UncountedStarAlpha;
         }
     }
+
+    /// <summary>
+    /// The stars still missing to unlock the scene. Never below none: a scene whose stars are reached waits for the
+    /// next home visit, which unlocks one scene at a time.
+    /// </summary>
+    public int StarsMissing(SceneData info) => Math.Max(0, info.needStarToUnlock - data.GetTotalStarCount());
 
     /// <summary>
     /// How full each of the three stars is for an amount of experience: every star before the one being earned is

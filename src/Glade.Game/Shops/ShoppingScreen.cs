@@ -184,7 +184,8 @@ public sealed class ShoppingScreen : GameScreenBase
     /// <summary>An offer was tapped: its purchase starts, or the store is started again behind the cover.</summary>
     public void Pay(string id)
     {
-        if (!showOK || clicked || IsCoverShown || pay.Purchasing != null) return;
+        // Not while it slides in or out (a purchase granted sends it away), under the cover or during a purchase.
+        if (!show || !showOK || clicked || IsCoverShown || pay.Purchasing != null) return;
         PlaySound(ShopSounds.Click);
         if (pay.Pay(id) == PayStart.Connecting) ShowMask(id);
     }
@@ -235,7 +236,7 @@ public sealed class ShoppingScreen : GameScreenBase
 
     public void OnMoreButtonClicked()
     {
-        if (IsExpanded || clicked) return;
+        if (IsExpanded || clicked || !show) return;
         PlaySound(ShopSounds.Click);
         IsExpanded = true;
         more.SetActive(false);
@@ -261,7 +262,7 @@ public sealed class ShoppingScreen : GameScreenBase
 
     private bool Close()
     {
-        if (!showOK || clicked || pay.Purchasing != null) return false;
+        if (!show || !showOK || clicked || pay.Purchasing != null) return false;
         clicked = true;
         Screens.RemoveCurrScreen();
         return true;
