@@ -214,6 +214,7 @@ public static class DesktopApp
             Audio = audio,
             Platform = platform,
             NoSponsorCards = options.NoSponsorCards,
+            Store = new LocalStoreOptions { Mode = options.Store },
             ShowFps = options.ShowFps,
             PackLoaded = pack =>
             {

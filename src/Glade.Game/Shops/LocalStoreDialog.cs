@@ -3,6 +3,7 @@ using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
+using Glade.Engine.UI;
 using Glade.Game.Platform;
 using Glade.Game.Services.Ads;
 using Glade.Game.Widgets;
@@ -82,26 +83,20 @@ public sealed class LocalStoreDialog : Component, IStoreDialog
         panel.AddComponent(new TouchArea());
         kit.Title(panel, TitleTerm);
 
+        // What the offer gives, then the note on money, as one column in the middle of the panel.
+        var body = kit.Node(panel, "body", new Vector3(0f, 40f, 0f), new Vector2(540f, 400f));
+        body.AddComponent(new VerticalLayoutGroup { Spacing = 14f, MainAlign = LayoutAlign.Center });
         var contents = ProductContents.Find(product.Id);
-        var y = 150f;
         if (contents != null)
         {
-            OfferPieces.AmountRow(kit, panel, "gold", new Vector3(0f, y, 0f), OfferPieces.GoldIcon, 44f, ScreenKit.Ink).Value =
-                OfferPieces.Amount(contents.Gold);
-            y -= 70f;
+            OfferPieces.AmountRow(kit, body, "gold", default, OfferPieces.GoldIcon, 48f, ScreenKit.Ink).Value = OfferPieces.Amount(contents.Gold);
             if (contents.Diamonds > 0)
-            {
-                OfferPieces.AmountRow(kit, panel, "diamonds", new Vector3(0f, y, 0f), OfferPieces.DiamondIcon, 44f, ScreenKit.Ink).Value =
+                OfferPieces.AmountRow(kit, body, "diamonds", default, OfferPieces.DiamondIcon, 48f, ScreenKit.Ink).Value =
                     OfferPieces.Amount(contents.Diamonds);
-                y -= 70f;
-            }
-            if (contents.RemovesAds)
-            {
-                kit.Label(panel, "noAds", new Vector3(0f, y, 0f), new Vector2(520f, 50f), 34f, "Currency_RemoveAds", ScreenKit.Ink);
-                y -= 60f;
-            }
+            if (contents.RemovesAds) kit.Label(body, "noAds", default, new Vector2(520f, 50f), 34f, "Currency_RemoveAds", ScreenKit.Ink);
         }
-        var text = kit.Label(panel, "text", new Vector3(0f, -70f, 0f), new Vector2(520f, 150f), 32f, NoMoneyTerm, ScreenKit.Ink);
+        kit.Node(body, "gap", default, new Vector2(520f, 10f));
+        var text = kit.Label(body, "text", default, new Vector2(520f, 130f), 32f, NoMoneyTerm, ScreenKit.Ink);
         text.WrapWidth = 520f;
         CancelButton = kit.Button(panel, "cancel", new Vector3(-140f, -220f, 0f), new Vector2(250f, 96f), "buttonSecondary", CancelTerm);
         ConfirmButton = kit.Button(panel, "confirm", new Vector3(140f, -220f, 0f), new Vector2(250f, 96f), "buttonPrimary", ConfirmTerm);

@@ -62,7 +62,6 @@ public sealed class ShoppingScreen : GameScreenBase
     private ScheduledTask? coverTimer;
     private string? waitingFor;
     private int shownGold = int.MinValue;
-    private float viewHeight;
 
     public bool IsCoverShown => mask.Active;
 
@@ -166,11 +165,6 @@ public sealed class ShoppingScreen : GameScreenBase
     {
         ShowGold();
         if (mask.Active) circle.LocalEulerAngles -= new Vector3(0f, 0f, CircleDegreesPerSecond * Host.Clock.DeltaTime);
-        // A window made taller or shorter: the list starts at its top again.
-        var height = content.Node.Size.Y;
-        if (height == viewHeight) return;
-        viewHeight = height;
-        content.ScrollToStart();
     }
 
     private void ShowGold()

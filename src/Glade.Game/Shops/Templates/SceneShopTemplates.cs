@@ -34,6 +34,7 @@ public static class SceneShopTemplates
 
         var scroll = kit.ScrollList(root, "scrollView", default, new Vector2(768f, 1000f), padding: 30f);
         scroll.Node.AddComponent(new Glade.Engine.UI.RectAnchor()).Stretch();
+        scroll.Node.AddComponent(new ListTopKeeper());
         screen.scrollView = scroll;
         screen.grid = kit.Grid(scroll.Content!, "grid", default, new Vector2(768f, 0f), Cell, 1, new Vector2(0f, 24f));
         screen.bottomRoom = kit.Node(scroll.Content!, "bottomRoom", default, new Vector2(768f, 0f));
@@ -111,8 +112,9 @@ public static class SceneShopTemplates
         var tip = kit.Node(face, "tip", new Vector3(0f, 62f, 0f), new Vector2(340f, 120f));
         tip.Pivot = new Vector2(0.5f, 0.05f);
         kit.ImageOn(tip, kit.Sprite("tip", Atlas), sliced: true);
-        var text = kit.Label(tip, "Text", new Vector3(26f, 14f, 0f), new Vector2(260f, 76f), 26f, SceneShopItem.TipTerm, ScreenKit.Ink);
-        text.WrapWidth = 260f;
+        // The bubble's origin is its tail: the text sits in its body, right of its star.
+        var text = kit.Label(tip, "Text", new Vector3(26f, 62f, 0f), new Vector2(262f, 80f), 26f, SceneShopItem.TipTerm, ScreenKit.Ink);
+        text.WrapWidth = 262f;
         return tip;
     }
 

@@ -21,6 +21,8 @@ public static class ShoppingScreenTemplate
     public const float Spacing = 16f;
     public const string ShoppingAtlas = "shopping";
 
+    private static readonly Color4 FarmFallback = Color4.FromBytes(120, 160, 96);
+
     /// <summary>One offer of the list: its product, its picture and its badge (a term, or none).</summary>
     public readonly record struct Offer(string ProductID, string Picture, string Atlas, string? Badge);
 
@@ -52,8 +54,11 @@ public static class ShoppingScreenTemplate
         var panel = kit.Stretched(root, "panel");
         panel.GetComponent<RectAnchor>()!.Stretch(top: DingHeight);
         screen.panel = panel;
+        // The blurred farm behind the offers slides away with them.
+        kit.ObscuredFarm(panel, "back", FarmFallback);
         var scroll = kit.ScrollList(panel, "content", default, new Vector2(768f, 1150f), Spacing, padding: 24f);
         scroll.Node.AddComponent(new RectAnchor()).Stretch();
+        scroll.Node.AddComponent(new ListTopKeeper());
         screen.content = scroll;
         var list = scroll.Content!;
         for (var i = 0; i < Offers.Count; i++)
@@ -98,16 +103,15 @@ public static class ShoppingScreenTemplate
 
         var pictureSize = big ? new Vector2(240f, 142f) : new Vector2(150f, 120f);
         kit.Image(item, "picture", offer.Picture, new Vector3(-225f, big ? -10f : 0f, 0f), pictureSize, atlas: offer.Atlas);
-        var amountY = contents.Diamonds > 0 || contents.RemovesAds ? 30f : 0f;
+        var amountY = contents.Diamonds > 0 ? 30f : 0f;
         var fontSize = big ? 54f : 44f;
         OfferPieces.AmountRow(kit, item, "gold", new Vector3(0f, amountY, 0f), OfferPieces.GoldIcon, fontSize, ScreenKit.Ink).Value =
             OfferPieces.Amount(contents.Gold);
         if (contents.Diamonds > 0)
             OfferPieces.AmountRow(kit, item, "diamonds", new Vector3(0f, amountY - 60f, 0f), OfferPieces.DiamondIcon, 40f, ScreenKit.Ink).Value =
                 "+" + OfferPieces.Amount(contents.Diamonds);
-        else if (contents.RemovesAds)
-            NoAds(kit, item, new Vector3(0f, amountY - 60f, 0f));
-        if (contents.Diamonds > 0 && contents.RemovesAds) NoAds(kit, item, new Vector3(130f, size.Y / 2f - 8f, 0f));
+        // On the top edge, like the badge: the mark of the end of the adverts.
+        if (contents.RemovesAds) NoAds(kit, item, new Vector3(130f, size.Y / 2f - 8f, 0f));
 
         if (offer.Badge != null)
         {

@@ -13,7 +13,7 @@ namespace Glade.Game.Shops.Templates;
 public static class ThemeShopScreenTemplate
 {
     public const int Order = 20;
-    public static readonly Vector2 PanelSize = new(680f, 860f);
+    public static readonly Vector2 PanelSize = new(680f, 800f);
     public static readonly Vector2 TileSize = new(224f, 304f);
     public const string Atlas = ThemeShopScreen.CardThemeAtlas;
 
@@ -24,9 +24,9 @@ public static class ThemeShopScreenTemplate
         var root = kit.Root(ThemeShopScreen.ScreenID, screen);
         var popup = kit.Popup(root, PanelSize, "Shop_Themes");
         (screen.mask, screen.panel, screen.closeButton) = (popup.Mask, popup.Panel, popup.Close!);
-        kit.GoldLine(popup.Panel, "gold", new Vector3(0f, 300f, 0f));
+        kit.GoldLine(popup.Panel, "gold", new Vector3(0f, 270f, 0f));
 
-        var themes = kit.Node(popup.Panel, "themes", new Vector3(0f, 10f, 0f), new Vector2(560f, 420f));
+        var themes = kit.Node(popup.Panel, "themes", new Vector3(0f, -30f, 0f), new Vector2(560f, 420f));
         Tile(kit, themes, "normal", -150f, "Shop_NormalTheme");
         Tile(kit, themes, "farm", 150f, "Shop_FarmTheme");
         screen.themes = themes;
@@ -35,22 +35,22 @@ public static class ThemeShopScreenTemplate
         var buy = kit.Panel(root, "panel3", Vector2.Zero, PanelSize);
         kit.Title(buy, "Shop_FarmTheme");
         screen.panel3Back = kit.IconButton(buy, "back", new Vector3(-PanelSize.X / 2f + 40f, PanelSize.Y / 2f - 30f, 0f), ScreenKit.CloseSize, "arrowLeft");
-        kit.GoldLine(buy, "gold", new Vector3(0f, 300f, 0f));
-        screen.panel3Picture = kit.Image(buy, "picture", ThemeShopScreen.FarmPicture, new Vector3(0f, 90f, 0f), atlas: Atlas);
-        var price = kit.Image(buy, "price", "priceTag", new Vector3(0f, -110f, 0f), new Vector2(220f, 64f), sliced: true, atlas: Atlas).Node;
+        kit.GoldLine(buy, "gold", new Vector3(0f, 270f, 0f));
+        screen.panel3Picture = kit.Image(buy, "picture", ThemeShopScreen.FarmPicture, new Vector3(0f, 60f, 0f), atlas: Atlas);
+        var price = kit.Image(buy, "price", "priceTag", new Vector3(0f, -135f, 0f), new Vector2(220f, 64f), sliced: true, atlas: Atlas).Node;
         kit.Label(price, "Text", new Vector3(20f, 2f, 0f), new Vector2(150f, 50f), 38f, color: ScreenKit.Ink).Value =
             OfferPieces.Amount(ThemeShopScreen.FarmThemePrice);
-        screen.notEnoughGold = kit.Label(buy, "notEnoughGold", new Vector3(0f, -175f, 0f), new Vector2(560f, 50f), 32f,
+        screen.notEnoughGold = kit.Label(buy, "notEnoughGold", new Vector3(0f, -195f, 0f), new Vector2(560f, 50f), 32f,
             ThemeShopScreen.NotEnoughGoldTerm, Color4.FromBytes(214, 40, 40)).Node;
-        screen.purchaseButton = kit.Button(buy, "buy", new Vector3(0f, -280f, 0f), new Vector2(300f, 100f), "buttonPrimary", "Shop_Buy");
+        screen.purchaseButton = kit.Button(buy, "buy", new Vector3(0f, -285f, 0f), new Vector2(300f, 100f), "buttonPrimary", "Shop_Buy");
 
         // The use panel of either theme.
         var use = kit.Panel(root, "panel4", Vector2.Zero, PanelSize);
         screen.panel4Title = kit.Title(use, "Shop_FarmTheme").Node.GetComponent<LocalizedText>()!;
         screen.panel4Back = kit.IconButton(use, "back", new Vector3(-PanelSize.X / 2f + 40f, PanelSize.Y / 2f - 30f, 0f), ScreenKit.CloseSize, "arrowLeft");
-        screen.panel4Picture = kit.Image(use, "picture", ThemeShopScreen.FarmOwnedPicture, new Vector3(0f, 90f, 0f), atlas: Atlas);
+        screen.panel4Picture = kit.Image(use, "picture", ThemeShopScreen.FarmOwnedPicture, new Vector3(0f, 80f, 0f), atlas: Atlas);
         screen.inUseMark = kit.Image(use, "inUse", "inUse", new Vector3(0f, -130f, 0f), new Vector2(160f, 60f), sliced: true, atlas: Atlas).Node;
-        screen.useButton = kit.Button(use, "use", new Vector3(0f, -280f, 0f), new Vector2(300f, 100f), "buttonPrimary", "Shop_Use");
+        screen.useButton = kit.Button(use, "use", new Vector3(0f, -285f, 0f), new Vector2(300f, 100f), "buttonPrimary", "Shop_Use");
         (screen.panel3, screen.panel4) = (buy, use);
         return root;
     }
@@ -58,12 +58,12 @@ public static class ThemeShopScreenTemplate
     /// <summary>One theme: its picture in a frame (gold while in use), its name, its marks and its info button.</summary>
     private static void Tile(ScreenKit kit, Node themes, string theme, float x, string nameTerm)
     {
-        var tile = kit.Node(themes, theme, new Vector3(x, 30f, 0f), TileSize);
+        var tile = kit.Node(themes, theme, new Vector3(x, 40f, 0f), TileSize);
         kit.Image(tile, "picture", theme, default, new Vector2(200f, 280f), atlas: Atlas);
         kit.Image(tile, "frame", "tileFrame", default, TileSize, sliced: true, atlas: Atlas);
         var selected = kit.Image(tile, "selected", "tileFrameSelected", default, TileSize, sliced: true, atlas: Atlas).Node;
         var button = kit.Touchable(tile);
-        kit.Label(tile, "name", new Vector3(0f, -180f, 0f), new Vector2(260f, 46f), 34f, nameTerm, ScreenKit.Ink);
+        kit.Label(tile, "name", new Vector3(0f, -212f, 0f), new Vector2(260f, 46f), 34f, nameTerm, ScreenKit.Ink);
         var inUse = kit.Image(tile, "inUse", "inUse", new Vector3(0f, -150f, 0f), new Vector2(140f, 54f), sliced: true, atlas: Atlas).Node;
         var owned = kit.Image(tile, "owned", "owned", new Vector3(0f, -150f, 0f), new Vector2(140f, 54f), sliced: true, atlas: Atlas).Node;
         var forSale = kit.Image(tile, "price", "priceTag", new Vector3(0f, -150f, 0f), new Vector2(190f, 58f), sliced: true, atlas: Atlas).Node;
