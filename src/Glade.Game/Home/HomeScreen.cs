@@ -162,7 +162,7 @@ public sealed partial class HomeScreen : VexScreen
 
     protected override void OnUpdate()
     {
-        if (tipOpen && TouchBegan()) CloseTip(immediately: false);
+        if (tipOpen && Host.Input.AnyPointerBegan) CloseTip(immediately: false);
         var shown = Runtime.homeScreenDisplayedGold;
         if (shown != shownGold)
         {
@@ -170,13 +170,6 @@ public sealed partial class HomeScreen : VexScreen
             gold.Value = shown.ToString(CultureInfo.InvariantCulture);
         }
         starAndExp.Show(Runtime.homeScreenDisplayedExp);
-    }
-
-    private bool TouchBegan()
-    {
-        foreach (var e in Host.Input.PointerEvents)
-            if (e.Phase == PointerPhase.Began) return true;
-        return false;
     }
 
     public void BlockTouch(bool block)

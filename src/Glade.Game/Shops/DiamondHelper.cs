@@ -2,6 +2,7 @@ using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Engine.Skeleton;
 using Glade.Engine.Tweens;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Shops;
 
@@ -50,10 +51,7 @@ public sealed class DiamondHelper : Component
             .Append(button.ScaleTo(1f, ButtonSeconds))
             .AppendCallback(() =>
             {
-                yoyo = Host.Tweens.Sequence().SetTarget(button)
-                    .Append(button.ScaleTo(PulseScale, PulseSeconds))
-                    .Append(button.ScaleTo(1f, PulseSeconds))
-                    .SetLoops(-1);
+                yoyo = button.StartPulse(PulseScale, PulseSeconds);
                 isReady = true;
             });
     }

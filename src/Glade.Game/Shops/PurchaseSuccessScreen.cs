@@ -4,6 +4,7 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
 using Glade.Engine.UI;
 using Glade.Game.GameScreens;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Shops;
 
@@ -56,10 +57,7 @@ public sealed class PurchaseSuccessScreen : GameScreenBase
         diamondG.SetActive(diamonds);
         p2.SetActive(diamonds);
         content.Spacing = spacing;
-        yoyo = Host.Tweens.Sequence().SetTarget(tapToContinue)
-            .Append(tapToContinue.ScaleTo(PulseScale, PulseSeconds))
-            .Append(tapToContinue.ScaleTo(1f, PulseSeconds))
-            .SetLoops(-1);
+        yoyo = tapToContinue.StartPulse(PulseScale, PulseSeconds);
         PlaySound(ShopSounds.Purchase);
     }
 

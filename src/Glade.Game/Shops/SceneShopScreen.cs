@@ -101,15 +101,8 @@ public sealed class SceneShopScreen : GameScreenBase
             shownStars = stars;
             starCount.Value = stars.ToString(CultureInfo.InvariantCulture);
         }
-        if (!TouchBegan()) return;
+        if (!Host.Input.AnyPointerBegan) return;
         foreach (var item in scenes) item.HideTip();
-    }
-
-    private bool TouchBegan()
-    {
-        foreach (var e in Host.Input.PointerEvents)
-            if (e.Phase == PointerPhase.Began) return true;
-        return false;
     }
 
     /// <summary>Puts every configured scene into the list, one entry every twentieth of a second.</summary>

@@ -221,23 +221,23 @@ public sealed class ThemeShopScreen : GameScreenBase
 
     public void OnPanel1Close()
     {
-        if (!showOK || clicked || page != 0) return;
-        clicked = true;
-        Screens.RemoveCurrScreen();
-        PlaySound(ShopSounds.Click);
+        if (Close()) PlaySound(ShopSounds.Click);
     }
 
     /// <summary>Back closes the shop from the list; from a detail panel it goes back to the list.</summary>
     public override void OnKeyBackButtonClicked()
     {
-        if (page == 1)
-        {
-            OnPanel2Close();
-            return;
-        }
-        if (!showOK || clicked) return;
+        if (page == 1) OnPanel2Close();
+        else Close();
+    }
+
+    /// <summary>The shop goes, once, from the list and not while a panel slides.</summary>
+    private bool Close()
+    {
+        if (!showOK || clicked || page != 0) return false;
         clicked = true;
         Screens.RemoveCurrScreen();
+        return true;
     }
 
     /// <summary>Switches to a theme unless it is the current one: the cards on the table change with it.</summary>
