@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
