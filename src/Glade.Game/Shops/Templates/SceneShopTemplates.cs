@@ -79,9 +79,8 @@ public static class SceneShopTemplates
         }
         (item.starA, item.starB, item.starC) = (stars[0], stars[1], stars[2]);
         item.usedLabel = kit.Image(on, "usedLabel", "usedMark", new Vector3(-190f, BottomRowY, 0f), new Vector2(120f, 48f), sliced: true, atlas: Atlas).Node;
-        item.storeButton = kit.Button(on, "storeButton", new Vector3(196f, BottomRowY, 0f), new Vector2(84f, 84f), "storeButton");
-        item.storeButton.Node.GetComponent<UIImage>()!.Frame = kit.Sprite("storeButton", Atlas);
-        item.storeButton.Node.GetComponent<UIImage>()!.Sliced = false;
+        item.storeButton = kit.Touchable(kit.Image(on, "storeButton", "storeButton", new Vector3(196f, BottomRowY, 0f), new Vector2(84f, 84f),
+            atlas: Atlas).Node, padding: 6f);
 
         // Locked: the greyed picture behind the gate, the grey plate and the tip of the stars still missing.
         var off = kit.Node(toggleNode, "off", default, Cell);
