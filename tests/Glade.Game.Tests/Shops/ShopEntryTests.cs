@@ -36,6 +36,26 @@ public sealed class ShopEntryTests : IDisposable
         Assert.IsType<ShoppingScreen>(game.Top);
     }
 
+    [Theory]
+    [InlineData(SceneShopScreen.ScreenID)]
+    [InlineData(SceneShopScreen.ItemTemplate)]
+    [InlineData(NewSceneScreen.ScreenID)]
+    [InlineData(ThemeShopScreen.ScreenID)]
+    [InlineData(ShoppingScreen.ScreenID)]
+    [InlineData(PurchaseSuccessScreen.ScreenID)]
+    [InlineData(SceneItemFullScreen.ScreenID)]
+    [InlineData(DiamondHelper.TemplateName)]
+    public void EveryShopTemplateFindsAllItsPicturesAndRigsInTheShippedPacks(string template)
+    {
+        game.Start();
+        var before = game.Game.Sink.Entries.Count;
+
+        var node = game.In(() => game.Host.Services.Get<TemplateRegistry<Node>>().Create(template));
+
+        Assert.NotNull(node);
+        Assert.DoesNotContain(game.Game.Sink.Entries.Skip(before), e => e.Level != Glade.Engine.Logging.LogLevel.Information);
+    }
+
     [Fact]
     public void TheHomeScreensShopButtonsAreNoLongerGreyed()
     {
