@@ -45,7 +45,6 @@ public sealed class SceneShopScreen : GameScreenBase
     private Farm? optionalFarm;
     private Routine? filling;
     private bool leaving;
-    private int shownStars = -1;
 
     /// <summary>A scene was chosen: the home scene is on its way.</summary>
     public bool IsLeaving => leaving;
@@ -77,6 +76,8 @@ public sealed class SceneShopScreen : GameScreenBase
         Node.GroupAlpha = 0f;
         Node.GroupFadeTo(1f, FadeSeconds);
         contentHeight = 0f;
+        // Stars do not change while the list is shown.
+        starCount.Value = Data.GetTotalStarCount().ToString(CultureInfo.InvariantCulture);
         filling = StartRoutine(FullList());
         seq2 = Host.Tweens.Sequence().SetTarget(title)
             .Append(title.ScaleTo(1.2f, 0.2f).SetEase(Ease.InOutBounce))
@@ -94,12 +95,6 @@ public sealed class SceneShopScreen : GameScreenBase
 
     protected override void OnUpdate()
     {
-        var stars = Data.GetTotalStarCount();
-        if (stars != shownStars)
-        {
-            shownStars = stars;
-            starCount.Value = stars.ToString(CultureInfo.InvariantCulture);
-        }
         if (!Host.Input.AnyPointerBegan) return;
         foreach (var item in scenes) item.HideTip();
     }
