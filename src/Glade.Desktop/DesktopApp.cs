@@ -302,6 +302,7 @@ public static class DesktopApp
             Audio = audio,
             Platform = platform,
             NoSponsorCards = options.NoSponsorCards,
+            Store = new LocalStoreOptions { Mode = options.Store },
             ShowFps = options.ShowFps,
             Time = options.Today is { } today ? ShiftedClock.From(TimeProvider.System, today) : TimeProvider.System,
             PackLoaded = pack =>

@@ -16,6 +16,8 @@ using Glade.Game.Services;
 using Glade.Game.Services.Ads;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
+using Glade.Game.Shops;
+using Glade.Game.Shops.Templates;
 using Glade.Game.Widgets;
 
 namespace Glade.Game;
@@ -81,6 +83,7 @@ public sealed class GladeGame
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
         AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.Get<IAnalyticsService>(nameof(AdvertisingSetup)), options.Advertising);
+        PurchasingSetup.Build(host, prefs, saves, options.Store);
         DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
@@ -127,6 +130,7 @@ public sealed class GladeGame
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
         HomeTemplates.Register(templates);
         DailyTemplates.Register(templates);
+        ShopTemplates.Register(templates);
     }
 
     public const string ShowFpsName = "ShowFPS";

@@ -47,6 +47,9 @@ public sealed class GladeGameOptions
     /// <summary>The player turned the sponsor cards off on the command line (the choice is then stored).</summary>
     public bool NoSponsorCards { get; init; }
 
+    /// <summary>How the desktop's local store behaves (it can be made to fail or to be unreachable, for trying the shop).</summary>
+    public LocalStoreOptions Store { get; init; } = new();
+
     /// <summary>The frame-rate readout in the top left corner of the canvas.</summary>
     public bool ShowFps { get; init; }
 

@@ -1,3 +1,5 @@
+using Glade.Game.Platform;
+
 namespace Glade.Desktop.Options;
 
 /// <summary>What the command line asked for.</summary>
@@ -32,6 +34,9 @@ public sealed record DesktopOptions
 
     /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
     public bool NoSponsorCards { get; init; }
+
+    /// <summary>How the test store behaves: every purchase goes through, fails, or the store is never reached.</summary>
+    public LocalStoreMode Store { get; init; } = LocalStoreMode.Normal;
 
     /// <summary>After the logo, the solitaire screen on deals shuffled from the seed instead of the home scene.</summary>
     public bool Deal { get; init; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glade.Desktop.Messages;
+using Glade.Game.Platform;
 
 namespace Glade.Desktop.Options;
 
@@ -18,6 +19,7 @@ public static class OptionsParser
           --notch N        pretend the display has a notch N pixels high (tests the offsets)
           --demo           the renderer's check scene instead of the game
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
+          --store MODE     the test store: normal, fail (every purchase fails) or unavailable (never reached)
           --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
           --perf-log FILE  append start-up and footprint marks to FILE (the start-up benchmark)
           --fps            show the frame rate in the top left corner
@@ -62,6 +64,16 @@ public static class OptionsParser
                         if (!int.TryParse(notchText, NumberStyles.None, CultureInfo.InvariantCulture, out var notch))
                             throw new FormatException($"--notch wants a number of pixels, not \"{Excerpt.Of(notchText)}\"");
                         options = options with { Notch = notch };
+                        break;
+                    case "--store":
+                        var storeText = Value();
+                        options = options with { Store = storeText switch
+                        {
+                            "normal" => LocalStoreMode.Normal,
+                            "fail" => LocalStoreMode.Fail,
+                            "unavailable" => LocalStoreMode.Unavailable,
+                            _ => throw new FormatException($"--store wants normal, fail or unavailable, not \"{storeText}\""),
+                        } };
                         break;
                     case "--deal": options = options with { Deal = true }; break;
                     case "--fps": options = options with { ShowFps = true }; break;

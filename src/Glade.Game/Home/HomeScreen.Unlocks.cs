@@ -51,7 +51,7 @@ public sealed partial class HomeScreen
         if (runtime.newUnlockedSceneID.Length > 0 && HasScreen(NewSceneScreenID))
         {
             sceneUnlock = true;
-            Append(NewSceneScreenID);
+            if (screens.AppendScreen(NewSceneScreenID) is Shops.NewSceneScreen announcement) announcement.sceneID = runtime.newUnlockedSceneID;
             runtime.newUnlockedSceneID = "";
             return;
         }

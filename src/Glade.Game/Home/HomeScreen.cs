@@ -34,6 +34,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
 
     public Farm? farm;
     public Text gold = null!;
+    public Button? goldButton;
     public HomeStarProgress starAndExp = null!;
     public HomeScreenBottom? bottomBar;
     public BottomBarItem? homeButton;
@@ -109,6 +110,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
         Wire(ThemeShopScreenID, OnThemeButtonClicked);
         Wire(ShoppingScreenID, OnShoppingButtonClicked);
         Wire(LuckyCardScreenID, OnLuckyCardButtonClicked);
+        goldButton?.Clicked += OnShoppingButtonClicked;
         var exp = Node.FindDescendant("expButton")?.GetComponent<Button>();
         exp?.Clicked += OnEXPButtonClicked;
         tip.Node.LocalScale = new Vector3(0f, 0f, 1f);
@@ -198,7 +200,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
 
     protected override void OnUpdate()
     {
-        if (tipOpen && TouchBegan()) CloseTip(immediately: false);
+        if (tipOpen && Host.Input.AnyPointerBegan) CloseTip(immediately: false);
         var shown = Runtime.homeScreenDisplayedGold;
         if (shown != shownGold)
         {
@@ -206,13 +208,6 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
             gold.Value = shown.ToString(CultureInfo.InvariantCulture);
         }
         starAndExp.Show(Runtime.homeScreenDisplayedExp);
-    }
-
-    private bool TouchBegan()
-    {
-        foreach (var e in Host.Input.PointerEvents)
-            if (e.Phase == PointerPhase.Began) return true;
-        return false;
     }
 
     public void BlockTouch(bool block)

@@ -34,6 +34,8 @@ public static class HomeScreenTemplate
         screen.goldDest = kit.Image(goldGroup, "goldDest", "iconGold", new Vector3(-110f, 0f, 0f), new Vector2(68f, 68f)).Node;
         screen.gold = kit.BarLabel(goldGroup, "amount", new Vector3(40f, 0f, 0f), new Vector2(200f, 60f), 40f);
         screen.gold.Align = TextAlign.MiddleLeft;
+        // The gold bar opens the currency shop too.
+        screen.goldButton = kit.Touchable(goldGroup, padding: 8f);
 
         var stars = kit.Node(top, "starAndExp", new Vector3(190f, -56f, 0f), new Vector2(330f, 90f));
         var back = kit.Image(stars, "back", "progressBack", new Vector3(0f, -18f, 0f), new Vector2(250f, 26f), sliced: true);

@@ -178,7 +178,9 @@ public sealed class HomeArrivalTests : IDisposable
         ResumeOn(screen, DateTime.Today);
 
         Assert.Contains(next.id, Data.unlocked.scene);
-        Assert.Equal(next.id, Runtime.newUnlockedSceneID);
+        // Announced at once: the popup takes the scene and the hand-over is cleared.
+        Assert.Equal("", Runtime.newUnlockedSceneID);
+        Assert.Equal(next.id, Assert.IsType<Glade.Game.Shops.NewSceneScreen>(game.Screens.currScreen).sceneID);
         // One scene per check: the scene after it still needs more stars than there are.
         Assert.DoesNotContain(resources.sceneInfo[^1].id, Data.unlocked.scene);
     }

@@ -5,6 +5,7 @@ using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
+using Glade.Engine.Skeleton;
 using Glade.Game.CardTable;
 using Glade.Game.Catalogue;
 using Glade.Game.PlayerData;
@@ -105,6 +106,31 @@ public sealed class GameResources : Component, IGameCatalogue
 
     /// <summary>The skeleton data of a rig ("piglet" gives "piglet_SkeletonData") from "spines.ab", or null.</summary>
     public TextAsset? GetSkeletonData(string spine) => assets.GetText(SpinesPack, spine + SkeletonDataSuffix);
+
+    /// <summary>
+    /// Puts a rig on a node, its parts from the pictures of <paramref name="spritePack"/>; null, with a line in the
+    /// log under <paramref name="logTag"/>, when the rig is missing or cannot be read.
+    /// </summary>
+    public SkeletonAnimation? AttachSkeleton(Node node, string spine, string spritePack, string logTag)
+    {
+        var rig = GetSkeletonData(spine);
+        if (rig == null)
+        {
+            Host.Log.Warning(logTag, $"no rig \"{spine}{SkeletonDataSuffix}\"");
+            return null;
+        }
+        SkeletonData data;
+        try
+        {
+            data = SkeletonData.Parse(rig.Text);
+        }
+        catch (FormatException e)
+        {
+            Host.Log.Error(logTag, $"rig \"{rig.Name}\" cannot be read: {e.Message}");
+            return null;
+        }
+        return node.AddComponent(new SkeletonAnimation { Sprites = new PackSpriteLookup(assets, spritePack), Data = data });
+    }
 
     private SoundManager sounds = null!;
     private GameSettings options = null!;
