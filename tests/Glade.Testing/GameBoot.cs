@@ -77,6 +77,8 @@ public sealed class GameBoot : IDisposable
             NoSponsorCards = options.NoSponsorCards,
             Audio = Audio,
             PackLoaded = options.PackLoaded,
+            Time = options.Time ?? TimeProvider.System,
+            Advertising = options.Advertising,
         });
         return Game;
     }

@@ -98,9 +98,9 @@ public sealed partial class PokerCard
         if (processor == null || currStack == null) return;
         processor.AllowMagicStickOffer();
         processor.StopHint();
-        if (town != null && town.IsAnyCardTweening())
+        if (processor.IsAnyCardInMotion())
         {
-            town.TapWhenStill(this);
+            town?.TapWhenStill(this);
             return;
         }
         if (IsInCountry())

@@ -121,10 +121,10 @@ public sealed partial class Town
         {
             for (var i = 0; i < n; i++)
             {
-                // The empty country place turns the assist pile back (nothing to turn when it is empty too).
-                if (hits[i].Node.Name != CountryName || cardStackManager.acs.Count == 0) continue;
+                // The empty country place turns the assist pile back, a recorded step even when that is empty too.
+                if (hits[i].Node.Name != CountryName) continue;
                 dealProcessor?.StopHint();
-                if (IsAnyCardTweening()) waitingRecycle = true;
+                if (dealProcessor?.IsAnyCardInMotion() == true) waitingRecycle = true;
                 else dealProcessor?.BackToCountry();
             }
             return;
@@ -199,12 +199,12 @@ public sealed partial class Town
             waitingRecycle = false;
             return;
         }
-        if (IsAnyCardTweening() || (actions?.actions.Count ?? 0) > 0) return;
+        if (dealProcessor?.IsAnyCardInMotion() == true) return;
         var card = waitingTap;
         var recycle = waitingRecycle;
         waitingTap = null;
         waitingRecycle = false;
-        if (recycle && cardStackManager is { } m && m.ccs.Count == 0 && m.acs.Count > 0) dealProcessor?.BackToCountry();
+        if (recycle && cardStackManager is { ccs.Count: 0 }) dealProcessor?.BackToCountry();
         if (card == null || !card.CanTouch()) return;
         if (card.IsInField()) card.CarryCardsAbove();
         Tap(card);

@@ -7,6 +7,7 @@ using Glade.Engine.Persistence;
 using Glade.Engine.Tweens;
 using Glade.Game.CardTable;
 using Glade.Game.Platform;
+using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
@@ -202,7 +203,7 @@ public sealed class GameEndingScreen : GameScreenBase
             .Join(totalCoin.ScaleTo(0.7f, 0.2f))
             .AppendCallback(() =>
             {
-                Data.Money += totalGold;
+                Data.Money = Saturating.Add(Data.Money, totalGold);
                 var runtime = Runtime;
                 if (runtime != null)
                 {

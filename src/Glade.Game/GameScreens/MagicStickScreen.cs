@@ -197,7 +197,12 @@ public sealed class MagicStickScreen : GameScreenBase
         });
     });
 
-    public void OnGiveUpButtonClicked() => Choose(2, () => Director.ReplaceScene(ScreenIDs.HomeScene, true));
+    // Giving up ends the deal, as the button says: the next normal game is a new deal, not this one rewound.
+    public void OnGiveUpButtonClicked() => Choose(2, () =>
+    {
+        processor?.GiveUp();
+        Director.ReplaceScene(ScreenIDs.HomeScene, true);
+    });
 
     // Replay and give up share the choice: the first press of either only asks, any press after it acts.
     private void Choose(int which, Action act)

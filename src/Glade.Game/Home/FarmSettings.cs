@@ -12,7 +12,8 @@ public sealed class FarmSettings : Component
 
     public float upBorder;
     public float downBorder;
-    public List<float> decorScale = [0.6f, 0.7f, 0.8f, 0.9f, 1f, 1.1f, 1.2f, 1.3f, 1.4f];
+    /// <summary>A decoration's size at each of its five steps (level 1 first).</summary>
+    public List<float> decorScale = [0.6f, 0.7f, 0.8f, 0.9f, 1f];
 
     private RuntimeData runtime = null!;
     private Director director = null!;

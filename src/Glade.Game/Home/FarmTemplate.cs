@@ -2,6 +2,7 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Cameras;
 using Glade.Engine.Drawing;
+using Glade.Engine.Gestures;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Game.Widgets;
@@ -13,6 +14,7 @@ public static class FarmTemplate
 {
     public const string CloudAtlas = "scenes";
     public const int BackgroundLayer = -100;
+    public const int AniLayer = -95;
     public const int CloudLayer = -90;
 
     /// <summary>Drawn before the card table's camera and the canvas.</summary>
@@ -27,6 +29,7 @@ public static class FarmTemplate
         var bg = kit.Node(root, "SceneBackground");
         bg.AddComponent(new Sprite { SortingLayer = BackgroundLayer });
         kit.Node(bg, "UIParticle").SetActive(false);
+        kit.Node(bg, SceneBackground.AniName);
         bg.AddComponent(new SceneBackground());
 
         var clouds = kit.Node(root, "Clouds");
@@ -37,6 +40,10 @@ public static class FarmTemplate
         kit.Node(root, "bianjie2");
         kit.Node(root, Farm.PetsName).SetActive(false);
         kit.Node(root, Farm.DecorationsName).SetActive(false);
+        var collider = kit.Node(root, DecorBarCollider.NodeName);
+        collider.AddComponent(new TouchArea2D());
+        collider.AddComponent(new DecorBarCollider());
+        collider.SetActive(false);
         root.AddComponent(new FarmSettings());
         root.AddComponent(new Farm());
         return root;

@@ -228,6 +228,31 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
         return plate.AddComponent(new GlobalMessage { alphaAniTime = ToastFade });
     }
 
+    // ---- rewarded videos ----
+
+    /// <summary>
+    /// A button that plays a rewarded video: the video icon beside its term, and on it the hidden cover "loading"
+    /// with the spinner that <see cref="VideoLoadWait"/> shows while no video is at hand.
+    /// </summary>
+    public Button VideoButton(Node parent, string name, Vector3 position, Vector2 size, string term, out Node spinner)
+    {
+        var button = Button(parent, name, position, size, "buttonPrimary", term, "iconVideo");
+        var loading = Node(button.Node, "loading", Vector3.Zero, size);
+        ImageOn(loading, Sprite("buttonPrimary"), sliced: true);
+        spinner = Image(loading, "loadingImage", "spinner", Vector3.Zero, new Vector2(64f, 64f), atlas: "calendar").Node;
+        loading.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The hidden cover "buttonMask" over the whole parent: it takes the taps meant for the buttons while a video loads.</summary>
+    public Node ButtonMask(Node parent)
+    {
+        var mask = Stretched(parent, "buttonMask");
+        mask.AddComponent(new TouchArea());
+        mask.SetActive(false);
+        return mask;
+    }
+
     // ---- popups ----
 
     /// <summary>The dimmed full-screen backdrop of a popup; it takes every touch that misses the panel.</summary>
@@ -308,6 +333,23 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
     {
         var node = Node(parent, name, position, size);
         return node.AddComponent(new GridLayoutGroup { CellSize = cell, Columns = columns, Spacing = spacing, FitContent = true });
+    }
+
+    // ---- counters ----
+
+    /// <summary>
+    /// The currency counter of the shops (<see cref="Widgets.GoldLine"/>): a bar with the amount, the gold or diamond
+    /// icon on its left (type 0 gold, else diamonds); a tap opens the currency shop.
+    /// </summary>
+    public GoldLine GoldLine(Node parent, string name, Vector3 position, int type = 0)
+    {
+        var node = Node(parent, name, position, new Vector2(250f, 64f));
+        Touchable(node, padding: 8f);
+        var bar = Image(node, "bar", "progressBack", new Vector3(16f, 0f, 0f), new Vector2(210f, 44f), sliced: true);
+        Label(bar.Node, "Text", new Vector3(10f, 2f, 0f), new Vector2(170f, 40f), 30f, color: Color4.White, outline: Outline);
+        var coin = Image(node, "coin", "iconGold", new Vector3(-95f, 0f, 0f), new Vector2(64f, 64f)).Node;
+        var diamond = Image(node, "diamond", "iconDiamond", new Vector3(-95f, 0f, 0f), new Vector2(64f, 64f)).Node;
+        return node.AddComponent(new GoldLine { type = type, coin = coin, diamond = diamond });
     }
 
     /// <summary>The smallest scale at which a picture covers the whole area.</summary>

@@ -21,6 +21,12 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
     private Sequence? spin;
     private Tween? timeout;
 
+    /// <summary>A wait that pauses the button's idle pulse meanwhile.</summary>
+    public VideoLoadWait(Node buttonMask, Node spinner, NormalButtonEffect? attention)
+        : this(buttonMask, spinner, () => attention?.StopJellyEffect(), () => attention?.StartJellyEffect())
+    {
+    }
+
     private Node Indicator => spinner.Parent ?? spinner;
 
     public bool IsWaiting => Indicator.Active;
@@ -57,6 +63,12 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
         ads.LoadRV(End);
     }
 
+    /// <summary>Ends the wait when a video has come by any load, not only the one this wait asked for.</summary>
+    public void Poll(ADManager ads)
+    {
+        if (IsWaiting && ads.IsRVLoaded()) End();
+    }
+
     /// <summary>Stops the spinner without touching the button (its screen is going).</summary>
     public void Stop()
     {
@@ -66,6 +78,7 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
         timeout = null;
     }
 
+    // A wait already given up (the button was set to another state meanwhile) is left alone.
     private void End()
     {
         if (spinner.IsDestroyed || !IsWaiting) return;

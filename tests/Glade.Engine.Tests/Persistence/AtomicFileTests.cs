@@ -53,6 +53,78 @@ public class AtomicFileTests
         Assert.Equal(["Scene.save"], temp.Entries());
     }
 
+    public static TheoryData<string, bool> StaleTemporaries => new()
+    {
+        // what stands where the temporary file goes, and whether the write can clear it
+        { "file", true },
+        { "empty directory", true },
+        { "directory with a file", false },
+        { "link to a file outside", true },
+        { "link to a directory outside", true },
+        { "dangling link", true },
+        { "named pipe", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StaleTemporaries))]
+    public void AStaleTemporaryOfAnyKindIsClearedOrReportedForWhatItIs(string what, bool cleared)
+    {
+        using var temp = new TempFolder();
+        using var outside = new TempFolder();
+        var path = temp.File("DealStatus.save");
+        File.WriteAllText(path, "old");
+        var stale = path + AtomicFile.TempSuffix;
+        var target = outside.File("target.txt");
+        File.WriteAllText(target, "someone else's");
+        switch (what)
+        {
+            case "file": File.WriteAllText(stale, "half wri"); break;
+            case "empty directory": Directory.CreateDirectory(stale); break;
+            case "directory with a file":
+                Directory.CreateDirectory(stale);
+                File.WriteAllText(Path.Combine(stale, "inside"), "x");
+                break;
+            case "link to a file outside": File.CreateSymbolicLink(stale, target); break;
+            case "link to a directory outside": Directory.CreateSymbolicLink(stale, outside.Path); break;
+            case "dangling link": File.CreateSymbolicLink(stale, outside.File("gone")); break;
+            default: SpecialFiles.MakeFifo(stale); break;
+        }
+
+        var result = AtomicFile.WriteText(path, "new");
+
+        Assert.Equal(cleared, result.Succeeded);
+        Assert.Equal(cleared ? "new" : "old", File.ReadAllText(path));
+        Assert.Equal("someone else's", File.ReadAllText(target));
+        Assert.Equal(["target.txt"], outside.Entries());
+        if (cleared)
+        {
+            Assert.Equal(["DealStatus.save"], temp.Entries());
+        }
+        else
+        {
+            Assert.Contains("a directory with files in it stands at DealStatus.save.tmp", result.Reason);
+            Assert.DoesNotContain("permission", result.Reason);
+            Assert.True(File.Exists(Path.Combine(stale, "inside")));
+        }
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("device")]
+    public void AFileThatIsNotARegularFileIsRefusedWithoutOpeningIt(string what)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("preferences.json");
+        if (what == "device") File.CreateSymbolicLink(path, "/dev/zero");
+        else SpecialFiles.MakeFifo(path);
+
+        // A pipe would block here for ever, /dev/zero never end.
+        var read = AtomicFile.Read(path);
+
+        Assert.Equal(FileReadStatus.Unreadable, read.Status);
+        Assert.Contains("not a regular file", read.Reason);
+    }
+
     [Fact]
     public void ReadsThatCannotSucceedComeBackAsResults()
     {

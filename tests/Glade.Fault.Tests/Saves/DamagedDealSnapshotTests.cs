@@ -21,6 +21,19 @@ public sealed class DamagedDealSnapshotTests : IDisposable
 
     public static TheoryData<FileDamage.Kind> Kinds => new(Enum.GetValues<FileDamage.Kind>());
 
+    [Fact]
+    public void AnEmptySnapshotIsNoDealYetAsForThePlayerRecordsNotDamage()
+    {
+        File.WriteAllBytes(folder.PathOf(DealSnapshots.File), []);
+
+        var resumed = new Glade.Game.CardTable.DealSnapshot(folder.Saves, folder.Log).Read();
+
+        Assert.Null(resumed);
+        Assert.Empty(folder.Problems);
+        Assert.Empty(folder.Backups(DealSnapshots.File));
+        Assert.Equal(SaveLoadStatus.Missing, DealSnapshots.Resume(folder.Saves).Status);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void ADamagedSnapshotIsNoDealToResumeAndIsKeptAside(FileDamage.Kind damage)

@@ -6,8 +6,9 @@ using Glade.Game.PlayerData;
 namespace Glade.Fault.Tests.Saves;
 
 /// <summary>
-/// A data folder that takes no writes (simulated by a folder standing where each temporary file must
-/// go: tests run as root, where permissions do not stop a write): the game loads what is there, runs on
+/// A data folder that takes no writes (simulated by a folder with a file in it standing where each
+/// temporary file must go, which a write reports rather than empties: tests run as root, where
+/// permissions do not stop a write): the game loads what is there, runs on
 /// from memory, and each failed save says so in one error line naming the file, without touching the
 /// file that was there before.
 /// </summary>
@@ -19,7 +20,8 @@ public sealed class UnwritableDataFolderTests : IDisposable
     {
         folder.LaunchAndLoad();
         PlayerProgress.WriteKnown(folder);
-        foreach (var file in PlayerProgress.Files) Directory.CreateDirectory(folder.PathOf(file) + AtomicFile.TempSuffix);
+        foreach (var file in PlayerProgress.Files)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder.PathOf(file) + AtomicFile.TempSuffix).FullName, "inside"), "x");
         folder.LaunchAndLoad();
     }
 

@@ -37,6 +37,21 @@ public class DealSnapshotTests
         Assert.Equal(MovesAndUndoTests.SnapshotTable(t), t.Table());
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
+    [InlineData(-7, 1, true)]
+    public void TheDealCounterNeitherWrapsRoundNorCountsFromBelowZero(int stored, int after, bool reported)
+    {
+        using var t = new TableFixture();
+        t.Prefs.SetInt(DealProcessor.CardLevelKey, stored);
+
+        LoadDeal(t);
+
+        Assert.Equal(after, t.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.True(t.Processor.dealStatus!.level >= 1);
+        Assert.Equal(reported, t.Logged(LogLevel.Warning, DealProcessor.LogTag, "\"CardLevel\" holds -7"));
+    }
+
     [Fact]
     public void DrawThreeFreshDealsPlayLevelOneOfTheDrawThreeFiles()
     {
@@ -167,9 +182,22 @@ public class DealSnapshotTests
         Assert.Equal(normalTable, t.Table());
     }
 
+    [Fact]
+    public void EmptyFileIsNoDealYetLikeAMissingOneNeitherReportedNorKeptAside()
+    {
+        using var t = new TableFixture();
+        File.WriteAllText(SavePath(t), "");
+
+        LoadDeal(t);
+
+        Assert.DoesNotContain(t.Sink.Entries, e => e.Level != LogLevel.Information);
+        Assert.Empty(Directory.GetFiles(t.Root, "DealStatus.save.damaged-*"));
+        Assert.Equal(1, t.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.True(t.Saves.Load<DealStatus>(DealProcessor.DealStatusFile).IsLoaded);
+    }
+
     [Theory]
     [InlineData("{ not json")]
-    [InlineData("")]
     [InlineData("{\"mode\": 0, \"level\": 3, \"unknownField\": 1}")]
     public void UnreadableFileIsKeptBesideReportedAndReplacedByAFreshDeal(string content)
     {
@@ -229,6 +257,7 @@ public class DealSnapshotTests
         using (t.Host.Enter()) t.Processor.LoadNewDeal();
         Assert.False(File.Exists(SavePath(t)));
         t.Host.RunUntil(() => t.Processor.isStart, 600);
+        t.Settle();
 
         Assert.Equal(2, t.Prefs.GetInt(DealProcessor.CardLevelKey));
         Assert.Equal(3, t.Processor.dealStatus!.level);
@@ -262,8 +291,10 @@ public class DealSnapshotTests
         Assert.False(t.Processor.isDealStatusDirty);
 
         t.Processor.DeleteDealProfile();
+        t.Processor.Snapshots.Flush();
         Assert.False(File.Exists(SavePath(t)));
         t.Processor.DeleteDealProfile();
+        t.Processor.Snapshots.Flush();
     }
 
     [Fact]

@@ -24,6 +24,22 @@ public class TableDumpTests
         Assert.Equal(new CardTableDump.Hint("Move", "spadec4", "Field1", "Field2"), dump.hint);
     }
 
+    [Theory]
+    [InlineData(float.NaN, "\"NaN\"")]
+    [InlineData(float.PositiveInfinity, "\"Infinity\"")]
+    [InlineData(12.5f, "12.5")]
+    public void DumpWritesAClockGoneWrongByItsNameInsteadOfFailing(float time, string written)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["9S"]);
+        t.Processor.dealStatus!.time = time;
+
+        using var buffer = new MemoryStream();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer)) CardTableDump.Write(t.Host, writer);
+
+        Assert.Contains("\"time\":" + written + ",", System.Text.Encoding.UTF8.GetString(buffer.ToArray()), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void DumpGivesThePlaceOfEveryPileEmptyOrNot()
     {

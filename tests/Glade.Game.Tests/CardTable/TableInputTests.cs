@@ -261,19 +261,31 @@ public class TableInputTests
         Assert.True(top.IsInCountry());
     }
 
-    [Fact]
-    public void TapOnTheEmptyCountryPlaceTurnsTheAssistPileBack()
+    [Theory]
+    [InlineData("5C 9D")]
+    [InlineData("")]
+    public void TapOnTheEmptyCountryPlaceTurnsTheAssistPileBackAsAStepEvenAnEmptyOneWhoseUndoCountsAMove(string assist)
     {
         using var t = new TableFixture();
-        t.Lay(field: ["KS"], assist: "5C 9D", country: "");
+        if (assist.Length > 0) t.Lay(field: ["KS"], assist: assist, country: "");
+        else t.Lay(field: ["KS"], home: [Positions.Up("QS"), Positions.Up("KH"), Positions.Up("KD"), Positions.Up("KC")], country: "");
         var p = At(t, t.Town.country.Position);
+        var cards = assist.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
 
         t.Host.Tap(p.X, p.Y);
         t.Settle();
 
-        Assert.Equal(2, t.Manager.ccs.Count);
+        Assert.Equal(cards, t.Manager.ccs.Count);
         Assert.Equal(0, t.Manager.acs.Count);
-        Assert.Equal(Step.Type.Recycle, t.Processor.dealStatus!.steps.Peek().type);
+        Assert.Equal(Step.Type.Recycle, Assert.Single(t.Processor.dealStatus!.steps).type);
+        Assert.Equal(0, t.Processor.dealStatus.moves);
+
+        t.Undo();
+        t.Settle();
+
+        Assert.Equal(cards, t.Manager.acs.Count);
+        Assert.Empty(t.Processor.dealStatus.steps);
+        Assert.Equal(1, t.Processor.dealStatus.moves);
     }
 
     [Fact]

@@ -45,6 +45,8 @@ public sealed class DealResumeTests : IDisposable
         var level = dealt.dealStatus!.level;
         var piles = Piles(dealt.dealStatus);
         var cardLevel = first.In(() => first.Host.Services.Get<PreferenceStore>().GetInt(DealProcessor.CardLevelKey, 0));
+        // The deal went to the disk as soon as it was dealt, by the background writer.
+        dealt.Snapshots.Flush();
         Assert.True(File.Exists(Path.Combine(first.DataPath, DealProcessor.DealStatusFile + ".save")));
 
         // The first game ends here; the second starts on a copy of what it left on disk.

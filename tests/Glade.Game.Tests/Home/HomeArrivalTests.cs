@@ -1,8 +1,8 @@
 using Glade.Engine.Persistence;
+using Glade.Game.GameScreens;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Tests.Startup;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Tests.Home;
 
@@ -32,11 +32,8 @@ public sealed class HomeArrivalTests : IDisposable
     /// <summary>The home screen becomes the top screen again on the given day, as when a popup over it closes.</summary>
     private void ResumeOn(HomeScreen screen, DateTime day)
     {
-        game.In(() =>
-        {
-            screen.today = () => day;
-            screen.Resume();
-        });
+        game.Clock.SetLocal(day);
+        game.In(screen.Resume);
         game.Host.Step();
     }
 
@@ -60,7 +57,7 @@ public sealed class HomeArrivalTests : IDisposable
     }
 
     [Fact]
-    public void ADateBeforeTheStoredLuckyCardDayEndsTheArrivalBeforeTheGoldIsBroughtUpToDate()
+    public void AClockSetBackHidesOnlyTheLuckyCardButtonAndTheArrivalStillBringsTheGoldUpToDate()
     {
         var screen = Arrive(wins: 9);
         game.In(() =>
@@ -70,10 +67,16 @@ public sealed class HomeArrivalTests : IDisposable
         });
 
         ResumeOn(screen, new DateTime(2024, 5, 9));
-        Assert.NotEqual(900, Runtime.homeScreenDisplayedGold);
-
-        ResumeOn(screen, new DateTime(2024, 5, 10));
+        Assert.False(screen.luckyCardButton.Active);
         Assert.Equal(900, Runtime.homeScreenDisplayedGold);
+        // The stored day and count stay as they were: no new day's cards from a clock set back.
+        Assert.Equal((new Day(10, 5, 2024), 1), (Data.dailyLuckyCard.day, Data.dailyLuckyCard.count));
+
+        game.In(() => Data.Money = 950);
+        ResumeOn(screen, new DateTime(2024, 5, 10));
+        Assert.True(screen.luckyCardButton.Active);
+        Assert.Equal("2", screen.luckyCardCount.Frame?.Name);
+        Assert.Equal(950, Runtime.homeScreenDisplayedGold);
     }
 
     [Theory]
@@ -91,6 +94,8 @@ public sealed class HomeArrivalTests : IDisposable
             p.SetInt(GameData.OneCardWinGameCountKey, wins);
             p.SetInt(HomeScreen.EvaluatedKey, evaluated);
         });
+        // Today's daily bonus, which would come first, is taken.
+        game.StoreProgress(d => d.dailyBonus.day = Day.Today(game.Clock));
         game.Start();
         game.RunUntilHome();
         game.Host.StepSeconds(0.3f);
@@ -128,12 +133,18 @@ public sealed class HomeArrivalTests : IDisposable
         });
         game.Host.Step();
 
-        var texts = new List<WhiteText>();
-        screen.Node.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.text.Value == shown);
+        Assert.Contains(shown, GoldenTexts(screen));
         Assert.False(Runtime.getExp);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(Data.EXP, Runtime.homeScreenDisplayedExp);
+    }
+
+    /// <summary>What the golden experience texts over the screen read.</summary>
+    private static List<string> GoldenTexts(HomeScreen screen)
+    {
+        var golden = new List<GoldenTextWithExp>();
+        screen.Node.GetComponentsInChildren(golden);
+        return [.. golden.Select(g => g.Node.GetComponentInChildren<Glade.Engine.Drawing.Text>()?.Value ?? "")];
     }
 
     [Fact]
@@ -147,9 +158,7 @@ public sealed class HomeArrivalTests : IDisposable
         });
         ResumeOn(screen, DateTime.Today);
         Assert.False(Runtime.getExp);
-        var texts = new List<WhiteText>();
-        screen.Node.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.text.Value == "-5");
+        Assert.Contains("-5", GoldenTexts(screen));
     }
 
     [Fact]
@@ -169,7 +178,9 @@ public sealed class HomeArrivalTests : IDisposable
         ResumeOn(screen, DateTime.Today);
 
         Assert.Contains(next.id, Data.unlocked.scene);
-        Assert.Equal(next.id, Runtime.newUnlockedSceneID);
+        // Announced at once: the popup takes the scene and the hand-over is cleared.
+        Assert.Equal("", Runtime.newUnlockedSceneID);
+        Assert.Equal(next.id, Assert.IsType<Glade.Game.Shops.NewSceneScreen>(game.Screens.currScreen).sceneID);
         // One scene per check: the scene after it still needs more stars than there are.
         Assert.DoesNotContain(resources.sceneInfo[^1].id, Data.unlocked.scene);
     }

@@ -103,7 +103,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
+    [InlineData(2)]
     [InlineData(4)]
     public void AnEntryWhoseScreenIsNotInTheGameShowsTheNoticeAndHomeStays(int index)
     {

@@ -160,6 +160,33 @@ public sealed class MagicStickScreenTests : IDisposable
         Assert.Equal(0, fx.Processor.dealStatus!.playedTimes);
     }
 
+    [Fact]
+    public void GivingUpEndsTheDealTheNextNormalGameIsANewDealNotThisOneRewound()
+    {
+        fx.StartDeal();
+        for (var i = 0; i < 3; i++)
+        {
+            fx.Host.Key(Glade.Engine.Input.Key.Space);
+            fx.Host.RunUntil(() => fx.Processor.IsTableAtRest && fx.Processor.isStart, 300, "a draw");
+        }
+        var level = fx.Processor.dealStatus!.level;
+        var counter = fx.Prefs.GetInt(DealProcessor.CardLevelKey);
+        var screen = fx.Open<MagicStickScreen>(ScreenID);
+
+        fx.Click(screen.giveUpButton);
+        fx.Click(screen.giveUpButton);
+        fx.In(fx.Network.Shown!.Close);
+        fx.Host.Step(3);
+
+        Assert.Equal(["HomeScene:Init", "HomeScene:Show"], fx.Journal.Take(2));
+        fx.Processor.Snapshots.Flush();
+        Assert.False(fx.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>().Exists(DealProcessor.DealStatusFile));
+        fx.In(fx.Processor.LoadDeal);
+        Assert.Equal(counter + 1, fx.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.NotEqual(level, fx.Processor.dealStatus!.level);
+        Assert.Empty(fx.Processor.dealStatus.steps);
+    }
+
     public static TheoryData<int, int, int, string> Boards => new()
     {
         // mode, played times, wins: which children and icons show, and which icon moved to the middle

@@ -23,7 +23,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheOverlayNeverHidesWhileTheFarmIsNotReadyAndGoesSoonAfterItIs()
+    public void TheOverlayWaitsWhileTheFarmIsNotReadyAndGoesSoonAfterItIs()
     {
         var farm = new ManualFarm();
         game.Host.Services.Register<IFarmLoader>(farm);
@@ -39,6 +39,22 @@ public sealed class LoadingSceneTests : IDisposable
         game.Host.StepSeconds(LoadingScene.CheckInterval + 2 * game.Host.FrameStep);
         Assert.Equal(1, callbacks);
         Assert.False(overlay.show);
+    }
+
+    [Fact]
+    public void AFarmThatNeverGetsReadyHoldsTheOverlayOnlyUpToItsBound()
+    {
+        game.Host.Services.Register<IFarmLoader>(new ManualFarm());
+        StartHome(ui => ui.loadingScreenSettings.duration = 0.8f);
+
+        var overlay = ShowOverlay();
+        game.Host.StepSeconds(0.8f + LoadingScene.MaxFarmWait - 0.5f);
+        Assert.Equal(0, callbacks);
+        game.Host.StepSeconds(1f);
+
+        Assert.Equal(1, callbacks);
+        Assert.False(overlay.show);
+        Assert.True(game.Sink.Contains(Glade.Engine.Logging.LogLevel.Warning, LoadingScene.LogTag, "not ready"));
     }
 
     [Fact]

@@ -15,9 +15,10 @@ namespace Glade.Game.Tests.Startup;
 /// </summary>
 public sealed class StartupFixture : IDisposable
 {
-    public StartupFixture()
+    /// <param name="root">The folder of an earlier run to start again on; a fresh one when null.</param>
+    public StartupFixture(string? root = null)
     {
-        Boot = new GameBoot();
+        Boot = new GameBoot(root: root);
         Packs = new TestPackSource(Root);
     }
 
@@ -28,6 +29,12 @@ public sealed class StartupFixture : IDisposable
     public string DataPath => Boot.DataPath;
 
     public TestPackSource Packs { get; }
+
+    /// <summary>The date the game reads: a fixed day unless a test moves it.</summary>
+    public ManualDate Clock { get; } = new(new DateTime(2024, 5, 15, 10, 0, 0));
+
+    /// <summary>An advertising network under the test's control, when set before <see cref="Start"/>; else the sponsor cards.</summary>
+    public Glade.Game.Tests.Services.FakeAdvertising? Adverts { get; set; }
 
     public MemoryLogSink Sink => Boot.Sink;
 
@@ -58,13 +65,33 @@ public sealed class StartupFixture : IDisposable
     /// <summary>Stores a preference as an earlier run would have left it.</summary>
     public void StorePreference(Action<PreferenceStore> set) => Boot.StorePreferences(set);
 
+    /// <summary>The progress as a launch reads it from the data folder (before <see cref="Start"/>: as an earlier run left it).</summary>
+    public GameData OnDisk()
+    {
+        var directory = DataDirectory.Open(DataPath);
+        var log = new Log();
+        var prefs = new PreferenceStore(directory, log);
+        prefs.Load();
+        var data = new GameData(prefs, new SaveRecordSerializer(directory, log), log, new RuntimeData(), () => []);
+        data.LoadData();
+        return data;
+    }
+
+    /// <summary>Changes the saved progress records as an earlier run would have left them.</summary>
+    public void StoreProgress(Action<GameData> change)
+    {
+        var data = OnDisk();
+        change(data);
+        foreach (var type in GameData.RecordTypes) data.Save(type);
+    }
+
     /// <summary>Starts the game; <paramref name="tune"/> changes the screen timings before the first frame.</summary>
     public StartupFixture Start(Action<UISettings>? tune = null, Action<Glade.Engine.Assets.AssetPack>? packLoaded = null)
     {
         // Tuning is read when the logo scene starts, which can be inside Start when every pack is at hand;
         // hold the first pack until the tuning is in.
         Packs.Hold(GameResources.InGamePack);
-        Boot.Start(new GameBootOptions { Packs = Packs, PackLoaded = packLoaded });
+        Boot.Start(new GameBootOptions { Packs = Packs, PackLoaded = packLoaded, Time = Clock, Advertising = Adverts });
         tune?.Invoke(Host.Services.Get<UISettings>());
         Packs.Release(GameResources.InGamePack);
         return this;

@@ -59,7 +59,7 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Start-up or the end of a deal, the home screen (its arrival of the won gold played out, any notice on
-    /// it closed by the back key), its selected home entry tapped, and the deal dealt and live.
+    /// it closed by the back key, the daily bonus taken), its selected home entry tapped, and the deal dealt and live.
     /// </summary>
     public SoakGame ToLiveDeal()
     {
@@ -69,6 +69,8 @@ public sealed class SoakGame : IDisposable
             if (i % 30 == 29)
             {
                 if (Screens.currScreen is HomeScreen { getGoldAniIsShow: false, isTouchBlocked: false } home) TapNode(home.homeButton!.Node);
+                // The daily bonus ignores the back key: it is taken with its button.
+                else if (Screens.currScreen is Glade.Game.Daily.DailyBonusScreen bonus) TapNode(bonus.buttonOK.Node);
                 else if (Screens.currScreen is not HomeScreen and not SolitaireScreen) Host.Key(Glade.Engine.Input.Key.Escape);
             }
             Host.Step();

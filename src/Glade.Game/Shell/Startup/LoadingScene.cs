@@ -18,6 +18,9 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     /// <summary>How often the farm is asked whether it is ready.</summary>
     public const float CheckInterval = 0.2f;
 
+    /// <summary>The longest the overlay waits for the farm after its own time: a farm that never gets ready must not keep the player here.</summary>
+    public const float MaxFarmWait = 10f;
+
     public Node? bg;
     public Node? pet;
 
@@ -72,7 +75,13 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     private IEnumerator ReadyCheck()
     {
         yield return Wait.Seconds(Timing.duration);
-        while (!FarmReady) yield return Wait.Seconds(CheckInterval);
+        var waited = 0f;
+        while (!FarmReady && waited < MaxFarmWait)
+        {
+            yield return Wait.Seconds(CheckInterval);
+            waited += CheckInterval;
+        }
+        if (!FarmReady) Host.Log.Warning(LogTag, $"the farm is not ready after {MaxFarmWait:0} s: the next scene shows without waiting longer");
         Hide();
     }
 
@@ -84,27 +93,13 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
         PetID = info.id;
         var actions = resources.petActions.FindLast(a => a.id == info.id);
         var walk = actions?.walk.Count > 0 ? actions.walk[0].name : null;
-        var rig = resources.GetSkeletonData(info.spine);
-        if (walk == null || rig == null)
+        if (walk == null)
         {
-            Host.Log.Warning(LogTag, $"pet \"{info.id}\" has no walk animation or no rig \"{info.spine}{GameResources.SkeletonDataSuffix}\"");
+            Host.Log.Warning(LogTag, $"pet \"{info.id}\" has no walk animation");
             return;
         }
-        SkeletonData data;
-        try
-        {
-            data = SkeletonData.Parse(rig.Text);
-        }
-        catch (FormatException e)
-        {
-            Host.Log.Error(LogTag, $"rig \"{rig.Name}\" cannot be read: {e.Message}");
-            return;
-        }
-        PetAnimation = pet.AddComponent(new SkeletonAnimation
-        {
-            Sprites = new PackSpriteLookup(resources.Assets, GameResources.SpinesPack),
-            Data = data,
-        });
+        PetAnimation = resources.AttachSkeleton(pet, info.spine, GameResources.SpinesPack, LogTag);
+        if (PetAnimation == null) return;
         PetAnimation.Play(walk, loop: true);
     }
 }

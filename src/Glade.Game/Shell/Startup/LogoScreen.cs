@@ -133,7 +133,9 @@ public sealed class LogoScreen : VexScreen
         pos2.LocalPosition = new Vector3(0f, TitleY(size.Y) - 260f, 0f);
         if (isStart) title.LocalPosition = (pos1.LocalPosition + pos2.LocalPosition) * 0.5f;
         bar.LocalPosition = new Vector3(0f, BarY(size.Y), 0f);
-        message.LocalPosition = new Vector3(0f, BarY(size.Y) + 90f, 0f);
+        // Under the title; in the middle when even the title's picture could not be loaded.
+        var titled = title.GetComponent<UIImage>()?.Frame != null;
+        message.LocalPosition = new Vector3(0f, titled ? BarY(size.Y) + 90f : 0f, 0f);
     }
 
     private IEnumerator AfterHide()

@@ -13,6 +13,9 @@ public static class LogoScreenTemplate
     public const string Name = "LogoScreen";
 
     private static readonly Color4 MessageColor = new(0.33f, 0.2f, 0.09f);
+    private static readonly Color4 PanelEdge = new(0.62f, 0.42f, 0.22f);
+    private static readonly Color4 PanelInside = new(1f, 0.97f, 0.9f);
+    private static readonly Vector2 MessageSize = new(660f, 330f);
 
     public static Node Build(TemplateContext context)
     {
@@ -43,12 +46,23 @@ public static class LogoScreenTemplate
         screen.progressText.Value = "0%";
 
         // Dark on the light panel reads better than the outlined white of the bar.
-        var message = kit.Image(root, "message", "panel", default, new Vector2(660f, 330f), sliced: true).Node;
+        var message = kit.Sprite("panel") is { } panel
+            ? kit.Image(root, "message", panel, default, MessageSize, sliced: true).Node
+            : PlainPanel(kit, root);
         screen.message = message;
         screen.messageTitle = kit.Label(message, "messageTitle", new Vector3(0f, 100f, 0f), new Vector2(600f, 60f), 40f, color: MessageColor);
         screen.messageText = kit.Label(message, "messageText", new Vector3(0f, -30f, 0f), new Vector2(560f, 200f), 32f, color: MessageColor);
         screen.messageText.WrapWidth = 560f;
         message.SetActive(false);
         return root;
+    }
+
+    // Without the pictures of "ingame.ab" (its loss may be the very failure to show) the panel is drawn in plain colours.
+    private static Node PlainPanel(ScreenKit kit, Node root)
+    {
+        var edge = kit.Image(root, "message", (SpriteFrame?)null, default, MessageSize).Node;
+        edge.Color = PanelEdge;
+        kit.Image(edge, "inside", (SpriteFrame?)null, default, MessageSize - new Vector2(24f, 24f)).Node.Color = PanelInside;
+        return edge;
     }
 }
