@@ -66,6 +66,24 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void ADoubleClickOnTheHomeEntryLoadsTheDealsSceneOnce()
+    {
+        game.Start();
+        Arrive();
+        var p = Bar.HomeItem.Node.Position;
+
+        game.Host.Click(p.X, p.Y);
+        game.Host.StepSeconds(0.08f);
+        game.Host.Click(p.X, p.Y);
+        game.Host.RunUntil(() => game.SceneName == BottomBarItem.SolitaireSceneID, what: "the solitaire scene");
+        game.Host.StepSeconds(2f);
+
+        var scenes = new List<Glade.Game.GameScreens.SolitaireScene>();
+        game.Host.Canvas.Node.GetComponentsInChildren(scenes, includeInactive: true);
+        Assert.Single(scenes);
+    }
+
+    [Fact]
     public void AnEntrySwitchesTheMainScreenAndTheBarIgnoresTapsWhileItAnimates()
     {
         game.Start();
