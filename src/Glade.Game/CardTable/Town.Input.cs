@@ -9,6 +9,7 @@ public sealed partial class Town
 {
     public const int MaxColliderCount = 100;
     public const string CountryName = "Country";
+    public const string RestartName = "Restart";
     public const string FieldPointPrefix = "FieldPoint";
     public const string HomePointPrefix = "HomePoint";
 
@@ -121,6 +122,11 @@ public sealed partial class Town
         {
             for (var i = 0; i < n; i++)
             {
+                if (hits[i].Node.Name == RestartName)
+                {
+                    dealProcessor?.LoadRandomDeal();
+                    return;
+                }
                 // The empty country place turns the assist pile back, a recorded step even when that is empty too.
                 if (hits[i].Node.Name != CountryName) continue;
                 dealProcessor?.StopHint();

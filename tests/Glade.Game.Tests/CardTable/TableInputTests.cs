@@ -476,6 +476,31 @@ public class TableInputTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithTheDevelopmentToolsATapOnTheRestartPlaceDealsAFreshShuffledDealThatIsNotKept(bool development)
+    {
+        using var t = new TableFixture(development: development);
+        t.Lay(field: ["#QH KS", "KC", "7D"], assist: "2C 3C");
+        var saved = t.Processor.Snapshots.Read();
+        var place = t.Town.Node.Find(Town.RestartName);
+        Assert.Equal(development, place != null);
+        if (place == null) return;
+
+        var p = At(t, place.Position);
+        t.Host.Click(p.X, p.Y);
+        t.Host.RunUntil(() => t.Processor.isStart && !t.Manager.IsDealing, 900, "the fresh deal live");
+        t.Settle();
+
+        Assert.Equal(28, t.Manager.CardCountInField());
+        Assert.Equal(24, t.Manager.ccs.Count);
+        Assert.Equal(52, t.Manager.cardList.Count);
+        Assert.True(t.Manager.CheckStackForTest());
+        Assert.Equal(DealProcessor.RandomDealLevel, t.Processor.dealStatus!.level);
+        Assert.Equal(saved?.level, t.Processor.Snapshots.Read()?.level);
+    }
+
+    [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
     [InlineData(false, false, false)]
