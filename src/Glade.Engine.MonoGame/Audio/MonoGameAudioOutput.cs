@@ -19,6 +19,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Log log;
     private MusicStream? music;
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
     private bool failed;
 
     private MonoGameAudioOutput(Log log) => this.log = log;
@@ -45,9 +46,22 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         {
             masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             silent.MasterVolume = masterVolume;
-            Guard(() => music?.Volume = masterVolume);
+            Guard(() => music?.Volume = MusicLevel);
         }
     }
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            silent.MusicVolume = musicVolume;
+            Guard(() => music?.Volume = MusicLevel);
+        }
+    }
+
+    private float MusicLevel => masterVolume * musicVolume;
 
     public bool IsMusicPlaying => failed ? silent.IsMusicPlaying : music?.IsPlaying == true;
 
@@ -69,7 +83,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             silent.PlayMusic(clip, loop);
             return;
         }
-        Guard(() => music = new MusicStream(clip, loop, masterVolume));
+        Guard(() => music = new MusicStream(clip, loop, MusicLevel));
     }
 
     public void StopMusic()

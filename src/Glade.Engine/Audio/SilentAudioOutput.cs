@@ -8,6 +8,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     private readonly List<PlayedEffect> effects = [];
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
 
     public IReadOnlyList<PlayedEffect> Effects => effects;
 
@@ -21,6 +22,12 @@ public sealed class SilentAudioOutput : IAudioOutput
     {
         get => masterVolume;
         set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     public void PlayEffect(AudioClip clip, float volume = 1f) => effects.Add(new PlayedEffect(clip.Name, volume));
