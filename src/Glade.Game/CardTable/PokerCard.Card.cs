@@ -49,6 +49,7 @@ public sealed partial class PokerCard : Component
     private int animations;
     private int shownSide = -1;
     private AssetLibrary assets = null!;
+    private string? shownTheme;
 
     // Drawn parts, in the order they draw within one level.
     internal static readonly string[] PartNames = ["Glow", "CardA", "CardB", "BigSuit", "Number", "LittleSuit", "Grey"];
@@ -199,13 +200,13 @@ public sealed partial class PokerCard : Component
 
     public void InitCard()
     {
-        Redraw();
+        SetTheme(dealProcessor?.gameData?.CurrTheme ?? NormalTheme);
         Node.Name = Info.Info();
         isDragging = false;
     }
 
-    /// <summary>Draws the face again in the current theme and <see cref="look"/>.</summary>
-    public void Redraw() => SetTheme(dealProcessor?.gameData?.CurrTheme ?? NormalTheme);
+    /// <summary>Draws the face again in the theme it shows and in <see cref="look"/>.</summary>
+    public void Redraw() => SetTheme(shownTheme ?? dealProcessor?.gameData?.CurrTheme ?? NormalTheme);
 
     public void SetTheme(string name)
     {
@@ -217,7 +218,9 @@ public sealed partial class PokerCard : Component
         };
         if (atlasName == null) return;
         var atlas = assets.GetAtlas(atlasName);
-        if (atlas != null) SetCardLook(atlas);
+        if (atlas == null) return;
+        shownTheme = name;
+        SetCardLook(atlas);
     }
 
     public void SetCardLook(SpriteAtlas atlas)

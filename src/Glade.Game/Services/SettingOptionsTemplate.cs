@@ -15,7 +15,7 @@ internal static class SettingOptionsTemplate
     public const float ViewHeight = 840f;
 
     /// <summary>A row with a volume slider under its label and switch.</summary>
-    public static readonly Vector2 VolumeRowSize = new(640f, 150f);
+    public static readonly Vector2 VolumeRowSize = new(640f, 140f);
 
     public static (Node Panel, SettingOptionsPage Page) Build(Node root, SettingParts parts)
     {
@@ -48,10 +48,6 @@ internal static class SettingOptionsTemplate
         SwitchOn(parts, page.autoHints);
         page.threeCards = Next("threeCards", "iconDrawThree", "Settings_ThreeCards");
         SwitchOn(parts, page.threeCards);
-        page.fourColourDeck = Next("fourColourDeck", "iconFourColour", "Settings_FourColourDeck");
-        SwitchOn(parts, page.fourColourDeck);
-        page.largeCards = Next("largeCards", "iconLargeCards", "Settings_LargeCards");
-        SwitchOn(parts, page.largeCards);
 
         var language = Next("language", "iconLanguage", "Settings_Language");
         page.languageButton = language.GetComponent<Button>()!;
@@ -64,6 +60,10 @@ internal static class SettingOptionsTemplate
         page.howToPlayLook.Add(teach.GetComponent<UIImage>()!);
         page.howToPlayLook.Add(teach.Find("icon")!.GetComponent<UIImage>()!);
         Arrow(parts, teach);
+        page.fourColourDeck = Next("fourColourDeck", "iconFourColour", "Settings_FourColourDeck");
+        SwitchOn(parts, page.fourColourDeck);
+        page.largeCards = Next("largeCards", "iconLargeCards", "Settings_LargeCards");
+        SwitchOn(parts, page.largeCards);
         page.goodButton = Arrow(parts, Next("rate", "iconRate", "Settings_Rate"));
         page.support = Arrow(parts, Next("support", "iconSupport", "Settings_Support"));
         page.termsOfServices = Arrow(parts, Next("termsOfServices", "iconTerms", "Settings_Terms"));
