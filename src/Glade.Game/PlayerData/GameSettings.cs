@@ -78,6 +78,8 @@ public sealed class GameSettings
         language = prefs.GetString(Key(LanguageKey), DefaultLanguage);
         Localization?.CurrentLanguage = language;
         UseLeftHand?.Invoke(leftHandOn);
+        // The cards may already exist when the options are read at start-up.
+        CardLookChanged?.Invoke();
     }
 
     private float ReadVolume(string name, bool on)

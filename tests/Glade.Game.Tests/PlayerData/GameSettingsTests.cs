@@ -50,19 +50,23 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void LoadingAppliesTheLanguageAndTheHandToTheirOwners()
+    public void LoadingAppliesTheLanguageTheHandAndTheCardLookToTheirOwners()
     {
         var table = LocalizationTable.Parse("Key,English,Deutsch\nHello,Hello,Hallo\n", fx.Log);
         fx.Prefs.SetString("GameSettings_language", "Deutsch");
         fx.Prefs.SetBool("GameSettings_leftHand", true);
+        fx.Prefs.SetBool("GameSettings_fourColourDeck", true);
         bool? hand = null;
+        bool? fourColourSeen = null;
         var settings = new GameSettings(fx.Prefs) { Localization = table, UseLeftHand = on => hand = on };
+        settings.CardLookChanged = () => fourColourSeen = settings.fourColourDeck;
 
         settings.Load();
 
         Assert.Equal("Deutsch", table.CurrentLanguage);
         Assert.Equal("Hallo", table.Get("Hello"));
         Assert.True(hand);
+        Assert.True(fourColourSeen);
     }
 
     [Theory]
