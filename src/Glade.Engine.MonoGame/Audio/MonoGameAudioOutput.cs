@@ -44,7 +44,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         get => masterVolume;
         set
         {
-            masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            masterVolume = AudioLevel.Clamp(value);
             silent.MasterVolume = masterVolume;
             Guard(() => music?.Volume = MusicLevel);
         }
@@ -55,7 +55,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         get => musicVolume;
         set
         {
-            musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            musicVolume = AudioLevel.Clamp(value);
             silent.MusicVolume = musicVolume;
             Guard(() => music?.Volume = MusicLevel);
         }
@@ -72,7 +72,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             silent.PlayEffect(clip, volume);
             return;
         }
-        Guard(() => Effect(clip).Play(Math.Clamp(volume, 0f, 1f) * masterVolume, 0f, 0f));
+        Guard(() => Effect(clip).Play(AudioLevel.Clamp(volume) * masterVolume, 0f, 0f));
     }
 
     public void PlayMusic(AudioClip clip, bool loop)

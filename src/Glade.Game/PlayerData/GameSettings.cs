@@ -1,3 +1,4 @@
+using Glade.Engine.Audio;
 using Glade.Engine.Localisation;
 using Glade.Engine.Persistence;
 
@@ -85,21 +86,20 @@ public sealed class GameSettings
     private float ReadVolume(string name, bool on)
     {
         if (!prefs.HasKey(Key(name))) return on ? 1f : 0f;
-        var v = prefs.GetFloat(Key(name), 1f);
-        return float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+        return AudioLevel.Clamp(prefs.GetFloat(Key(name), 1f));
     }
 
     /// <summary>Sets the music's volume from a slider: above zero the music is on, at zero off.</summary>
     public void SetMusicVolume(float volume)
     {
-        musicVolume = Clamp01(volume);
+        musicVolume = AudioLevel.Clamp(volume);
         musicOn = musicVolume > 0f;
     }
 
     /// <summary>Sets the effects' volume from a slider, as <see cref="SetMusicVolume"/> does for the music.</summary>
     public void SetSoundVolume(float volume)
     {
-        soundVolume = Clamp01(volume);
+        soundVolume = AudioLevel.Clamp(volume);
         soundOn = soundVolume > 0f;
     }
 
@@ -116,8 +116,6 @@ public sealed class GameSettings
         soundOn = !soundOn;
         if (soundOn && soundVolume <= 0f) soundVolume = 1f;
     }
-
-    private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     /// <summary>Writes every option from the fields, whichever one changed.</summary>
     public void Save()
