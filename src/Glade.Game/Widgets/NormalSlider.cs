@@ -26,7 +26,7 @@ public sealed class NormalSlider : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>While the value moves under the finger, each change.</summary>
     public event Action<float>? ValueChanging;
 
-    /// <summary>When the finger lets go, the value it left.</summary>
+    /// <summary>When the finger lets go (or the touch is cancelled, or the slider goes away under it), the value it left.</summary>
     public event Action<float>? ValueChanged;
 
     public bool IsHeld { get; private set; }
@@ -74,7 +74,13 @@ public sealed class NormalSlider : Component, IPointerDownHandler, IPointerUpHan
     {
     }
 
-    protected override void OnDisable() => IsHeld = false;
+    // Closed under the finger: the value it moved to stands, as if let go.
+    protected override void OnDisable()
+    {
+        if (!IsHeld) return;
+        IsHeld = false;
+        ValueChanged?.Invoke(value);
+    }
 
     /// <summary>The value at a canvas point: where it falls along the track between the two end margins.</summary>
     public float ValueAt(Vector2 canvasPoint)

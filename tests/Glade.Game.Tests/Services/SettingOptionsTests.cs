@@ -270,6 +270,27 @@ public sealed class SettingOptionsTests : IDisposable
         Assert.Equal(0.5f, fx.Relaunched().soundVolume, 2);
     }
 
+    [Theory]
+    [InlineData("cancelled")]
+    [InlineData("closed")]
+    public void AVolumeMovedByATouchThatNeverEndsIsStoredAllTheSame(string how)
+    {
+        var screen = fx.Open();
+        fx.Settle();
+        var slider = screen.options.musicVolume;
+        var from = Along(slider, 0.9f);
+        var to = Along(slider, 0.3f);
+        fx.Host.Press(from.X, from.Y);
+        fx.Host.Move(to.X, to.Y);
+        fx.Host.Step();
+
+        if (how == "cancelled") fx.Host.Cancel(to.X, to.Y);
+        else fx.In(() => slider.Node.SetActive(false));
+        fx.Host.Step();
+
+        Assert.Equal(0.3f, fx.Relaunched().musicVolume, 2);
+    }
+
     [Fact]
     public void TheMusicSliderStopsTheMusicAtZeroAndStartsItAgainAbove()
     {
