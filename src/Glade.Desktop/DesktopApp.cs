@@ -188,6 +188,8 @@ public static class DesktopApp
         {
             window = new GladeWindow(host, size, DemoScene.TableGreen)
             {
+                // The icon the asset build puts beside the packs.
+                IconPath = Path.Combine(AppContext.BaseDirectory, "icons", "GladeSolitaire-128.png"),
                 Placement = display =>
                 {
                     var (remembered, position) = WindowPlacement.Read(preferences, display);
@@ -286,6 +288,7 @@ public static class DesktopApp
         if (options.Development) host.Services.Register(new DevelopmentTools());
         var lifecycle = new DesktopApplicationLifecycle();
         window?.Minimised += lifecycle.SetMinimised;
+        window?.FocusChanged += lifecycle.SetFocused;
         var platform = new ShellPlatform(new DesktopFrameRate(), new DesktopDisplayNotch(options.Notch), lifecycle,
             new DesktopApplicationQuit(host.Quit));
         var load = GameOptions(packs, textures, window != null ? host.ScreenSize : null);

@@ -20,6 +20,14 @@ PIPS = {
             "A20 20 0 1 1 34 40A20 20 0 0 1 50 8Z",
 }
 SUIT_COLOUR = {"heart": RED, "diamond": RED, "spade": BLACK, "club": BLACK}
+# The four-colour deck: diamonds blue and clubs green, dark enough to read as strongly as red and black.
+FOUR_BLUE, FOUR_GREEN = "#1C5FD4", "#16863A"
+FOUR_COLOUR = {"diamond": FOUR_BLUE, "club": FOUR_GREEN}
+# The large look for small windows: corner rank and little suit fill the strip a fanned column shows
+# (to y = 46), the big pip grows; the game places them at the centres CardLook names.
+NUM_BOX_L = 52
+LITTLE_L = 36
+BIG_L = 76
 RANKS = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "t", "j", "q", "k"]
 RANK_TEXT = {"1": "A", "t": "10", "j": "J", "q": "Q", "k": "K"}
 
@@ -32,13 +40,14 @@ def pip(suit, x, y, size, colour=None):
             + path(PIPS[suit], f'fill="{c}"') + "</g>")
 
 
-def rank_glyph(code, colour):
+def rank_glyph(code, colour, large=False):
     text = RANK_TEXT.get(code, code)
-    cap, left, baseline = 32, 3, 36
+    # In the large box (top-left at (2, 0) on the card) the cap runs from card y 4 to 44.
+    cap, left, baseline, widest = (40, 4, 44, 47) if large else (32, 3, 36, 38)
     spacing, squeeze = 0.0, 1.0
     if text == "10":
         spacing = -3.0
-        squeeze = min(1.0, 38 / text_width("rank", text, cap, spacing))
+        squeeze = min(1.0, widest / text_width("rank", text, cap, spacing))
     d, _ = text_path("rank", text, left, baseline, cap, spacing, squeeze, fit={"J": (0, 714)})
     return path(d, f'fill="{colour}"')
 
@@ -308,12 +317,16 @@ def build():
         gw, gh, gb = glow()
         sprite(atlas, "Glow", gw, gh, gb)
         sprite(atlas, "Grey", W, H, grey())
-        for code in RANKS:
-            sprite(atlas, "r" + code, NUM_BOX, NUM_BOX, rank_glyph(code, RED))
-            sprite(atlas, "b" + code, NUM_BOX, NUM_BOX, rank_glyph(code, BLACK))
-        for suit in PIPS:
-            sprite(atlas, suit, BIG, BIG, pip(suit, BIG / 2, BIG / 2, BIG - 2))
-            sprite(atlas, "little" + suit.capitalize(), LITTLE, LITTLE, pip(suit, LITTLE / 2, LITTLE / 2, LITTLE - 1))
+        for size, num, big, little in (("", NUM_BOX, BIG, LITTLE), ("L", NUM_BOX_L, BIG_L, LITTLE_L)):
+            large = size == "L"
+            for code in RANKS:
+                for mark, colour in (("r", RED), ("b", BLACK), ("u", FOUR_BLUE), ("g", FOUR_GREEN)):
+                    sprite(atlas, mark + code + size, num, num, rank_glyph(code, colour, large))
+            for suit in PIPS:
+                for mark, colour in [("", None)] + ([("4", FOUR_COLOUR[suit])] if suit in FOUR_COLOUR else []):
+                    sprite(atlas, suit + mark + size, big, big, pip(suit, big / 2, big / 2, big - 2, colour))
+                    sprite(atlas, "little" + suit.capitalize() + mark + size, little, little,
+                           pip(suit, little / 2, little / 2, little - 1, colour))
         for who in "JQK":
             b, d = court(theme, who)
             sprite(atlas, who, COURT_W, COURT_H, b, d)

@@ -73,6 +73,25 @@ def language():
     return disc("#3FA0A8", s)
 
 
+def four_colour():
+    """The four suits in the four-colour deck's colours on little cards."""
+    s = rrect(14, 14, 44, 44, 8, W_)
+    for suit, x, y, colour in (("spade", 26, 26, cards.BLACK), ("heart", 46, 26, cards.RED),
+                               ("diamond", 26, 46, cards.FOUR_BLUE), ("club", 46, 46, cards.FOUR_GREEN)):
+        s += cards.pip(suit, x, y, 16, colour)
+    return disc("#F2C75C", s)
+
+
+def large_cards():
+    """A card whose corner letter has grown, with the magnifier that says so."""
+    s = g(rrect(-14, -19, 28, 38, 4, 'fill="#FFFFFF" stroke="#4A3320" stroke-width="2.4"'), 30, 37, 1, -8)
+    d, _ = text_path("rank", "A", 0, 0, 22)
+    s += g(path(d, f'fill="{RED}"'), 20, 44, 1, -8)
+    s += circle(46, 32, 10, 'fill="#DFF3FF" fill-opacity="0.7" stroke="#4A3320" stroke-width="3"')
+    s += path("M53 39L61 48", 'stroke="#4A3320" stroke-width="5" stroke-linecap="round"')
+    return disc("#7FC28A", s)
+
+
 def tutorial():
     s = path("M12 22C22 18 30 18 36 24C42 18 50 18 60 22V52C50 48 42 48 36 54C30 48 22 48 12 52Z", W_)
     s += path("M36 24V54", 'stroke="#4A3320" stroke-width="2.5"')
@@ -129,6 +148,7 @@ def build_setting():
     A = "setting"
     icons = {"iconMusic": music, "iconMusicOff": lambda: music(True), "iconSound": sound, "iconSoundOff": lambda: sound(True),
              "iconLeftHand": left_hand, "iconHints": hints, "iconDrawThree": draw_three, "iconLanguage": language,
+             "iconFourColour": four_colour, "iconLargeCards": large_cards,
              "iconTutorial": tutorial, "iconSupport": support, "iconTerms": terms, "iconPrivacy": privacy, "iconRate": rate}
     for n, fn in icons.items():
         sprite(A, n, 72, 72, fn())

@@ -19,6 +19,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Log log;
     private MusicStream? music;
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
     private bool failed;
 
     private MonoGameAudioOutput(Log log) => this.log = log;
@@ -43,11 +44,24 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         get => masterVolume;
         set
         {
-            masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            masterVolume = AudioLevel.Clamp(value);
             silent.MasterVolume = masterVolume;
-            Guard(() => music?.Volume = masterVolume);
+            Guard(() => music?.Volume = MusicLevel);
         }
     }
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = AudioLevel.Clamp(value);
+            silent.MusicVolume = musicVolume;
+            Guard(() => music?.Volume = MusicLevel);
+        }
+    }
+
+    private float MusicLevel => masterVolume * musicVolume;
 
     public bool IsMusicPlaying => failed ? silent.IsMusicPlaying : music?.IsPlaying == true;
 
@@ -58,7 +72,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             silent.PlayEffect(clip, volume);
             return;
         }
-        Guard(() => Effect(clip).Play(Math.Clamp(volume, 0f, 1f) * masterVolume, 0f, 0f));
+        Guard(() => Effect(clip).Play(AudioLevel.Clamp(volume) * masterVolume, 0f, 0f));
     }
 
     public void PlayMusic(AudioClip clip, bool loop)
@@ -69,7 +83,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             silent.PlayMusic(clip, loop);
             return;
         }
-        Guard(() => music = new MusicStream(clip, loop, masterVolume));
+        Guard(() => music = new MusicStream(clip, loop, MusicLevel));
     }
 
     public void StopMusic()

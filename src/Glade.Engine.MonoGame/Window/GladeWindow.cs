@@ -34,6 +34,7 @@ public class GladeWindow : Game
     private bool pointerDown;
     private Point windowedSize;
     private bool minimised;
+    private bool focused = true;
     private MonoGamePictureBlur? blur;
 
     public GladeWindow(GameHost host, Point size, Color4 clearColor)
@@ -82,6 +83,12 @@ public class GladeWindow : Game
     /// <summary>The window was minimised or hidden (true), or shown again (false).</summary>
     public event Action<bool>? Minimised;
 
+    /// <summary>The window got (true) or lost (false) the keyboard focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>A PNG for the title bar and the task switcher, set before the window starts; null keeps the system's.</summary>
+    public string? IconPath { get; set; }
+
     /// <summary>
     /// Asked once the display is known (its size in pixels): the size and place the window should take,
     /// or nulls to keep the size it was made with and let the system place it.
@@ -104,6 +111,7 @@ public class GladeWindow : Game
     protected override void LoadContent()
     {
         Place();
+        if (IconPath != null) WindowIcon.Set(GraphicsDevice, Window.Handle, IconPath, Host.Log);
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
         windowEvents = new WindowEventWatch();
@@ -133,6 +141,11 @@ public class GladeWindow : Game
         {
             minimised = nowMinimised;
             Minimised?.Invoke(minimised);
+        }
+        if (IsActive != focused)
+        {
+            focused = IsActive;
+            FocusChanged?.Invoke(focused);
         }
         if (IsActive)
         {

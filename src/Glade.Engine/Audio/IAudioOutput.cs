@@ -9,6 +9,9 @@ public interface IAudioOutput
     /// <summary>0 (silent) ... 1; scales every effect and the music.</summary>
     float MasterVolume { get; set; }
 
+    /// <summary>0 ... 1; the music's own level, under <see cref="MasterVolume"/>; kept across tracks.</summary>
+    float MusicVolume { get; set; }
+
     bool IsMusicPlaying { get; }
 
     void PlayEffect(AudioClip clip, float volume = 1f);

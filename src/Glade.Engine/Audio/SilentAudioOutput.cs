@@ -8,6 +8,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     private readonly List<PlayedEffect> effects = [];
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
 
     public IReadOnlyList<PlayedEffect> Effects => effects;
 
@@ -20,7 +21,13 @@ public sealed class SilentAudioOutput : IAudioOutput
     public float MasterVolume
     {
         get => masterVolume;
-        set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => masterVolume = AudioLevel.Clamp(value);
+    }
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = AudioLevel.Clamp(value);
     }
 
     public void PlayEffect(AudioClip clip, float volume = 1f) => effects.Add(new PlayedEffect(clip.Name, volume));

@@ -42,6 +42,7 @@ public sealed partial class CardStackManager : Component
     public List<string[]> fcsStatuses = [];
 
     private DealProcessor? processor;
+    private Glade.Game.PlayerData.GameSettings options = null!;
     private ActionManager? actionManager;
     private Routine? dealing;
 
@@ -64,6 +65,30 @@ public sealed partial class CardStackManager : Component
         assets = Host.Services.Get<AssetLibrary>(nameof(CardStackManager));
         templates = Host.Services.Get<TemplateRegistry<Node>>(nameof(CardStackManager));
         dealSetting = new DealSetting(assets, Host.Log, Host.Random);
+        options = Host.Services.Get<Glade.Game.PlayerData.GameSettings>(nameof(CardStackManager));
+        options.CardLookChanged = ApplyCardLook;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (options.CardLookChanged == ApplyCardLook) options.CardLookChanged = null;
+    }
+
+    /// <summary>The card look the settings ask for now.</summary>
+    public CardLook CurrentLook => new(options.fourColourDeck, options.largeCards);
+
+    /// <summary>Redraws every card and look-alike in the look the settings ask for, in the current theme, at once.</summary>
+    public void ApplyCardLook()
+    {
+        var look = CurrentLook;
+        foreach (var card in cardList) Relook(card, look);
+        foreach (var hint in hintCards) Relook(hint, look);
+    }
+
+    private static void Relook(PokerCard card, CardLook look)
+    {
+        card.look = look;
+        card.Redraw();
     }
 
     private void CreatePiles()
@@ -134,6 +159,7 @@ public sealed partial class CardStackManager : Component
         card.actionManager = actionManager;
         card.dealProcessor = Processor;
         card.town = town;
+        card.look = CurrentLook;
         card.InitCard();
         return card;
     }

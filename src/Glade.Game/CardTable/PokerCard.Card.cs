@@ -39,6 +39,9 @@ public sealed partial class PokerCard : Component
     public DealProcessor? dealProcessor;
     public Town? town;
 
+    /// <summary>The face's look chosen in the settings; the table sets it and redraws the faces.</summary>
+    public CardLook look = CardLook.Classic;
+
     private readonly Sprite?[] parts = new Sprite?[PartNames.Length];
     private bool isDragging;
     private float alpha = 1f;
@@ -46,6 +49,7 @@ public sealed partial class PokerCard : Component
     private int animations;
     private int shownSide = -1;
     private AssetLibrary assets = null!;
+    private string? shownTheme;
 
     // Drawn parts, in the order they draw within one level.
     internal static readonly string[] PartNames = ["Glow", "CardA", "CardB", "BigSuit", "Number", "LittleSuit", "Grey"];
@@ -201,6 +205,9 @@ public sealed partial class PokerCard : Component
         isDragging = false;
     }
 
+    /// <summary>Draws the face again in the theme it shows and in <see cref="look"/>.</summary>
+    public void Redraw() => SetTheme(shownTheme ?? dealProcessor?.gameData?.CurrTheme ?? NormalTheme);
+
     public void SetTheme(string name)
     {
         var atlasName = name switch
@@ -211,55 +218,29 @@ public sealed partial class PokerCard : Component
         };
         if (atlasName == null) return;
         var atlas = assets.GetAtlas(atlasName);
-        if (atlas != null) SetCardLook(atlas);
+        if (atlas == null) return;
+        shownTheme = name;
+        SetCardLook(atlas);
     }
 
     public void SetCardLook(SpriteAtlas atlas)
     {
-        SetPart(Part.Number, atlas, NumberSprite(cardSuit, cardNum));
-        SetPart(Part.BigSuit, atlas, BigSuitSprite(cardSuit, cardNum));
-        SetPart(Part.LittleSuit, atlas, "little" + SuitWord(cardSuit, capital: true));
+        SetPart(Part.Number, atlas, look.NumberSprite(cardSuit, cardNum));
+        SetPart(Part.BigSuit, atlas, look.BigSuitSprite(cardSuit, cardNum));
+        SetPart(Part.LittleSuit, atlas, look.LittleSuitSprite(cardSuit));
         SetPart(Part.CardA, atlas, PartNames[(int)Part.CardA]);
         SetPart(Part.CardB, atlas, PartNames[(int)Part.CardB]);
         SetPart(Part.Glow, atlas, PartNames[(int)Part.Glow]);
         SetPart(Part.Grey, atlas, PartNames[(int)Part.Grey]);
+        parts[(int)Part.Number]?.Node.LocalPosition = look.NumberPosition;
+        parts[(int)Part.LittleSuit]?.Node.LocalPosition = look.LittleSuitPosition;
         // Court pictures sit a little lower than the suit pips.
         if (parts[(int)Part.BigSuit] is { } big) big.Node.LocalPosition = new Vector3(0f, cardNum >= CardNum.cJ ? -0.23f : -0.22f, 0f);
     }
 
-    public static string NumberSprite(CardSuit suit, CardNum num)
-    {
-        var colour = GetColor(suit) == CardColor.black ? "b" : "r";
-        var rank = num switch
-        {
-            CardNum.c10 => "t",
-            CardNum.cJ => "j",
-            CardNum.cQ => "q",
-            CardNum.cK => "k",
-            _ => ((int)num + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        };
-        return colour + rank;
-    }
+    public static string NumberSprite(CardSuit suit, CardNum num) => CardLook.Classic.NumberSprite(suit, num);
 
-    public static string BigSuitSprite(CardSuit suit, CardNum num) => num switch
-    {
-        CardNum.cJ => "J",
-        CardNum.cQ => "Q",
-        CardNum.cK => "K",
-        _ => SuitWord(suit, capital: false),
-    };
-
-    private static string SuitWord(CardSuit suit, bool capital) => (suit, capital) switch
-    {
-        (CardSuit.spade, false) => "spade",
-        (CardSuit.heart, false) => "heart",
-        (CardSuit.diamond, false) => "diamond",
-        (CardSuit.club, false) => "club",
-        (CardSuit.spade, true) => "Spade",
-        (CardSuit.heart, true) => "Heart",
-        (CardSuit.diamond, true) => "Diamond",
-        _ => "Club",
-    };
+    public static string BigSuitSprite(CardSuit suit, CardNum num) => CardLook.Classic.BigSuitSprite(suit, num);
 
     private void SetPart(Part part, SpriteAtlas atlas, string sprite)
     {

@@ -22,6 +22,10 @@ public sealed class SettingOptionsPage : Component
     public Node leftHand = null!;
     public Node autoHints = null!;
     public Node threeCards = null!;
+    public Node fourColourDeck = null!;
+    public Node largeCards = null!;
+    public NormalSlider musicVolume = null!;
+    public NormalSlider soundVolume = null!;
     public Button support = null!;
     public Button howToPlay = null!;
     public Button privacyPolicy = null!;
@@ -74,6 +78,12 @@ public sealed class SettingOptionsPage : Component
         Wire(leftHand, OnLeftHandClicked);
         Wire(autoHints, OnAutoHintsClicked);
         Wire(threeCards, OnThreeCardsClicked);
+        Wire(fourColourDeck, OnFourColourDeckClicked);
+        Wire(largeCards, OnLargeCardsClicked);
+        musicVolume.ValueChanging += OnMusicVolumeChanging;
+        musicVolume.ValueChanged += OnVolumeChanged;
+        soundVolume.ValueChanging += OnSoundVolumeChanging;
+        soundVolume.ValueChanged += OnVolumeChanged;
         languageButton.Clicked += screen.OnLanguageButtonClicked;
         howToPlay.Clicked += OnTeachingButtonClicked;
         support.Clicked += OnSupportButtonClicked;
@@ -93,6 +103,10 @@ public sealed class SettingOptionsPage : Component
         SetToggle(Switch(leftHand), settings.leftHandOn);
         SetToggle(Switch(autoHints), settings.autoHints);
         SetToggle(Switch(threeCards), settings.threeCards);
+        SetToggle(Switch(fourColourDeck), settings.fourColourDeck);
+        SetToggle(Switch(largeCards), settings.largeCards);
+        musicVolume.Value = settings.musicVolume;
+        soundVolume.Value = settings.soundVolume;
         ShowVersionAndLanguage();
         var teach = CanTeach;
         foreach (var look in howToPlayLook) look.Greyed = !teach;
@@ -104,16 +118,62 @@ public sealed class SettingOptionsPage : Component
 
     public void OnMusicButtonClicked()
     {
-        settings.musicOn = !settings.musicOn;
+        settings.FlipMusic();
+        musicVolume.Value = settings.musicVolume;
         Changed(musicButton, settings.musicOn, null, null);
-        if (settings.musicOn) sounds.PlayMusic(SoundManager.GameMusic);
-        else sounds.StopMusic(SoundManager.GameMusic);
+        FollowMusicSwitch();
     }
 
     public void OnSoundButtonClicked()
     {
-        settings.soundOn = !settings.soundOn;
+        settings.FlipSound();
+        soundVolume.Value = settings.soundVolume;
         Changed(soundButton, settings.soundOn, null, null);
+    }
+
+    // ---- volumes: heard while the finger moves, stored when it lets go ----
+
+    private void OnMusicVolumeChanging(float volume)
+    {
+        var wasOn = settings.musicOn;
+        settings.SetMusicVolume(volume);
+        SetToggle(musicButton, settings.musicOn);
+        if (wasOn != settings.musicOn) FollowMusicSwitch();
+    }
+
+    private void OnSoundVolumeChanging(float volume)
+    {
+        settings.SetSoundVolume(volume);
+        SetToggle(soundButton, settings.soundOn);
+    }
+
+    // The toggle sound, at the new effect volume, lets the player hear where the slider was left.
+    private void OnVolumeChanged(float volume)
+    {
+        settings.Save();
+        screen.PlaySound(SettingScreen.ToggleSound);
+    }
+
+    private void FollowMusicSwitch()
+    {
+        if (settings.musicOn) sounds.PlayMusic(SoundManager.GameMusic);
+        else sounds.StopMusic(SoundManager.GameMusic);
+    }
+
+    // ---- card look: a deal on the table changes at once ----
+
+    public void OnFourColourDeckClicked()
+    {
+        settings.fourColourDeck = !settings.fourColourDeck;
+        Changed(Switch(fourColourDeck), settings.fourColourDeck, null, null);
+        settings.CardLookChanged?.Invoke();
+    }
+
+    public void OnLargeCardsClicked()
+    {
+        settings.largeCards = !settings.largeCards;
+        Changed(Switch(largeCards), settings.largeCards, null, null);
+        settings.CardLookChanged?.Invoke();
     }
 
     public void OnLeftHandClicked()

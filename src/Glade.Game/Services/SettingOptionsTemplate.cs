@@ -14,6 +14,9 @@ internal static class SettingOptionsTemplate
     public const float RowStep = 108f;
     public const float ViewHeight = 840f;
 
+    /// <summary>A row with a volume slider under its label and switch.</summary>
+    public static readonly Vector2 VolumeRowSize = new(640f, 140f);
+
     public static (Node Panel, SettingOptionsPage Page) Build(Node root, SettingParts parts)
     {
         var kit = parts.Kit;
@@ -27,16 +30,18 @@ internal static class SettingOptionsTemplate
         page.scrollView = kit.ScrollList(panel, "scrollView", new Vector3(0f, -5f, 0f), new Vector2(RowSize.X, ViewHeight), gap, padding: gap / 2f);
         page.scrollView.Inertia = true;
         var content = page.scrollView.Content!;
-        Node Next(string name, string icon, string term) => Row(parts, content, name, icon, term);
+        Node Next(string name, string icon, string term) => Row(parts, content, name, icon, term, RowSize);
 
-        var music = Next("music", "iconMusic", "Settings_Music");
+        var music = Row(parts, content, "music", "iconMusic", "Settings_Music", VolumeRowSize);
         page.musicRow = music.GetComponent<Button>()!;
         page.musicButton = SwitchOn(parts, music);
         page.linkedIcons[page.musicButton] = IconToggle(parts, music, "iconMusic", "iconMusicOff");
-        var sound = Next("sound", "iconSound", "Settings_Sound");
+        page.musicVolume = VolumeSlider(parts, music);
+        var sound = Row(parts, content, "sound", "iconSound", "Settings_Sound", VolumeRowSize);
         page.soundRow = sound.GetComponent<Button>()!;
         page.soundButton = SwitchOn(parts, sound);
         page.linkedIcons[page.soundButton] = IconToggle(parts, sound, "iconSound", "iconSoundOff");
+        page.soundVolume = VolumeSlider(parts, sound);
         page.leftHand = Next("leftHand", "iconLeftHand", "Settings_LeftHand");
         SwitchOn(parts, page.leftHand);
         page.autoHints = Next("autoHints", "iconHints", "Settings_AutoHints");
@@ -56,6 +61,10 @@ internal static class SettingOptionsTemplate
         page.howToPlayLook.Add(teach.GetComponent<UIImage>()!);
         page.howToPlayLook.Add(teach.Find("icon")!.GetComponent<UIImage>()!);
         Arrow(parts, teach);
+        page.fourColourDeck = Next("fourColourDeck", "iconFourColour", "Settings_FourColourDeck");
+        SwitchOn(parts, page.fourColourDeck);
+        page.largeCards = Next("largeCards", "iconLargeCards", "Settings_LargeCards");
+        SwitchOn(parts, page.largeCards);
         page.goodButton = Arrow(parts, Next("rate", "iconRate", "Settings_Rate"));
         page.support = Arrow(parts, Next("support", "iconSupport", "Settings_Support"));
         page.termsOfServices = Arrow(parts, Next("termsOfServices", "iconTerms", "Settings_Terms"));
@@ -66,14 +75,16 @@ internal static class SettingOptionsTemplate
     }
 
     /// <summary>One line of the option list: the row picture, its icon and its label; the whole row is the button.</summary>
-    private static Node Row(SettingParts parts, Node content, string name, string icon, string term)
+    private static Node Row(SettingParts parts, Node content, string name, string icon, string term, Vector2 size)
     {
         var kit = parts.Kit;
-        var row = kit.Image(content, name, parts.Setting("row"), default, RowSize, sliced: true).Node;
+        var row = kit.Image(content, name, parts.Setting("row"), default, size, sliced: true).Node;
         row.AddComponent(new Button());
         row.AddComponent(new NormalButtonEffect { type = NormalButtonEffect.OpacityType, toAlpha = 0.8f });
-        kit.Image(row, "icon", parts.Setting(icon), new Vector3(-RowSize.X * 0.5f + 56f, 0f, 0f), new Vector2(72f, 72f));
-        var label = kit.Label(row, "label", new Vector3(-RowSize.X * 0.5f + 108f + 180f, 0f, 0f), new Vector2(360f, 90f), 32f, term, SettingParts.DarkText);
+        // A taller row keeps its icon, label and switch on its upper line.
+        var line = (size.Y - RowSize.Y) * 0.5f;
+        kit.Image(row, "icon", parts.Setting(icon), new Vector3(-size.X * 0.5f + 56f, line, 0f), new Vector2(72f, 72f));
+        var label = kit.Label(row, "label", new Vector3(-size.X * 0.5f + 108f + 180f, line, 0f), new Vector2(360f, 90f), 32f, term, SettingParts.DarkText);
         label.Align = TextAlign.MiddleLeft;
         label.WrapWidth = 360f;
         return row;
@@ -94,7 +105,8 @@ internal static class SettingOptionsTemplate
     private static NormalToggle SwitchOn(SettingParts parts, Node row)
     {
         var kit = parts.Kit;
-        var holder = kit.Node(row, "switch", new Vector3(RowSize.X * 0.5f - 80f, 0f, 0f), new Vector2(120f, 60f));
+        var line = (row.Size.Y - RowSize.Y) * 0.5f;
+        var holder = kit.Node(row, "switch", new Vector3(row.Size.X * 0.5f - 80f, line, 0f), new Vector2(120f, 60f));
         kit.Image(holder, "on", parts.Home("switchOn"), default, new Vector2(120f, 60f));
         kit.Image(holder, "off", parts.Home("switchOff"), default, new Vector2(120f, 60f));
         return holder.AddComponent(new NormalToggle(true));
@@ -109,6 +121,23 @@ internal static class SettingOptionsTemplate
         kit.Image(icon, "on", parts.Setting(on), default, new Vector2(72f, 72f));
         kit.Image(icon, "off", parts.Setting(off), default, new Vector2(72f, 72f));
         return icon.AddComponent(new NormalToggle(true));
+    }
+
+    /// <summary>The volume slider "volume" along the lower line of a tall row: track, fill and knob.</summary>
+    private static NormalSlider VolumeSlider(SettingParts parts, Node row)
+    {
+        var kit = parts.Kit;
+        var width = row.Size.X - 140f;
+        var track = kit.Image(row, "volume", parts.Home("progressBack"), new Vector3(30f, -row.Size.Y * 0.5f + 40f, 0f), new Vector2(width, 30f), sliced: true).Node;
+        var fill = kit.Image(track, "fill", parts.Home("progressFill"), new Vector3(-width * 0.5f, 0f, 0f), new Vector2(width, 30f), sliced: true).Node;
+        fill.Pivot = new Vector2(0f, 0.5f);
+        var knob = kit.Image(track, "knob", parts.Home("switchKnob"), default, new Vector2(52f, 52f)).Node;
+        return track.AddComponent(new NormalSlider
+        {
+            fill = fill.AddComponent(new NormalProgressBar { progressBarBG = track }),
+            knob = knob,
+            endMargin = 15f,
+        });
     }
 
     private static Button Arrow(SettingParts parts, Node row)

@@ -38,7 +38,7 @@ public static class GameShell
         s.Register(canvas.AddComponent(new Director()));
         s.Register(canvas.AddComponent(new ScreenManager()));
         s.Register(canvas.AddComponent(new VexApplication(platform.FrameRate, platform.Notch, platform.Lifecycle, stopwatchClock)));
-        s.Register(Child(canvas, "SoundManager").AddComponent(new SoundManager(settings, audio)));
+        s.Register(Child(canvas, "SoundManager").AddComponent(new SoundManager(settings, audio, platform.Lifecycle)));
         s.Register(platform.Quit);
     }
 

@@ -172,4 +172,73 @@ public class ShippedCardArtTests
         // The art draws a card 100 canvas units wide: one table unit.
         Assert.Equal(new Vector2(1f, 1.4f), t.Card("QH").PartFrame("CardA")!.UnitSize / Town.CanvasUnitsPerTableUnit);
     }
+
+    public static TheoryData<string, bool, bool> ThemesAndLooks()
+    {
+        var data = new TheoryData<string, bool, bool>();
+        foreach (var theme in new[] { PokerCard.NormalTheme, PokerCard.FarmTheme })
+        {
+            foreach (var (four, large) in new[] { (false, false), (true, false), (false, true), (true, true) }) data.Add(theme, four, large);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ThemesAndLooks))]
+    public void EveryCardLookFindsEveryPartInBothThemesAndChangesADealOnTheTableAtOnce(string theme, bool fourColour, bool large)
+    {
+        using var t = new TableFixture(shippedCards: true);
+        t.Lay(field: ["#9S 8D", "TC", "5H"], home: ["AS", "", "AD"], assist: "KC QD", country: "JC");
+        var eightBefore = t.Card("8D").Node.Position;
+        using (t.Host.Enter()) t.Manager.ChangeCardTheme(theme);
+
+        (t.Settings.fourColourDeck, t.Settings.largeCards) = (fourColour, large);
+        using (t.Host.Enter()) t.Settings.CardLookChanged!.Invoke();
+
+        foreach (var card in t.Manager.cardList.Concat(t.Manager.hintCards))
+        {
+            foreach (var part in PokerCard.PartNames) Assert.NotNull(card.PartFrame(part));
+        }
+        Assert.Empty(t.Assets.MissingNames);
+        var size = large ? "L" : "";
+        // Diamonds blue ("u") and clubs green ("g") only in the four-colour deck; hearts and spades keep theirs.
+        Assert.Equal((fourColour ? "u8" : "r8") + size, t.Card("8D").PartFrame("Number")!.Name);
+        Assert.Equal("littleDiamond" + (fourColour ? "4" : "") + size, t.Card("8D").PartFrame("LittleSuit")!.Name);
+        Assert.Equal("diamond" + (fourColour ? "4" : "") + size, t.Card("8D").PartFrame("BigSuit")!.Name);
+        Assert.Equal((fourColour ? "gt" : "bt") + size, t.Card("TC").PartFrame("Number")!.Name);
+        Assert.Equal("club" + (fourColour ? "4" : "") + size, t.Card("TC").PartFrame("BigSuit")!.Name);
+        Assert.Equal("r5" + size, t.Card("5H").PartFrame("Number")!.Name);
+        Assert.Equal("littleSpade" + size, t.Card("AS").PartFrame("LittleSuit")!.Name);
+        Assert.Equal("Q", t.Card("QD").PartFrame("BigSuit")!.Name);
+        // Each theme draws from its own atlas, and the redraw leaves the deal where it lies.
+        var atlas = theme == PokerCard.FarmTheme ? PokerCard.FarmAtlas : PokerCard.NormalAtlas;
+        Assert.Same(t.Assets.GetAtlas(atlas)!.GetSprite("CardA"), t.Card("8D").PartFrame("CardA"));
+        Assert.Equal(eightBefore, t.Card("8D").Node.Position);
+        Assert.True(t.Card("9S").ShowsBack);
+        Assert.False(t.Card("8D").PartShown("CardB"));
+    }
+
+    [Fact]
+    public void LargeIndicesStayInsideTheStripAFannedColumnShows()
+    {
+        using var t = new TableFixture(shippedCards: true);
+        t.Settings.largeCards = true;
+        using (t.Host.Enter()) t.Settings.CardLookChanged!.Invoke();
+        var fan = -t.Manager.fcsList[0].gap2.Y;
+
+        foreach (var code in new[] { "TD", "QS", "8H", "AC" })
+        {
+            var card = t.Card(code);
+            foreach (var part in new[] { "Number", "LittleSuit" })
+            {
+                var node = card.Node.Find(part)!;
+                var half = card.PartFrame(part)!.UnitSize / Town.CanvasUnitsPerTableUnit / 2f;
+                // The sprite's box lies below the card's top edge and ends near the next card's top in the fan (its
+                // ink ends above it; the box keeps a small margin).
+                Assert.InRange(node.LocalPosition.Y + half.Y, 0f, (CardTemplate.CardSize.Y / 2f) + 0.001f);
+                Assert.InRange(node.LocalPosition.Y - half.Y, (CardTemplate.CardSize.Y / 2f) - fan - 0.08f, 1f);
+                Assert.InRange(MathF.Abs(node.LocalPosition.X) + half.X, 0f, (CardTemplate.CardSize.X / 2f) + 0.001f);
+            }
+        }
+    }
 }

@@ -22,7 +22,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void ChangingOneOptionRewritesAllSixKeysAndTheNextLaunchReadsThem()
+    public void ChangingOneOptionRewritesEveryKeyAndTheNextLaunchReadsThem()
     {
         var settings = new GameSettings(fx.Prefs);
         settings.Load();
@@ -30,7 +30,8 @@ public sealed class GameSettingsTests : IDisposable
         settings.Save();
 
         Assert.Equal(
-            ["GameSettings_autoHints", "GameSettings_language", "GameSettings_leftHand", "GameSettings_music", "GameSettings_sound", "GameSettings_threeCards"],
+            ["GameSettings_autoHints", "GameSettings_fourColourDeck", "GameSettings_language", "GameSettings_largeCards", "GameSettings_leftHand",
+                "GameSettings_music", "GameSettings_musicVolume", "GameSettings_sound", "GameSettings_soundVolume", "GameSettings_threeCards"],
             fx.Prefs.Keys.Order(StringComparer.Ordinal));
         Assert.True(fx.Prefs.GetBool("GameSettings_music"));
         Assert.True(fx.Prefs.GetBool("GameSettings_threeCards"));
@@ -49,18 +50,91 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void LoadingAppliesTheLanguageAndTheHandToTheirOwners()
+    public void LoadingAppliesTheLanguageTheHandAndTheCardLookToTheirOwners()
     {
         var table = LocalizationTable.Parse("Key,English,Deutsch\nHello,Hello,Hallo\n", fx.Log);
         fx.Prefs.SetString("GameSettings_language", "Deutsch");
         fx.Prefs.SetBool("GameSettings_leftHand", true);
+        fx.Prefs.SetBool("GameSettings_fourColourDeck", true);
         bool? hand = null;
+        bool? fourColourSeen = null;
         var settings = new GameSettings(fx.Prefs) { Localization = table, UseLeftHand = on => hand = on };
+        settings.CardLookChanged = () => fourColourSeen = settings.fourColourDeck;
 
         settings.Load();
 
         Assert.Equal("Deutsch", table.CurrentLanguage);
         Assert.Equal("Hallo", table.Get("Hello"));
         Assert.True(hand);
+        Assert.True(fourColourSeen);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1f, 1f)]
+    [InlineData(false, true, 0f, 1f)]
+    [InlineData(true, false, 1f, 0f)]
+    [InlineData(false, false, 0f, 0f)]
+    public void PreferencesFromBeforeTheVolumesReadTheirSwitchesAsFullOrNoVolume(bool music, bool sound, float musicVolume, float soundVolume)
+    {
+        fx.Prefs.SetBool("GameSettings_music", music);
+        fx.Prefs.SetBool("GameSettings_sound", sound);
+        var settings = new GameSettings(fx.Prefs);
+
+        settings.Load();
+
+        Assert.Equal((music, sound, musicVolume, soundVolume), (settings.musicOn, settings.soundOn, settings.musicVolume, settings.soundVolume));
+        Assert.Equal(musicVolume, settings.MusicLevel);
+        Assert.Equal(soundVolume, settings.SoundLevel);
+    }
+
+    [Fact]
+    public void VolumesAndTheCardLookAreKeptAcrossALaunch()
+    {
+        var settings = new GameSettings(fx.Prefs);
+        settings.Load();
+        settings.SetMusicVolume(0.25f);
+        settings.SetSoundVolume(0.6f);
+        settings.fourColourDeck = true;
+        settings.largeCards = true;
+        settings.Save();
+        fx.Relaunch();
+
+        var next = new GameSettings(fx.Prefs);
+        next.Load();
+
+        Assert.Equal((0.25f, 0.6f, true, true), (next.musicVolume, next.soundVolume, next.fourColourDeck, next.largeCards));
+        Assert.True(next.musicOn && next.soundOn);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void AVolumeOutOfRangeInTheFileReadsAsTheNearestOne(float stored, float read)
+    {
+        fx.Prefs.SetFloat("GameSettings_musicVolume", stored);
+        var settings = new GameSettings(fx.Prefs);
+        settings.Load();
+        Assert.Equal(read, settings.musicVolume);
+    }
+
+    [Fact]
+    public void TheSliderAtZeroSwitchesOffAndTheSwitchTurnedOnAtZeroGivesFullVolumeBack()
+    {
+        var settings = new GameSettings(fx.Prefs);
+        settings.Load();
+
+        settings.SetMusicVolume(0f);
+        Assert.False(settings.musicOn);
+        settings.FlipMusic();
+        Assert.Equal((true, 1f), (settings.musicOn, settings.musicVolume));
+
+        // Switched off and on again, a volume of its own is kept.
+        settings.SetSoundVolume(0.3f);
+        settings.FlipSound();
+        Assert.Equal((false, 0.3f, 0f), (settings.soundOn, settings.soundVolume, settings.SoundLevel));
+        settings.FlipSound();
+        Assert.Equal((true, 0.3f), (settings.soundOn, settings.soundVolume));
     }
 }

@@ -18,6 +18,8 @@ public sealed class SettingOptionsTests : IDisposable
         { "leftHand", GameSettings.LeftHandKey, "S5_T_1", "S5_T_2" },
         { "autoHints", GameSettings.AutoHintsKey, "S5_T_3", "S5_T_4" },
         { "threeCards", GameSettings.ThreeCardsKey, "S5_T_6", "S5_T_5" },
+        { "fourColourDeck", GameSettings.FourColourKey, null, null },
+        { "largeCards", GameSettings.LargeCardsKey, null, null },
     };
 
     private static bool Value(GameSettings s, string key) => key switch
@@ -27,6 +29,8 @@ public sealed class SettingOptionsTests : IDisposable
         GameSettings.LeftHandKey => s.leftHandOn,
         GameSettings.AutoHintsKey => s.autoHints,
         GameSettings.ThreeCardsKey => s.threeCards,
+        GameSettings.FourColourKey => s.fourColourDeck,
+        GameSettings.LargeCardsKey => s.largeCards,
         _ => throw new ArgumentException(key),
     };
 
@@ -144,6 +148,20 @@ public sealed class SettingOptionsTests : IDisposable
         Assert.False(fx.Relaunched().leftHandOn);
     }
 
+    [Theory]
+    [InlineData("fourColourDeck")]
+    [InlineData("largeCards")]
+    public void TheCardLookSwitchesTellTheCardTableAtOnce(string row)
+    {
+        var screen = fx.Open();
+        var calls = new List<(bool, bool)>();
+        fx.Settings.CardLookChanged = () => calls.Add((fx.Settings.fourColourDeck, fx.Settings.largeCards));
+
+        fx.In(Row(screen, row).Click);
+
+        Assert.Equal([row == "fourColourDeck" ? (true, false) : (false, true)], calls);
+    }
+
     [Fact]
     public void ARealTapOnARowFlipsItsSwitch()
     {
@@ -193,5 +211,130 @@ public sealed class SettingOptionsTests : IDisposable
         Assert.Equal(1f, screen.settingPanel.LocalScale.X, 2);
         // Like every popup's backdrop it reaches past the screen, over the bands of a wide window.
         Assert.True(screen.mask.Size.X >= screen.Node.Size.X && screen.mask.Size.Y >= screen.Node.Size.Y, $"{screen.mask.Size}");
+    }
+
+    // ---- volume sliders, through the pointer ----
+
+    private static System.Numerics.Vector2 Along(NormalSlider slider, float fraction)
+    {
+        var r = slider.Node.LocalRect;
+        var x = r.X + slider.endMargin + ((r.Width - (2f * slider.endMargin)) * fraction);
+        var at = slider.Node.TransformPoint(new System.Numerics.Vector3(x, 0f, 0f));
+        return new(at.X, at.Y);
+    }
+
+    [Fact]
+    public void ATapOnTheMusicSliderSetsTheVolumeThereStoresItOnReleaseAndLeavesTheSwitchOn()
+    {
+        var screen = fx.Open();
+        fx.Settle();
+        var slider = screen.options.musicVolume;
+        var at = Along(slider, 0.25f);
+
+        fx.Host.Press(at.X, at.Y);
+        fx.Host.Step();
+        Assert.Equal(0.25f, fx.Settings.musicVolume, 2);
+        Assert.False(fx.Data.Prefs.HasKey("GameSettings_musicVolume"));
+        fx.Host.Release(at.X, at.Y);
+        fx.Host.Step();
+
+        Assert.Equal(0.25f, fx.Relaunched().musicVolume, 2);
+        // The tap went to the slider, not to the row under it.
+        Assert.True(fx.Settings.musicOn);
+        Assert.True(screen.options.musicButton.on);
+        Assert.Equal(0.25f, fx.Settings.MusicLevel, 2);
+    }
+
+    [Fact]
+    public void DraggingTheSoundSliderToTheLeftEndSwitchesSoundsOffAndBackOnAsItLeavesTheEnd()
+    {
+        var screen = fx.Open();
+        fx.Settle();
+        var slider = screen.options.soundVolume;
+        var content = screen.options.scrollView.Content!;
+        var top = content.LocalPosition.Y;
+
+        fx.Host.Drag(Along(slider, 0.8f), Along(slider, 0f) - new System.Numerics.Vector2(60f, 0f), 0.3f);
+        fx.Host.Step();
+        Assert.Equal((false, 0f), (fx.Settings.soundOn, fx.Settings.soundVolume));
+        Assert.False(screen.options.soundButton.on);
+        Assert.Equal(0f, slider.Value);
+        Assert.Equal(top, content.LocalPosition.Y);
+
+        fx.Host.Drag(Along(slider, 0f), Along(slider, 0.5f), 0.3f);
+        fx.Host.Step();
+        Assert.Equal(0.5f, fx.Settings.soundVolume, 2);
+        Assert.True(fx.Settings.soundOn && screen.options.soundButton.on);
+        // The click that confirms the release is heard at the new volume.
+        Assert.Equal(0.5f, fx.Audio.Effects[^1].Volume, 2);
+        Assert.Equal(0.5f, fx.Relaunched().soundVolume, 2);
+    }
+
+    [Theory]
+    [InlineData("cancelled")]
+    [InlineData("closed")]
+    public void AVolumeMovedByATouchThatNeverEndsIsStoredAllTheSame(string how)
+    {
+        var screen = fx.Open();
+        fx.Settle();
+        var slider = screen.options.musicVolume;
+        var from = Along(slider, 0.9f);
+        var to = Along(slider, 0.3f);
+        fx.Host.Press(from.X, from.Y);
+        fx.Host.Move(to.X, to.Y);
+        fx.Host.Step();
+
+        if (how == "cancelled") fx.Host.Cancel(to.X, to.Y);
+        else fx.In(() => slider.Node.SetActive(false));
+        fx.Host.Step();
+
+        Assert.Equal(0.3f, fx.Relaunched().musicVolume, 2);
+    }
+
+    [Fact]
+    public void TheMusicSliderStopsTheMusicAtZeroAndStartsItAgainAbove()
+    {
+        var screen = fx.Open();
+        fx.Settle();
+        var slider = screen.options.musicVolume;
+        fx.In(() => fx.Host.Services.Get<Glade.Game.Shell.SoundManager>().PlayMusic(Glade.Game.Shell.SoundManager.GameMusic));
+
+        fx.Host.Drag(Along(slider, 0.6f), Along(slider, 0f), 0.2f);
+        Assert.False(fx.Audio.IsMusicPlaying);
+
+        fx.Host.Drag(Along(slider, 0f), Along(slider, 0.4f), 0.2f);
+        fx.Host.Step();
+        Assert.Equal(Glade.Game.Shell.SoundManager.GameMusic, fx.Audio.Music?.Name);
+        Assert.Equal(0.4f, fx.Audio.MusicVolume, 2);
+    }
+
+    [Fact]
+    public void TheMusicSwitchTurnedOnAfterTheSliderReachedZeroComesBackAtFullVolume()
+    {
+        var screen = fx.Open();
+        fx.Settle();
+        var slider = screen.options.musicVolume;
+        fx.Host.Drag(Along(slider, 0.5f), Along(slider, 0f), 0.2f);
+
+        fx.In(screen.options.musicRow.Click);
+
+        Assert.True(fx.Settings.musicOn);
+        Assert.Equal(1f, fx.Settings.musicVolume);
+        Assert.Equal(1f, slider.Value);
+    }
+
+    [Fact]
+    public void OpeningShowsTheStoredVolumesOnTheSliders()
+    {
+        fx.Settings.SetMusicVolume(0.3f);
+        fx.Settings.SetSoundVolume(0.9f);
+        fx.Settings.Save();
+
+        var screen = fx.Open();
+
+        Assert.Equal((0.3f, 0.9f), (screen.options.musicVolume.Value, screen.options.soundVolume.Value));
+        // The knob sits where the value says, within the track.
+        var knob = screen.options.musicVolume.knob!.TransformPoint(System.Numerics.Vector3.Zero);
+        Assert.Equal(Along(screen.options.musicVolume, 0.3f).X, knob.X, 1);
     }
 }

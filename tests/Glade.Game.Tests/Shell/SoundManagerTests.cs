@@ -2,6 +2,7 @@ using Glade.Engine.Audio;
 using Glade.Engine.Nodes;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Shell;
 
@@ -86,5 +87,68 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(["card_open"], fx.Audio.Effects.Select(e => e.ClipName));
         Assert.True(sounds.audioClips[SoundManager.GameMusic].loop);
         Assert.Contains("clip:shake", assets.MissingNames);
+    }
+
+    [Fact]
+    public void EffectsPlayAtTheSoundVolumeAndTheMusicAtItsOwn()
+    {
+        settings.SetSoundVolume(0.4f);
+        settings.SetMusicVolume(0.7f);
+        sounds.PlayMusic(SoundManager.GameMusic);
+        sounds.PlaySound("gold");
+        fx.Host.Step();
+
+        Assert.Equal(0.4f, fx.Audio.Effects.Single().Volume);
+        Assert.Equal(0.7f, fx.Audio.MusicVolume, 3);
+    }
+
+    public static TheoryData<string> WaysToLookAway => ["minimised", "hidden", "focus lost"];
+
+    private void Away(string how, bool away)
+    {
+        switch (how)
+        {
+            case "minimised": fx.Lifecycle.SetMinimised(away); break;
+            case "hidden": fx.Lifecycle.SetHidden(away); break;
+            default: fx.Lifecycle.SetFocused(!away); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WaysToLookAway))]
+    public void TheMusicFadesOutInHalfASecondWhileThePlayerIsAwayAndBackInOnReturn(string how)
+    {
+        settings.SetMusicVolume(0.8f);
+        sounds.PlayMusic(SoundManager.GameMusic);
+        fx.Host.Step();
+        Assert.Equal(0.8f, fx.Audio.MusicVolume, 3);
+
+        Away(how, true);
+        fx.Host.StepSeconds(SoundManager.AwayFadeSeconds / 2f);
+        Assert.Equal(0.4f, fx.Audio.MusicVolume, Tolerance.Within<float>(0.05f));
+        fx.Host.StepSeconds(SoundManager.AwayFadeSeconds);
+        Assert.Equal(0f, fx.Audio.MusicVolume);
+        // The track keeps its place: it is faded, not stopped.
+        Assert.True(fx.Audio.IsMusicPlaying);
+
+        Away(how, false);
+        fx.Host.StepSeconds(SoundManager.AwayFadeSeconds / 2f);
+        Assert.Equal(0.4f, fx.Audio.MusicVolume, Tolerance.Within<float>(0.05f));
+        fx.Host.StepSeconds(SoundManager.AwayFadeSeconds);
+        Assert.Equal(0.8f, fx.Audio.MusicVolume, 3);
+    }
+
+    [Fact]
+    public void ComingBackMidFadeTurnsTheFadeAroundFromWhereItWas()
+    {
+        sounds.PlayMusic(SoundManager.GameMusic);
+        fx.Lifecycle.SetFocused(false);
+        fx.Host.StepSeconds(0.1f);
+        var low = fx.Audio.MusicVolume;
+        fx.Lifecycle.SetFocused(true);
+        fx.Host.Step();
+
+        Assert.InRange(fx.Audio.MusicVolume, low, 1f);
+        Assert.True(fx.Audio.MusicVolume < 0.9f, $"{fx.Audio.MusicVolume}");
     }
 }

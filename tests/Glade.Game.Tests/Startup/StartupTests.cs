@@ -61,6 +61,25 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain(game.Sink.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(false, false, "r8", "b5")]
+    [InlineData(true, false, "u8", "g5")]
+    [InlineData(true, true, "u8L", "g5L")]
+    public void TheStoredCardLookIsOnTheCardsFromTheStart(bool fourColour, bool large, string eightOfDiamonds, string fiveOfClubs)
+    {
+        game.Boot.StorePreferences(p =>
+        {
+            p.SetBool("GameSettings_fourColourDeck", fourColour);
+            p.SetBool("GameSettings_largeCards", large);
+        });
+        game.Start();
+        game.RunUntilHome();
+
+        var cards = game.Resources.cardStackManager!.cards;
+        Assert.Equal(eightOfDiamonds, cards[new CardInfo(PokerCard.CardSuit.diamond, PokerCard.CardNum.c8)].PartFrame("Number")!.Name);
+        Assert.Equal(fiveOfClubs, cards[new CardInfo(PokerCard.CardSuit.club, PokerCard.CardNum.c5)].PartFrame("Number")!.Name);
+    }
+
     [Fact]
     public void LeavingTheLogoStartsTheMusicAndShowsTheFarmBackdrop()
     {

@@ -12,7 +12,8 @@ namespace Glade.Assets.Packing;
 /// Turns the sources under assets/ into the four packs:
 /// art/&lt;atlas&gt;/*.svg -> atlases (pack from atlas.json, default "ingame.ab");
 /// text/** -> "ingameprefabs.ab" (text/spines/** -> "spines.ab"); levels/*.json -> "ingameprefabs.ab";
-/// fonts/*.ttf|otf -> "ingame.ab"; materials/*.json -> "others.ab"; synthesised audio -> "others.ab".
+/// fonts/*.ttf|otf -> "ingame.ab"; materials/*.json -> "others.ab"; synthesised audio -> "others.ab";
+/// icon/GladeSolitaire.svg -> icons/GladeSolitaire-&lt;size&gt;.png beside the packs.
 /// </summary>
 public sealed class AssetBuild(string assetsDirectory, string? cacheDirectory, bool withAudio = true)
 {
@@ -55,6 +56,14 @@ public sealed class AssetBuild(string assetsDirectory, string? cacheDirectory, b
             AtomicFile.WriteSharedIfChanged(path, packs[name], out var written).ThrowIfFailed(path);
             if (written) changed.Add(name);
             stamp.Append(name).Append(' ').AppendLine(Convert.ToHexStringLower(SHA256.HashData(packs[name])));
+        }
+        var icons = Path.Combine(outDirectory, AppIcons.FolderName);
+        Directory.CreateDirectory(icons);
+        foreach (var (name, png) in AppIcons.Build(assetsDirectory))
+        {
+            var path = Path.Combine(icons, name);
+            AtomicFile.WriteSharedIfChanged(path, png, out _).ThrowIfFailed(path);
+            stamp.Append(AppIcons.FolderName).Append('/').Append(name).Append(' ').AppendLine(Convert.ToHexStringLower(SHA256.HashData(png)));
         }
         var stampPath = Path.Combine(outDirectory, StampFileName);
         AtomicFile.WriteShared(stampPath, Encoding.UTF8.GetBytes(stamp.ToString())).ThrowIfFailed(stampPath);

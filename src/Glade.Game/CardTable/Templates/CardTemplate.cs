@@ -24,8 +24,8 @@ public static class CardTemplate
         Part(kit, card, "CardA", Vector3.Zero, 1);
         Part(kit, card, "CardB", Vector3.Zero, 1).Node.SetActive(false);
         Part(kit, card, "BigSuit", new Vector3(0f, -0.22f, 0f), 2);
-        Part(kit, card, "Number", new Vector3(-0.24f, 0.44f, 0f), 3);
-        Part(kit, card, "LittleSuit", new Vector3(0.29f, 0.47f, 0f), 3);
+        Part(kit, card, "Number", CardLook.Classic.NumberPosition, 3);
+        Part(kit, card, "LittleSuit", CardLook.Classic.LittleSuitPosition, 3);
         Part(kit, card, "Grey", Vector3.Zero, 4);
         kit.Node(card, PokerCard.TailName);
         card.AddComponent(new TouchArea2D { Size = CardSize });
