@@ -170,6 +170,11 @@ public class GameHost
                 Input.ApplyKey(raw.Key, raw.Down);
                 continue;
             }
+            if (raw.Hover != InputQueue.HoverKind.None)
+            {
+                Input.ApplyHover(raw.Hover == InputQueue.HoverKind.Over ? Canvas.ScreenToCanvas(raw.Screen) : null);
+                continue;
+            }
             var e = new PointerEvent(raw.PointerId, raw.Phase, raw.Screen, Canvas.ScreenToCanvas(raw.Screen));
             Input.ApplyPointer(e);
             UI.Dispatch(e);

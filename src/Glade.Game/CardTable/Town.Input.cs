@@ -171,8 +171,14 @@ public sealed partial class Town
         heldCard = null;
         ShowDropTarget(null);
         SetDragging(card, false);
-        card.OnTap();
+        TapCard(card);
         card.IsDragging = false;
+    }
+
+    /// <summary>A tap on a card (carrying the cards on it): it goes where it fits, or shakes.</summary>
+    public static void TapCard(PokerCard card)
+    {
+        card.OnTap();
         // A tap that started nothing (a hint or a flight still running) leaves the pile as it was.
         if (!card.IsAnimating && !card.isMoving && !(card.actionManager?.IsQueued(card) ?? false)) card.ReleaseTail();
     }
