@@ -177,6 +177,8 @@ public sealed class TableKeyboard : Component
 
     private void Reveal(CardStackManager m)
     {
+        // Playing by keys is playing: the automatic hint waits as it does for a touch.
+        town?.ResetAutoHint();
         IsShown = true;
         index = Clamp(m, pile, index);
     }

@@ -11,7 +11,7 @@ namespace Glade.Game.Widgets;
 public sealed class Tooltip : Component
 {
     public const float Delay = 0.6f;
-    public const float Padding = 28f;
+    public const float Padding = 36f;
     public const float EdgeGap = 8f;
 
     /// <summary>The bubble, a hidden child of the button (made by <see cref="ScreenKit.Tooltip"/>).</summary>
