@@ -91,16 +91,7 @@ public class RedoTests
     {
         using var t = new TableFixture();
         t.Lay(field: ["#9S #4H 8D"], home: ["AH 2H 3H"]);
-        var four = t.Card("4H");
-        using (t.Host.Enter())
-        {
-            t.Processor.SaveStep(new Step(Step.Type.Magic, four.Info, StackName.Field1, StackName.Home1, 1));
-            t.Manager.fcsList[0].RemoveCard(four);
-            t.Manager.fcsList[0].Reorder();
-            t.Manager.hcsList[0].PushBack(four);
-            four.Node.SetParent(t.Town.homePoints[0]);
-            t.Manager.hcsList[0].Reorder();
-        }
+        var four = MovesAndUndoTests.LeaveMagicStickMove(t, "4H");
         var undone = t.Table();
 
         t.Undo();
