@@ -162,9 +162,11 @@ public class GameHost
         Input.BeginFrame();
         rawInput.Clear();
         InputQueue.DrainInto(rawInput);
-        HadInput = rawInput.Count > 0;
+        HadInput = false;
         foreach (var raw in rawInput)
         {
+            // A mouse passing over the window draws nothing by itself; what it shows (a tooltip) changes the draw list.
+            HadInput |= raw.Hover == InputQueue.HoverKind.None;
             if (raw.IsKey)
             {
                 Input.ApplyKey(raw.Key, raw.Down);

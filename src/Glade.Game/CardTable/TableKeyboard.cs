@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 
