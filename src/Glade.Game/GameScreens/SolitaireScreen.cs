@@ -143,6 +143,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         else if (input.WasKeyReleased(Key.A) || (ctrl && input.WasKeyReleased(Key.Z))) OnUndoButtonClicked();
         else if (input.WasKeyReleased(Key.H)) OnHintButtonClicked();
         else if (ctrl && input.WasKeyReleased(Key.N)) OnNewGameButtonClicked();
+        else if (input.WasKeyReleased(Key.F1)) OpenWhileLive(ScreenIDs.HelpPanelScreen);
         else if (input.WasKeyReleased(Key.D)) Keyboard?.Draw();
         else if (input.WasKeyReleased(Key.Space)) Keyboard?.Activate(sendToBestPlace: false);
         else if (input.WasKeyReleased(Key.Enter)) Keyboard?.Activate(sendToBestPlace: true);

@@ -142,6 +142,15 @@ public sealed class SolitaireScreenTests : IDisposable
     }
 
     [Fact]
+    public void F1OpensTheHelpPagesOverTheTable()
+    {
+        fx.StartDeal();
+        fx.Host.Key(Key.F1);
+        fx.Host.Step(2);
+        Assert.IsType<HelpPanelScreen>(fx.Top);
+    }
+
+    [Fact]
     public void CtrlNOpensTheStopPopupAndKeysDoNothingWhileAPopupIsUp()
     {
         fx.StartDeal();
