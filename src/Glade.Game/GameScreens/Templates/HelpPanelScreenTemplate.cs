@@ -14,17 +14,14 @@ public static class HelpPanelScreenTemplate
     public const float PageWidth = 600f;
     public const float PageHeight = 760f;
 
-    private static readonly (string? Picture, string Title, string[] Texts)[] Pages =
+    private static readonly (string Picture, string Title, string[] Texts)[] Pages =
     [
         ("help2", "Help_1_Title", ["Help_1_Text", "Help_2_Text"]),
         ("help3", "Help_3_Title", ["Help_3_Text", "Help_4_Text"]),
         ("help4", "Help_Daily_Title", ["Help_Daily_Text"]),
         ("t-GrassLand", "Help_Farm_Title", ["Help_Farm_Text"]),
-        (null, "Help_Keys_Title", ["Help_Keys_Play", "Help_Keys_Text"]),
+        ("help5", "Help_Keys_Title", ["Help_Keys_Play", "Help_Keys_Text"]),
     ];
-
-    /// <summary>How far up a page without a picture starts its title and texts.</summary>
-    public const float TextOnlyLift = 300f;
 
     public static Node Build(TemplateContext context)
     {
@@ -50,16 +47,15 @@ public static class HelpPanelScreenTemplate
     {
         var (picture, title, texts) = Pages[index];
         var page = kit.Node(content, "page" + (index + 1).ToString(CultureInfo.InvariantCulture), default, new Vector2(PageWidth, PageHeight));
-        var lift = picture == null ? TextOnlyLift : 0f;
-        if (picture != null) kit.Image(page, "picture", picture, new Vector3(0f, 220f, 0f), PictureSize(kit, picture));
-        kit.Label(page, "title", new Vector3(0f, 36f + lift, 0f), new Vector2(560f, 56f), 40f, title, ScreenKit.Ink);
-        var y = -75f + lift;
+        kit.Image(page, "picture", picture, new Vector3(0f, 220f, 0f), PictureSize(kit, picture));
+        kit.Label(page, "title", new Vector3(0f, 36f, 0f), new Vector2(560f, 56f), 40f, title, ScreenKit.Ink);
+        var y = -75f;
         foreach (var term in texts)
         {
             var text = kit.Label(page, "text", new Vector3(0f, y, 0f), new Vector2(560f, 160f), 27f, term, ScreenKit.Ink);
             text.WrapWidth = 560f;
             text.Align = TextAlign.UpperCenter;
-            y -= 165f + (lift > 0f ? 45f : 0f);
+            y -= 165f;
         }
     }
 
