@@ -305,6 +305,23 @@ def hint_glow():
     return w, h, body
 
 
+def key_focus():
+    """The keyboard focus frame in three pieces, drawn white for the game to tint: the top and bottom
+    halves of a card's outline and a strip of its two sides, stretched to span a run of fanned cards."""
+    m, half, strip = 10, (H + 20) // 2, 10
+    w, h = W + 2 * m, H + 2 * m
+    ring = ""
+    for grow, op in [(7, 0.14), (5, 0.24), (3, 0.4)]:
+        ring += rrect(m - grow, m - grow, W + 2 * grow, H + 2 * grow, R + grow,
+                      f'fill="none" stroke="#FFFFFF" stroke-opacity="{op}" stroke-width="2.6"')
+    ring += rrect(m - 1, m - 1, W + 2, H + 2, R + 1, 'fill="none" stroke="#FFFFFF" stroke-width="4"')
+    return [
+        ("keyFocusTop", w, half, ring),
+        ("keyFocusBottom", w, half, f'<g transform="translate(0 {fmt(half - h)})">{ring}</g>'),
+        ("keyFocusSide", w, strip, f'<g transform="translate(0 {fmt(strip / 2 - h / 2)})">{ring}</g>'),
+    ]
+
+
 def build():
     for atlas, theme in (("cards", "normal"), ("farmtheme", "farm")):
         sprite(atlas, "CardA", W, H, face_base(theme))
@@ -335,6 +352,8 @@ def build():
     sprite("cards", "emptyCountry", W, H, empty_country())
     hw, hh, hb = hint_glow()
     sprite("cards", "hintGlow", hw, hh, hb)
+    for name, w, h, body in key_focus():
+        sprite("cards", name, w, h, body)
 
 
 def atlas_settings():

@@ -221,6 +221,51 @@ def help_stock():
     return help_frame(s)
 
 
+def key_frame(x, y, w, h, colour):
+    """The table's keyboard frame round a card or a run, glowing in its colour."""
+    s = ""
+    for grow, op in ((6, 0.16), (4, 0.28), (2, 0.45)):
+        s += rrect(x - grow, y - grow, w + 2 * grow, h + 2 * grow, 7 + grow, f'fill="none" stroke="{colour}" stroke-opacity="{op}" stroke-width="2.4"')
+    return s + rrect(x - 1, y - 1, w + 2, h + 2, 7, f'fill="none" stroke="{colour}" stroke-width="3.5"')
+
+
+def keycap(x, y, w, h, mark=""):
+    """A key seen from above: its side, its top, and a white mark drawn on it."""
+    s = rrect(x, y + 4, w, h, 9, f'fill="#B9A27E" {O}') + rrect(x, y, w, h, 9, f'fill="#FFF8E8" {O}')
+    return s + rrect(x + 5, y + 4, w - 10, 6, 3, 'fill="#FFFFFF" fill-opacity="0.8"') + mark
+
+
+def key_arrow(cx, cy, ang):
+    return g(path("M-9 0H7M1 -7L8 0L1 7", f'fill="none" stroke="{INK}" stroke-width="4.5" stroke-linecap="round" stroke-linejoin="round"'), cx, cy, 1, ang)
+
+
+def help_keys():
+    """Playing by keys: a run picked up (gold), the framed place it goes to (blue), the arrows, Space and Enter."""
+    ch = 140 * CK
+    s = ""
+    lx, rx, top = 52, 250, 22
+    for j in range(2):
+        s += compose.back("cards", lx, top + j * 10, CK)
+    for j, (su, c) in enumerate((("spade", "9"), ("heart", "8"))):
+        y = top + 20 + j * 30
+        s += compose.shadow(lx, y, CK) + compose.card("cards", su, c, lx, y, CK)
+    s += key_frame(lx, top + 20, 100 * CK, ch + 30, GOLD)
+    s += compose.back("cards", rx, top, CK)
+    s += compose.shadow(rx, top + 10, CK) + compose.card("cards", "diamond", "t", rx, top + 10, CK)
+    s += key_frame(rx, top + 10, 100 * CK, ch, "#8FE0FF")
+    s += arrow("M132 86C170 60 206 60 240 78") + head(244, 80, 25)
+    # the arrow keys as an inverted T, then Space and Enter
+    kx, ky, k = 28, 196, 38
+    s += keycap(kx + k + 4, ky - 2, k, 34, key_arrow(kx + k + 4 + k / 2, ky + 15, -90))
+    for i, ang in enumerate((180, 90, 0)):
+        x = kx + i * (k + 4)
+        s += keycap(x, ky + 40, k, 34, key_arrow(x + k / 2, ky + 57, ang))
+    s += keycap(170, ky + 40, 120, 34)
+    enter = path("M20 -10V4H-10M-3 -3L-10 4L-3 11", f'fill="none" stroke="{INK}" stroke-width="4.5" stroke-linecap="round" stroke-linejoin="round"')
+    s += keycap(304, ky + 6, 66, 68, g(enter, 337, ky + 38))
+    return help_frame(s)
+
+
 def help_daily():
     """The daily challenge calendar with its medals, and the farm that wins grow."""
     s = rrect(20, 22, 180, 190, 18, f'fill="#FFFBEF" {O}')
@@ -340,7 +385,7 @@ def build():
     sprite(A, "goldPile", 220, 130, s, d)
     s, d = pause_picture()
     sprite(A, "pausePicture", 320, 240, s, d)
-    for i, fn in enumerate((help_build, help_home, help_stock, help_daily)):
+    for i, fn in enumerate((help_build, help_home, help_stock, help_daily, help_keys)):
         s, d = fn()
         sprite(A, f"help{i + 1}", HW, HH, s, d)
     for i in range(1, 6):

@@ -111,7 +111,9 @@ public static class ScriptParser
                 return frames;
             case "key":
                 if (args.Length != 1) throw new ScriptException(number, "key takes one key name");
-                return new ScriptCommand(number, ScriptVerb.Key, [], ParseKey(number, args[0]));
+                var (key, modifiers) = ParseChord(number, args[0]);
+                return new ScriptCommand(number, ScriptVerb.Key, [], key, Modifiers: modifiers);
+            case "hover": return Numbers(ScriptVerb.Hover, 2, "X", "Y");
             case "screenshot":
                 if (headless) throw new ScriptException(number, "screenshot needs a window; it cannot run with --headless");
                 return Path(ScriptVerb.Screenshot);
@@ -134,6 +136,29 @@ public static class ScriptParser
             default:
                 throw new ScriptException(number, $"unknown command \"{Excerpt.Of(word)}\"");
         }
+    }
+
+    /// <summary>A key with the modifiers held for it, "Ctrl+Shift+Z" (Ctrl, Shift and Alt, any case, any order before the key).</summary>
+    public static (Key Key, KeyModifiers Modifiers) ParseChord(int line, string chord)
+    {
+        var modifiers = KeyModifiers.None;
+        var rest = chord;
+        int plus;
+        // A lone "+" is no key name, so the last part is always the key.
+        while ((plus = rest.IndexOf('+', StringComparison.Ordinal)) > 0 && plus < rest.Length - 1)
+        {
+            var part = rest[..plus];
+            var modifier = part.ToLowerInvariant() switch
+            {
+                "ctrl" or "control" => KeyModifiers.Control,
+                "shift" => KeyModifiers.Shift,
+                "alt" => KeyModifiers.Alt,
+                _ => throw new ScriptException(line, $"unknown modifier \"{Excerpt.Of(part)}\" (Ctrl, Shift or Alt)"),
+            };
+            modifiers |= modifier;
+            rest = rest[(plus + 1)..];
+        }
+        return (ParseKey(line, rest), modifiers);
     }
 
     /// <summary>Key names as in the engine (Escape, Space, A, F11 ...), any case; digits 0-9 and "back" for Escape.</summary>

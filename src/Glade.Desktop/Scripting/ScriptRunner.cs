@@ -107,8 +107,13 @@ public sealed class ScriptRunner
                 Pointer(host, PointerPhase.Began, n[0], n[1]);
                 return Yield();
             case ScriptVerb.Key:
+                // The modifiers are held across the key's frame and let go on the next, as fingers do.
+                PushModifiers(host, c.Modifiers, true);
                 host.InputQueue.PushKey(c.Key, true);
                 host.InputQueue.PushKey(c.Key, false);
+                return Yield();
+            case ScriptVerb.Hover:
+                host.InputQueue.PushHover(ScreenOf(host, n[0], n[1]));
                 return Yield();
             case ScriptVerb.Wait:
                 waitUntil = host.Clock.Time + n[0];
@@ -159,6 +164,10 @@ public sealed class ScriptRunner
         var n = c.Numbers;
         switch (c.Verb)
         {
+            case ScriptVerb.Key when dragStep == 0 && c.Modifiers != KeyModifiers.None:
+                dragStep = 1;
+                PushModifiers(host, c.Modifiers, false);
+                return Yield();
             case ScriptVerb.Tap when dragStep == 0:
                 dragStep = 1;
                 Pointer(host, PointerPhase.Ended, n[0], n[1]);
@@ -186,6 +195,13 @@ public sealed class ScriptRunner
         }
     }
 
+    private static void PushModifiers(GameHost host, KeyModifiers modifiers, bool down)
+    {
+        if ((modifiers & KeyModifiers.Control) != 0) host.InputQueue.PushKey(Key.LeftControl, down);
+        if ((modifiers & KeyModifiers.Shift) != 0) host.InputQueue.PushKey(Key.LeftShift, down);
+        if ((modifiers & KeyModifiers.Alt) != 0) host.InputQueue.PushKey(Key.LeftAlt, down);
+    }
+
     private bool Yield()
     {
         framesToYield = 0;
@@ -193,10 +209,12 @@ public sealed class ScriptRunner
     }
 
     /// <summary>Queues a pointer event at a script position (canvas units, top-left origin, y down).</summary>
-    public static void Pointer(GameHost host, PointerPhase phase, float x, float y)
+    public static void Pointer(GameHost host, PointerPhase phase, float x, float y) =>
+        host.InputQueue.PushPointer(0, phase, ScreenOf(host, x, y));
+
+    private static Vector2 ScreenOf(GameHost host, float x, float y)
     {
         var canvas = host.Canvas;
-        var centred = new Vector2(x - canvas.Width * 0.5f, canvas.Height * 0.5f - y);
-        host.InputQueue.PushPointer(0, phase, canvas.CanvasToScreen(centred));
+        return canvas.CanvasToScreen(new Vector2(x - canvas.Width * 0.5f, canvas.Height * 0.5f - y));
     }
 }

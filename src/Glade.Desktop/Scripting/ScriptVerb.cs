@@ -8,6 +8,7 @@ public enum ScriptVerb
     Release,
     Drag,
     Key,
+    Hover,
     Wait,
     Frames,
     Screenshot,

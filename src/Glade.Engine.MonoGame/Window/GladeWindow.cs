@@ -30,6 +30,7 @@ public class GladeWindow : Game
     private long holdingSince;
     private WindowEventWatch? windowEvents;
     private MouseState lastMouse;
+    private bool wasInside;
     private KeyboardState lastKeys;
     private bool pointerDown;
     private Point windowedSize;
@@ -259,6 +260,11 @@ public class GladeWindow : Game
         {
             Host.InputQueue.PushPointer(0, PointerPhase.Moved, at);
         }
+        else if (!pointerDown && (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y || inside != wasInside))
+        {
+            Host.InputQueue.PushHover(inside ? at : null);
+        }
+        wasInside = inside;
         lastMouse = mouse;
     }
 

@@ -162,12 +162,19 @@ public class GameHost
         Input.BeginFrame();
         rawInput.Clear();
         InputQueue.DrainInto(rawInput);
-        HadInput = rawInput.Count > 0;
+        HadInput = false;
         foreach (var raw in rawInput)
         {
+            // A mouse passing over the window draws nothing by itself; what it shows (a tooltip) changes the draw list.
+            HadInput |= raw.Hover == InputQueue.HoverKind.None;
             if (raw.IsKey)
             {
                 Input.ApplyKey(raw.Key, raw.Down);
+                continue;
+            }
+            if (raw.Hover != InputQueue.HoverKind.None)
+            {
+                Input.ApplyHover(raw.Hover == InputQueue.HoverKind.Over ? Canvas.ScreenToCanvas(raw.Screen) : null);
                 continue;
             }
             var e = new PointerEvent(raw.PointerId, raw.Phase, raw.Screen, Canvas.ScreenToCanvas(raw.Screen));

@@ -98,6 +98,13 @@ public sealed class HeadlessHost : GameHost
         Step();
     }
 
+    /// <summary>The mouse comes to rest over a canvas point with no button down (null: it leaves the window).</summary>
+    public void Hover(Vector2? canvas)
+    {
+        using (Enter()) InputQueue.PushHover(canvas is { } c ? Canvas.CanvasToScreen(c) : null);
+        Step();
+    }
+
     public void KeyDown(Key key)
     {
         InputQueue.PushKey(key, true);

@@ -21,6 +21,12 @@ public sealed class InputQueue
         lock (gate) pending.Add(new RawInput(true, 0, default, default, key, down));
     }
 
+    /// <summary>The mouse moved with no button down (null: it left the window). Not a touch: only tooltips read it.</summary>
+    public void PushHover(Vector2? screenPosition)
+    {
+        lock (gate) pending.Add(new RawInput(false, 0, default, screenPosition ?? default, Key.None, false, Hover: screenPosition == null ? HoverKind.Left : HoverKind.Over));
+    }
+
     internal void DrainInto(List<RawInput> target)
     {
         lock (gate)
@@ -30,5 +36,12 @@ public sealed class InputQueue
         }
     }
 
-    internal readonly record struct RawInput(bool IsKey, int PointerId, PointerPhase Phase, Vector2 Screen, Key Key, bool Down);
+    internal readonly record struct RawInput(bool IsKey, int PointerId, PointerPhase Phase, Vector2 Screen, Key Key, bool Down, HoverKind Hover = HoverKind.None);
+
+    internal enum HoverKind
+    {
+        None,
+        Over,
+        Left,
+    }
 }

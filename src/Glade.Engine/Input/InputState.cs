@@ -46,6 +46,9 @@ public sealed class InputState
 
     public bool IsTouching(int pointerId) => touches.ContainsKey(pointerId);
 
+    /// <summary>Where the mouse rests or the last touch was, in canvas units; null once it left the window.</summary>
+    public Vector2? HoverPosition { get; private set; }
+
     /// <summary>Canvas position of a touch that is down, or of the last event of the frame.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -64,10 +67,13 @@ public sealed class InputState
         down[i] = isDown;
     }
 
+    internal void ApplyHover(Vector2? canvasPosition) => HoverPosition = canvasPosition;
+
     internal void ApplyPointer(in PointerEvent e)
     {
         pointerEvents.Add(e);
         PointerPosition = e.CanvasPosition;
+        HoverPosition = e.CanvasPosition;
         if (e.Phase is PointerPhase.Began or PointerPhase.Moved) touches[e.PointerId] = e.CanvasPosition;
         else touches.Remove(e.PointerId);
     }

@@ -223,6 +223,8 @@ public sealed partial class DealProcessor : Component
             hfAssistCard = null;
         }
         isTiming = true;
+        // A card turned up by the table is part of the move that uncovered it, not a new move.
+        if (step.from != StackName.Turn && !isRedoing) snapshot.RedoSteps.Clear();
         Snapshot.steps.Push(step);
         snapshot.MarkChanged();
         CheckPiles();
@@ -330,6 +332,7 @@ public sealed partial class DealProcessor : Component
         var top = dealStatus.steps.Peek();
         dealStatus.steps.Pop();
         snapshot.MarkChanged();
+        KeepForRedo(top.from == StackName.Turn ? (dealStatus.steps.Count > 0 ? dealStatus.steps.Peek() : null) : top);
         if (UndoStep(top, m)) CheckPiles();
     }
 

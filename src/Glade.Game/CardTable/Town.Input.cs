@@ -189,7 +189,7 @@ public sealed partial class Town
         heldCard = null;
         ShowDropTarget(null);
         SetDragging(card, false);
-        Tap(card);
+        TapCard(card);
     }
 
     /// <summary>Keeps a tap that came while other cards were in play, to be done once the table rests.</summary>
@@ -213,10 +213,11 @@ public sealed partial class Town
         if (recycle && cardStackManager is { ccs.Count: 0 }) dealProcessor?.BackToCountry();
         if (card == null || !card.CanTouch()) return;
         if (card.IsInField()) card.CarryCardsAbove();
-        Tap(card);
+        TapCard(card);
     }
 
-    private static void Tap(PokerCard card)
+    /// <summary>A tap on a card (carrying the cards on it): it goes where it fits, or shakes.</summary>
+    public static void TapCard(PokerCard card)
     {
         card.OnTap();
         card.IsDragging = false;

@@ -6,10 +6,10 @@ using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens;
 
-/// <summary>Four help pages in a paging view, with a page counter and arrows that grey out at either end.</summary>
+/// <summary>Five help pages in a paging view, with a page counter and arrows that grey out at either end.</summary>
 public sealed class HelpPanelScreen : GameScreenBase
 {
-    public const int PageCount = 4;
+    public const int PageCount = 5;
     public const float ReadyDelay = 0.3f;
 
     public ScrollView scrollView = null!;

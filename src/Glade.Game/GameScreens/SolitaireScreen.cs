@@ -67,6 +67,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     private int shownScore = int.MinValue;
     private int shownMoves = int.MinValue;
     private string shownTime = "";
+    private TableKeyboard? keyboard;
 
     public bool IsShown => show;
 
@@ -84,6 +85,8 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         FindDealProcessor(Host) ?? throw new InvalidOperationException(nameof(DealProcessor) + " is not registered: the solitaire screen needs the card table");
 
     private Town? Town => solitaireGO?.Find(CardTable.Town.NodeName)?.GetComponent<Town>();
+
+    private TableKeyboard? Keyboard => keyboard ??= solitaireGO?.FindPath("Town/" + TableKeyboard.NodeName)?.GetComponent<TableKeyboard>();
 
     protected override void OnInit()
     {
@@ -134,12 +137,26 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         LiftAboveBanner();
         // Keys reach the table only while this screen is on top.
         if (Screens?.currScreen != this) return;
-        var input = Host.Input;
+        ReadKeys(Host.Input);
+    }
+
+    // The keys of the table; the help pages and the buttons' tooltips name them.
+    private void ReadKeys(InputState input)
+    {
         var ctrl = (input.Modifiers & KeyModifiers.Control) != 0;
-        if (input.WasKeyReleased(Key.A) || (ctrl && input.WasKeyReleased(Key.Z))) OnUndoButtonClicked();
+        var shift = (input.Modifiers & KeyModifiers.Shift) != 0;
+        if (ctrl && (input.WasKeyReleased(Key.Y) || (shift && input.WasKeyReleased(Key.Z)))) OnRedoButtonClicked();
+        else if (input.WasKeyReleased(Key.A) || (ctrl && input.WasKeyReleased(Key.Z))) OnUndoButtonClicked();
         else if (input.WasKeyReleased(Key.H)) OnHintButtonClicked();
         else if (ctrl && input.WasKeyReleased(Key.N)) OnNewGameButtonClicked();
-        else if (input.WasKeyReleased(Key.Space)) DrawFromStock();
+        else if (input.WasKeyReleased(Key.F1)) OpenWhileLive(ScreenIDs.HelpPanelScreen);
+        else if (input.WasKeyReleased(Key.D)) Keyboard?.Draw();
+        else if (input.WasKeyReleased(Key.Space)) Keyboard?.Activate(sendToBestPlace: false);
+        else if (input.WasKeyReleased(Key.Enter)) Keyboard?.Activate(sendToBestPlace: true);
+        else if (input.WasKeyPressed(Key.Left)) Keyboard?.MoveFocus(-1, 0);
+        else if (input.WasKeyPressed(Key.Right)) Keyboard?.MoveFocus(1, 0);
+        else if (input.WasKeyPressed(Key.Up)) Keyboard?.MoveFocus(0, -1);
+        else if (input.WasKeyPressed(Key.Down)) Keyboard?.MoveFocus(0, 1);
     }
 
     protected override float OnHide()
@@ -186,6 +203,14 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         if (!DealLive || dealProcessor.IsAnyCardMoving()) return;
         dealProcessor.Undo();
+        PlaySound(ScreenSounds.Button);
+    }
+
+    /// <summary>Plays the last undone move again (reached by Ctrl+Y and Ctrl+Shift+Z).</summary>
+    public void OnRedoButtonClicked()
+    {
+        if (!DealLive || !dealProcessor.CanRedo) return;
+        dealProcessor.Redo();
         PlaySound(ScreenSounds.Button);
     }
 
@@ -238,6 +263,8 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     public override void OnKeyBackButtonClicked()
     {
+        // Escape first lets go of a card picked up by keyboard.
+        if (Keyboard?.CancelPickUp() == true) return;
         if (dealProcessor.isStart) Screens?.AppendScreen(ScreenIDs.GameStopScreen);
     }
 
@@ -324,15 +351,6 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         if (!DealLive || !Has(screenID)) return;
         Screens?.AppendScreen(screenID);
         PlaySound(ScreenSounds.Button);
-    }
-
-    private void DrawFromStock()
-    {
-        if (!DealLive) return;
-        var m = dealProcessor.Manager;
-        if (m == null) return;
-        if (m.ccs.GetBack() is { } top) top.OnTap();
-        else dealProcessor.BackToCountry();
     }
 
     private bool Has(string screenID) => Host.Services.Get<TemplateRegistry<Node>>(nameof(SolitaireScreen)).Contains(screenID);

@@ -175,6 +175,15 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
         return button;
     }
 
+    /// <summary>A tooltip over an existing button: the term in a small panel above it, shown while the mouse rests there.</summary>
+    public Tooltip Tooltip(Node button, string term, float fontSize = 24f)
+    {
+        var bubble = Node(button, "Tooltip", new Vector3(0f, button.Size.Y / 2f + 46f, 0f), new Vector2(200f, 72f));
+        ImageOn(bubble, Sprite("panel"), sliced: true);
+        var text = Label(bubble, "Text", Vector3.Zero, new Vector2(600f, 40f), fontSize, term, Ink);
+        return button.AddComponent(new Tooltip { bubble = bubble, text = text });
+    }
+
     /// <summary>
     /// A button of a 9-slice sprite with the press effect; its label is the child "Text" (a term), its icon the
     /// child "Image", left of the label when both are given.

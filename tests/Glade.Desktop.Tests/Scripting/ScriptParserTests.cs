@@ -44,7 +44,22 @@ public class ScriptParserTests
     }
 
     [Theory]
+    [InlineData("key Ctrl+Y", Key.Y, KeyModifiers.Control)]
+    [InlineData("key ctrl+shift+z", Key.Z, KeyModifiers.Control | KeyModifiers.Shift)]
+    [InlineData("key Shift+Alt+Left", Key.Left, KeyModifiers.Shift | KeyModifiers.Alt)]
+    [InlineData("key Enter", Key.Enter, KeyModifiers.None)]
+    public void AKeyMayComeWithTheModifiersHeldForIt(string line, Key key, KeyModifiers modifiers)
+    {
+        var c = Assert.Single(ScriptParser.Parse(line, headless: true));
+
+        Assert.Equal((ScriptVerb.Key, key, modifiers), (c.Verb, c.Key, c.Modifiers));
+    }
+
+    [Theory]
     [InlineData("tap 1 2\nwobble 3", 2, "unknown command \"wobble\"")]
+    [InlineData("key Hyper+Z", 1, "unknown modifier \"Hyper\"")]
+    [InlineData("key Ctrl+", 1, "unknown key \"Ctrl+\"")]
+    [InlineData("hover 1", 1, "hover takes 2 value(s)")]
     [InlineData("\n# note\ntap 10", 3, "tap takes 2 value(s)")]
     [InlineData("press 1 two", 1, "Y is not a number: \"two\"")]
     [InlineData("move 1 NaN", 1, "Y is not a number")]

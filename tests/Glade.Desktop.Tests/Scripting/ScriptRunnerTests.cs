@@ -146,6 +146,36 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void AKeysModifiersAreHeldAsItGoesUpAndLetGoOnTheNextFrame()
+    {
+        var (host, input) = NewHost();
+
+        Run(host, "key Ctrl+Shift+Z\nkey Y\nkey Ctrl+Y");
+
+        Assert.Contains((Key.Z, KeyModifiers.Control | KeyModifiers.Shift), input.Chords);
+        Assert.Contains((Key.Y, KeyModifiers.None), input.Chords);
+        Assert.Contains((Key.Y, KeyModifiers.Control), input.Chords);
+        Assert.Equal(KeyModifiers.None, host.Input.Modifiers);
+    }
+
+    [Fact]
+    public void HoverRestsTheMouseAtAScriptPointWithoutTouching()
+    {
+        var (host, input) = NewHost();
+        var button = ButtonAt(host, 200f, 300f);
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        Run(host, "hover 200 300\nframes 2");
+
+        var at = Assert.Single(input.Hovers, h => h.At != null).At!.Value;
+        Assert.Equal(new Vector2(200f - (host.Canvas.Width / 2f), (host.Canvas.Height / 2f) - 300f), at);
+        Assert.Same(button.Node, host.UI.HitTest(at)!.Node);
+        Assert.Equal(0, host.Input.TouchCount);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void QuitStopsTheScriptAndAsksTheHostToQuit()
     {
         var (host, _) = NewHost();

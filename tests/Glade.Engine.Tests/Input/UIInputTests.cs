@@ -26,6 +26,23 @@ public class UIInputTests
     }
 
     [Fact]
+    public void AHoveringMouseIsNoTouchAndAloneAsksForNoDrawing()
+    {
+        var (host, _, events) = ButtonAt(100, 100);
+
+        host.Hover(new Vector2(120f, 110f));
+        Assert.Equal(new Vector2(120f, 110f), host.Input.HoverPosition);
+        Assert.False(host.HadInput);
+        Assert.Equal(0, host.Input.TouchCount);
+        Assert.Empty(events);
+
+        host.Tap(-50f, 20f);
+        Assert.Equal(new Vector2(-50f, 20f), host.Input.HoverPosition);
+        host.Hover(null);
+        Assert.Null(host.Input.HoverPosition);
+    }
+
+    [Fact]
     public void ATapOnAButtonClicksIt()
     {
         var (host, _, events) = ButtonAt(100, 100);

@@ -168,17 +168,7 @@ public class MovesAndUndoTests
         using var t = new TableFixture();
         t.Lay(field: ["#9S #4H 8D"], home: ["AH 2H 3H"]);
         var before = t.Table();
-        var four = t.Card("4H");
-        using (t.Host.Enter())
-        {
-            // What the magic stick leaves behind: the card home, face up, and its step.
-            t.Processor.SaveStep(new Step(Step.Type.Magic, four.Info, StackName.Field1, StackName.Home1, 1));
-            t.Manager.fcsList[0].RemoveCard(four);
-            t.Manager.fcsList[0].Reorder();
-            t.Manager.hcsList[0].PushBack(four);
-            four.Node.SetParent(t.Town.homePoints[0]);
-            t.Manager.hcsList[0].Reorder();
-        }
+        var four = LeaveMagicStickMove(t, "4H");
         var moves = t.Processor.dealStatus!.moves;
 
         t.Undo();
@@ -296,6 +286,22 @@ public class MovesAndUndoTests
     public void FormatTimeGivesHoursMinutesSecondsWithDaysInFront(int seconds, string text)
     {
         Assert.Equal(text, DealProcessor.FormatTime(seconds));
+    }
+
+    /// <summary>What the magic stick leaves behind: the second card of the first column home, face up, and its step.</summary>
+    internal static PokerCard LeaveMagicStickMove(TableFixture t, string code)
+    {
+        var card = t.Card(code);
+        using (t.Host.Enter())
+        {
+            t.Processor.SaveStep(new Step(Step.Type.Magic, card.Info, StackName.Field1, StackName.Home1, 1));
+            t.Manager.fcsList[0].RemoveCard(card);
+            t.Manager.fcsList[0].Reorder();
+            t.Manager.hcsList[0].PushBack(card);
+            card.Node.SetParent(t.Town.homePoints[0]);
+            t.Manager.hcsList[0].Reorder();
+        }
+        return card;
     }
 
     /// <summary>The snapshot's pile lists, written like <see cref="TableFixture.Table"/>.</summary>

@@ -16,7 +16,7 @@ public class SnapshotWritingTests
 
     private static string WithoutClock(DealStatus status) => SnapshotText.WithoutClock(status);
 
-    public static TheoryData<string> Steps => new() { "draw", "move", "undo", "recycle", "uncover" };
+    public static TheoryData<string> Steps => new() { "draw", "move", "undo", "redo", "recycle", "uncover" };
 
     [Theory]
     [MemberData(nameof(Steps))]
@@ -36,6 +36,15 @@ public class SnapshotWritingTests
                 t.Tap(t.Manager.ccs.GetBack()!);
                 t.Settle();
                 t.Undo();
+                break;
+            case "redo":
+                t.Tap(t.Card("QS"));
+                t.Settle();
+                t.Undo();
+                t.Settle();
+                t.Host.StepSeconds(DealProcessor.SnapshotWriteInterval);
+                before = Written(t);
+                t.Redo();
                 break;
             case "recycle": t.Recycle(); break;
             default: t.Tap(t.Card("KH")); break;

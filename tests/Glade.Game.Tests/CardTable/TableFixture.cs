@@ -192,6 +192,12 @@ public sealed class TableFixture : IDisposable
         Host.Step();
     }
 
+    public void Redo()
+    {
+        using (Host.Enter()) Processor.Redo();
+        Host.Step();
+    }
+
     public void Recycle()
     {
         using (Host.Enter()) Processor.BackToCountry();
@@ -233,7 +239,7 @@ public sealed class TableFixture : IDisposable
 
     private AssetPack CardAtlasPack()
     {
-        var names = new List<string> { "CardA", "CardB", "Glow", "Grey", "J", "Q", "K", "emptyField", "emptyHome", "emptyCountry", "hintGlow" };
+        var names = new List<string> { "CardA", "CardB", "Glow", "Grey", "J", "Q", "K", "emptyField", "emptyHome", "emptyCountry", "hintGlow", "keyFocusTop", "keyFocusSide", "keyFocusBottom" };
         foreach (var suit in new[] { "spade", "heart", "diamond", "club" }) names.Add(suit);
         foreach (var suit in new[] { "Spade", "Heart", "Diamond", "Club" }) names.Add("little" + suit);
         foreach (var colour in new[] { "b", "r" })

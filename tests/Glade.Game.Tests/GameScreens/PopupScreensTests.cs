@@ -83,16 +83,18 @@ public sealed class PopupScreensTests : IDisposable
     {
         fx.StartDeal();
         var help = fx.Open<HelpPanelScreen>(ScreenIDs.HelpPanelScreen);
-        Assert.Equal("1/4", help.progress.Value);
+        const int last = HelpPanelScreen.PageCount;
+        Assert.Equal(5, last);
+        Assert.Equal("1/5", help.progress.Value);
         Assert.False(help.left.Interactable);
         Assert.True(help.left.Node.GetComponent<UIImage>()!.Greyed);
         Assert.True(help.right.Interactable);
 
-        for (var page = 2; page <= 4; page++)
+        for (var page = 2; page <= last; page++)
         {
             fx.Click(help.right);
             fx.Host.StepSeconds(0.4f);
-            Assert.Equal(page + "/4", help.progress.Value);
+            Assert.Equal(page + "/5", help.progress.Value);
             Assert.Equal(page - 1, help.pageIndex);
         }
         Assert.False(help.right.Interactable);
@@ -100,11 +102,11 @@ public sealed class PopupScreensTests : IDisposable
         Assert.False(help.left.Node.GetComponent<UIImage>()!.Greyed);
         fx.In(help.OnRightButtonClicked);
         fx.Host.StepSeconds(0.4f);
-        Assert.Equal("4/4", help.progress.Value);
+        Assert.Equal("5/5", help.progress.Value);
 
         fx.Click(help.left);
         fx.Host.StepSeconds(0.4f);
-        Assert.Equal("3/4", help.progress.Value);
+        Assert.Equal("4/5", help.progress.Value);
         Assert.True(help.right.Interactable);
         Assert.False(help.right.Node.Find("Image")!.GetComponent<UIImage>()!.Greyed);
     }

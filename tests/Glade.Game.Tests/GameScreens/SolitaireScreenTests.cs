@@ -116,6 +116,41 @@ public sealed class SolitaireScreenTests : IDisposable
     }
 
     [Fact]
+    public void AButtonsTooltipShowsOnceTheMouseHasRestedOnItAndGoesWhenItLeavesOrTouches()
+    {
+        var screen = fx.StartDeal();
+        var tip = screen.undoButton.Node.GetComponent<Glade.Game.Widgets.Tooltip>()!;
+        var at = new System.Numerics.Vector2(screen.undoButton.Node.Position.X, screen.undoButton.Node.Position.Y);
+
+        fx.Host.Hover(at);
+        fx.Host.StepSeconds(Glade.Game.Widgets.Tooltip.Delay - 0.1f);
+        Assert.False(tip.IsShown);
+        fx.Host.StepSeconds(0.15f);
+        Assert.True(tip.IsShown);
+        // The bubble keeps inside the canvas, over the button at its right edge too.
+        var bubble = tip.bubble;
+        Assert.InRange(bubble.Position.X + (bubble.Size.X / 2f), 0f, fx.Host.Canvas.Width / 2f);
+
+        fx.Host.Hover(at + new System.Numerics.Vector2(-200f, 0f));
+        Assert.False(tip.IsShown);
+        fx.Host.Hover(at);
+        fx.Host.StepSeconds(Glade.Game.Widgets.Tooltip.Delay + 0.05f);
+        Assert.True(tip.IsShown);
+        fx.Host.Press(at.X, at.Y);
+        Assert.False(tip.IsShown);
+        fx.Host.Release(at.X, at.Y);
+    }
+
+    [Fact]
+    public void F1OpensTheHelpPagesOverTheTable()
+    {
+        fx.StartDeal();
+        fx.Host.Key(Key.F1);
+        fx.Host.Step(2);
+        Assert.IsType<HelpPanelScreen>(fx.Top);
+    }
+
+    [Fact]
     public void CtrlNOpensTheStopPopupAndKeysDoNothingWhileAPopupIsUp()
     {
         fx.StartDeal();

@@ -56,11 +56,18 @@ public sealed class DealSnapshot
     public DealStatus Replace(DealStatus status, bool savable = false)
     {
         Status = status;
+        RedoSteps.Clear();
         Savable = savable;
         captured = null;
         IsDirty = HasChanges = false;
         return status;
     }
+
+    /// <summary>
+    /// The player's moves taken back by undo, the latest last, which redo plays again. Kept for the session
+    /// only: the saved deal holds what is on the table, and a redo is saved as the move it makes.
+    /// </summary>
+    public List<Step> RedoSteps { get; } = [];
 
     /// <summary>The snapshot, made empty when there is none yet.</summary>
     public DealStatus Current => Status ??= new DealStatus();

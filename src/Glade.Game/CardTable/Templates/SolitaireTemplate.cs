@@ -76,17 +76,39 @@ public static class SolitaireTemplate
         var drop = kit.Node(town, "DropHighlight", Vector3.Zero);
         drop.AddComponent(new Sprite { Frame = kit.Sprite("hintGlow", PokerCard.NormalAtlas), Size = new Vector2(1.2f, 1.6f), SortingLayer = DropHighlightLayer, Tint = new Color4(1f, 0.95f, 0.55f, 1f) });
 
+        var keyboard = kit.Node(town, TableKeyboard.NodeName, Vector3.Zero);
+        FocusFrame(kit, keyboard, TableKeyboard.FocusName, TableKeyboard.FocusTint);
+        FocusFrame(kit, keyboard, TableKeyboard.HeldName, TableKeyboard.HeldTint);
+
         var managerNode = kit.Node(solitaire, CardStackManager.NodeName, Vector3.Zero);
         var processorNode = kit.Node(solitaire, DealProcessor.NodeName, Vector3.Zero);
         var actionsNode = kit.Node(solitaire, ActionManager.NodeName, Vector3.Zero);
         var settingsNode = kit.Node(solitaire, "DealSettings", Vector3.Zero);
         // The manager finds the others when it is created, so it comes last.
         town.AddComponent<Town>();
+        keyboard.AddComponent<TableKeyboard>();
         settingsNode.AddComponent<DealSettings>();
         actionsNode.AddComponent<ActionManager>();
         processorNode.AddComponent<DealProcessor>();
         managerNode.AddComponent<CardStackManager>();
         return solitaire;
+    }
+
+    private static void FocusFrame(ScreenKit kit, Node parent, string name, Color4 tint)
+    {
+        var frame = kit.Node(parent, name, Vector3.Zero);
+        var width = CardTemplate.CardSize.X + 2f * KeyFocusFrame.Margin;
+        var cap = (CardTemplate.CardSize.Y + 2f * KeyFocusFrame.Margin) / 2f;
+        foreach (var (part, sprite, height) in new[] { ("Top", KeyFocusFrame.TopSprite, cap), ("Side", KeyFocusFrame.SideSprite, 0.1f), ("Bottom", KeyFocusFrame.BottomSprite, cap) })
+        {
+            kit.Node(frame, part, Vector3.Zero).AddComponent(new Sprite
+            {
+                Frame = kit.Sprite(sprite, PokerCard.NormalAtlas),
+                Size = new Vector2(width, height),
+                SortingLayer = DropHighlightLayer,
+                Tint = tint,
+            });
+        }
     }
 
     private static void Place(ScreenKit kit, Node anchor, string sprite, Vector2? size = null) =>

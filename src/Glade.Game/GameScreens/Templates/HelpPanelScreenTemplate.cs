@@ -8,7 +8,7 @@ using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens.Templates;
 
-/// <summary>Builds "HelpPanelScreen": four pages (the goal and the columns, the stock, the daily challenge, the farm and the keys) in a paging view.</summary>
+/// <summary>Builds "HelpPanelScreen": five pages (the goal and the columns, the stock, the daily challenge, the farm, the keyboard) in a paging view.</summary>
 public static class HelpPanelScreenTemplate
 {
     public const float PageWidth = 600f;
@@ -19,7 +19,8 @@ public static class HelpPanelScreenTemplate
         ("help2", "Help_1_Title", ["Help_1_Text", "Help_2_Text"]),
         ("help3", "Help_3_Title", ["Help_3_Text", "Help_4_Text"]),
         ("help4", "Help_Daily_Title", ["Help_Daily_Text"]),
-        ("t-GrassLand", "Help_Farm_Title", ["Help_Farm_Text", "Help_Keys_Text"]),
+        ("t-GrassLand", "Help_Farm_Title", ["Help_Farm_Text"]),
+        ("help5", "Help_Keys_Title", ["Help_Keys_Play", "Help_Keys_Text"]),
     ];
 
     public static Node Build(TemplateContext context)

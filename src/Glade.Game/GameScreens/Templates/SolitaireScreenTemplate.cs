@@ -39,11 +39,11 @@ public static class SolitaireScreenTemplate
         var bar = kit.Anchored(root, "bottomBar", new Vector2(0.5f, 0f), new Vector2(0f, BarHeight / 2f), new Vector2(768f, BarHeight));
         kit.ImageOn(bar, kit.Sprite("bottomBar"), sliced: true);
         screen.bottomBar = bar;
-        screen.settingsButton = BarButton(kit, bar, "settings", "iconSettings", "Settings_Title", -300f);
-        screen.themeButton = BarButton(kit, bar, "theme", "iconTheme", "Game_Theme", -150f);
-        screen.newGameButton = BarButton(kit, bar, "newGame", "iconNewGame", "Game_NewGame", 0f);
-        screen.hintButton = BarButton(kit, bar, "hint", "iconHint", "Game_Hint", 150f);
-        screen.undoButton = BarButton(kit, bar, "undo", "iconUndo", "Game_Undo", 300f);
+        screen.settingsButton = BarButton(kit, bar, "settings", "iconSettings", "Settings_Title", "Tip_Settings", -300f);
+        screen.themeButton = BarButton(kit, bar, "theme", "iconTheme", "Game_Theme", "Tip_Theme", -150f);
+        screen.newGameButton = BarButton(kit, bar, "newGame", "iconNewGame", "Game_NewGame", "Tip_NewGame", 0f);
+        screen.hintButton = BarButton(kit, bar, "hint", "iconHint", "Game_Hint", "Tip_Hint", 150f);
+        screen.undoButton = BarButton(kit, bar, "undo", "iconUndo", "Game_Undo", "Tip_Undo", 300f);
 
         var auto = kit.Anchored(root, "autoComplete", new Vector2(0.5f, 0f), new Vector2(0f, BarHeight + 80f), new Vector2(300f, 96f));
         screen.autoCompleteBtn = kit.Button(auto, "button", Vector3.Zero, new Vector2(300f, 96f), "buttonPrimary", "Game_AutoComplete",
@@ -73,13 +73,14 @@ public static class SolitaireScreenTemplate
         return kit.Label(group, name, new Vector3(0f, -16f, 0f), new Vector2(220f, 46f), 36f, null, Color4.White, ScreenKit.Outline);
     }
 
-    /// <summary>An entry of the bottom bar: an icon over its name.</summary>
-    private static Button BarButton(ScreenKit kit, Node bar, string name, string icon, string term, float x)
+    /// <summary>An entry of the bottom bar: an icon over its name, and a tooltip with its keys.</summary>
+    private static Button BarButton(ScreenKit kit, Node bar, string name, string icon, string term, string tip, float x)
     {
         var node = kit.Node(bar, name, new Vector3(x, 0f, 0f), new Vector2(140f, 140f));
         var button = kit.Touchable(node);
         kit.Image(node, "Image", icon, new Vector3(0f, 14f, 0f), new Vector2(76f, 76f));
         kit.Label(node, "Text", new Vector3(0f, -46f, 0f), new Vector2(140f, 34f), 24f, term, Color4.White, ScreenKit.Outline);
+        kit.Tooltip(node, tip);
         return button;
     }
 }
