@@ -121,13 +121,13 @@ public sealed class PopupScreensTests : IDisposable
             fx.Click(help.right);
             fx.Host.StepSeconds(0.4f);
         }
-        Assert.Equal("3/4", help.progress.Value);
+        Assert.Equal("3/5", help.progress.Value);
         fx.Click(help.close);
         fx.Host.StepSeconds(0.5f);
 
         var again = fx.Open<HelpPanelScreen>(ScreenIDs.HelpPanelScreen);
         Assert.NotSame(help, again);
-        Assert.Equal((0, 0, "1/4"), (again.scrollView.CurrentPage, again.pageIndex, again.progress.Value));
+        Assert.Equal((0, 0, "1/5"), (again.scrollView.CurrentPage, again.pageIndex, again.progress.Value));
         Assert.False(again.left.Interactable);
     }
 
