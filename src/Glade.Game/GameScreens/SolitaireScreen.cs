@@ -11,6 +11,7 @@ using Glade.Engine.UI;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
+using Glade.Game.Statistics;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens;
@@ -58,6 +59,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     private readonly List<Node> hiddenBackdrops = [];
     private AutoCompleteButtons autoCompleteButtons = null!;
+    private StatisticsKeeper statistics = null!;
     private float bannerLift = -1f;
     private int shownScore = int.MinValue;
     private int shownMoves = int.MinValue;
@@ -80,12 +82,19 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     private Town? Town => solitaireGO?.Find(CardTable.Town.NodeName)?.GetComponent<Town>();
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        statistics = Require<StatisticsKeeper>();
+    }
+
     protected override void OnInit()
     {
         solitaireGO = SolitaireScene.FindTable(Host.Root);
         townCamera = solitaireGO?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
         dealProcessor = RequireDealProcessor();
         dealProcessor.AttachScreen(this);
+        statistics.Watch(dealProcessor);
         autoCompleteButtons = new AutoCompleteButtons(dealProcessor, autoCompleteButton, autoComplete2);
         bgMask = Host.Canvas.Node.FindPath("CanvasBg/panel/mask");
         farm = Host.Root.FindDescendant("Farm");
