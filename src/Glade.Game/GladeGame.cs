@@ -18,6 +18,7 @@ using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 using Glade.Game.Shops;
 using Glade.Game.Shops.Templates;
+using Glade.Game.Statistics.Templates;
 using Glade.Game.Widgets;
 
 namespace Glade.Game;
@@ -131,6 +132,7 @@ public sealed class GladeGame
         HomeTemplates.Register(templates);
         DailyTemplates.Register(templates);
         ShopTemplates.Register(templates);
+        StatisticsTemplates.Register(templates);
     }
 
     public const string ShowFpsName = "ShowFPS";

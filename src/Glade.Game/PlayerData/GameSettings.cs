@@ -12,6 +12,7 @@ public sealed class GameSettings
     public const string AutoHintsKey = "autoHints";
     public const string ThreeCardsKey = "threeCards";
     public const string LanguageKey = "language";
+    public const string UnwinnableNoticeKey = "unwinnableNotice";
     public const string DefaultLanguage = "English";
 
     private readonly PreferenceStore prefs;
@@ -24,6 +25,9 @@ public sealed class GameSettings
     public bool threeCards;
     public string language = DefaultLanguage;
 
+    /// <summary>Tell the player once per deal when the deal can no longer be won.</summary>
+    public bool unwinnableNotice = true;
+
     public GameSettings(PreferenceStore prefs)
     {
         this.prefs = prefs;
@@ -35,7 +39,7 @@ public sealed class GameSettings
     /// <summary>Tells the card table to use or leave the left-hand layout; wired by whoever builds the table.</summary>
     public Action<bool>? UseLeftHand { get; set; }
 
-    /// <summary>Reads the six options (absent keys give the defaults) and applies language and hand.</summary>
+    /// <summary>Reads the options (absent keys give the defaults) and applies language and hand.</summary>
     public void Load()
     {
         musicOn = prefs.GetBool(Key(MusicKey), true);
@@ -44,11 +48,12 @@ public sealed class GameSettings
         autoHints = prefs.GetBool(Key(AutoHintsKey), true);
         threeCards = prefs.GetBool(Key(ThreeCardsKey), false);
         language = prefs.GetString(Key(LanguageKey), DefaultLanguage);
+        unwinnableNotice = prefs.GetBool(Key(UnwinnableNoticeKey), true);
         Localization?.CurrentLanguage = language;
         UseLeftHand?.Invoke(leftHandOn);
     }
 
-    /// <summary>Writes all six options from the fields, whichever one changed.</summary>
+    /// <summary>Writes every option from the fields, whichever one changed.</summary>
     public void Save()
     {
         prefs.SetBool(Key(MusicKey), musicOn);
@@ -57,6 +62,7 @@ public sealed class GameSettings
         prefs.SetBool(Key(AutoHintsKey), autoHints);
         prefs.SetBool(Key(ThreeCardsKey), threeCards);
         prefs.SetString(Key(LanguageKey), language);
+        prefs.SetBool(Key(UnwinnableNoticeKey), unwinnableNotice);
     }
 
     public string Key(string name) => prefix + name;

@@ -12,7 +12,7 @@ using Glade.Game.Widgets;
 namespace Glade.Game.Services;
 
 /// <summary>
-/// The option list of the settings: five switches, the language row, the tutorial, rating, support, terms and
+/// The option list of the settings: six switches, the language row, the statistics, the tutorial, rating, support, terms and
 /// privacy rows, and the version. Each switch stores its option at once.
 /// </summary>
 public sealed class SettingOptionsPage : Component
@@ -22,6 +22,8 @@ public sealed class SettingOptionsPage : Component
     public Node leftHand = null!;
     public Node autoHints = null!;
     public Node threeCards = null!;
+    public Node unwinnableNotice = null!;
+    public Button statistics = null!;
     public Button support = null!;
     public Button howToPlay = null!;
     public Button privacyPolicy = null!;
@@ -74,6 +76,8 @@ public sealed class SettingOptionsPage : Component
         Wire(leftHand, OnLeftHandClicked);
         Wire(autoHints, OnAutoHintsClicked);
         Wire(threeCards, OnThreeCardsClicked);
+        Wire(unwinnableNotice, OnUnwinnableNoticeClicked);
+        statistics.Clicked += OnStatisticsClicked;
         languageButton.Clicked += screen.OnLanguageButtonClicked;
         howToPlay.Clicked += OnTeachingButtonClicked;
         support.Clicked += OnSupportButtonClicked;
@@ -93,6 +97,7 @@ public sealed class SettingOptionsPage : Component
         SetToggle(Switch(leftHand), settings.leftHandOn);
         SetToggle(Switch(autoHints), settings.autoHints);
         SetToggle(Switch(threeCards), settings.threeCards);
+        SetToggle(Switch(unwinnableNotice), settings.unwinnableNotice);
         ShowVersionAndLanguage();
         var teach = CanTeach;
         foreach (var look in howToPlayLook) look.Greyed = !teach;
@@ -134,6 +139,18 @@ public sealed class SettingOptionsPage : Component
     {
         settings.threeCards = !settings.threeCards;
         Changed(Switch(threeCards), settings.threeCards, "S5_T_6", "S5_T_5");
+    }
+
+    public void OnUnwinnableNoticeClicked()
+    {
+        settings.unwinnableNotice = !settings.unwinnableNotice;
+        Changed(Switch(unwinnableNotice), settings.unwinnableNotice, "Settings_UnwinnableOn", "Settings_UnwinnableOff");
+    }
+
+    public void OnStatisticsClicked()
+    {
+        screen.PlaySound(SettingScreen.ButtonSound);
+        screens.AppendScreen(Statistics.StatisticsScreen.ScreenID);
     }
 
     private void Changed(NormalToggle toggle, bool on, string? onTerm, string? offTerm)

@@ -43,6 +43,9 @@ internal static class SettingOptionsTemplate
         SwitchOn(parts, page.autoHints);
         page.threeCards = Next("threeCards", "iconDrawThree", "Settings_ThreeCards");
         SwitchOn(parts, page.threeCards);
+        page.unwinnableNotice = Next("unwinnableNotice", "iconUnwinnable", "Settings_Unwinnable");
+        SwitchOn(parts, page.unwinnableNotice);
+        page.statistics = Arrow(parts, Next("statistics", "iconStats", "Stats_Title"));
 
         var language = Next("language", "iconLanguage", "Settings_Language");
         page.languageButton = language.GetComponent<Button>()!;

@@ -76,6 +76,7 @@ public static class GameEndingScreenTemplate
         screen.ad = kit.VideoButton(bottom, "ad", new Vector3(0f, totalY - 110f, 0f), new Vector2(400f, 104f), "Win_Double", out screen.loadingImage);
         screen.finger = kit.Image(bottom, "finger", "finger", new Vector3(170f, totalY - 150f, 0f)).Node;
         screen.ok = kit.Button(bottom, "ok", new Vector3(0f, totalY - 230f, 0f), new Vector2(300f, 90f), "buttonSecondary", "UI_OK");
+        screen.statistics = kit.IconButton(bottom, "statistics", new Vector3(-230f, totalY - 230f, 0f), 96f, "iconStats");
 
         screen.buttonMask = kit.ButtonMask(root);
         return root;
