@@ -45,6 +45,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public Node topbar = null!;
     public bool clicked;
     public Sequence? firstWinTipSeq;
+    public UnwinnableWatch unwinnable = null!;
 
     public Button undoButton = null!;
     public Button hintButton = null!;
@@ -95,6 +96,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         dealProcessor = RequireDealProcessor();
         dealProcessor.AttachScreen(this);
         statistics.Watch(dealProcessor);
+        unwinnable.Watch(dealProcessor);
         autoCompleteButtons = new AutoCompleteButtons(dealProcessor, autoCompleteButton, autoComplete2);
         bgMask = Host.Canvas.Node.FindPath("CanvasBg/panel/mask");
         farm = Host.Root.FindDescendant("Farm");

@@ -1,0 +1,111 @@
+using Glade.Engine.Input;
+using Glade.Engine.Nodes;
+using Glade.Game.CardTable;
+
+namespace Glade.Game.GameScreens;
+
+/// <summary>
+/// "This deal can no longer be won": undo to the latest position the solver did not prove dead (shown only when
+/// there is one), a new deal (the day's deal again in a daily challenge), or play on. The deal is stopped while
+/// the popup is up and goes on after it closes, as with the stop popup.
+/// </summary>
+public sealed class UnwinnableNoticeScreen : GameScreenBase
+{
+    public const string ScreenID = "UnwinnableNoticeScreen";
+    public const float ReadyDelay = 0.3f;
+    public const float HideTime = 0.4f;
+    public const float DealDelay = 0.6f;
+
+    public Node mask = null!;
+    public Node panel = null!;
+    public Button undo = null!;
+    public Button newDeal = null!;
+    public Button replay = null!;
+    public Button playOn = null!;
+    public bool showOK;
+    public bool clicked;
+
+    private DealProcessor? processor;
+    private UnwinnableWatch? watch;
+    private bool wasTiming;
+    private bool dealAction;
+
+    protected override void OnInit()
+    {
+        processor = SolitaireScreen.FindDealProcessor(Host);
+        watch = (Director.currScene?.child as SolitaireScreen)?.unwinnable;
+        var challenge = Runtime.game.currGameMode == DealProcessor.ChallengeMode;
+        newDeal.Node.SetActive(!challenge);
+        replay.Node.SetActive(challenge);
+        undo.Node.SetActive(watch?.Dead is { UndoDepth: >= 0 });
+        undo.Clicked += OnUndoButtonClicked;
+        newDeal.Clicked += OnNewDealButtonClicked;
+        replay.Clicked += OnNewDealButtonClicked;
+        playOn.Clicked += OnPlayOnButtonClicked;
+    }
+
+    protected override void OnShow()
+    {
+        wasTiming = processor?.isTiming == true;
+        processor?.isStart = false;
+        processor?.isTiming = false;
+        PopupStyles.Show(mask, panel);
+        After(ReadyDelay, () => showOK = true);
+    }
+
+    protected override float OnHide()
+    {
+        PopupStyles.Hide(mask, panel);
+        if (!dealAction)
+        {
+            var p = processor;
+            var timing = wasTiming;
+            Host.Scheduler.After(HideTime, () =>
+            {
+                if (p is not { IsDestroyed: false }) return;
+                p.isStart = true;
+                p.isTiming = timing;
+            });
+        }
+        return HideTime;
+    }
+
+    public void OnUndoButtonClicked()
+    {
+        if (!Choose() || watch?.Dead is not { UndoDepth: >= 0 } dead) return;
+        Screens.RemoveCurrScreen();
+        watch.UndoTo(dead.UndoDepth);
+    }
+
+    public void OnNewDealButtonClicked()
+    {
+        if (!Choose()) return;
+        dealAction = true;
+        Screens.RemoveCurrScreen();
+        var p = processor;
+        var challenge = Runtime.game.currGameMode == DealProcessor.ChallengeMode;
+        Host.Scheduler.After(DealDelay, () =>
+        {
+            if (p is not { IsDestroyed: false }) return;
+            if (challenge) p.RestartCurrentLevel();
+            else p.LoadNewDeal();
+        });
+    }
+
+    public void OnPlayOnButtonClicked()
+    {
+        if (!Choose()) return;
+        Screens.RemoveCurrScreen();
+    }
+
+    public override void OnKeyBackButtonClicked() => OnPlayOnButtonClicked();
+
+    // One choice per popup, once it is ready.
+    private bool Choose()
+    {
+        if (!showOK || clicked) return false;
+        clicked = true;
+        PlaySound(ScreenSounds.Button);
+        return true;
+    }
+}
