@@ -15,6 +15,8 @@ public sealed class UnwinnableNoticeScreen : GameScreenBase
     public const float ReadyDelay = 0.3f;
     public const float HideTime = 0.4f;
     public const float DealDelay = 0.6f;
+    public const float ButtonStep = 115f;
+    public const float ButtonsCentreY = -65f;
 
     public Node mask = null!;
     public Node panel = null!;
@@ -38,6 +40,7 @@ public sealed class UnwinnableNoticeScreen : GameScreenBase
         newDeal.Node.SetActive(!challenge);
         replay.Node.SetActive(challenge);
         undo.Node.SetActive(watch?.Dead is { UndoDepth: >= 0 });
+        Stack(undo, challenge ? replay : newDeal, playOn);
         undo.Clicked += OnUndoButtonClicked;
         newDeal.Clicked += OnNewDealButtonClicked;
         replay.Clicked += OnNewDealButtonClicked;
@@ -68,6 +71,18 @@ public sealed class UnwinnableNoticeScreen : GameScreenBase
             });
         }
         return HideTime;
+    }
+
+    // The buttons on show one under the other, as a group centred where the three stand.
+    private static void Stack(params Button[] buttons)
+    {
+        var shown = buttons.Where(b => b.Node.Active).ToArray();
+        var top = ButtonsCentreY + ButtonStep * (shown.Length - 1) / 2f;
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var node = shown[i].Node;
+            node.LocalPosition = node.LocalPosition with { Y = top - ButtonStep * i };
+        }
     }
 
     public void OnUndoButtonClicked()
