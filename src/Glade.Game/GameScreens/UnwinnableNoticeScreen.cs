@@ -29,7 +29,7 @@ public sealed class UnwinnableNoticeScreen : GameScreenBase
 
     private DealProcessor? processor;
     private UnwinnableWatch? watch;
-    private bool wasTiming;
+    private readonly DealHold hold = new();
     private bool dealAction;
 
     protected override void OnInit()
@@ -49,9 +49,7 @@ public sealed class UnwinnableNoticeScreen : GameScreenBase
 
     protected override void OnShow()
     {
-        wasTiming = processor?.isTiming == true;
-        processor?.isStart = false;
-        processor?.isTiming = false;
+        hold.Stop(processor);
         PopupStyles.Show(mask, panel);
         After(ReadyDelay, () => showOK = true);
     }
@@ -59,17 +57,7 @@ public sealed class UnwinnableNoticeScreen : GameScreenBase
     protected override float OnHide()
     {
         PopupStyles.Hide(mask, panel);
-        if (!dealAction)
-        {
-            var p = processor;
-            var timing = wasTiming;
-            Host.Scheduler.After(HideTime, () =>
-            {
-                if (p is not { IsDestroyed: false }) return;
-                p.isStart = true;
-                p.isTiming = timing;
-            });
-        }
+        if (!dealAction) hold.GoOnAfter(Host.Scheduler, HideTime);
         return HideTime;
     }
 
