@@ -75,6 +75,7 @@ public sealed class GladeGame
         host.Services.Register(prefs);
         host.Services.Register(options.Time);
         host.Services.Register(saves);
+        if (options.LockstepLoading) host.Services.Register(new LockstepWork());
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
 

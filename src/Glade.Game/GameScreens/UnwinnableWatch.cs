@@ -42,6 +42,8 @@ public sealed class UnwinnableWatch : Component
     private (DealStatus? Status, int Depth, int Moves) restingIn;
     private double restingSince;
     private Verdict? delivered;
+    private string? failure;
+    private bool waitsInLockstep;
     private Routine? undoing;
 
     /// <summary>What the worker found: the position's own verdict and, when it is dead, the depth of the undo stack to go back to (-1: none found).</summary>
@@ -74,6 +76,7 @@ public sealed class UnwinnableWatch : Component
         settings = Require<GameSettings>();
         screens = Require<Shell.ScreenManager>();
         templates = Require<Engine.Assets.TemplateRegistry<Node>>();
+        waitsInLockstep = Host.Services.Contains<Shell.LockstepWork>();
     }
 
     /// <summary>Watches this table's deals; a new deal forgets what was seen of the old one.</summary>
@@ -137,9 +140,24 @@ public sealed class UnwinnableWatch : Component
         var previous = Pending;
         // One job at a time: the solver's memory is reused, and a cancelled search stops within a few thousand positions.
         Pending = previous.ContinueWith(_ => runOnWorker(() => Work(now, position, earlier, token)), TaskScheduler.Default).Unwrap();
+        // Without a window no frame is seen, and the answer then comes at the same frame in every run.
+        if (waitsInLockstep) Pending.Wait();
     }
 
     private void Work((DealStatus? Status, int Depth, int Moves) at, TablePosition position, (int Depth, TablePosition Position)[] earlier, CancellationToken token)
+    {
+        try
+        {
+            Judge(at, position, earlier, token);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // Reported on the main thread; the deal plays on without a verdict.
+            lock (gate) failure = e.GetType().Name + ": " + e.Message;
+        }
+    }
+
+    private void Judge((DealStatus? Status, int Depth, int Moves) at, TablePosition position, (int Depth, TablePosition Position)[] earlier, CancellationToken token)
     {
         if (token.IsCancellationRequested) return;
         var status = Decide(position, Budget, token);
@@ -171,11 +189,13 @@ public sealed class UnwinnableWatch : Component
     private void TakeDelivery()
     {
         Verdict? verdict;
+        string? failed;
         lock (gate)
         {
-            verdict = delivered;
-            delivered = null;
+            (verdict, failed) = (delivered, failure);
+            (delivered, failure) = (null, null);
         }
+        if (failed != null) Host.Log.Error(LogTag, "the solver failed on the table: " + failed);
         if (verdict == null || verdict.Status != SolveStatus.Unwinnable || offered) return;
         var status = processor.dealStatus;
         if (status == null || verdict.Position != (status, status.steps.Count, status.moves)) return;
