@@ -199,7 +199,13 @@ public sealed class UnwinnableWatch : Component
         if (verdict == null || verdict.Status != SolveStatus.Unwinnable || offered) return;
         var status = processor.dealStatus;
         if (status == null || verdict.Position != (status, status.steps.Count, status.moves)) return;
-        if (!settings.unwinnableNotice || !processor.isStart) return;
+        if (!settings.unwinnableNotice) return;
+        if (!processor.isStart)
+        {
+            // A popup holds the deal: the same table is asked about again once it is live.
+            judged = default;
+            return;
+        }
         offered = true;
         Dead = verdict;
         Host.Log.Info(LogTag, $"the deal can no longer be won; the latest winnable step is {verdict.UndoDepth}");

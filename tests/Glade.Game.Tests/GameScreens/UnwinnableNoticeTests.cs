@@ -173,6 +173,29 @@ public sealed class UnwinnableNoticeTests : IDisposable
         Assert.IsType<UnwinnableNoticeScreen>(fx.Top);
     }
 
+    [Fact]
+    public void AVerdictThatArrivesWhileAPopupHoldsTheDealIsAskedForAgainOnceTheDealGoesOn()
+    {
+        fx.StartDeal();
+        var release = new ManualResetEventSlim();
+        fx.In(() => Watch.UseWorker(job => Task.Run(() =>
+        {
+            release.Wait();
+            job();
+        }), (_, _, _) => SolveStatus.Unwinnable));
+        fx.Host.StepSeconds(UnwinnableWatch.RestBeforeAsking + 0.1f);
+        var stop = fx.Open<GameStopScreen>(ScreenIDs.GameStopScreen);
+        release.Set();
+        WaitForWorker();
+        fx.Host.StepSeconds(0.5f);
+        Assert.Same(stop, fx.Top);
+
+        fx.Click(stop.closeButtons[0]);
+        fx.Host.StepSeconds(1f);
+        Judged();
+        Assert.IsType<UnwinnableNoticeScreen>(fx.Top);
+    }
+
     private static string Text(DealStatus s) =>
         string.Join("|", s.fieldStackStatus.Select(p => string.Join(",", p.Select(c => c.ToString()))))
         + "/" + string.Join(",", s.countryStackStatus) + "/" + string.Join(",", s.assistStackStatus);
