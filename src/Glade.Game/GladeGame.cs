@@ -18,6 +18,7 @@ using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 using Glade.Game.Shops;
 using Glade.Game.Shops.Templates;
+using Glade.Game.Statistics.Templates;
 using Glade.Game.Widgets;
 
 namespace Glade.Game;
@@ -74,6 +75,7 @@ public sealed class GladeGame
         host.Services.Register(prefs);
         host.Services.Register(options.Time);
         host.Services.Register(saves);
+        if (options.LockstepLoading) host.Services.Register(new LockstepWork());
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
 
@@ -131,6 +133,7 @@ public sealed class GladeGame
         HomeTemplates.Register(templates);
         DailyTemplates.Register(templates);
         ShopTemplates.Register(templates);
+        StatisticsTemplates.Register(templates);
     }
 
     public const string ShowFpsName = "ShowFPS";

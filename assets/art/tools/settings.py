@@ -126,6 +126,21 @@ def rate():
     return disc("#FF7E9A", s)
 
 
+def stats():
+    s = rrect(14, 14, 44, 44, 6, W_)
+    for i, (h, colour) in enumerate(((12, "#E8453C"), (22, "#FFB02E"), (32, LEAF))):
+        s += rrect(20 + i * 12, 52 - h, 9, h, 2, f'fill="{colour}" stroke="#4A3320" stroke-width="1.8"')
+    return disc("#5C7CE0", s)
+
+
+def unwinnable():
+    card = rrect(-13, -18, 26, 36, 4, 'fill="#FFFFFF" stroke="#4A3320" stroke-width="2.5"') + g(cards.pip("spade", 0, 0, 12), 0, -2)
+    s = g(card, 30, 36, 1, -10)
+    s += circle(50, 48, 11, 'fill="#E8453C" stroke="#4A3320" stroke-width="2.2"')
+    s += path("M45 43L55 53M55 43L45 53", 'stroke="#FFFFFF" stroke-width="3.2" stroke-linecap="round"')
+    return disc("#8A5CC8", s)
+
+
 def lang_tile(selected):
     w, h = 300, 84
     top, bottom, edge = ("#FFE36E", "#F5A623", "#9A4005") if selected else ("#A6E86A", "#4EA832", "#006108")
@@ -149,7 +164,8 @@ def build_setting():
     icons = {"iconMusic": music, "iconMusicOff": lambda: music(True), "iconSound": sound, "iconSoundOff": lambda: sound(True),
              "iconLeftHand": left_hand, "iconHints": hints, "iconDrawThree": draw_three, "iconLanguage": language,
              "iconFourColour": four_colour, "iconLargeCards": large_cards,
-             "iconTutorial": tutorial, "iconSupport": support, "iconTerms": terms, "iconPrivacy": privacy, "iconRate": rate}
+             "iconTutorial": tutorial, "iconSupport": support, "iconTerms": terms, "iconPrivacy": privacy, "iconRate": rate,
+             "iconStats": stats, "iconUnwinnable": unwinnable}
     for n, fn in icons.items():
         sprite(A, n, 72, 72, fn())
     for sel in (False, True):

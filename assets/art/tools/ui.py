@@ -89,6 +89,17 @@ def undo_icon():
     return s
 
 
+def stats_icon():
+    """Three rising bars on a base line: the statistics."""
+    s = ""
+    for i, (h, colour) in enumerate(((18, "#E8453C"), (30, "#FFB02E"), (42, "#6CC644"))):
+        x = 12 + i * 17
+        s += rrect(x, 58 - h, 14, h, 3, f'fill="{colour}" {O}')
+        s += path(f"M{x + 4} {62 - h}V{54 - h + 10}", 'stroke="#FFFFFF" stroke-opacity="0.55" stroke-width="3" stroke-linecap="round"')
+    s += outlined("M8 60H64", 5, "#FFFFFF")
+    return s
+
+
 def hint_icon():
     s = "".join(path(f"M{36 + 29 * math.cos(a):.1f} {30 + 29 * math.sin(a):.1f}L{36 + 34 * math.cos(a):.1f} {30 + 34 * math.sin(a):.1f}",
                      f'stroke="{GOLD}" stroke-width="4" stroke-linecap="round"')
@@ -524,7 +535,7 @@ def build():
               "iconTheme": theme_icon, "iconShop": shop_icon, "iconCalendar": calendar_icon, "iconPlay": play_icon,
               "iconHome": home_icon, "iconPets": paw_icon, "iconDecorations": decor_icon, "iconScenes": scenes_icon,
               "iconLock": lock_icon, "iconVideo": video_icon, "iconClose": close_icon, "iconNewGame": newgame_icon,
-              "iconAutoComplete": auto_icon, "iconPause": pause_icon, "iconHelp": help_icon}
+              "iconAutoComplete": auto_icon, "iconPause": pause_icon, "iconHelp": help_icon, "iconStats": stats_icon}
     for name, fn in simple.items():
         sprite(A, name, 72, 72, fn())
     sprite(A, "finger", 96, 96, finger())

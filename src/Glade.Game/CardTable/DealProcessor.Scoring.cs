@@ -75,7 +75,6 @@ public sealed partial class DealProcessor
         }
         if (playVictory) PlaySound(VictorySound);
         EndWonDeal(GetTotalWinGold());
-        DealWon?.Invoke();
     }
 
     /// <summary>
@@ -93,6 +92,7 @@ public sealed partial class DealProcessor
         CountWin();
         // A won deal is never written again, or it would resume as a deal in play.
         if (CurrGameMode != ChallengeMode && !IsLearning) DeleteDealProfile();
+        DealWon?.Invoke();
     }
 
     // The win counter of the mode played, and the diamond the first-win screen shows.

@@ -78,6 +78,7 @@ public sealed partial class DealProcessor
         isTiming = false;
         isStart = false;
         if (snapshot.Savable) DeleteDealProfile();
+        DealGivenUp?.Invoke();
     }
 
     private int CurrGameMode => runtimeData.game.currGameMode;
@@ -98,6 +99,7 @@ public sealed partial class DealProcessor
             isTiming = false;
             snapshot.Replace(new DealStatus { level = RandomDealLevel, mode = mode });
             m.RandomDeal();
+            DealLoaded?.Invoke(false);
             return;
         }
         if (mode == ChallengeMode)
@@ -109,6 +111,7 @@ public sealed partial class DealProcessor
             runtimeData.game.level = c;
             snapshot.Replace(new DealStatus { level = c, mode = ChallengeMode });
             m.Deal(c + ChallengeLevelOffset);
+            DealLoaded?.Invoke(false);
             return;
         }
         var saved = snapshot.Read();
@@ -122,6 +125,7 @@ public sealed partial class DealProcessor
             UpdateHintStep();
             // What was read is what the file holds.
             snapshot.MarkWritten();
+            DealLoaded?.Invoke(true);
             return;
         }
         if (OpenTutorialFirst(m)) return;
@@ -146,6 +150,7 @@ public sealed partial class DealProcessor
         status.level = index;
         status.mode = mode;
         solitaireScreen?.ShowFirstWinTip();
+        DealLoaded?.Invoke(false);
     }
 
     // The count of fresh normal deals; one below zero is no count.
@@ -174,6 +179,7 @@ public sealed partial class DealProcessor
         isStart = false;
         var old = Snapshot;
         snapshot.Replace(new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 }, savable: snapshot.Savable && old.mode != ChallengeMode);
+        DealLoaded?.Invoke(false);
         if (IsShuffled)
         {
             m.DealAgain();

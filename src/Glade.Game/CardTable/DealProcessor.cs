@@ -108,6 +108,15 @@ public sealed partial class DealProcessor : Component
     /// <summary>The last card reached home: the win is counted and its gold added; the completion animation follows.</summary>
     public event Action? DealWon;
 
+    /// <summary>A deal came onto the table: true when it is the saved deal resumed, false for a fresh deal or a replay.</summary>
+    public event Action<bool>? DealLoaded;
+
+    /// <summary>A step was recorded on the undo stack (a move, a draw, a recycle, a card turned up, the magic stick).</summary>
+    public event Action? StepSaved;
+
+    /// <summary>The player gave the deal up.</summary>
+    public event Action? DealGivenUp;
+
     public CardStackManager? Manager => manager ??= Node.Parent?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
 
     /// <summary>The clock of the deal as the screen shows it: hh:mm:ss, with the days in front from 24 hours on.</summary>
@@ -228,6 +237,7 @@ public sealed partial class DealProcessor : Component
         Snapshot.steps.Push(step);
         snapshot.MarkChanged();
         CheckPiles();
+        StepSaved?.Invoke();
     }
 
     public void OnCardMoved()

@@ -42,6 +42,7 @@ public sealed class GameEndingScreen : GameScreenBase
     public Node i5 = null!;
     public Button ad = null!;
     public Button ok = null!;
+    public Button statistics = null!;
     public PictureAnimation spine = null!;
     public Node totalCoin = null!;
     public Node youWin = null!;
@@ -88,6 +89,7 @@ public sealed class GameEndingScreen : GameScreenBase
         }
         ok.Clicked += OnOKButtonClicked;
         ad.Clicked += OnDoubleButtonClicked;
+        statistics.Clicked += OnStatisticsButtonClicked;
     }
 
     protected override void OnShow()
@@ -142,6 +144,8 @@ public sealed class GameEndingScreen : GameScreenBase
         ad.Interactable = false;
         ok.Interactable = false;
         ok.Node.GroupAlpha = 0f;
+        statistics.Interactable = false;
+        statistics.Node.GroupAlpha = 0f;
         PlayShowSequence();
 
         PlaySound(ScreenSounds.Settlement);
@@ -168,6 +172,13 @@ public sealed class GameEndingScreen : GameScreenBase
         ad.Interactable = false;
         ok.Interactable = false;
         Director.ReplaceScene(ScreenIDs.HomeScene, true);
+        PlaySound(ScreenSounds.Button);
+    }
+
+    /// <summary>The statistics open over this screen, on the mode just played.</summary>
+    public void OnStatisticsButtonClicked()
+    {
+        Screens.AppendScreen(Statistics.StatisticsScreen.ScreenID);
         PlaySound(ScreenSounds.Button);
     }
 
@@ -257,10 +268,12 @@ public sealed class GameEndingScreen : GameScreenBase
             .Append(button.ScaleTo(1.02f, 0.15f))
             .Append(button.ScaleTo(1f, 0.15f))
             .Append(ok.Node.GroupFadeTo(1f, 0.25f))
+            .Join(statistics.Node.GroupFadeTo(1f, 0.25f))
             .AppendCallback(() =>
             {
                 ad.Interactable = true;
                 ok.Interactable = true;
+                statistics.Interactable = true;
                 StartAttention();
                 if (FreeDouble) finger.SetActive(true);
             });

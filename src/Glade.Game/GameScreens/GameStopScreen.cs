@@ -29,7 +29,7 @@ public sealed class GameStopScreen : GameScreenBase
     public List<Button> homeButtons = [];
 
     private DealProcessor? processor;
-    private bool wasTiming;
+    private readonly DealHold hold = new();
 
     private Node ActivePanel => panel2.Active ? panel2 : panel;
 
@@ -48,10 +48,7 @@ public sealed class GameStopScreen : GameScreenBase
 
     protected override void OnShow()
     {
-        // The clock stops with the deal and goes on with it.
-        wasTiming = processor?.isTiming == true;
-        processor?.isStart = false;
-        processor?.isTiming = false;
+        hold.Stop(processor);
         PopupStyles.Show(mask, ActivePanel);
         After(ReadyDelay, () => showOk = true);
     }
@@ -59,18 +56,7 @@ public sealed class GameStopScreen : GameScreenBase
     protected override float OnHide()
     {
         PopupStyles.Hide(mask, ActivePanel);
-        if (!dealAction)
-        {
-            var p = processor;
-            var timing = wasTiming;
-            // The screen is gone by then: the host runs the restart.
-            Host.Scheduler.After(HideTime, () =>
-            {
-                if (p is not { IsDestroyed: false }) return;
-                p.isStart = true;
-                p.isTiming = timing;
-            });
-        }
+        if (!dealAction) hold.GoOnAfter(Host.Scheduler, HideTime);
         return HideTime;
     }
 

@@ -19,12 +19,14 @@ public sealed class SolitaireScene : Shell.VexScene
     private AssetLibrary assets = null!;
     private Shell.ScreenManager screens = null!;
     private TemplateRegistry<Node> templates = null!;
+    private Statistics.StatisticsKeeper statistics = null!;
 
     protected override void OnCreate()
     {
         assets = Require<AssetLibrary>();
         screens = Require<Shell.ScreenManager>();
         templates = Require<TemplateRegistry<Node>>();
+        statistics = Require<Statistics.StatisticsKeeper>();
     }
 
     protected override void OnInit()
@@ -60,6 +62,8 @@ public sealed class SolitaireScene : Shell.VexScene
 
     protected override float OnHide()
     {
+        // The player leaves the table: what that means for the deal on it is the statistics' to count.
+        if (SolitaireScreen.FindDealProcessor(Host) is { } processor) statistics.OnDealLeft(processor);
         table?.SetActive(false);
         SetFarmCamera(Host, true);
         return 0f;

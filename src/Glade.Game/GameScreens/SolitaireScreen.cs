@@ -11,6 +11,7 @@ using Glade.Engine.UI;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
+using Glade.Game.Statistics;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens;
@@ -44,6 +45,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public Node topbar = null!;
     public bool clicked;
     public Sequence? firstWinTipSeq;
+    public UnwinnableWatch unwinnable = null!;
 
     public Button undoButton = null!;
     public Button hintButton = null!;
@@ -63,6 +65,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     private readonly List<Node> hiddenBackdrops = [];
     private AutoCompleteButtons autoCompleteButtons = null!;
+    private StatisticsKeeper statistics = null!;
     private float bannerLift = -1f;
     private int shownScore = int.MinValue;
     private int shownMoves = int.MinValue;
@@ -87,6 +90,11 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     private Town? Town => solitaireGO?.Find(CardTable.Town.NodeName)?.GetComponent<Town>();
 
     private TableKeyboard? Keyboard => keyboard ??= solitaireGO?.FindPath("Town/" + TableKeyboard.NodeName)?.GetComponent<TableKeyboard>();
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        statistics = Require<StatisticsKeeper>();
+    }
 
     protected override void OnInit()
     {
@@ -94,6 +102,8 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         townCamera = solitaireGO?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
         dealProcessor = RequireDealProcessor();
         dealProcessor.AttachScreen(this);
+        statistics.Watch(dealProcessor);
+        unwinnable.Watch(dealProcessor);
         autoCompleteButtons = new AutoCompleteButtons(dealProcessor, autoCompleteButton, autoComplete2);
         bgMask = Host.Canvas.Node.FindPath("CanvasBg/panel/mask");
         farm = Host.Root.FindDescendant("Farm");

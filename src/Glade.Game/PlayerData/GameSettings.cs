@@ -13,6 +13,7 @@ public sealed class GameSettings
     public const string AutoHintsKey = "autoHints";
     public const string ThreeCardsKey = "threeCards";
     public const string LanguageKey = "language";
+    public const string UnwinnableNoticeKey = "unwinnableNotice";
     public const string DefaultLanguage = "English";
     public const string MusicVolumeKey = "musicVolume";
     public const string SoundVolumeKey = "soundVolume";
@@ -40,6 +41,8 @@ public sealed class GameSettings
 
     /// <summary>Bigger corner indices and pips, for small windows.</summary>
     public bool largeCards;
+    /// <summary>Tell the player once per deal when the deal can no longer be won.</summary>
+    public bool unwinnableNotice = true;
 
     public GameSettings(PreferenceStore prefs)
     {
@@ -65,6 +68,7 @@ public sealed class GameSettings
     /// Reads the options (absent keys give the defaults) and applies language and hand. Preferences from
     /// before the volumes had only the switches: on reads as full volume, off as none.
     /// </summary>
+    /// <summary>Reads the options (absent keys give the defaults) and applies language and hand.</summary>
     public void Load()
     {
         musicOn = prefs.GetBool(Key(MusicKey), true);
@@ -77,6 +81,7 @@ public sealed class GameSettings
         autoHints = prefs.GetBool(Key(AutoHintsKey), true);
         threeCards = prefs.GetBool(Key(ThreeCardsKey), false);
         language = prefs.GetString(Key(LanguageKey), DefaultLanguage);
+        unwinnableNotice = prefs.GetBool(Key(UnwinnableNoticeKey), true);
         Localization?.CurrentLanguage = language;
         UseLeftHand?.Invoke(leftHandOn);
         // The cards may already exist when the options are read at start-up.
@@ -130,6 +135,7 @@ public sealed class GameSettings
         prefs.SetFloat(Key(SoundVolumeKey), soundVolume);
         prefs.SetBool(Key(FourColourKey), fourColourDeck);
         prefs.SetBool(Key(LargeCardsKey), largeCards);
+        prefs.SetBool(Key(UnwinnableNoticeKey), unwinnableNotice);
     }
 
     public string Key(string name) => prefix + name;

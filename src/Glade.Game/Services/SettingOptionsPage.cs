@@ -12,7 +12,7 @@ using Glade.Game.Widgets;
 namespace Glade.Game.Services;
 
 /// <summary>
-/// The option list of the settings: five switches, the language row, the tutorial, rating, support, terms and
+/// The option list of the settings: six switches, the language row, the statistics, the tutorial, rating, support, terms and
 /// privacy rows, and the version. Each switch stores its option at once.
 /// </summary>
 public sealed class SettingOptionsPage : Component
@@ -26,6 +26,8 @@ public sealed class SettingOptionsPage : Component
     public Node largeCards = null!;
     public NormalSlider musicVolume = null!;
     public NormalSlider soundVolume = null!;
+    public Node unwinnableNotice = null!;
+    public Button statistics = null!;
     public Button support = null!;
     public Button howToPlay = null!;
     public Button privacyPolicy = null!;
@@ -84,6 +86,8 @@ public sealed class SettingOptionsPage : Component
         musicVolume.ValueChanged += OnVolumeChanged;
         soundVolume.ValueChanging += OnSoundVolumeChanging;
         soundVolume.ValueChanged += OnVolumeChanged;
+        Wire(unwinnableNotice, OnUnwinnableNoticeClicked);
+        statistics.Clicked += OnStatisticsClicked;
         languageButton.Clicked += screen.OnLanguageButtonClicked;
         howToPlay.Clicked += OnTeachingButtonClicked;
         support.Clicked += OnSupportButtonClicked;
@@ -107,6 +111,7 @@ public sealed class SettingOptionsPage : Component
         SetToggle(Switch(largeCards), settings.largeCards);
         musicVolume.Value = settings.musicVolume;
         soundVolume.Value = settings.soundVolume;
+        SetToggle(Switch(unwinnableNotice), settings.unwinnableNotice);
         ShowVersionAndLanguage();
         var teach = CanTeach;
         foreach (var look in howToPlayLook) look.Greyed = !teach;
@@ -194,6 +199,18 @@ public sealed class SettingOptionsPage : Component
     {
         settings.threeCards = !settings.threeCards;
         Changed(Switch(threeCards), settings.threeCards, "S5_T_6", "S5_T_5");
+    }
+
+    public void OnUnwinnableNoticeClicked()
+    {
+        settings.unwinnableNotice = !settings.unwinnableNotice;
+        Changed(Switch(unwinnableNotice), settings.unwinnableNotice, "Settings_UnwinnableOn", "Settings_UnwinnableOff");
+    }
+
+    public void OnStatisticsClicked()
+    {
+        screen.PlaySound(SettingScreen.ButtonSound);
+        screens.AppendScreen(Statistics.StatisticsScreen.ScreenID);
     }
 
     private void Changed(NormalToggle toggle, bool on, string? onTerm, string? offTerm)

@@ -4,6 +4,7 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.Time;
 using Glade.Game.PlayerData;
+using Glade.Game.Statistics;
 
 namespace Glade.Game.Shell;
 
@@ -34,6 +35,7 @@ public static class GameShell
         var settings = s.Register(new GameSettings(prefs));
         s.Register(new UISettings());
         s.Register(new GameData(prefs, saves, host.Log, runtime, sceneSettings));
+        s.Register(new StatisticsKeeper(saves, host.Log));
         s.Register(canvas.AddComponent(new UIPerformanceSetting()));
         s.Register(canvas.AddComponent(new Director()));
         s.Register(canvas.AddComponent(new ScreenManager()));

@@ -21,7 +21,7 @@ public sealed class DealResumeTests : IDisposable
     }
 
     /// <summary>From the home screen through the bar's home entry until the deal is live on the table.</summary>
-    private static DealProcessor PlayFromHome(StartupFixture game)
+    internal static DealProcessor PlayFromHome(StartupFixture game)
     {
         game.RunUntilHome();
         game.Host.StepSeconds(0.5f);

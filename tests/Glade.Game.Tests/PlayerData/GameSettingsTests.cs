@@ -9,15 +9,15 @@ public sealed class GameSettingsTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    private static (bool, bool, bool, bool, bool, string) Fields(GameSettings s) =>
-        (s.musicOn, s.soundOn, s.leftHandOn, s.autoHints, s.threeCards, s.language);
+    private static (bool, bool, bool, bool, bool, string, bool) Fields(GameSettings s) =>
+        (s.musicOn, s.soundOn, s.leftHandOn, s.autoHints, s.threeCards, s.language, s.unwinnableNotice);
 
     [Fact]
     public void FirstLaunchGivesTheDefaultOptionsAndWritesNoKey()
     {
         var settings = new GameSettings(fx.Prefs);
         settings.Load();
-        Assert.Equal((true, true, false, true, false, "English"), Fields(settings));
+        Assert.Equal((true, true, false, true, false, "English", true), Fields(settings));
         Assert.Empty(fx.Prefs.Keys);
     }
 
@@ -31,7 +31,8 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.Equal(
             ["GameSettings_autoHints", "GameSettings_fourColourDeck", "GameSettings_language", "GameSettings_largeCards", "GameSettings_leftHand",
-                "GameSettings_music", "GameSettings_musicVolume", "GameSettings_sound", "GameSettings_soundVolume", "GameSettings_threeCards"],
+                "GameSettings_music", "GameSettings_musicVolume", "GameSettings_sound", "GameSettings_soundVolume", "GameSettings_threeCards",
+                "GameSettings_unwinnableNotice"],
             fx.Prefs.Keys.Order(StringComparer.Ordinal));
         Assert.True(fx.Prefs.GetBool("GameSettings_music"));
         Assert.True(fx.Prefs.GetBool("GameSettings_threeCards"));
@@ -42,11 +43,12 @@ public sealed class GameSettingsTests : IDisposable
         settings.leftHandOn = true;
         settings.autoHints = false;
         settings.language = "Deutsch";
+        settings.unwinnableNotice = false;
         settings.Save();
         fx.Relaunch();
         var next = new GameSettings(fx.Prefs);
         next.Load();
-        Assert.Equal((false, false, true, false, true, "Deutsch"), Fields(next));
+        Assert.Equal((false, false, true, false, true, "Deutsch", false), Fields(next));
     }
 
     [Fact]

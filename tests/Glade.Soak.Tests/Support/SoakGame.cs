@@ -6,6 +6,7 @@ using Glade.Game;
 using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Game.Home;
+using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Testing;
 
@@ -23,7 +24,13 @@ public sealed class SoakGame : IDisposable
     public SoakGame(int seed, string? root = null)
     {
         boot = new GameBoot(seed, root);
-        boot.StorePreferences(p => p.SetInt(DealProcessor.FirstGamingKey, 1));
+        boot.StorePreferences(p =>
+        {
+            p.SetInt(DealProcessor.FirstGamingKey, 1);
+            // The notice's verdict comes from a search against the clock on another thread: a seed would no longer
+            // replay the same actions. Its own tests wait for the worker.
+            p.SetBool(new GameSettings(p).Key(GameSettings.UnwinnableNoticeKey), false);
+        });
         Game = boot.Start(new GameBootOptions { NoSponsorCards = true });
     }
 

@@ -102,9 +102,15 @@ public sealed class HintPlayer
     }
 
     // The table offers the magic-stick screen by itself when nothing is left to hint; the player closes it
-    // and, as before, uses the stick straight away when the hint is none.
+    // and, as before, uses the stick straight away when the hint is none. The unwinnable notice is answered by play on.
     private bool CloseStuckOffer(GameHost host)
     {
+        // Told that the deal can no longer be won, the player plays on: the magic stick may still get it out.
+        if (host.Services.TryGet<ScreenManager>()?.currScreen is UnwinnableNoticeScreen { show: true } notice)
+        {
+            if (pending.Count == 0 && notice.showOK && !notice.clicked) Tap(CanvasCentre(notice.playOn.Node));
+            return true;
+        }
         if (host.Services.TryGet<ScreenManager>()?.currScreen is not MagicStickScreen { show: true } offer) return false;
         if (pending.Count == 0 && offer.closeButton.Interactable) Tap(CanvasCentre(offer.closeButton.Node));
         return true;

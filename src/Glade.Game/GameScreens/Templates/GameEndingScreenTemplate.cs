@@ -79,6 +79,7 @@ public static class GameEndingScreenTemplate
         screen.ad = ad;
         screen.finger = kit.Image(bottom, "finger", "finger", new Vector3(170f, totalY - 150f, 0f)).Node;
         screen.ok = kit.Button(bottom, "ok", new Vector3(0f, totalY - 230f, 0f), new Vector2(300f, 90f), "buttonSecondary", "UI_OK");
+        screen.statistics = kit.IconButton(bottom, "statistics", new Vector3(-230f, totalY - 230f, 0f), 96f, "iconStats");
 
         var notice = kit.Anchored(root, "noticeHolder", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 100f));
         screen.notice = kit.Toast(notice, "notice", Vector3.Zero, new Vector2(620f, 100f));

@@ -14,6 +14,7 @@ public static class GameScreenTemplates
         registry.Register(ScreenIDs.PauseScreen, PauseScreenTemplate.Build);
         registry.Register(ScreenIDs.HelpPanelScreen, HelpPanelScreenTemplate.Build);
         registry.Register(ScreenIDs.QuitScreen, QuitScreenTemplate.Build);
+        registry.Register(UnwinnableNoticeScreen.ScreenID, UnwinnableNoticeScreenTemplate.Build);
         registry.Register(ScreenIDs.GameEndingScreen, GameEndingScreenTemplate.Build);
         registry.Register(ScreenIDs.FirstWinScreen, FirstWinScreenTemplate.Build);
         registry.Register(ScreenIDs.NewStarScreen, NewStarScreenTemplate.Build);

@@ -63,6 +63,7 @@ public static class SolitaireScreenTemplate
         mask.AddComponent(new TouchArea());
         mask.AddComponent(new Button());
         screen.mask = mask;
+        screen.unwinnable = root.AddComponent(new UnwinnableWatch());
         return root;
     }
 

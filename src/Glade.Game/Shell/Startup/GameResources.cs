@@ -9,6 +9,7 @@ using Glade.Engine.Skeleton;
 using Glade.Game.CardTable;
 using Glade.Game.Catalogue;
 using Glade.Game.PlayerData;
+using Glade.Game.Statistics;
 
 namespace Glade.Game.Shell.Startup;
 
@@ -135,6 +136,7 @@ public sealed class GameResources : Component, IGameCatalogue
     private SoundManager sounds = null!;
     private GameSettings options = null!;
     private GameData data = null!;
+    private StatisticsKeeper statistics = null!;
     private TemplateRegistry<Node> templates = null!;
     private Director director = null!;
 
@@ -143,6 +145,7 @@ public sealed class GameResources : Component, IGameCatalogue
         sounds = Require<SoundManager>();
         options = Require<GameSettings>();
         data = Require<GameData>();
+        statistics = Require<StatisticsKeeper>();
         templates = Require<TemplateRegistry<Node>>();
         director = Require<Director>();
         packs.Prefetch(PackOrder);
@@ -203,6 +206,7 @@ public sealed class GameResources : Component, IGameCatalogue
         Host.Services.TryGet<PerfTrace>()?.MarkOnce("loaded");
         options.Load();
         data.LoadData();
+        statistics.Load();
         Log(" GameData.inst.LoadData()");
         // Likewise without the farm.
         farm = Host.Services.TryGet<IFarmLoader>();
