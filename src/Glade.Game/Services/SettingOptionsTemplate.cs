@@ -65,13 +65,13 @@ internal static class SettingOptionsTemplate
         SwitchOn(parts, page.fourColourDeck);
         page.largeCards = Next("largeCards", "iconLargeCards", "Settings_LargeCards");
         SwitchOn(parts, page.largeCards);
+        page.unwinnableNotice = Next("unwinnableNotice", "iconUnwinnable", "Settings_Unwinnable");
+        SwitchOn(parts, page.unwinnableNotice);
+        page.statistics = Arrow(parts, Next("statistics", "iconStats", "Stats_Title"));
         page.goodButton = Arrow(parts, Next("rate", "iconRate", "Settings_Rate"));
         page.support = Arrow(parts, Next("support", "iconSupport", "Settings_Support"));
         page.termsOfServices = Arrow(parts, Next("termsOfServices", "iconTerms", "Settings_Terms"));
         page.privacyPolicy = Arrow(parts, Next("privacyPolicy", "iconPrivacy", "Settings_Privacy"));
-        page.unwinnableNotice = Next("unwinnableNotice", "iconUnwinnable", "Settings_Unwinnable");
-        SwitchOn(parts, page.unwinnableNotice);
-        page.statistics = Arrow(parts, Next("statistics", "iconStats", "Stats_Title"));
 
         page.version = kit.Label(panel, "version", new Vector3(0f, -size.Y * 0.5f + 50f, 0f), new Vector2(560f, 40f), 24f, null, SettingParts.DarkText);
         return (panel, page);
