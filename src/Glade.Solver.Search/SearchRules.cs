@@ -14,17 +14,22 @@ public enum SearchRules
     PreparingMoves = 1,
 
     /// <summary>
-    /// A start position in which some face-down card can never turn up, as when only cards lying under it
-    /// could free it, is lost at once (see <see cref="Blockage"/>). Only the start is tested: further
-    /// in, the test almost never finds what the search would not soon find itself.
+    /// No moves from a position in which some face-down card can never turn up, as when only cards
+    /// lying under it could free it (see <see cref="Blockage"/>).
     /// </summary>
     BlockedCards = 2,
 
     /// <summary>Positions proved dead in one attempt are skipped by the later attempts of the same solve.</summary>
     KeptDeadEnds = 4,
 
+    /// <summary>
+    /// A card goes home without branching also when the other colour's cards one lower are still out,
+    /// as long as they and this colour's cards two lower could go home as soon as they are free.
+    /// </summary>
+    WideSafeHome = 8,
+
     /// <summary>The search the shipped level files were made and are checked with; it must stay as it is.</summary>
     Levels = PreparingMoves,
 
-    All = PreparingMoves | BlockedCards | KeptDeadEnds,
+    All = PreparingMoves | BlockedCards | KeptDeadEnds | WideSafeHome,
 }
