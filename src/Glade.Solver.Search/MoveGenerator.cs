@@ -34,7 +34,7 @@ internal static class MoveGenerator
         if (prune && HasLockedPile(state)) return 0;
         if ((rules & SearchRules.BlockedCards) != 0 && state.HiddenTotal > 0 && Blockage.IsBlocked(state)) return 0;
 
-        var scan = new Scan(state, prune);
+        var scan = new Scan(state, prune, (rules & SearchRules.UsedLayDowns) != 0);
         var n = offset;
         var home = state.Home;
         for (var f = 0; f < TablePosition.FieldCount; f++)

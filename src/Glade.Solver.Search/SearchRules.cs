@@ -28,8 +28,15 @@ public enum SearchRules
     /// </summary>
     WideSafeHome = 8,
 
+    /// <summary>
+    /// With <see cref="PreparingMoves"/>: a card is laid on a field pile (from the stock or home, or onto
+    /// a card a move uncovers) only when a face-up field card could come onto it, directly or over cards
+    /// brought from the stock or home; riding on with its pile's run is no use.
+    /// </summary>
+    UsedLayDowns = 16,
+
     /// <summary>The search the shipped level files were made and are checked with; it must stay as it is.</summary>
     Levels = PreparingMoves,
 
-    All = PreparingMoves | BlockedCards | KeptDeadEnds | WideSafeHome,
+    All = PreparingMoves | BlockedCards | KeptDeadEnds | WideSafeHome | UsedLayDowns,
 }
