@@ -15,52 +15,54 @@ namespace Glade.Solver.Search;
 /// </summary>
 internal static class Blockage
 {
+    private const ulong SuitMask = 0x1FFF;
     private static readonly ulong KingBits = Cards.Bit(12) | Cards.Bit(25) | Cards.Bit(38) | Cards.Bit(51);
 
     public static bool IsBlocked(SearchState state)
     {
         Span<int> turned = stackalloc int[TablePosition.FieldCount];
+        Span<int> comeBack = stackalloc int[4];
         ulong home = 0;
-        for (var s = 0; s < 4; s++) home |= ((1UL << state.Home[s]) - 1) << (s * 13);
-
-        var free = state.StockCards;
-        ulong top = 0;
-        for (var f = 0; f < TablePosition.FieldCount; f++)
+        for (var s = 0; s < 4; s++)
         {
-            turned[f] = state.Hidden[f];
-            if (state.Length[f] > 0) top |= Cards.Bit(state.Top(f));
+            home |= ((1UL << state.Home[s]) - 1) << (s * 13);
+            comeBack[s] = state.Home[s];
         }
 
-        free |= top;
+        ulong top = 0;
         var open = 0;
         for (var f = 0; f < TablePosition.FieldCount; f++)
         {
+            turned[f] = state.Hidden[f];
             if (turned[f] > 0) open++;
+            if (state.Length[f] > 0) top |= Cards.Bit(state.Top(f));
         }
 
-        Span<int> comeBack = stackalloc int[4];
-        for (var s = 0; s < 4; s++) comeBack[s] = state.Home[s];
-        var relaxed = new Relaxed(state, turned, home);
+        var free = state.StockCards | top;
         bool changed;
         do
         {
             changed = false;
+            var onto = OntoTops(top);
+            // A card goes home only once it is free: the run on it must leave first.
+            var leave = onto | (Homeable(free | home) & free);
+            var empties = Emptiable(state, turned, leave);
             for (var f = 0; f < TablePosition.FieldCount; f++)
             {
-                var length = state.Length[f];
+                var leaveHere = (empties & ~(1 << f)) != 0 ? leave | KingBits : leave;
                 // A face-up card is uncovered when the run on it can leave.
-                for (var k = length - 2; k >= state.Hidden[f]; k--)
+                for (var k = state.Length[f] - 2; k >= state.Hidden[f]; k--)
                 {
-                    var card = state.At(f, k);
-                    if ((free & Cards.Bit(card)) == 0 && relaxed.CanLeave(f, state.At(f, k + 1), free, top))
+                    var card = Cards.Bit(state.At(f, k));
+                    if ((free & card) == 0 && (leaveHere & Cards.Bit(state.At(f, k + 1))) != 0)
                     {
-                        free |= Cards.Bit(card);
-                        top |= Cards.Bit(card);
+                        free |= card;
+                        top |= card;
                         changed = true;
                     }
                 }
 
-                while (turned[f] > 0 && relaxed.CanLeave(f, state.At(f, turned[f]), free, top))
+                while (turned[f] > 0 && (leaveHere & Cards.Bit(state.At(f, turned[f]))) != 0)
                 {
                     turned[f]--;
                     free |= Cards.Bit(state.At(f, turned[f]));
@@ -71,25 +73,21 @@ internal static class Blockage
             }
 
             // A stock card becomes a field top where one of its places is a top, a king where a pile can be emptied.
-            for (var waiting = state.StockCards & ~top; waiting != 0; waiting &= waiting - 1)
+            var layDown = empties != 0 ? onto | KingBits : onto;
+            var laid = state.StockCards & ~top & layDown;
+            if (laid != 0)
             {
-                var card = System.Numerics.BitOperations.TrailingZeroCount(waiting);
-                if (relaxed.CanLayDown(card, free, top))
-                {
-                    top |= Cards.Bit(card);
-                    changed = true;
-                }
+                top |= laid;
+                changed = true;
             }
 
             // A home pile's top card can come back onto a field pile, and then the one under it.
             for (var s = 0; s < 4; s++)
             {
-                while (comeBack[s] > 0)
+                while (comeBack[s] > 0 && (layDown & Cards.Bit((s * 13) + comeBack[s] - 1)) != 0)
                 {
-                    var card = (s * 13) + comeBack[s] - 1;
-                    if (!relaxed.CanLayDown(card, free, top)) break;
                     comeBack[s]--;
-                    top |= Cards.Bit(card);
+                    top |= Cards.Bit((s * 13) + comeBack[s]);
                     changed = true;
                 }
             }
@@ -99,39 +97,36 @@ internal static class Blockage
         return open > 0;
     }
 
-    private readonly ref struct Relaxed(SearchState state, Span<int> turned, ulong home)
+    /// <summary>The cards (kings aside) one of whose two places is in <paramref name="top"/>: one rank higher, the other colour.</summary>
+    private static ulong OntoTops(ulong top)
     {
-        private readonly SearchState state = state;
-        private readonly Span<int> turned = turned;
-        private readonly ulong home = home;
+        var black = ((top & SuitMask) | ((top >> 39) & SuitMask)) >> 1;
+        var red = (((top >> 13) & SuitMask) | ((top >> 26) & SuitMask)) >> 1;
+        return red | (black << 13) | (black << 26) | (red << 39);
+    }
 
-        /// <summary>Whether <paramref name="card"/> of field <paramref name="f"/> (with the run on it) can ever leave.</summary>
-        public bool CanLeave(int f, int card, ulong free, ulong top)
+    /// <summary>The cards every lower card of whose suit is in <paramref name="present"/>.</summary>
+    private static ulong Homeable(ulong present)
+    {
+        ulong homeable = 0;
+        for (var s = 0; s < 4; s++)
         {
-            if ((Cards.LowerSameSuit[card] & ~(free | home)) == 0) return true;
-            return Cards.Rank(card) == Cards.King ? CanEmptyPile(f, free, top) : (Cards.Parents[card] & top) != 0;
+            var missing = System.Numerics.BitOperations.TrailingZeroCount(~(present >> (s * 13)) & SuitMask);
+            homeable |= (missing >= 12 ? SuitMask : (1UL << (missing + 1)) - 1) << (s * 13);
         }
 
-        /// <summary>Whether a card off the fields can be laid on one.</summary>
-        public bool CanLayDown(int card, ulong free, ulong top) =>
-            (KingBits & Cards.Bit(card)) != 0 ? CanEmptyPile(-1, free, top) : (Cards.Parents[card] & top) != 0;
+        return homeable;
+    }
 
-        /// <summary>Whether a pile other than <paramref name="except"/> is empty or can be emptied (its bottom card is turned up and can leave).</summary>
-        private bool CanEmptyPile(int except, ulong free, ulong top)
+    /// <summary>The piles that are empty or can be emptied: the bottom card is turned up and can leave (a king only by going home).</summary>
+    private static int Emptiable(SearchState state, Span<int> turned, ulong leave)
+    {
+        var piles = 0;
+        for (var g = 0; g < TablePosition.FieldCount; g++)
         {
-            for (var g = 0; g < TablePosition.FieldCount; g++)
-            {
-                if (g == except) continue;
-                if (state.Length[g] == 0) return true;
-                // A king at the bottom empties its pile only by going home.
-                var bottom = state.At(g, 0);
-                if (turned[g] == 0 && ((Cards.LowerSameSuit[bottom] & ~(free | home)) == 0 || (Cards.Rank(bottom) != Cards.King && (Cards.Parents[bottom] & top) != 0)))
-                {
-                    return true;
-                }
-            }
-
-            return false;
+            if (state.Length[g] == 0 || (turned[g] == 0 && (leave & Cards.Bit(state.At(g, 0))) != 0)) piles |= 1 << g;
         }
+
+        return piles;
     }
 }

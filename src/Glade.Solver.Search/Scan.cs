@@ -97,12 +97,13 @@ internal readonly ref struct Scan
     public bool CanUseUncovered(int f, int start, int g)
     {
         if (!prune) return true;
-        if (start == 0) return KingCouldFill() || CanCarry(g, f, true);
+        // A run that only rides on with the pile it was moved onto could as well have been moved after it.
+        if (start == 0) return KingCouldFill() || (!chained && CanCarry(g, f, true));
 
         var below = state.At(f, start - 1);
         if (state.Home[Cards.Suit(below)] == Cards.Rank(below)) return true;
         if (CanBeCovered(below, state.At(f, start))) return true;
-        return RunBelowMovesOn(f, start, Cards.Bit(state.Top(g))) || CanCarry(g, f, false);
+        return RunBelowMovesOn(f, start, Cards.Bit(state.Top(g))) || (!chained && CanCarry(g, f, false));
     }
 
     /// <summary>Whether a card other than <paramref name="moved"/> (which just left it) could be laid on <paramref name="card"/>.</summary>
