@@ -112,10 +112,13 @@ internal static class MoveGenerator
             }
         }
 
+        var wide = (rules & SearchRules.WideSafeHome) != 0;
         for (var s = 0; s < 4; s++)
         {
             if (home[s] == 0) continue;
             var card = (s * 13) + home[s] - 1;
+            // A card that would be safe to send home again at once is no use out here.
+            if (wide && IsSafeOnceOut(home, card)) continue;
             if (Cards.Rank(card) == Cards.King)
             {
                 if (scan.EmptyField >= 0 && scan.CanLeaveHome(card, scan.EmptyField)) buffer[n++] = new Move(MoveKind.HomeToField, s, scan.EmptyField, 0, 1, 10);
@@ -210,16 +213,20 @@ internal static class MoveGenerator
     /// two lower may go home whenever they are free (every lower card of their suits is home), so a win that
     /// laid them on this card wins as well with them sent home the first time it touches them.
     /// </summary>
-    private static bool IsSafeHome(SearchState state, int card, SafeHome safety)
+    private static bool IsSafeHome(SearchState state, int card, SafeHome safety) =>
+        state.Home[Cards.Suit(card)] == Cards.Rank(card) && (safety == SafeHome.Any || SafeByOtherSuits(state.Home, card, safety == SafeHome.Wide));
+
+    /// <summary>Whether the top card of a home pile, once taken out, would be a safe move home again.</summary>
+    private static bool IsSafeOnceOut(int[] home, int card) => SafeByOtherSuits(home, card, true);
+
+    private static bool SafeByOtherSuits(int[] home, int card, bool wide)
     {
         var suit = Cards.Suit(card);
         var rank = Cards.Rank(card);
-        var home = state.Home;
-        if (home[suit] != rank) return false;
-        if (rank <= 1 || safety == SafeHome.Any) return true;
+        if (rank <= 1) return true;
         // Suits: spade 0, heart 1, diamond 2, club 3. The other colour's two suits, and this colour's other suit (3 - suit).
         var (otherA, otherB) = suit is 1 or 2 ? (0, 3) : (1, 2);
-        var lag = safety == SafeHome.Wide ? 1 : 0;
+        var lag = wide ? 1 : 0;
         return home[otherA] >= rank - lag && home[otherB] >= rank - lag && home[3 - suit] >= rank - 1 - lag;
     }
 

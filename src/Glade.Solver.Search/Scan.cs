@@ -60,7 +60,22 @@ internal readonly ref struct Scan
         !prune || (chained ? ChainReachesField(card, 0) : (Movable & Cards.Children[card]) != 0 || CanCarry(g, -1, false));
 
     /// <summary>Whether the next card of <paramref name="card"/>'s suit lies where it could follow it home (face up or in the stock).</summary>
-    public bool CanFollowHome(int card) => !prune || (Cards.Rank(card) < Cards.King && (FaceUpOrStock & Cards.Bit(card + 1)) != 0);
+    /// <remarks>
+    /// With <see cref="SearchRules.UsedLayDowns"/> a stock card going home only serves the next one, so a
+    /// run of them must end at a face-up field card: a stock card can go home at any later time as well.
+    /// </remarks>
+    public bool CanFollowHome(int card)
+    {
+        if (!prune) return true;
+        if (!chained) return Cards.Rank(card) < Cards.King && (FaceUpOrStock & Cards.Bit(card + 1)) != 0;
+        for (var next = card + 1; Cards.Rank(next) > Cards.Rank(card); next++)
+        {
+            if ((state.FaceUp & Cards.Bit(next)) != 0) return true;
+            if ((state.StockCards & Cards.Bit(next)) == 0 || Cards.Rank(next) == Cards.King) return false;
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Whether sending the top card of field <paramref name="f"/> home (over a face-up card, or emptying

@@ -24,7 +24,8 @@ public enum SearchRules
 
     /// <summary>
     /// A card goes home without branching also when the other colour's cards one lower are still out,
-    /// as long as they and this colour's cards two lower could go home as soon as they are free.
+    /// as long as they and this colour's cards two lower could go home as soon as they are free; and a
+    /// card that would be safe to send home again is not taken back out.
     /// </summary>
     WideSafeHome = 8,
 
