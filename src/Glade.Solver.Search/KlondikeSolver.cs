@@ -33,6 +33,11 @@ public sealed class KlondikeSolver
     /// <summary>Positions whose search has ended but whose part of the graph is still open, waiting to be marked dead.</summary>
     private Waiting[] waiting = new Waiting[1024];
 
+    /// <summary>The safe moves home played right after each move of the path (see <see cref="Frame.ChainStart"/>).</summary>
+    private Move[] chain = new Move[256];
+    private int[] chainUndo = new int[256];
+    private int chainCount;
+
     /// <param name="maxStates">The state budget of one solve, over all attempts.</param>
     /// <param name="rules">The reductions to apply; <see cref="SearchRules.None"/> only to check the others against.</param>
     /// <param name="tableBits">The visited table stops doubling at 2^bits slots (12 bytes each).</param>
@@ -91,6 +96,8 @@ public sealed class KlondikeSolver
         if (state.HiddenTotal == 0) return (SolveStatus.Won, states, 0);
 
         var waitingCount = 0;
+        var inline = (rules & SearchRules.WideSafeHome) != 0;
+        chainCount = 0;
         var order = new MoveOrder(attempt);
         var depth = 0;
         frames[0] = new Frame { Start = 0, Count = MoveGenerator.Generate(state, moves, 0, rules, ref order), Key = key, Slot = slot, Index = index, Low = index };
@@ -120,23 +127,26 @@ public sealed class KlondikeSolver
                 depth--;
                 ref var parent = ref frames[depth];
                 parent.Low = Math.Min(parent.Low, low);
-                state.Undo(parent.Applied, parent.Undo);
+                UndoApplied(ref parent);
                 continue;
             }
 
             var move = moves[frame.Start + frame.Next++];
             frame.Applied = move;
             frame.Undo = state.Apply(move);
+            frame.ChainStart = chainCount;
+            if (inline) PlaySafeMoves();
+            frame.ChainEnd = chainCount;
             if (state.HiddenTotal == 0) return (SolveStatus.Won, states, depth + 1);
             key = state.Key();
             switch (visited.Visit(key, out slot, out index))
             {
                 case VisitResult.Dead:
-                    state.Undo(move, frame.Undo);
+                    UndoApplied(ref frame);
                     continue;
                 case VisitResult.Live:
                     frame.Low = Math.Min(frame.Low, index);
-                    state.Undo(move, frame.Undo);
+                    UndoApplied(ref frame);
                     continue;
                 case VisitResult.Full:
                     return (SolveStatus.Undecided, states, 0);
@@ -162,10 +172,41 @@ public sealed class KlondikeSolver
         }
     }
 
+    /// <summary>
+    /// Plays the safe moves home that follow, so that a position whose only move is one of them is not
+    /// kept as a position of its own.
+    /// </summary>
+    private void PlaySafeMoves()
+    {
+        while (state.HiddenTotal > 0 && MoveGenerator.SafeHomeMove(state, rules, out var safe))
+        {
+            if (chainCount == chain.Length)
+            {
+                Array.Resize(ref chain, chain.Length * 2);
+                Array.Resize(ref chainUndo, chain.Length);
+            }
+
+            chain[chainCount] = safe;
+            chainUndo[chainCount++] = state.Apply(safe);
+        }
+    }
+
+    private void UndoApplied(ref Frame frame)
+    {
+        for (var k = frame.ChainEnd - 1; k >= frame.ChainStart; k--) state.Undo(chain[k], chainUndo[k]);
+        chainCount = frame.ChainStart;
+        state.Undo(frame.Applied, frame.Undo);
+    }
+
     private SolveResult Won(TablePosition position, int pathLength, long states, Stopwatch clock)
     {
         var path = new List<Move>(pathLength + 52);
-        for (var d = 0; d < pathLength; d++) path.Add(frames[d].Applied);
+        for (var d = 0; d < pathLength; d++)
+        {
+            path.Add(frames[d].Applied);
+            for (var k = frames[d].ChainStart; k < frames[d].ChainEnd; k++) path.Add(chain[k]);
+        }
+
         while (MoveGenerator.AnyHomeMove(state, out var home))
         {
             state.Apply(home);
@@ -188,6 +229,10 @@ public sealed class KlondikeSolver
         public int Next;
         public Move Applied;
         public int Undo;
+
+        /// <summary>The safe moves played after <see cref="Applied"/>: chain entries from here up to <see cref="ChainEnd"/>.</summary>
+        public int ChainStart;
+        public int ChainEnd;
         public ulong Key;
         public int Slot;
         public uint Index;

@@ -24,8 +24,9 @@ public enum SearchRules
 
     /// <summary>
     /// A card goes home without branching also when the other colour's cards one lower are still out,
-    /// as long as they and this colour's cards two lower could go home as soon as they are free; and a
-    /// card that would be safe to send home again is not taken back out.
+    /// as long as they and this colour's cards two lower could go home as soon as they are free; a card
+    /// that would be safe to send home again is not taken back out; and safe moves are played right
+    /// after the move that allows them, so that a position that only leads on to one is not kept.
     /// </summary>
     WideSafeHome = 8,
 
