@@ -16,8 +16,8 @@ namespace Glade.Solver.Search;
 /// </summary>
 public sealed class KlondikeSolver
 {
-    /// <summary>The visited table's size limit by default: 2^22 slots of 12 bytes, 48 MB.</summary>
-    public const int DefaultTableBits = 22;
+    /// <summary>The visited table's size limit by default: 2^24 slots of 12 bytes, 192 MB (long proofs need their dead positions kept).</summary>
+    public const int DefaultTableBits = 24;
 
     private const int TimeCheckInterval = 1024;
     private const int FirstAttemptStates = 2048;
@@ -132,6 +132,13 @@ public sealed class KlondikeSolver
             }
 
             var move = moves[frame.Start + frame.Next++];
+            if (depth > 0 && Undoes(move, frames[depth - 1]))
+            {
+                // It leads straight back to the position on the path above, which is live there.
+                frame.Low = Math.Min(frame.Low, frames[depth - 1].Index);
+                continue;
+            }
+
             frame.Applied = move;
             frame.Undo = state.Apply(move);
             frame.ChainStart = chainCount;
@@ -189,6 +196,20 @@ public sealed class KlondikeSolver
             chain[chainCount] = safe;
             chainUndo[chainCount++] = state.Apply(safe);
         }
+    }
+
+    /// <summary>Whether <paramref name="move"/> takes back the move that led from <paramref name="parent"/>, bringing back its very position.</summary>
+    private static bool Undoes(in Move move, in Frame parent)
+    {
+        var came = parent.Applied;
+        if ((parent.Undo & 1) != 0 || parent.ChainEnd != parent.ChainStart) return false;
+        return came.Kind switch
+        {
+            MoveKind.FieldToField => move.Kind == MoveKind.FieldToField && move.From == came.To && move.To == came.From && move.Count == came.Count,
+            MoveKind.FieldToHome => move.Kind == MoveKind.HomeToField && move.From == came.To && move.To == came.From,
+            MoveKind.HomeToField => move.Kind == MoveKind.FieldToHome && move.From == came.To,
+            _ => false,
+        };
     }
 
     private void UndoApplied(ref Frame frame)
