@@ -23,6 +23,12 @@ public sealed class KlondikeSolver
     private const int FirstAttemptStates = 2048;
     private const int AttemptGrowth = 2;
 
+    /// <summary>
+    /// The relaxed game (<see cref="SearchRules.BlockedCards"/>) is asked once the solve has walked this
+    /// many positions: most deals are won before, and a hard one loses nothing by it.
+    /// </summary>
+    private const int RelaxedGameAfter = 256;
+
     private readonly long maxStates;
     private readonly SearchRules rules;
     private readonly SearchState state = new();
@@ -77,7 +83,7 @@ public sealed class KlondikeSolver
             var allowed = last ? maxStates - total : budget;
             if ((rules & SearchRules.KeptDeadEnds) != 0) visited.NewAttempt();
             else visited.NewSolve();
-            var (status, states, pathLength) = Search(position, allowed, attempt, limits);
+            var (status, states, pathLength) = Search(position, allowed, attempt, total, limits);
             total += states;
             if (status == SolveStatus.Won) return Won(position, pathLength, total, clock);
             if (status == SolveStatus.Unwinnable) return new SolveResult(SolveStatus.Unwinnable, [], total, clock.Elapsed);
@@ -87,7 +93,7 @@ public sealed class KlondikeSolver
     }
 
     /// <summary>One depth-first attempt; on a win the path is left in <see cref="frames"/> and the position won.</summary>
-    private (SolveStatus Status, long States, int PathLength) Search(TablePosition position, long allowed, int attempt, Limits limits)
+    private (SolveStatus Status, long States, int PathLength) Search(TablePosition position, long allowed, int attempt, long before, Limits limits)
     {
         state.Load(position);
         var key = state.Key();
@@ -96,11 +102,12 @@ public sealed class KlondikeSolver
         if (state.HiddenTotal == 0) return (SolveStatus.Won, states, 0);
 
         var waitingCount = 0;
+        var early = before < RelaxedGameAfter ? rules & ~SearchRules.BlockedCards : rules;
         var inline = (rules & SearchRules.WideSafeHome) != 0;
         chainCount = 0;
         var order = new MoveOrder(attempt);
         var depth = 0;
-        frames[0] = new Frame { Start = 0, Count = MoveGenerator.Generate(state, moves, 0, rules, ref order), Key = key, Slot = slot, Index = index, Low = index };
+        frames[0] = new Frame { Start = 0, Count = MoveGenerator.Generate(state, moves, 0, early, ref order), Key = key, Slot = slot, Index = index, Low = index };
         while (true)
         {
             ref var frame = ref frames[depth];
@@ -170,7 +177,7 @@ public sealed class KlondikeSolver
             frames[depth] = new Frame
             {
                 Start = childStart,
-                Count = MoveGenerator.Generate(state, moves, childStart, rules, ref order),
+                Count = MoveGenerator.Generate(state, moves, childStart, before + states < RelaxedGameAfter ? early : rules, ref order),
                 Key = key,
                 Slot = slot,
                 Index = index,
