@@ -37,6 +37,12 @@ public enum SearchRules
     /// </summary>
     UsedLayDowns = 16,
 
+    /// <summary>
+    /// The search the verdicts of the others are checked with where <see cref="Levels"/> cannot finish:
+    /// its one reduction beyond that was itself checked against <see cref="Levels"/>.
+    /// </summary>
+    Reference = PreparingMoves | KeptDeadEnds,
+
     /// <summary>The search the shipped level files were made and are checked with; it must stay as it is.</summary>
     Levels = PreparingMoves,
 
