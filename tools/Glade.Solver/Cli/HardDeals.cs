@@ -15,7 +15,7 @@ public static class HardDeals
 
     public static readonly IReadOnlyList<Entry> All =
     [
-        new(37, SolveStatus.Undecided),
+        new(37, SolveStatus.Won),
         new(42, SolveStatus.Won),
         new(54, SolveStatus.Unwinnable),
         new(66, SolveStatus.Unwinnable),
