@@ -23,10 +23,17 @@ using Microsoft.Xna.Framework;
 
 namespace Glade.Desktop;
 
-/// <summary>The executable: reads the options, opens the player's data, starts a window or the headless host, runs the script.</summary>
+/// <summary>
+/// The executable: reads the options, opens the player's data, starts a window or the headless host, runs the
+/// script. It ends cleanly on SIGTERM, SIGINT and SIGHUP (the game saves first, exit code 0); an exception
+/// nothing else caught is logged, what can be saved is saved, and the exit code is 1.
+/// </summary>
 public static class DesktopApp
 {
     public const string LogTag = "Desktop";
+
+    /// <summary>How long the headless start-up check lets loading take, in frames of its fixed clock (two minutes).</summary>
+    public const int StartupCheckFrames = 60 * 120;
 
     public static int Run(string[] args)
     {
@@ -60,18 +67,30 @@ public static class DesktopApp
 
         var trace = options.PerfLog == null ? null : PerfTrace.Open(options.PerfLog);
         var log = new Log(new ConsoleLogSink());
-        var (directory, preferences) = GameStartup.OpenPlayerData(options.DataDir, log);
-        var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
-        return options.Headless
-            ? RunHeadless(options, script, log, directory, preferences, packs, trace)
-            : RunWindow(options, script, log, directory, preferences, packs, trace);
+        using var signals = ShutdownSignals.Listen();
+        Action? saveWhatCan = null;
+        try
+        {
+            var player = GameStartup.OpenPlayerData(options.DataDir, log);
+            // Already running on this folder: said by the start-up, nothing read or written.
+            if (player == null) return ExitCodes.AlreadyRunning;
+            using var held = player.Lock;
+            var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
+            return options.Headless
+                ? RunHeadless(options, script, log, player, packs, signals, trace, save => saveWhatCan = save)
+                : RunWindow(options, script, log, player, packs, signals, trace, save => saveWhatCan = save);
+        }
+        catch (Exception e)
+        {
+            return FatalError.Handle(e, log, saveWhatCan);
+        }
     }
 
     private static string ReadScript(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            return ScriptParser.Read(path);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -79,39 +98,92 @@ public static class DesktopApp
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
+    /// <summary>What closing the game saves: what going to the background saves (the deal in play, the farm), and the preferences.</summary>
+    private static Action SaveOnExit(GameHost host, PreferenceStore preferences) => () =>
     {
+        host.Services.TryGet<VexApplication>()?.SaveForBackground();
+        preferences.Save();
+    };
+
+    private static int RunHeadless(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
+        GameStartup.PlayerData player, string packs, ShutdownSignals signals, PerfTrace? trace, Action<Action> onSave)
+    {
+        var preferences = player.Preferences;
         var host = new HeadlessHost(options.Seed, log: log) { ScreenSize = new(options.Width, options.Height) };
         CanvasFit.Fit(host);
-        var dump = Prepare(host, directory, preferences, trace);
+        var dump = Prepare(host, player.Directory, preferences, trace);
         var audio = new SilentAudioOutput();
         host.Services.Register<IAudioOutput>(audio);
-        StartScene(options, host, directory, preferences, packs, new HeadlessTextureFactory(), audio, null);
-        var runner = new ScriptRunner(script, dump, screenshot: null);
-        try
+        StartScene(options, host, player.Directory, preferences, packs, new HeadlessTextureFactory(), audio, null);
+        var save = SaveOnExit(host, preferences);
+        onSave(save);
+        void AfterFrame()
         {
-            // Without a script the headless run is a start-up check: one frame, then out.
-            if (script.Count == 0) host.Step();
-            runner.RunToEnd(host, () => preferences.Save());
+            preferences.Save();
+            if (signals.Requested) host.Quit();
         }
-        catch (ScriptException e)
+        var code = ExitCodes.Ok;
+        if (script.Count == 0)
         {
-            Console.Error.WriteLine(e.Message);
-            return ExitCodes.ScriptError;
+            code = CheckStartup(host, log, AfterFrame);
         }
-        preferences.Save();
-        return ExitCodes.Ok;
+        else
+        {
+            try
+            {
+                new ScriptRunner(script, dump, screenshot: null).RunToEnd(host, AfterFrame);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                code = ExitCodes.ScriptError;
+            }
+        }
+        save();
+        if (signals.Received is { } signal) Console.Error.WriteLine($"GladeSolitaire: {signal}: saved, ending");
+        return code;
+    }
+
+    /// <summary>
+    /// A headless run without a script checks start-up: every pack is loaded and every table read, and a
+    /// failure ends the run with <see cref="ExitCodes.StartupFailed"/> (the demo scene has no packs to check: one frame).
+    /// </summary>
+    private static int CheckStartup(HeadlessHost host, Log log, Action afterFrame)
+    {
+        var resources = host.Services.TryGet<GameResources>();
+        if (resources == null)
+        {
+            host.Step();
+            return ExitCodes.Ok;
+        }
+        for (var i = 0; i < StartupCheckFrames && !host.QuitRequested; i++)
+        {
+            if (resources.failure is { } failure)
+            {
+                Console.Error.WriteLine($"GladeSolitaire: the game cannot start: {failure.LogLine}");
+                return ExitCodes.StartupFailed;
+            }
+            if (resources.isFinishedLoading) return ExitCodes.Ok;
+            host.Step();
+            afterFrame();
+        }
+        if (host.QuitRequested) return ExitCodes.Ok;
+        log.Error(LogTag, $"start-up did not finish within {StartupCheckFrames / 60} s of game time");
+        return ExitCodes.StartupFailed;
     }
 
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        DataDirectory directory, PreferenceStore preferences, string packs, PerfTrace? trace)
+        GameStartup.PlayerData player, string packs, ShutdownSignals signals, PerfTrace? trace, Action<Action> onSave)
     {
+        MemoryRelease.KeepLargeBlocksApart();
+        var preferences = player.Preferences;
+        var directory = player.Directory;
         var size = new Point(options.Width, options.Height);
         var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
         var dump = Prepare(host, directory, preferences, trace);
         var exitCode = ExitCodes.Ok;
-        GladeWindow window;
+        GladeWindow? window = null;
+        var early = options.Demo ? null : StartReadingPacks(packs, size, options.SizeGiven, preferences, () => window, log);
         try
         {
             window = new GladeWindow(host, size, DemoScene.TableGreen)
@@ -128,6 +200,8 @@ public static class DesktopApp
             Console.Error.WriteLine($"cannot open the window: {e.Message}");
             return ExitCodes.NoWindow;
         }
+        var save = SaveOnExit(host, preferences);
+        onSave(save);
         using (window)
         {
             ScriptRunner? runner = null;
@@ -136,12 +210,23 @@ public static class DesktopApp
             {
                 audio = MonoGameAudioOutput.Create(log);
                 host.Services.Register(audio);
-                StartScene(options, host, directory, preferences, packs, new MonoGameTextureFactory(w.GraphicsDevice), audio, w);
+                FallbackFonts.AddTo(w.Fonts, log);
+                StartScene(options, host, directory, preferences, packs, early?.Factory ?? new MonoGameTextureFactory(w.GraphicsDevice), audio, w, early);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
-            window.Resized += _ => CanvasFit.Fit(host);
+            window.Resized += _ =>
+            {
+                CanvasFit.Fit(host);
+                // Across the line between the picture sets the atlases change set, with no frame left without pictures.
+                host.Services.TryGet<TextureStore>()?.SetScale(AtlasScale.For(host.ScreenSize));
+            };
             window.BeforeFrame += w =>
             {
+                if (signals.Requested)
+                {
+                    w.Exit();
+                    return;
+                }
                 try
                 {
                     runner?.BeforeFrame(host);
@@ -157,7 +242,7 @@ public static class DesktopApp
             window.Exiting += (_, _) =>
             {
                 // Closing the window keeps what going to the background keeps: the deal, the farm.
-                host.Services.TryGet<VexApplication>()?.SaveForBackground();
+                save();
                 WindowPlacement.Write(preferences, window.WindowedBounds);
             };
             try
@@ -174,13 +259,14 @@ public static class DesktopApp
                 (audio as IDisposable)?.Dispose();
             }
         }
-        preferences.Save();
+        save();
+        if (signals.Received is { } signal) Console.Error.WriteLine($"GladeSolitaire: {signal}: saved, ending");
         return exitCode;
     }
 
     /// <summary>The game itself (with --deal straight onto a shuffled deal), or with --demo the renderer's check scene.</summary>
     private static void StartScene(DesktopOptions options, GameHost host, DataDirectory directory, PreferenceStore preferences,
-        string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window)
+        string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window, EarlyPacks? early = null)
     {
         if (options.Demo)
         {
@@ -201,25 +287,55 @@ public static class DesktopApp
         window?.Minimised += lifecycle.SetMinimised;
         var platform = new ShellPlatform(new DesktopFrameRate(), new DesktopDisplayNotch(options.Notch), lifecycle,
             new DesktopApplicationQuit(host.Quit));
+        var load = GameOptions(packs, textures, window != null ? host.ScreenSize : null);
         GladeGame.Start(host, new GladeGameOptions
         {
+            PackFolder = load.PackFolder,
+            TextureFactory = load.TextureFactory,
+            PreferredAtlasScale = load.PreferredAtlasScale,
+            UploadBudget = load.UploadBudget,
+            LockstepLoading = load.LockstepLoading,
             Data = directory,
             Prefs = preferences,
-            PackFolder = packs,
-            TextureFactory = textures,
-            // The sharp set only where the window shows the canvas at more than a pixel per unit.
-            PreferredAtlasScale = window != null && AtlasScale.For(host.ScreenSize) == 2 ? 2 : 1,
-            UploadBudget = window != null ? TimeSpan.FromMilliseconds(6) : null,
-            LockstepLoading = window == null,
+            Packs = early?.Packs,
+            Textures = early?.Textures,
             Audio = audio,
             Platform = platform,
             NoSponsorCards = options.NoSponsorCards,
+            Store = new LocalStoreOptions { Mode = options.Store },
+            ShowFps = options.ShowFps,
+            Time = options.Today is { } today ? ShiftedClock.From(TimeProvider.System, today) : TimeProvider.System,
             PackLoaded = pack =>
             {
                 if (window == null) return;
                 foreach (var font in pack.Fonts.Values) window.Fonts.Add(font);
             },
         });
+    }
+
+    /// <summary>How the game loads its packs: in a window (its size given) the picture set it shows and a frame budget for uploads, headless in lockstep.</summary>
+    private static GladeGameOptions GameOptions(string packs, ITextureFactory textures, System.Numerics.Vector2? window) => new()
+    {
+        PackFolder = packs,
+        TextureFactory = textures,
+        // The sharp set only where the window shows the canvas at more than a pixel per unit.
+        PreferredAtlasScale = window is { } size && AtlasScale.For(size) == 2 ? 2 : 1,
+        UploadBudget = window != null ? TimeSpan.FromMilliseconds(6) : null,
+        LockstepLoading = window == null,
+    };
+
+    /// <summary>
+    /// Starts reading the packs before the window opens, so the splash is there for the window's first picture.
+    /// The window's size is the one asked for or the one the player left (the picture set follows a later resize).
+    /// </summary>
+    private static EarlyPacks StartReadingPacks(string packs, Point size, bool sizeGiven, PreferenceStore preferences, Func<GladeWindow?> window, Log log)
+    {
+        var expected = sizeGiven ? size : WindowPlacement.Read(preferences, Point.Zero).Size ?? size;
+        var factory = new MonoGameTextureFactory(() => window()!.GraphicsDevice);
+        var store = new TextureStore(factory, log);
+        var source = GladeGame.PackSource(GameOptions(packs, factory, new System.Numerics.Vector2(expected.X, expected.Y)), store, log);
+        source.Prefetch(GladeGame.PackNames);
+        return new EarlyPacks(source, store, factory);
     }
 
     /// <summary>Registers the player's data and the state dump with the host.</summary>

@@ -19,7 +19,7 @@ public sealed class ShippedPacingTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_shipped_catalogue_paces_a_regular_player(int seed)
+    public void TheShippedCataloguePacesARegularPlayer(int seed)
     {
         var tables = Shipped;
         var (sim, events) = Run(tables, new EconomyPlayer(seed: seed, days: 240));

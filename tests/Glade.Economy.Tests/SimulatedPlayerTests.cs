@@ -1,4 +1,3 @@
-using Glade.Economy.Tests.Support;
 using Glade.Game.Catalogue;
 using static Glade.Economy.Tests.Support.TestCatalogue;
 
@@ -16,7 +15,7 @@ public sealed class SimulatedPlayerTests
 
     [Theory]
     [MemberData(nameof(Players))]
-    public void Over_the_shipped_catalogue_the_player_never_overspends_and_each_scene_has_the_experience_of_its_farm(EconomyPlayer player)
+    public void OverTheShippedCatalogueThePlayerNeverOverspendsAndEachSceneHasTheExperienceOfItsFarm(EconomyPlayer player)
     {
         var tables = Shipped;
         var (sim, events) = Run(tables, player);
@@ -52,7 +51,7 @@ public sealed class SimulatedPlayerTests
 
     [Theory]
     [MemberData(nameof(NewestFirst))]
-    public void The_player_buys_the_newest_thing_it_can_afford_and_an_older_one_when_the_newest_is_out_of_reach(int[] prices, string[] bought)
+    public void ThePlayerBuysTheNewestThingItCanAffordAndAnOlderOneWhenTheNewestIsOutOfReach(int[] prices, string[] bought)
     {
         var tables = Tables([Pet("Guide", 0, 100, 10), Pet("A", 1, prices[0], 10), Pet("B", 1, prices[1], 10), Pet("C", 1, prices[2], 10)]);
 
@@ -62,7 +61,7 @@ public sealed class SimulatedPlayerTests
     }
 
     [Fact]
-    public void A_full_decoration_farm_sells_its_weakest_decoration_for_a_stronger_one()
+    public void AFullDecorationFarmSellsItsWeakestDecorationForAStrongerOne()
     {
         // The shop sells decorations until the farm holds more than its limit: one more than the limit fills it.
         var early = Enumerable.Range(1, EconomySimulation.DecorationShopLimit + 1).Select(i => Decoration($"D{i}", 1, 10, i));
@@ -80,7 +79,7 @@ public sealed class SimulatedPlayerTests
     }
 
     [Fact]
-    public void The_player_moves_to_each_new_scene_and_back_to_an_older_one_short_of_a_star()
+    public void ThePlayerMovesToEachNewSceneAndBackToAnOlderOneShortOfAStar()
     {
         // One new pet a win, each worth 100: the first scene's stars come a win apart.
         var pets = Enumerable.Range(0, 30).Select(i => Pet($"P{i}", i, 10, 100));

@@ -2,6 +2,7 @@ using Glade.Game.GameScreens;
 using Glade.Game.Shell;
 using Glade.Soak.Tests.Bot;
 using Glade.Soak.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Soak.Tests;
 
@@ -27,10 +28,10 @@ public sealed class ResumeTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void DealSavedMidPlay_ResumesAfterARestartAsItWasAndUndoesTheSameStep(string how, int seed, int actions)
+    public void DealSavedMidPlayResumesAfterARestartAsItWasAndUndoesTheSameStep(string how, int seed, int actions)
     {
-        var copy = Path.Combine(Path.GetTempPath(), "glade-soak-resume-" + Guid.NewGuid().ToString("N"));
-        try
+        using var copy = new TempFolder("soak-resume");
+        // The two games end before the folder they read goes.
         {
             using var first = new SoakGame(seed);
             var bot = new SoakBot(first, seed);
@@ -54,22 +55,18 @@ public sealed class ResumeTests
                 saved = Deal.Of(first);
                 first.Host.Services.Get<VexApplication>().SaveForBackground();
             }
-            CopyFolder(first.DataPath, Path.Combine(copy, "data"));
+            CopyFolder(first.DataPath, copy.File("data"));
             if (how == "home") bot.Begin();
             bot.Undo();
             var undone = Deal.Of(first);
 
-            using var second = new SoakGame(seed + 1000, copy);
+            using var second = new SoakGame(seed + 1000, copy.Path);
             var again = new SoakBot(second, seed);
             again.Begin();
             Assert.Equal(saved, Deal.Of(second));
             again.Undo();
             Assert.Equal(undone.Table, Deal.Of(second).Table);
             Assert.Equal(undone.Steps, Deal.Of(second).Steps);
-        }
-        finally
-        {
-            if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
         }
     }
 

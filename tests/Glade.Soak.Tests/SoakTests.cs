@@ -12,13 +12,12 @@ public sealed class SoakTests(ITestOutputHelper output)
 {
     public const int Hosts = 8;
     public const int DealsPerHost = 30;
-    public const int ActionsPerDeal = 120;
 
     public static int DealsFromEnvironment() =>
         int.TryParse(Environment.GetEnvironmentVariable("GLADE_SOAK_DEALS"), out var n) && n > 0 ? n : DealsPerHost;
 
     [Fact]
-    public void RandomPlayThroughTheRealInput_LosesNoCardAndKeepsSnapshotUndoScoreAndMovesRight()
+    public void RandomPlayThroughTheRealInputLosesNoCardAndKeepsSnapshotUndoScoreAndMovesRight()
     {
         var deals = DealsFromEnvironment();
         var figures = new SoakFigures[Hosts];
@@ -26,7 +25,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         {
             var seed = 1000 + shard;
             using var game = new SoakGame(seed);
-            figures[shard] = new SoakBot(game, seed).Run(deals, ActionsPerDeal);
+            figures[shard] = new SoakBot(game, seed).Run(deals, SoakBot.ActionsPerDeal);
         });
         var total = figures.Aggregate((a, b) => a + b);
         output.WriteLine(total.ToString());

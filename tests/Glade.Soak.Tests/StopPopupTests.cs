@@ -22,7 +22,7 @@ public sealed class StopPopupTests
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void ChoiceMidDeal_LeavesOneLiveDealThatPlaysOn(string name, int choice, bool twice)
+    public void ChoiceMidDealLeavesOneLiveDealThatPlaysOn(string name, int choice, bool twice)
     {
         var seed = 300 + choice * 2 + (twice ? 1 : 0);
         using var game = new SoakGame(seed);

@@ -16,8 +16,9 @@ import settings  # noqa: E402
 import screens  # noqa: E402
 import decor  # noqa: E402
 import sceneani  # noqa: E402
+import farmui  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens, decor, sceneani]
+MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens, decor, sceneani, farmui]
 
 if __name__ == "__main__":
     for m in MODULES:

@@ -42,7 +42,7 @@ public class LiveDealBenchmark
         var assets = new AssetLibrary(log);
         assets.Add(CardPack(log));
         services.Register(assets);
-        var templates = services.Register(new TemplateRegistry<Node>(assets, log));
+        var templates = services.Register(new TemplateRegistry<Node>(assets, log, services));
         CardTableTemplates.Register(templates);
         using (host.Enter()) host.Root.AddChild(templates.Create(SolitaireTemplate.Name)!);
         host.Step();

@@ -4,7 +4,6 @@ using Glade.Engine.Audio;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
-using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
 using Glade.Engine.UI;

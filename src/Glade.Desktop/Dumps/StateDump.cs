@@ -24,10 +24,7 @@ public sealed class StateDump
         {
             WriteTo(host, w);
         }
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var result = AtomicFile.Write(path, buffer.ToArray());
-        if (!result.Succeeded) throw new IOException($"cannot write {path}: {result.Reason}");
+        OutputFile.Write(path, buffer.ToArray());
     }
 
     public void WriteTo(GameHost host, Utf8JsonWriter w)
@@ -42,7 +39,7 @@ public sealed class StateDump
         w.WriteNumber("height", host.ScreenSize.Y);
         w.WriteEndObject();
         w.WriteNumber("frame", host.Clock.FrameCount);
-        w.WriteNumber("time", host.Clock.Time);
+        Number(w, "time", host.Clock.Time);
         w.WriteStartArray("nodes");
         for (var i = 0; i < host.Root.ChildCount; i++) WriteNode(host, host.Root.GetChild(i), "", w);
         w.WriteEndArray();
@@ -64,10 +61,10 @@ public sealed class StateDump
         if ((node.Size.X > 0f || node.Size.Y > 0f) && CanvasRect(host, node) is { } r)
         {
             w.WriteStartObject("rect");
-            w.WriteNumber("x", Round(r.X));
-            w.WriteNumber("y", Round(r.Y));
-            w.WriteNumber("width", Round(r.Width));
-            w.WriteNumber("height", Round(r.Height));
+            Number(w, "x", Round(r.X));
+            Number(w, "y", Round(r.Y));
+            Number(w, "width", Round(r.Width));
+            Number(w, "height", Round(r.Height));
             w.WriteEndObject();
         }
         w.WriteEndObject();
@@ -75,6 +72,13 @@ public sealed class StateDump
     }
 
     private static double Round(float v) => Math.Round(v, 2);
+
+    // JSON has no NaN or infinities: a figure gone wrong is written by its name instead of failing the dump.
+    private static void Number(Utf8JsonWriter w, string name, double value)
+    {
+        if (double.IsFinite(value)) w.WriteNumber(name, value);
+        else w.WriteString(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     /// <summary>
     /// The node's rectangle as it shows on the canvas: its corners through the view that draws it (the

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Glade.Desktop.Messages;
+using Glade.Game.Platform;
 
 namespace Glade.Desktop.Options;
 
@@ -11,13 +13,17 @@ public static class OptionsParser
           --seed N         seed of the game's random source (default 0)
           --size WxH       window size in pixels (default 600x1000)
           --headless       no window: fixed 60 frames a second, runs the script and exits
-          --script FILE    drive the game from a script (see README.md)
+          --script FILE    drive the game from a script (see README.md; at most 1 MiB; wait at most
+                           600 s, frames at most 36000, drag at most 60 s, play at most 10000 moves)
           --packs DIR      folder of the asset packs (default: packs beside the executable)
           --notch N        pretend the display has a notch N pixels high (tests the offsets)
           --demo           the renderer's check scene instead of the game
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
+          --store MODE     the test store: normal, fail (every purchase fails) or unavailable (never reached)
           --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
           --perf-log FILE  append start-up and footprint marks to FILE (the start-up benchmark)
+          --fps            show the frame rate in the top left corner
+          --today DATE     take DATE (YYYY-MM-DD) as today's date for the calendar and the daily rewards
           --help           this text
         """;
 
@@ -35,29 +41,53 @@ public static class OptionsParser
                     throw new FormatException($"{arg} needs a value");
                 return args[++i];
             }
+            // An empty folder or file name would quietly mean the default (the player's real data, for one).
+            string Place()
+            {
+                var value = Value();
+                if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{arg} needs a path, not an empty one");
+                return value;
+            }
             try
             {
                 switch (arg)
                 {
-                    case "--data-dir": options = options with { DataDir = Value() }; break;
-                    case "--script": options = options with { ScriptPath = Value() }; break;
-                    case "--packs": options = options with { PacksDir = Value() }; break;
-                    case "--perf-log": options = options with { PerfLog = Value() }; break;
+                    case "--data-dir": options = options with { DataDir = Place() }; break;
+                    case "--script": options = options with { ScriptPath = Place() }; break;
+                    case "--packs": options = options with { PacksDir = Place() }; break;
+                    case "--perf-log": options = options with { PerfLog = Place() }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--demo": options = options with { Demo = true }; break;
                     case "--no-sponsor-cards": options = options with { NoSponsorCards = true }; break;
                     case "--notch":
                         var notchText = Value();
                         if (!int.TryParse(notchText, NumberStyles.None, CultureInfo.InvariantCulture, out var notch))
-                            throw new FormatException($"--notch wants a number of pixels, not \"{notchText}\"");
+                            throw new FormatException($"--notch wants a number of pixels, not \"{Excerpt.Of(notchText)}\"");
                         options = options with { Notch = notch };
                         break;
+                    case "--store":
+                        var storeText = Value();
+                        options = options with { Store = storeText switch
+                        {
+                            "normal" => LocalStoreMode.Normal,
+                            "fail" => LocalStoreMode.Fail,
+                            "unavailable" => LocalStoreMode.Unavailable,
+                            _ => throw new FormatException($"--store wants normal, fail or unavailable, not \"{storeText}\""),
+                        } };
+                        break;
                     case "--deal": options = options with { Deal = true }; break;
+                    case "--fps": options = options with { ShowFps = true }; break;
+                    case "--today":
+                        var dayText = Value();
+                        if (!DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                            throw new FormatException($"--today wants a date as YYYY-MM-DD, not \"{dayText}\"");
+                        options = options with { Today = today };
+                        break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();
                         if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-                            throw new FormatException($"--seed wants a whole number, not \"{seedText}\"");
+                            throw new FormatException($"--seed wants a whole number, not \"{Excerpt.Of(seedText)}\"");
                         options = options with { Seed = seed };
                         break;
                     case "--size":
@@ -65,7 +95,7 @@ public static class OptionsParser
                         options = options with { Width = w, Height = h, SizeGiven = true };
                         break;
                     default:
-                        throw new FormatException($"unknown option \"{arg}\"");
+                        throw new FormatException($"unknown option \"{Excerpt.Of(arg)}\"");
                 }
             }
             catch (FormatException e)
@@ -85,6 +115,6 @@ public static class OptionsParser
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
             return (w, h);
-        throw new FormatException($"--size wants WIDTHxHEIGHT in pixels (64 to 16384 each), not \"{text}\"");
+        throw new FormatException($"--size wants WIDTHxHEIGHT in pixels (64 to 16384 each), not \"{Excerpt.Of(text)}\"");
     }
 }

@@ -38,15 +38,8 @@ public static class PngWriter
         return output.ToArray();
     }
 
-    /// <summary>Encodes and writes the file atomically; throws IOException with the reason on failure.</summary>
-    public static void Save(string path, int width, int height, ReadOnlySpan<byte> rgba)
-    {
-        var bytes = Encode(width, height, rgba);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var result = AtomicFile.Write(path, bytes);
-        if (!result.Succeeded) throw new IOException($"cannot write {path}: {result.Reason}");
-    }
+    /// <summary>Encodes and writes the file as <see cref="OutputFile"/> writes ("-" for standard output); throws IOException with the reason on failure.</summary>
+    public static void Save(string path, int width, int height, ReadOnlySpan<byte> rgba) => OutputFile.Write(path, Encode(width, height, rgba));
 
     private static void WriteChunk(Stream output, string type, byte[] data)
     {

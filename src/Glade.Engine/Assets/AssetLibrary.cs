@@ -56,6 +56,9 @@ public sealed class AssetLibrary
 
     public MaterialAsset? GetMaterial(string name) => Found(First(p => p.GetMaterial(name)), "material", name);
 
+    /// <summary>An atlas that may come with a later pack: looked for without counting it as missing.</summary>
+    public SpriteAtlas? FindAtlas(string name) => First(p => p.GetAtlas(name));
+
     /// <summary>Whether a text exists, without counting it as missing (for optional files such as the next level).</summary>
     public bool HasText(string pack, string name) => packs.Find(p => p.Name == pack)?.GetText(name) != null;
 

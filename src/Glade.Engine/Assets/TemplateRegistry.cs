@@ -1,3 +1,4 @@
+using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 
 namespace Glade.Engine.Assets;
@@ -13,11 +14,13 @@ public sealed class TemplateRegistry<TNode> where TNode : class
     private readonly Dictionary<string, Func<TemplateContext, TNode>> factories = new(StringComparer.Ordinal);
     private readonly AssetLibrary assets;
     private readonly Log log;
+    private readonly ServiceRegistry services;
 
-    public TemplateRegistry(AssetLibrary assets, Log log)
+    public TemplateRegistry(AssetLibrary assets, Log log, ServiceRegistry services)
     {
         this.assets = assets;
         this.log = log;
+        this.services = services;
     }
 
     public IReadOnlyCollection<string> Names => factories.Keys;
@@ -34,7 +37,7 @@ public sealed class TemplateRegistry<TNode> where TNode : class
     /// <summary>A new node tree from the named template, or null and an error line when there is none.</summary>
     public TNode? Create(string name)
     {
-        if (factories.TryGetValue(name, out var factory)) return factory(new TemplateContext(name, assets, log));
+        if (factories.TryGetValue(name, out var factory)) return factory(new TemplateContext(name, assets, log, services));
         log.Error(LogTag, $"no template \"{name}\"");
         return null;
     }

@@ -9,4 +9,7 @@ namespace Glade.Engine.Drawing;
 public interface ITextMeasurer
 {
     Vector2 Measure(string text, string font, int fixedSize);
+
+    /// <summary>The distance from one line to the next, in font pixels at the fixed size.</summary>
+    float LineHeight(string font, int fixedSize) => Measure("Ag", font, fixedSize).Y;
 }

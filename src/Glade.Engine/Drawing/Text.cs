@@ -30,6 +30,13 @@ public sealed class Text : Drawable
 
     public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
 
+    /// <summary>Sets the alpha of the outline and the shadow, keeping their colours (they fade with a panel or a group).</summary>
+    public void SetEffectAlpha(float alpha)
+    {
+        OutlineColor = OutlineColor.WithAlpha(alpha);
+        ShadowColor = ShadowColor.WithAlpha(alpha);
+    }
+
     /// <summary>The sizes the backend keeps glyphs for.</summary>
     public static ReadOnlySpan<int> FixedSizes => Sizes;
 
@@ -49,16 +56,18 @@ public sealed class Text : Drawable
     /// The size the text takes in the node's units, for fitting icons and buttons around it. Without a
     /// measurer from the backend it is estimated at 0.55 of the size per character and 1.2 per line.
     /// </summary>
-    public Vector2 MeasureSize()
+    public Vector2 MeasureSize() => Measure(Value);
+
+    /// <summary>The size a string takes in this text's font and size, in the node's units (see <see cref="MeasureSize"/>).</summary>
+    public Vector2 Measure(string value)
     {
-        if (string.IsNullOrEmpty(Value)) return Vector2.Zero;
+        if (string.IsNullOrEmpty(value)) return Vector2.Zero;
         var fixedSize = FixedSizeFor(FontSize);
-        var scale = FontSize / fixedSize;
-        if (Node.Host?.Services.TryGet<ITextMeasurer>() is { } measurer) return measurer.Measure(Value, Font, fixedSize) * scale;
+        if (Measurer is { } measurer) return measurer.Measure(value, Font, fixedSize) * (FontSize / fixedSize);
         var lines = 1;
         var longest = 0;
         var run = 0;
-        foreach (var ch in Value)
+        foreach (var ch in value)
         {
             if (ch == '\n')
             {
@@ -68,8 +77,23 @@ public sealed class Text : Drawable
             }
             longest = Math.Max(longest, ++run);
         }
-        return new Vector2(longest * 0.55f * FontSize, lines * 1.2f * FontSize);
+        return new Vector2(longest * EstimatedAdvance * FontSize, lines * EstimatedLineHeight * FontSize);
     }
+
+    /// <summary>The height of one line in the node's units, as the backend lays lines out.</summary>
+    public float LineHeight
+    {
+        get
+        {
+            var fixedSize = FixedSizeFor(FontSize);
+            return Measurer is { } measurer ? measurer.LineHeight(Font, fixedSize) * (FontSize / fixedSize) : EstimatedLineHeight * FontSize;
+        }
+    }
+
+    private const float EstimatedAdvance = 0.55f;
+    private const float EstimatedLineHeight = 1.2f;
+
+    private ITextMeasurer? Measurer => Node.Host?.Services.TryGet<ITextMeasurer>();
 
     internal override void Emit(DrawBuilder builder, float groupAlpha)
     {

@@ -1,9 +1,9 @@
 namespace Glade.Engine.Hosting;
 
 /// <summary>
-/// The single objects of one host, by type. The game's singletons read themselves from here through the
-/// current host (static T? inst => GameHost.Current?.Services.TryGet&lt;T&gt;()), so hosts in parallel
-/// tests never see each other's.
+/// The single objects of one host, by type, so hosts in parallel tests never see each other's. What cannot
+/// work without a service asks with <see cref="Get{T}()"/>, which throws naming it when it is missing; only
+/// what is truly optional asks with <see cref="TryGet{T}"/>.
 /// </summary>
 public sealed class ServiceRegistry
 {
@@ -19,8 +19,10 @@ public sealed class ServiceRegistry
 
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    public T Get<T>() where T : class =>
-        TryGet<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not registered");
+    public T Get<T>() where T : class => TryGet<T>() ?? throw new MissingServiceException(typeof(T), null);
+
+    /// <summary>As <see cref="Get{T}()"/>, naming what needs the service in the fault.</summary>
+    public T Get<T>(string neededBy) where T : class => TryGet<T>() ?? throw new MissingServiceException(typeof(T), neededBy);
 
     public bool Contains<T>() where T : class => services.ContainsKey(typeof(T));
 

@@ -4,8 +4,9 @@ namespace Glade.Engine.Localisation;
 
 /// <summary>
 /// Comma-separated rows as RFC 4180 writes them: a field in double quotes may hold commas, line
-/// breaks and doubled quotes; rows end with CRLF or LF. A quote inside an unquoted field is kept as
-/// it stands. A byte-order mark at the start is skipped.
+/// breaks and doubled quotes; rows end with CRLF, LF or a lone CR (an old Mac editor's line end). A quote
+/// inside an unquoted field is kept as it stands (5" tall). A byte-order mark at the start is skipped.
+/// The game and the asset build read with this one reader, so a table means the same to both.
 /// </summary>
 public static class CsvReader
 {
@@ -37,10 +38,10 @@ public static class CsvReader
                     rowHasContent = true;
                     i++;
                     break;
-                case '\r' when i + 1 < text.Length && text[i + 1] == '\n':
+                case '\r':
                 case '\n':
                     EndRow();
-                    i += c == '\r' ? 2 : 1;
+                    i += c == '\r' && i + 1 < text.Length && text[i + 1] == '\n' ? 2 : 1;
                     break;
                 default:
                     field.Append(c);

@@ -57,6 +57,9 @@ public sealed class LocalizationTable
         }
     }
 
+    /// <summary>A table without terms: every text shows its key (a pack that came without its table).</summary>
+    public static LocalizationTable Empty(Log log) => new([FallbackLanguage], new Dictionary<string, string[]>(StringComparer.Ordinal), log);
+
     /// <summary>Reads the table. A header that does not start with "Key" and name each language is a broken asset.</summary>
     public static LocalizationTable Parse(string csv, Log log)
     {

@@ -38,6 +38,12 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator routine) => Node.StartRoutine(routine);
 
+    /// <summary>
+    /// A service this component cannot work without. Resolve it once, when the component is created, so a setup
+    /// that lacks it fails at once, naming the service and the component, instead of doing nothing later.
+    /// </summary>
+    protected T Require<T>() where T : class => Host.Services.Get<T>(GetType().Name);
+
     protected internal virtual void OnCreate() { }
 
     protected internal virtual void Start() { }

@@ -37,40 +37,53 @@ public sealed class SaveRecordSerializer
     /// <summary>Writes the record whole and atomically. False (with one error line) when it could not be written.</summary>
     public bool Save<T>(string name, T record)
     {
-        var path = PathOf(name);
-        if (blocked.Contains(name))
-        {
-            log.Error(LogTag, $"not saving {name}{Extension}: the damaged file could not be moved aside");
-            return false;
-        }
-        byte[] bytes;
-        try
-        {
-            bytes = JsonSerializer.SerializeToUtf8Bytes(record, Options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            log.Error(LogTag, $"could not serialise {name}{Extension}: {e.Message}");
-            return false;
-        }
-        var result = AtomicFile.Write(path, bytes);
+        var bytes = Prepare(name, record);
+        if (bytes == null) return false;
+        var result = AtomicFile.Write(PathOf(name), bytes);
         if (!result.Succeeded)
         {
-            log.Error(LogTag, $"could not save {name}{Extension} ({result.Reason}); the game keeps it in memory");
+            ReportWriteFailure(name, result.Reason);
             return false;
         }
         return true;
     }
 
     /// <summary>
-    /// Reads the record. A file that cannot be read as <typeparamref name="T"/> is logged, moved aside
+    /// The bytes to write for the record, for a writer of its own (off the main thread); null (with one error
+    /// line) when the record cannot be serialised or its damaged file could not be moved aside.
+    /// </summary>
+    public byte[]? Prepare<T>(string name, T record)
+    {
+        if (blocked.Contains(name))
+        {
+            log.Error(LogTag, $"not saving {name}{Extension}: the damaged file could not be moved aside");
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.SerializeToUtf8Bytes(record, Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            log.Error(LogTag, $"could not serialise {name}{Extension}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The error line of a write that failed.</summary>
+    public void ReportWriteFailure(string name, string reason) =>
+        log.Error(LogTag, $"could not save {name}{Extension} ({reason}); the game keeps it in memory");
+
+    /// <summary>
+    /// Reads the record. A missing or empty file holds no record yet (a fresh start; no write of ours
+    /// leaves an empty file). A file that cannot be read as <typeparamref name="T"/> is logged, moved aside
     /// as "&lt;file&gt;.damaged-&lt;time&gt;" and reported as Damaged, so the caller starts from defaults.
     /// </summary>
     public SaveLoadResult<T> Load<T>(string name)
     {
         var path = PathOf(name);
         var read = AtomicFile.Read(path, maxBytes);
-        if (read.Status == FileReadStatus.Missing) return SaveLoadResult<T>.Missing;
+        if (read.Status == FileReadStatus.Missing || (read.Status == FileReadStatus.Read && read.Bytes.Length == 0)) return SaveLoadResult<T>.Missing;
         T? record = default;
         var problem = read.Status == FileReadStatus.Unreadable ? read.Reason : Parse(read.Bytes, out record);
         if (problem == null) return SaveLoadResult<T>.Loaded(record!);
@@ -99,7 +112,6 @@ public sealed class SaveRecordSerializer
     private static string? Parse<T>(byte[] bytes, out T? record)
     {
         record = default;
-        if (bytes.Length == 0) return "empty file";
         try
         {
             record = JsonSerializer.Deserialize<T>(bytes, Options);

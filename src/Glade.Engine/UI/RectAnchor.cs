@@ -9,7 +9,7 @@ namespace Glade.Engine.UI;
 /// the node keeps SizeDelta as its size and sits AnchoredPosition away from that anchor point; where they
 /// differ it stretches between them, SizeDelta adding to the stretched size. The node's Pivot is the point
 /// that AnchoredPosition places. So a top bar anchors to (0.5, 1), a bottom bar to (0.5, 0), a popup to the centre.
-/// Inside a layout group only the size is taken; the group places the node.
+/// Inside a layout group only the size is taken; the group places the node. Inside a grid the grid does both.
 /// </summary>
 public sealed class RectAnchor : Component, ILayoutController
 {
@@ -52,7 +52,8 @@ public sealed class RectAnchor : Component, ILayoutController
     void ILayoutController.ApplyLayout()
     {
         var parent = Node.Parent;
-        if (parent == null) return;
+        // A grid gives its cells their place and size.
+        if (parent == null || parent.GetComponent<GridLayoutGroup>() is { IsLive: true }) return;
         var pr = parent.LocalRect;
         var min = pr.Min + pr.Size * AnchorMin;
         var max = pr.Min + pr.Size * AnchorMax;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using System.Text.Json;
-using Glade.Engine.Assets;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 

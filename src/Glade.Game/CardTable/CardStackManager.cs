@@ -61,8 +61,8 @@ public sealed partial class CardStackManager : Component
         dealProcessGO = solitaire?.Find(DealProcessor.NodeName);
         actionManager = solitaire?.Find(ActionManager.NodeName)?.GetComponent<ActionManager>();
         CreatePiles();
-        assets = Host.Services.Get<AssetLibrary>();
-        templates = Host.Services.Get<TemplateRegistry<Node>>();
+        assets = Host.Services.Get<AssetLibrary>(nameof(CardStackManager));
+        templates = Host.Services.Get<TemplateRegistry<Node>>(nameof(CardStackManager));
         dealSetting = new DealSetting(assets, Host.Log, Host.Random);
     }
 

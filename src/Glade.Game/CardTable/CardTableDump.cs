@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Glade.Engine.Hosting;
 
 namespace Glade.Game.CardTable;
@@ -54,12 +55,16 @@ public static class CardTableDump
         Motion motion,
         MagicStick magicStick);
 
-    /// <summary>The deal of the host's card table, or null when there is no table.</summary>
+    /// <summary>
+    /// The deal of the host's card table, or null when no deal is on show: there is no table, or it has been put
+    /// away (its screen gone or hidden, the table hidden), when its figures would be stale.
+    /// </summary>
     public static Deal? Capture(GameHost host)
     {
         var processor = host.Services.TryGet<DealProcessor>();
         var manager = processor?.Manager;
         if (processor == null || manager == null) return null;
+        if (!manager.Node.ActiveInHierarchy || processor.solitaireScreen is { IsShown: false }) return null;
         var status = processor.dealStatus;
         var piles = new List<Pile>();
         foreach (var pile in manager.AllStacks())
@@ -113,8 +118,11 @@ public static class CardTableDump
         return new Point(p.X, p.Y);
     }
 
+    // A figure that is not a number (a clock gone wrong) is written as its name rather than failing the dump.
+    private static readonly JsonSerializerOptions Options = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
     /// <summary>Writes the deal as one JSON value (null when there is no table): the body of the dump's "deal" section.</summary>
-    public static void Write(GameHost host, Utf8JsonWriter writer) => JsonSerializer.Serialize(writer, Capture(host));
+    public static void Write(GameHost host, Utf8JsonWriter writer) => JsonSerializer.Serialize(writer, Capture(host), Options);
 
     // The card's touch rectangle seen by the table camera, in canvas units (origin at the centre, y up).
     private static Rect? CanvasRect(GameHost host, PokerCard card)

@@ -160,21 +160,9 @@ public sealed partial class DealProcessor
 
     // ---- after the win ----
 
-    /// <summary>The end of a won deal: counts the win, then the advert and the next screen, when the shell offers them.</summary>
+    /// <summary>The end of the completion animation of a won deal (already counted): the advert and the next screen, when the shell offers them.</summary>
     public void DealComplete()
     {
-        switch (CurrGameMode)
-        {
-            case 0:
-                gameData.OneCardWinGameCount++;
-                break;
-            case 1:
-                gameData.ThreeCardsWinGameCount++;
-                break;
-            case ChallengeMode:
-                gameData.ChallengeWinGameCount++;
-                break;
-        }
         // The shell's screens after a deal; without them (tests, tools) the win ends here.
         var flow = Host.Services.TryGet<IDealEndFlow>();
         if (flow == null) return;

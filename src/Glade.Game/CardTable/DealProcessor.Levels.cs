@@ -90,7 +90,8 @@ public sealed partial class DealProcessor
     {
         StopTableRoutines();
         isStart = false;
-        var status = Snapshot;
+        // A deal of the developer's choosing is never kept as the deal in progress.
+        var status = snapshot.Replace(Snapshot);
         status.ClearPanel();
         status.steps.Clear();
         status.level = level;

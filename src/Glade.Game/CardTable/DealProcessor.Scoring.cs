@@ -62,13 +62,11 @@ public sealed partial class DealProcessor
     }
 
     /// <summary>
-    /// The deal is won: the clock stops, the day's medal, the gold, the saved normal deal forgotten. The
+    /// The deal is won: the clock stops, the day's medal, then what <see cref="EndWonDeal"/> settles. The
     /// completion animation that follows is the caller's.
     /// </summary>
     private void Win(bool playVictory)
     {
-        isTiming = false;
-        isStart = false;
         isAutoCompletePlaying = false;
         if (CurrGameMode == ChallengeMode)
         {
@@ -76,17 +74,43 @@ public sealed partial class DealProcessor
             gameData.Save(GameData.MedalInfoType);
         }
         if (playVictory) PlaySound(VictorySound);
-        var g = GetTotalWinGold();
-        gameData.Money += g;
-        runtimeData.getGold = true;
-        runtimeData.getGoldCount = g;
-        if (CurrGameMode != ChallengeMode && !IsLearning)
-        {
-            DeleteDealProfile();
-            // A won deal is never written again, or it would resume as a deal in play.
-            snapshot.MarkWritten();
-        }
+        EndWonDeal(GetTotalWinGold());
         DealWon?.Invoke();
+    }
+
+    /// <summary>
+    /// Settles a won deal at once, for the automatic win and the screen's direct win alike: the clock stops,
+    /// the gold is added, the win counted (with a first-try win's diamond) and a normal deal's save forgotten.
+    /// What follows only shows it, so closing the game meanwhile loses nothing.
+    /// </summary>
+    public void EndWonDeal(int gold)
+    {
+        isTiming = false;
+        isStart = false;
+        gameData.Money = Saturating.Add(gameData.Money, gold);
+        runtimeData.getGold = true;
+        runtimeData.getGoldCount = gold;
+        CountWin();
+        // A won deal is never written again, or it would resume as a deal in play.
+        if (CurrGameMode != ChallengeMode && !IsLearning) DeleteDealProfile();
+    }
+
+    // The win counter of the mode played, and the diamond the first-win screen shows.
+    private void CountWin()
+    {
+        switch (CurrGameMode)
+        {
+            case 0:
+                gameData.OneCardWinGameCount = Saturating.Add(gameData.OneCardWinGameCount, 1);
+                break;
+            case 1:
+                gameData.ThreeCardsWinGameCount = Saturating.Add(gameData.ThreeCardsWinGameCount, 1);
+                break;
+            case ChallengeMode:
+                gameData.ChallengeWinGameCount = Saturating.Add(gameData.ChallengeWinGameCount, 1);
+                break;
+        }
+        if (DealEndScreen() == FirstWinScreen) gameData.Diamond = Saturating.Add(gameData.Diamond, 1);
     }
 
     public bool isAllCardHomed()
@@ -103,8 +127,9 @@ public sealed partial class DealProcessor
     public void AwardMedal()
     {
         var day = runtimeData.selectedDay;
-        var before = gameData.medalInfo.TryGetValue(day, out var m) ? m : GameData.MedalType.locked;
-        if (before > GameData.MedalType.unlocked || (dealStatus?.playedTimes ?? 0) <= 0)
+        var hadMedal = gameData.HasMedal(day);
+        runtimeData.newMedal = !hadMedal;
+        if (hadMedal || (dealStatus?.playedTimes ?? 0) <= 0)
         {
             gameData.medalInfo[day] = GameData.MedalType.solved;
             runtimeData.medalType = 1;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Glade.Engine.Routines;
+using Glade.Game.PlayerData;
 
 namespace Glade.Game.CardTable;
 
@@ -18,14 +19,66 @@ public sealed partial class DealProcessor
         if (Manager is { } m) snapshot.Rebuild(m);
     }
 
-    /// <summary>Writes the snapshot of a normal deal when it changed; it stays dirty when the write fails.</summary>
+    /// <summary>How often, at most, the snapshot of a deal in play goes to the disk while the player moves.</summary>
+    public const float SnapshotWriteInterval = 0.2f;
+
+    private double lastSnapshotSubmit = double.NegativeInfinity;
+
+    /// <summary>
+    /// A save point (leaving the table, going to the background, closing the game): the snapshot of a normal
+    /// deal in play as it is now, or while cards still move or a recycle runs, as it was when the table last
+    /// rested, is on disk when this returns; so is the deletion of a deal that is over.
+    /// </summary>
     public void SaveDealStatus()
     {
-        if (CurrGameMode == ChallengeMode || runtimeData.isLearning || IsShuffled) return;
-        snapshot.Write();
+        if (MayWriteSnapshot) SubmitSnapshot();
+        snapshot.Flush();
     }
 
+    /// <summary>
+    /// Every frame: a change is captured as soon as the table rests (the snapshot and the table agree then)
+    /// and handed to the background writer at most every <see cref="SnapshotWriteInterval"/> seconds, so a
+    /// crash loses no step older than that and the frame never waits on the disk.
+    /// </summary>
+    private void KeepSnapshotWritten()
+    {
+        if (!MayWriteSnapshot) return;
+        if (snapshot.HasChanges && IsTableAtRest) snapshot.Capture();
+        if (snapshot.HasCapture && Host.Clock.Time - lastSnapshotSubmit >= SnapshotWriteInterval) SubmitCapture();
+    }
+
+    private void SubmitSnapshot()
+    {
+        if (IsTableAtRest) snapshot.Capture();
+        SubmitCapture();
+    }
+
+    private void SubmitCapture()
+    {
+        lastSnapshotSubmit = Host.Clock.Time;
+        snapshot.Submit();
+    }
+
+    private bool MayWriteSnapshot => snapshot.Savable && CurrGameMode != ChallengeMode && !runtimeData.isLearning && !IsShuffled;
+
+    /// <summary>
+    /// Nothing on the table is on its way and no deal is being dealt: only then do the snapshot's lists hold
+    /// every recorded step.
+    /// </summary>
+    public bool IsTableAtRest =>
+        Manager is { IsDealing: false } && dealStatus != null && !isDealing && dealCompleted == null && !IsAnyCardInMotion();
+
+    /// <summary>Forgets the saved normal deal: its file goes, and the deal in memory is not written again.</summary>
     public void DeleteDealProfile() => snapshot.Delete();
+
+    /// <summary>The player gives the deal up: it stops, and a normal deal is forgotten rather than resumed next time.</summary>
+    public void GiveUp()
+    {
+        StopTableRoutines();
+        isTiming = false;
+        isStart = false;
+        if (snapshot.Savable) DeleteDealProfile();
+    }
 
     private int CurrGameMode => runtimeData.game.currGameMode;
 
@@ -60,21 +113,22 @@ public sealed partial class DealProcessor
         var saved = snapshot.Read();
         if (saved != null)
         {
-            snapshot.Replace(saved);
+            snapshot.Replace(saved, savable: true);
             m.LoadFromDealStatus(saved);
             isStart = true;
             isTiming = false;
-            snapshot.MarkWritten();
             UpdateCardStackInfo();
             UpdateHintStep();
+            // What was read is what the file holds.
+            snapshot.MarkWritten();
             return;
         }
         isDealing = true;
         isStart = false;
         isTiming = false;
-        var n = prefs.GetInt(CardLevelKey, 0) + 1;
+        var n = Saturating.Add(DealsStarted(), 1);
         prefs.SetInt(CardLevelKey, n);
-        var status = snapshot.Replace(new DealStatus());
+        var status = snapshot.Replace(new DealStatus(), savable: true);
         int index;
         if (mode == 1)
         {
@@ -90,6 +144,15 @@ public sealed partial class DealProcessor
         status.level = index;
         status.mode = mode;
         solitaireScreen?.ShowFirstWinTip();
+    }
+
+    // The count of fresh normal deals; one below zero is no count.
+    private int DealsStarted()
+    {
+        var n = prefs.GetInt(CardLevelKey, 0);
+        if (n >= 0) return n;
+        Host.Log.Warning(LogTag, $"\"{CardLevelKey}\" holds {n}, below zero; counting from 0");
+        return 0;
     }
 
     /// <summary>Forgets the saved deal and starts the next one.</summary>
@@ -108,7 +171,7 @@ public sealed partial class DealProcessor
         isTiming = false;
         isStart = false;
         var old = Snapshot;
-        snapshot.Replace(new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 });
+        snapshot.Replace(new DealStatus { level = old.level, mode = old.mode, playedTimes = old.playedTimes + 1 }, savable: snapshot.Savable && old.mode != ChallengeMode);
         if (IsShuffled)
         {
             m.DealAgain();
@@ -132,7 +195,7 @@ public sealed partial class DealProcessor
 
     private IEnumerator DealCompletedProcess()
     {
-        var delay = Host.Services.Get<PlayerData.UISettings>().solitaireScreenSettings.delay3;
+        var delay = Host.Services.Get<PlayerData.UISettings>(nameof(DealProcessor)).solitaireScreenSettings.delay3;
         if (delay > 0f) yield return Wait.Seconds(delay);
         // Another deal started meanwhile: this one never goes live.
         if (Manager is { IsDealing: true }) yield break;
@@ -141,8 +204,8 @@ public sealed partial class DealProcessor
         isStart = true;
         UpdateCardStackInfo();
         UpdateHintStep();
-        snapshot.MarkDirty();
-        SaveDealStatus();
+        // Written at once, without waiting: the new deal replaces the old one on disk.
+        if (MayWriteSnapshot) SubmitSnapshot();
         if (!IsShuffled && prefs.GetInt(FirstGamingKey, 0) == 0)
         {
             OptionalScreens?.AppendScreen(TeachingScreen);

@@ -113,7 +113,7 @@ public sealed partial class DealProcessor : Component
     /// <summary>The clock of the deal as the screen shows it: hh:mm:ss, with the days in front from 24 hours on.</summary>
     public string TimeText => timeText;
 
-    public bool LeftHand => Host.Services.Get<GameSettings>().leftHandOn;
+    public bool LeftHand => Host.Services.Get<GameSettings>(nameof(DealProcessor)).leftHandOn;
 
     /// <summary>The running hint animation, or null (each hint starts a new one).</summary>
     public Tween? HintAnimation => tweenHintAlpha;
@@ -130,10 +130,10 @@ public sealed partial class DealProcessor : Component
     {
         var host = Node.RequireHost();
         var services = host.Services;
-        gameData = services.Get<GameData>();
-        runtimeData = services.Get<RuntimeData>();
-        prefs = services.Get<PreferenceStore>();
-        snapshot = new DealSnapshot(services.Get<SaveRecordSerializer>(), host.Log);
+        gameData = services.Get<GameData>(nameof(DealProcessor));
+        runtimeData = services.Get<RuntimeData>(nameof(DealProcessor));
+        prefs = services.Get<PreferenceStore>(nameof(DealProcessor));
+        snapshot = new DealSnapshot(services.Get<SaveRecordSerializer>(nameof(DealProcessor)), host.Log);
         Scoring = new DealScoring(runtimeData);
         MagicStick = new DealMagicStick(this, host);
         services.Register(this);
@@ -144,11 +144,8 @@ public sealed partial class DealProcessor : Component
 
     protected override void OnDestroy() => Host.Services.TryGet<VexApplication>()?.RemoveBackgroundSave(SaveLiveDeal);
 
-    /// <summary>Going to the background (or closing the window) keeps a deal that has started.</summary>
-    private void SaveLiveDeal()
-    {
-        if (isStart) SaveDealStatus();
-    }
+    /// <summary>Going to the background (or closing the game) keeps the deal in play, also while it is paused or cards move.</summary>
+    private void SaveLiveDeal() => SaveDealStatus();
 
     protected override void Start()
     {
@@ -227,12 +224,15 @@ public sealed partial class DealProcessor : Component
         }
         isTiming = true;
         Snapshot.steps.Push(step);
+        snapshot.MarkChanged();
         CheckPiles();
     }
 
     public void OnCardMoved()
     {
-        dealStatus?.moves += 1;
+        if (dealStatus == null) return;
+        dealStatus.moves = Saturating.Add(dealStatus.moves, 1);
+        snapshot.MarkChanged();
     }
 
     public bool IsAnyCardMoving()
@@ -246,10 +246,22 @@ public sealed partial class DealProcessor : Component
         return false;
     }
 
-    /// <summary>Turns the assist pile back into the country pile, its oldest card on top.</summary>
+    /// <summary>
+    /// Something on the table is on its way: an action waits, a card flies, turns or shakes, or a recycle, its
+    /// undo, the magic stick or auto-complete runs. Undo, draws, recycling and taps wait for it, whichever
+    /// screen or key asks: a move made meanwhile would work on piles that are about to change.
+    /// </summary>
+    public bool IsAnyCardInMotion()
+    {
+        if (tableRoutine is { IsRunning: true } || IsAutoCompleting || MagicStick.IsRunning) return true;
+        if (Host.Services.TryGet<ActionManager>() is { actions.Count: > 0 }) return true;
+        return IsAnyCardMoving() || Manager?.town.IsAnyCardTweening() == true;
+    }
+
+    /// <summary>Turns the assist pile back into the country pile, its oldest card on top (a step even when both are empty).</summary>
     public void BackToCountry()
     {
-        if (Manager == null) return;
+        if (Manager == null || IsAnyCardInMotion()) return;
         SaveStep(new Step(Step.Type.Recycle, null, StackName.Country, StackName.Country));
         RunTableRoutine(Recycle());
     }
@@ -309,15 +321,15 @@ public sealed partial class DealProcessor : Component
 
     // ---- undo ----
 
-    /// <summary>Undoes the last step; a step whose card is still flying stays.</summary>
+    /// <summary>Undoes the last step; nothing while anything on the table is still on its way.</summary>
     public void Undo()
     {
         var m = Manager;
-        if (m == null || dealStatus == null || dealStatus.steps.Count == 0) return;
+        if (m == null || dealStatus == null || dealStatus.steps.Count == 0 || IsAnyCardInMotion()) return;
         isTiming = true;
         var top = dealStatus.steps.Peek();
-        if (top.card is { } c && m.cards.TryGetValue(c, out var flying) && flying.IsAnimating) return;
         dealStatus.steps.Pop();
+        snapshot.MarkChanged();
         if (UndoStep(top, m)) CheckPiles();
     }
 
@@ -397,6 +409,7 @@ public sealed partial class DealProcessor : Component
             dealStatus.time += Host.Clock.DeltaTime;
             snapshot.MarkDirty();
         }
+        KeepSnapshotWritten();
         RefreshTimeText();
         CheckAutoComplete();
         if (solitaireScreen == null) return;

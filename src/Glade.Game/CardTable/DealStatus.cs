@@ -82,6 +82,31 @@ public sealed class DealStatus
         return null;
     }
 
+    /// <summary>
+    /// Puts figures that no deal can have (a clock below zero, not a number or endless; moves or restarts
+    /// below zero) back to zero, and says what was changed, one line each (none when all were in range).
+    /// </summary>
+    public List<string> ClampFigures()
+    {
+        var fixes = new List<string>();
+        if (!float.IsFinite(time) || time < 0f)
+        {
+            fixes.Add($"time {time.ToString(System.Globalization.CultureInfo.InvariantCulture)} set to 0");
+            time = 0f;
+        }
+        if (moves < 0)
+        {
+            fixes.Add($"moves {moves} set to 0");
+            moves = 0;
+        }
+        if (playedTimes < 0)
+        {
+            fixes.Add($"playedTimes {playedTimes} set to 0");
+            playedTimes = 0;
+        }
+        return fixes;
+    }
+
     /// <summary>Home piles, field piles, the assist pile, the country pile.</summary>
     public IEnumerable<List<CardStatus>> AllLists()
     {

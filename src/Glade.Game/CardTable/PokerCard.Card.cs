@@ -124,7 +124,7 @@ public sealed partial class PokerCard : Component
 
     protected override void OnCreate()
     {
-        assets = Node.RequireHost().Services.Get<AssetLibrary>();
+        assets = Node.RequireHost().Services.Get<AssetLibrary>(nameof(PokerCard));
         for (var p = 0; p < PartNames.Length; p++) parts[p] = Node.Find(PartNames[p])?.GetComponent<Sprite>();
         Tail = Node.Find(TailName) ?? AddTail();
         TouchArea = Node.GetComponent<TouchArea2D>();

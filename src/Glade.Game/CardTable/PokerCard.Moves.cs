@@ -94,7 +94,7 @@ public sealed partial class PokerCard
         var processor = dealProcessor;
         if (processor == null || currStack == null) return;
         processor.AllowMagicStickOffer();
-        if (processor.IsHintPlaying || (town?.IsAnyCardTweening() ?? false)) return;
+        if (processor.IsHintPlaying || processor.IsAnyCardInMotion()) return;
         if (IsInCountry())
         {
             GoAssist(false);

@@ -113,8 +113,8 @@ public sealed partial class Town
         {
             for (var i = 0; i < n; i++)
             {
-                // The empty country place turns the assist pile back (nothing to turn when it is empty too).
-                if (hits[i].Node.Name == CountryName && cardStackManager.acs.Count > 0 && !IsAnyCardTweening()) dealProcessor?.BackToCountry();
+                // The empty country place turns the assist pile back, a recorded step even when that is empty too.
+                if (hits[i].Node.Name == CountryName) dealProcessor?.BackToCountry();
             }
             return;
         }

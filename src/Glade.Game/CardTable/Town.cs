@@ -45,7 +45,7 @@ public sealed partial class Town : Component
     protected override void OnCreate()
     {
         var services = Node.RequireHost().Services;
-        templates = services.Get<TemplateRegistry<Node>>();
+        templates = services.Get<TemplateRegistry<Node>>(nameof(Town));
         services.Register(this);
         home = Node.Find("Home");
         for (var i = 0; i < homePoints.Length; i++) homePoints[i] = home?.Find(HomePointName(i)) ?? Node;
@@ -74,7 +74,7 @@ public sealed partial class Town : Component
         cardStackManager = solitaire?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
         dealProcessor = solitaire?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>();
         FitCamera();
-        options = Host.Services.Get<Glade.Game.PlayerData.GameSettings>();
+        options = Host.Services.Get<Glade.Game.PlayerData.GameSettings>(nameof(Town));
         options.UseLeftHand = UseLeftHand;
         UseLeftHand(options.leftHandOn);
     }

@@ -8,7 +8,7 @@ using Glade.Game.Shell;
 namespace Glade.Game.GameScreens;
 
 /// <summary>
-/// A deal won at the first attempt: a chest drops in, opens and gives a bonus diamond; then the
+/// A deal won at the first attempt: a chest drops in, opens and shows the bonus diamond; then the
 /// end-of-deal screen (or the calendar, for a daily challenge) takes over.
 /// </summary>
 public sealed class FirstWinScreen : GameScreenBase
@@ -42,11 +42,11 @@ public sealed class FirstWinScreen : GameScreenBase
         }
     }
 
-    protected override void OnInit() => FarmBackdrop.Apply(Host, Node.Find("farm")?.GetComponent<UIImage>());
+    protected override void OnInit() { }
 
+    // The diamond was given with the win; the chest only shows it.
     protected override void OnShow()
     {
-        Data?.Diamond += 1;
         foreach (var text in new[] { title.Node, tip.Node })
         {
             text.LocalScale = new Vector3(0.3f, 0.3f, 1f);
@@ -111,7 +111,7 @@ public sealed class FirstWinScreen : GameScreenBase
 
     private void HandOver()
     {
-        var challenge = Runtime?.game.currGameMode == DealProcessor.ChallengeMode;
-        Screens?.AppendScreen(challenge ? ScreenIDs.CalendarScreen : ScreenIDs.GameEndingScreen);
+        var challenge = Runtime.game.currGameMode == DealProcessor.ChallengeMode;
+        Screens.AppendScreen(challenge ? ScreenIDs.CalendarScreen : ScreenIDs.GameEndingScreen);
     }
 }

@@ -7,6 +7,7 @@ using Glade.Engine.Persistence;
 using Glade.Engine.Tweens;
 using Glade.Game.CardTable;
 using Glade.Game.Platform;
+using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
@@ -55,21 +56,28 @@ public sealed class GameEndingScreen : GameScreenBase
 
     public WinReward Reward { get; private set; }
 
-    private PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
+    private PreferenceStore prefs = null!;
+    private IAnalyticsService analytics = null!;
 
     private NormalButtonEffect? Attention => ad.Node.GetComponent<NormalButtonEffect>();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        prefs = Require<PreferenceStore>();
+        analytics = Require<IAnalyticsService>();
+    }
 
     protected override void OnInit()
     {
         processor = SolitaireScreen.FindDealProcessor(Host);
         dealProcessorGO = processor?.Node;
         Node.GroupAlpha = 0f;
-        FarmBackdrop.Apply(Host, Node.Find("farm")?.GetComponent<UIImage>());
-        if (Host.Services.TryGet<VexApplication>() is { hasBangs: true } app)
+        if (Application.hasBangs)
         {
             foreach (var name in new[] { "top", "panel", "UIParticle" })
             {
-                if (Node.Find(name) is { } n) n.LocalPosition += new Vector3(0f, app.bangsOffsetY, 0f);
+                if (Node.Find(name) is { } n) n.LocalPosition += new Vector3(0f, Application.bangsOffsetY, 0f);
             }
         }
         ok.Clicked += OnOKButtonClicked;
@@ -152,39 +160,32 @@ public sealed class GameEndingScreen : GameScreenBase
     {
         ad.Interactable = false;
         ok.Interactable = false;
-        Director?.ReplaceScene(ScreenIDs.HomeScene, true);
+        Director.ReplaceScene(ScreenIDs.HomeScene, true);
         PlaySound(ScreenSounds.Button);
     }
 
     public void OnDoubleButtonClicked()
     {
-        if (Prefs?.GetInt(DoubleKey) is null or 0)
+        if (prefs.GetInt(DoubleKey) == 0)
         {
             PlaySound(ScreenSounds.Button);
             Double();
             return;
         }
-        var ads = Ads;
-        if (ads != null && ads.IsRVLoaded())
-        {
-            ads.ShowRV(_ =>
-            {
-                PlaySound(ScreenSounds.Button);
-                Double();
-                Host.Services.TryGet<IAnalyticsService>()?.LogEvent(DoubleVideoEvent);
-            });
-            return;
-        }
         videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention);
-        videoWait.Begin(ads);
+        videoWait.ShowOrWait(Ads, () =>
+        {
+            PlaySound(ScreenSounds.Button);
+            Double();
+            analytics.LogEvent(DoubleVideoEvent);
+        });
     }
 
     private void Double()
     {
         ad.Interactable = false;
         ok.Interactable = false;
-        var prefs = Prefs;
-        prefs?.SetInt(DoubleKey, prefs.GetInt(DoubleKey) + 1);
+        prefs.SetInt(DoubleKey, prefs.GetInt(DoubleKey) + 1);
         var total = textTotal.Node;
         Host.Tweens.Sequence().SetTarget(total)
             .Append(total.ScaleTo(1.5f, 0.2f))
@@ -195,7 +196,7 @@ public sealed class GameEndingScreen : GameScreenBase
             .Join(totalCoin.ScaleTo(0.7f, 0.2f))
             .AppendCallback(() =>
             {
-                Data?.Money += totalGold;
+                Data.Money = Saturating.Add(Data.Money, totalGold);
                 var runtime = Runtime;
                 if (runtime != null)
                 {
@@ -203,7 +204,7 @@ public sealed class GameEndingScreen : GameScreenBase
                     // The home screen counts up the whole doubled win, both halves.
                     runtime.getGoldCount = totalGold * 2;
                 }
-                Director?.ReplaceScene(ScreenIDs.HomeScene, true);
+                Director.ReplaceScene(ScreenIDs.HomeScene, true);
             });
     }
 
@@ -254,7 +255,7 @@ public sealed class GameEndingScreen : GameScreenBase
                 ad.Interactable = true;
                 ok.Interactable = true;
                 StartAttention();
-                if (Prefs?.GetInt(DoubleKey) is null or 0)
+                if (prefs.GetInt(DoubleKey) == 0)
                 {
                     ad.Node.Find("Image")?.SetActive(false);
                     finger.SetActive(true);

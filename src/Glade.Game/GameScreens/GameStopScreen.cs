@@ -37,7 +37,7 @@ public sealed class GameStopScreen : GameScreenBase
     {
         processor = SolitaireScreen.FindDealProcessor(Host);
         dealProcessorGO = processor?.Node;
-        var challenge = Runtime?.game.currGameMode == DealProcessor.ChallengeMode;
+        var challenge = Runtime.game.currGameMode == DealProcessor.ChallengeMode;
         panel.SetActive(!challenge);
         panel2.SetActive(challenge);
         foreach (var b in closeButtons) b.Clicked += OnCloseButtonClicked;
@@ -78,7 +78,7 @@ public sealed class GameStopScreen : GameScreenBase
     {
         if (clicked) return;
         clicked = true;
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
         PlaySound(ScreenSounds.Button);
     }
 
@@ -91,7 +91,7 @@ public sealed class GameStopScreen : GameScreenBase
         if (clicked) return;
         clicked = true;
         processor?.SaveDealStatus();
-        Director?.ReplaceScene(ScreenIDs.HomeScene, true);
+        Director.ReplaceScene(ScreenIDs.HomeScene, true);
         PlaySound(ScreenSounds.Button);
     }
 
@@ -99,7 +99,7 @@ public sealed class GameStopScreen : GameScreenBase
     {
         if (!showOk || clicked) return;
         clicked = true;
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
     }
 
     private void ChooseDeal(Action<DealProcessor> deal)
@@ -110,7 +110,7 @@ public sealed class GameStopScreen : GameScreenBase
             processor?.isStart = false;
             if (clicked) return;
             clicked = true;
-            Screens?.RemoveCurrScreen();
+            Screens.RemoveCurrScreen();
             var p = processor;
             Host.Scheduler.After(DealDelay, () =>
             {

@@ -21,13 +21,21 @@ public sealed class GetEXP : Component
     public Func<Vector3, Vector3>? canvasToLocal;
 
     private Sequence? sequence;
+    private UISettings settings = null!;
+    private SoundManager sounds = null!;
+
+    protected override void OnCreate()
+    {
+        settings = Require<UISettings>();
+        sounds = Require<SoundManager>();
+    }
 
     protected override void Start()
     {
         var dest = homeScreen?.SmileDest;
         var start = Node.LocalPosition;
         var target = dest == null ? start : ToLocal(dest.Position);
-        var c = Host.Services.TryGet<UISettings>()?.homeScreenSettings.expAniControllPoint1 ?? 0f;
+        var c = settings.homeScreenSettings.expAniControllPoint1;
         var path = UITool.Bezier3Path(start, start + new Vector3(c, c, 0f), (start + target) * 0.5f + new Vector3(c, c, 0f), target, PathPoints);
         var picture = sprite ?? Node;
 
@@ -44,7 +52,7 @@ public sealed class GetEXP : Component
             .InsertCallback(1.2f, () =>
             {
                 homeScreen?.StartExpTextAnimation();
-                Host.Services.TryGet<SoundManager>()?.PlaySound(ScreenSounds.ExpGet);
+                sounds.PlaySound(ScreenSounds.ExpGet);
             })
             .InsertCallback(2.5f, () => Node.Destroy());
     }

@@ -13,15 +13,20 @@ public sealed class GoldenTextWithExp : Component
     private Sequence? sequence;
     private Tween? count;
 
+    private RuntimeData runtime = null!;
+    private GameData data = null!;
+    private ScreenManager screens = null!;
+
+    protected override void OnCreate()
+    {
+        runtime = Require<RuntimeData>();
+        data = Require<GameData>();
+        screens = Require<ScreenManager>();
+    }
+
     protected override void Start()
     {
-        var runtime = Host.Services.TryGet<RuntimeData>();
-        var data = Host.Services.TryGet<GameData>();
-        if (runtime != null && data != null)
-        {
-            count = Host.Tweens.Float(runtime.homeScreenDisplayedExp, data.EXP, CountTime,
-                v => runtime.homeScreenDisplayedExp = (int)MathF.Round(v));
-        }
+        count = Host.Tweens.Float(runtime.homeScreenDisplayedExp, data.EXP, CountTime, v => runtime.homeScreenDisplayedExp = (int)MathF.Round(v));
         sequence = Host.Tweens.Sequence().SetTarget(Node)
             .Append(Node.ScaleTo(1f, 0.4f).SetEase(Ease.InSine))
             .Append(Node.ScaleTo(0.95f, 0.15f))
@@ -30,8 +35,7 @@ public sealed class GoldenTextWithExp : Component
             .Append(Node.ScaleTo(0f, 0.3f).SetEase(Ease.InOutSine))
             .AppendCallback(() =>
             {
-                if (Host.Services.TryGet<RuntimeData>()?.newStarIndex > 0)
-                    Host.Services.TryGet<ScreenManager>()?.AppendScreen(ScreenIDs.NewStarScreen);
+                if (runtime.newStarIndex > 0) screens.AppendScreen(ScreenIDs.NewStarScreen);
                 Node.Destroy();
             });
     }

@@ -79,13 +79,13 @@ public sealed class HelpPanelScreen : GameScreenBase
         PlaySound(ScreenSounds.Button);
     }
 
-    public void OnCloseButtonClicked() => Screens?.RemoveCurrScreen();
+    public void OnCloseButtonClicked() => Screens.RemoveCurrScreen();
 
     public override void OnKeyBackButtonClicked()
     {
         if (!showOk || clicked) return;
         clicked = true;
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
     }
 
     public void RefreshArrows()

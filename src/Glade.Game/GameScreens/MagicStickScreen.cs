@@ -63,7 +63,9 @@ public sealed class MagicStickScreen : GameScreenBase
     private bool closing;
     private bool acting;
 
-    private PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
+    private PreferenceStore prefs = null!;
+    private IAnalyticsService analytics = null!;
+    private AssetLibrary assets = null!;
 
     /// <summary>How a stick is paid: free for the first three; then a video when one is ready or gold is short; else gold.</summary>
     public static int ChooseType(int usedTimes, bool videoLoaded, int gold)
@@ -72,11 +74,19 @@ public sealed class MagicStickScreen : GameScreenBase
         return videoLoaded || gold <= VideoGoldLimit ? VideoType : GoldType;
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        prefs = Require<PreferenceStore>();
+        analytics = Require<IAnalyticsService>();
+        assets = Require<AssetLibrary>();
+    }
+
     protected override void OnInit()
     {
         processor = SolitaireScreen.FindDealProcessor(Host);
         dealProcessorGO = processor?.Node;
-        magicStickUsedTimes = Prefs?.GetInt(UsedTimesKey, 0) ?? 0;
+        magicStickUsedTimes = prefs.GetInt(UsedTimesKey, 0);
         closeButton.Clicked += OnCloseButtonClicked;
         foreach (var ok in okButtons) ok.Clicked += OnOkButtonClicked;
         replayButton.Clicked += OnReplayButtonClicked;
@@ -91,7 +101,7 @@ public sealed class MagicStickScreen : GameScreenBase
             processor.isTiming = false;
             processor.isStart = false;
         }
-        type = ChooseType(magicStickUsedTimes, Ads?.IsRVLoaded() == true, Data?.Money ?? 0);
+        type = ChooseType(magicStickUsedTimes, Ads.IsRVLoaded() == true, Data.Money);
         for (var i = 0; i < buttonStatus.Count; i++) buttonStatus[i].SetActive(i == type);
         if (type == VideoType) StartAttention();
         PlaySound(OpenSound);
@@ -113,7 +123,7 @@ public sealed class MagicStickScreen : GameScreenBase
     {
         if (closing) return;
         closing = true;
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
     }
 
     public void OnOkButtonClicked()
@@ -122,7 +132,7 @@ public sealed class MagicStickScreen : GameScreenBase
         switch (type)
         {
             case GoldType:
-                Data?.Money -= Price;
+                Data.Money -= Price;
                 UseStick();
                 break;
             case FreeType:
@@ -136,7 +146,7 @@ public sealed class MagicStickScreen : GameScreenBase
 
     private void UseStick()
     {
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
         RunStickLater();
         CountUse();
         clicked = true;
@@ -155,34 +165,28 @@ public sealed class MagicStickScreen : GameScreenBase
 
     private void UseStickAfterVideo()
     {
-        var ads = Ads;
-        if (ads != null && ads.IsRVLoaded())
-        {
-            ads.ShowRV(_ =>
-            {
-                if (clicked) return;
-                Screens?.RemoveCurrScreen();
-                RunStickLater();
-                PlaySound(ScreenSounds.Button);
-                clicked = true;
-                CountUse();
-                Host.Services.TryGet<IAnalyticsService>()?.LogEvent(VideoEvent);
-            });
-            return;
-        }
         videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention);
-        videoWait.Begin(ads);
+        videoWait.ShowOrWait(Ads, () =>
+        {
+            if (clicked) return;
+            Screens.RemoveCurrScreen();
+            RunStickLater();
+            PlaySound(ScreenSounds.Button);
+            clicked = true;
+            CountUse();
+            analytics.LogEvent(VideoEvent);
+        });
     }
 
     private void CountUse()
     {
         magicStickUsedTimes++;
-        Prefs?.SetInt(UsedTimesKey, magicStickUsedTimes);
+        prefs.SetInt(UsedTimesKey, magicStickUsedTimes);
     }
 
     public void OnReplayButtonClicked() => Choose(1, () =>
     {
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
         var p = processor;
         Host.Scheduler.After(ReplayDelay, () =>
         {
@@ -190,7 +194,12 @@ public sealed class MagicStickScreen : GameScreenBase
         });
     });
 
-    public void OnGiveUpButtonClicked() => Choose(2, () => Director?.ReplaceScene(ScreenIDs.HomeScene, true));
+    // Giving up ends the deal, as the button says: the next normal game is a new deal, not this one rewound.
+    public void OnGiveUpButtonClicked() => Choose(2, () =>
+    {
+        processor?.GiveUp();
+        Director.ReplaceScene(ScreenIDs.HomeScene, true);
+    });
 
     // Replay and give up share the choice: the first press of either only asks, any press after it acts.
     private void Choose(int which, Action act)
@@ -222,7 +231,7 @@ public sealed class MagicStickScreen : GameScreenBase
             .Append(paopao.ScaleTo(0.98f, 0.08f))
             .Append(paopao.ScaleTo(1f, 0.08f));
         var status = processor?.dealStatus;
-        ShowLoss(status?.mode ?? 0, status?.playedTimes ?? 0, Data?.GetTotalWinCount() ?? 0);
+        ShowLoss(status?.mode ?? 0, status?.playedTimes ?? 0, Data.GetTotalWinCount());
         PlayGuide(CryAnimation);
     }
 
@@ -263,7 +272,7 @@ public sealed class MagicStickScreen : GameScreenBase
         guideAnimation = animation;
         var sprite = animation == CryAnimation ? CrySprite : IdleSprite;
         if (panda.GetComponent<UIImage>() is { } image)
-            image.Frame = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(Templates.ScreenParts.UIAtlas)?.GetSprite(sprite) ?? image.Frame;
+            image.Frame = assets.GetAtlas(Widgets.ScreenKit.UIAtlas)?.GetSprite(sprite) ?? image.Frame;
         panda.KillTweens();
         panda.LocalEulerAngles = Vector3.Zero;
         if (animation != CryAnimation) return;

@@ -6,7 +6,6 @@ using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
-using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens;
@@ -36,25 +35,32 @@ public sealed class NewStarScreen : GameScreenBase
 
     private Node? mainStar;
 
+    private AssetLibrary assets = null!;
+    private TemplateRegistry<Node> templates = null!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        assets = Require<AssetLibrary>();
+        templates = Require<TemplateRegistry<Node>>();
+    }
+
     protected override void OnInit()
     {
-        var sceneID = Data?.CurrSceneID ?? "";
-        var assets = Host.Services.TryGet<AssetLibrary>();
-        FarmBackdrop.Apply(Host, bg.GetComponent<UIImage>());
-        var scene = FindScene(sceneID);
-        if (scene != null && sceneImage.GetComponent<UIImage>() is { } picture && assets?.GetAtlas(SceneShopAtlas)?.GetSprite(scene.imageName) is { } frame)
+        var scene = FindScene(Data.CurrSceneID);
+        if (scene != null && sceneImage.GetComponent<UIImage>() is { } picture && assets.GetAtlas(SceneShopAtlas)?.GetSprite(scene.imageName) is { } frame)
             picture.Frame = frame;
         good.Clicked += OnGoodButtonClicked;
     }
 
     protected override void OnShow()
     {
-        var scene = FindScene(Data?.CurrSceneID ?? "");
+        var scene = FindScene(Data.CurrSceneID);
         if (scene != null) title.Node.GetComponent<LocalizedText>()?.Term = scene.name;
         PopupStyles.Show(panel);
         var runtime = Runtime;
-        newStarIndex = Math.Clamp(runtime?.newStarIndex ?? 1, 1, 3);
-        runtime?.newStarIndex = -1;
+        newStarIndex = Math.Clamp(runtime.newStarIndex, 1, 3);
+        runtime.newStarIndex = -1;
         foreach (var star in stars) star.SetActive(false);
         for (var i = 0; i < newStarIndex - 1; i++) stars[i].SetActive(true);
         pos = starPos[newStarIndex - 1].LocalPosition;
@@ -71,7 +77,7 @@ public sealed class NewStarScreen : GameScreenBase
 
     protected override float OnHide() => 0f;
 
-    public void OnGoodButtonClicked() => Screens?.RemoveCurrScreen();
+    public void OnGoodButtonClicked() => Screens.RemoveCurrScreen();
 
     public override void OnKeyBackButtonClicked() { }
 
@@ -115,7 +121,7 @@ public sealed class NewStarScreen : GameScreenBase
 
     private Node MakeStar(Node parent, string name)
     {
-        var node = Host.Services.TryGet<TemplateRegistry<Node>>()?.Create(StarTemplate) ?? new Node();
+        var node = templates.Create(StarTemplate) ?? new Node();
         node.Name = name;
         parent.AddChild(node);
         return node;
@@ -123,9 +129,7 @@ public sealed class NewStarScreen : GameScreenBase
 
     private PlayerData.SceneData? FindScene(string id)
     {
-        var data = Data;
-        if (data == null) return null;
-        foreach (var s in data.SceneSettings)
+        foreach (var s in Data.SceneSettings)
         {
             if (s.id == id) return s;
         }

@@ -1,5 +1,4 @@
 using Glade.Engine.Input;
-using Glade.Game.Shell;
 
 namespace Glade.Game.GameScreens;
 
@@ -24,12 +23,12 @@ public sealed class PauseScreen : GameScreenBase
     public void OnContinueButtonClicked()
     {
         if (closing) return;
-        if ((Data?.GetTotalWinCount() ?? 0) <= 0)
+        if (Data.GetTotalWinCount() <= 0)
         {
             Close();
             return;
         }
-        Host.Services.TryGet<VexApplication>()?.pauseScreenStopWatch?.Restart();
+        Application.pauseScreenStopWatch?.Restart();
         closing = true;
         AfterInterstitial(Close);
     }
@@ -37,9 +36,9 @@ public sealed class PauseScreen : GameScreenBase
     public override void OnKeyBackButtonClicked()
     {
         if (closing) return;
-        var watch = Host.Services.TryGet<VexApplication>()?.pauseScreenStopWatch;
+        var watch = Application.pauseScreenStopWatch;
         var quietOver = watch is { IsRunning: true } && (int)watch.Elapsed.TotalMinutes > BackKeyQuietMinutes;
-        if (quietOver && (Data?.GetTotalWinCount() ?? 0) > 0)
+        if (quietOver && Data.GetTotalWinCount() > 0)
         {
             closing = true;
             AfterInterstitial(Close);

@@ -1,7 +1,6 @@
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Game.Platform;
-using Glade.Game.Shell;
 
 namespace Glade.Game.GameScreens;
 
@@ -16,6 +15,14 @@ public sealed class QuitScreen : GameScreenBase
     public Button no = null!;
     public bool showOK;
     public bool clicked;
+
+    private IApplicationQuit quit = null!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        quit = Require<IApplicationQuit>();
+    }
 
     protected override void OnInit()
     {
@@ -35,13 +42,13 @@ public sealed class QuitScreen : GameScreenBase
         return ReadyDelay;
     }
 
-    public void OnYesButtonClicked() => Host.Services.TryGet<IApplicationQuit>()?.Quit();
+    public void OnYesButtonClicked() => quit.Quit();
 
     public void OnNoButtonClicked()
     {
         if (!showOK || clicked) return;
         clicked = true;
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
     }
 
     public override void OnKeyBackButtonClicked() => OnNoButtonClicked();

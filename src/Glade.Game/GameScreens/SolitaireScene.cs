@@ -1,5 +1,4 @@
 using Glade.Engine.Assets;
-using System.Numerics;
 using Glade.Engine.Cameras;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
@@ -17,6 +16,17 @@ public sealed class SolitaireScene : Shell.VexScene
     public WorldCamera? townCamera;
     public Node? table;
 
+    private AssetLibrary assets = null!;
+    private Shell.ScreenManager screens = null!;
+    private TemplateRegistry<Node> templates = null!;
+
+    protected override void OnCreate()
+    {
+        assets = Require<AssetLibrary>();
+        screens = Require<Shell.ScreenManager>();
+        templates = Require<TemplateRegistry<Node>>();
+    }
+
     protected override void OnInit()
     {
         table = FindTable(Host.Root) ?? CreateTable();
@@ -29,18 +39,18 @@ public sealed class SolitaireScene : Shell.VexScene
     // The cloth under the cards, behind every card, as tall as the table camera can see.
     private void AddBackground(Node town)
     {
-        var frame = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(BackgroundAtlas)?.GetSprite(BackgroundSprite);
+        var frame = assets.GetAtlas(BackgroundAtlas)?.GetSprite(BackgroundSprite);
         if (frame == null) return;
         var node = new Node(BackgroundName);
         town.AddChild(node);
         node.SetAsFirstSibling();
         var size = frame.UnitSize / CardTable.Town.CanvasUnitsPerTableUnit;
-        node.AddComponent(new Sprite { Frame = frame, Size = size, SortingLayer = BackgroundLayer });
+        node.AddComponent(new Sprite { Frame = frame, Size = size, SortingLayer = BackgroundLayer, Opaque = true });
     }
 
     protected override void OnShow()
     {
-        Host.Services.TryGet<Shell.ScreenManager>()?.ShowScreen(ScreenIDs.SolitaireScreen);
+        screens.ShowScreen(ScreenIDs.SolitaireScreen);
         townCamera?.Node.SetActive(true);
         // The opaque table covers the farm: its camera draws nothing until the table goes.
         SetFarmCamera(false);
@@ -69,7 +79,7 @@ public sealed class SolitaireScene : Shell.VexScene
     // The table lives for the whole run once made; a start that did not make it gets it here.
     private Node? CreateTable()
     {
-        var table = Host.Services.TryGet<TemplateRegistry<Node>>()?.Create(SolitaireScreen.TableNodeName);
+        var table = templates.Create(SolitaireScreen.TableNodeName);
         if (table == null) return null;
         Host.Root.AddChild(table);
         if (table.Find(CardTable.CardStackManager.NodeName)?.GetComponent<CardTable.CardStackManager>() is { } manager)

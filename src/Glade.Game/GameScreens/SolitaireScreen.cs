@@ -232,7 +232,7 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         var status = dealProcessor.dealStatus;
         var firstWinLevel = dealProcessor.settings?.firstWinLevel ?? 1;
         if (data == null || status == null || data.GetTotalWinCount() < firstWinLevel || status.playedTimes != 0) return;
-        var timing = Host.Services.Get<UISettings>().solitaireScreenSettings;
+        var timing = Host.Services.Get<UISettings>(nameof(SolitaireScreen)).solitaireScreenSettings;
         var tip = Node.Find("FirstWinTip");
         firstWinTipSeq?.Kill();
         firstWinTipSeq = Host.Tweens.Sequence().SetTarget(Node)
@@ -246,17 +246,14 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         var data = Data;
         var runtime = Runtime;
-        var status = dealProcessor.dealStatus;
         if (data == null || runtime == null) return;
-        var solved = (status?.playedTimes ?? 0) <= 0;
-        data.medalInfo[runtime.selectedDay] = solved ? GameData.MedalType.solved : GameData.MedalType.silver;
-        runtime.medalType = solved ? 1 : 0;
-        data.Save(GameData.MedalInfoType);
-        data.Money += DirectWinGold;
-        runtime.getGold = true;
-        runtime.getGoldCount = DirectWinGold;
-        // As a won deal does: the next normal deal is a fresh one, not this one resumed.
-        if (runtime.game.currGameMode != DealProcessor.ChallengeMode) dealProcessor.DeleteDealProfile();
+        // Only a daily challenge has a day to give a medal to.
+        if (runtime.game.currGameMode == DealProcessor.ChallengeMode)
+        {
+            dealProcessor.AwardMedal();
+            data.Save(GameData.MedalInfoType);
+        }
+        dealProcessor.EndWonDeal(DirectWinGold);
         dealProcessor.DealComplete();
     }
 
@@ -319,10 +316,10 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         var m = dealProcessor.Manager;
         if (m == null) return;
         if (m.ccs.GetBack() is { } top) top.OnTap();
-        else if (m.acs.Count > 0) dealProcessor.BackToCountry();
+        else dealProcessor.BackToCountry();
     }
 
-    private bool Has(string screenID) => Host.Services.Get<TemplateRegistry<Node>>().Contains(screenID);
+    private bool Has(string screenID) => Host.Services.Get<TemplateRegistry<Node>>(nameof(SolitaireScreen)).Contains(screenID);
 
     private void EnableWhenPresent(Button button, string screenID)
     {

@@ -14,8 +14,13 @@ public sealed class StarProgressComponent : Component
     public StarProgress? starC;
     public Node? line;
 
+    private RuntimeData runtime = null!;
+    private GameData data = null!;
+
     protected override void OnCreate()
     {
+        runtime = Require<RuntimeData>();
+        data = Require<GameData>();
         var stars = Node.Find("ChangJing");
         if (stars is { ChildCount: >= 3 })
         {
@@ -30,9 +35,6 @@ public sealed class StarProgressComponent : Component
 
     public void ApplyProgress()
     {
-        var runtime = Host.Services.TryGet<RuntimeData>();
-        var data = Host.Services.TryGet<GameData>();
-        if (runtime == null || data == null) return;
         string sceneID;
         if (runtime.selectedSceneID.Length == 0)
         {

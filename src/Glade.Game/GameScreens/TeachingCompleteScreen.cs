@@ -20,6 +20,6 @@ public sealed class TeachingCompleteScreen : GameScreenBase
     {
         if (closed) return;
         closed = true;
-        Screens?.RemoveCurrScreen();
+        Screens.RemoveCurrScreen();
     }
 }

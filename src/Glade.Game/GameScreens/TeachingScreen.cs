@@ -101,18 +101,18 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
 
     protected override void OnShow()
     {
-        if (Host.Services.TryGet<VexApplication>() is { hasBangs: true } app && Node.Find("GoldenTitle") is { } title)
-            title.LocalPosition += new Vector3(0f, app.bangsOffsetY, 0f);
+        if (Application.hasBangs && Node.Find("GoldenTitle") is { } title)
+            title.LocalPosition += new Vector3(0f, Application.bangsOffsetY, 0f);
         if (townCamera != null)
         {
             cameraDepth = townCamera.Depth;
             townCamera.Depth = TeachingCameraDepth;
             townCamera.Node.SetActive(true);
         }
-        Runtime?.isLearning = true;
+        Runtime.isLearning = true;
         farm?.Find("Decorations")?.SetActive(false);
         farm?.Find("Pets")?.SetActive(false);
-        onHomeScene = Director?.currScene?.Node.Name != ScreenIDs.SolitaireScene;
+        onHomeScene = Director.currScene?.Node.Name != ScreenIDs.SolitaireScene;
         CoverScreensBelow();
         var p = dealProcessor;
         if (p != null)
@@ -125,7 +125,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             });
             p.Manager?.town.isStartAutoHint = true;
         }
-        Ads?.HideBanner();
+        Ads.HideBanner();
         ApplyStep();
     }
 
@@ -134,10 +134,10 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     private void CoverScreensBelow()
     {
         // On show the screen manager's top is still the screen below this one.
-        for (var s = Screens?.currScreen; s is not null and not VexScene && s != this; s = s.parent) Cover(s.Node);
+        for (var s = Screens.currScreen; s is not null and not VexScene && s != this; s = s.parent) Cover(s.Node);
         if (!onHomeScene) return;
         foreach (var name in SolitaireScreen.CanvasBackdrops) Cover(Host.Canvas.Node.Find(name));
-        Cover((Director?.currScene as Home.HomeScene)?.bottomBar?.Node);
+        Cover((Director.currScene as Home.HomeScene)?.bottomBar?.Node);
     }
 
     private void Cover(Node? node)
@@ -270,9 +270,9 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     private void Finish()
     {
         finished = true;
-        Screens?.RemoveCurrScreen();
-        Screens?.AppendScreen(CompleteScreenID);
-        Runtime?.isLearning = false;
+        Screens.RemoveCurrScreen();
+        Screens.AppendScreen(CompleteScreenID);
+        Runtime.isLearning = false;
     }
 
     public bool CheckCanShowHint() => currStep != TeachingStep.spadeK;
@@ -281,8 +281,8 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     {
         if (clicked) return;
         clicked = true;
-        Runtime?.isLearning = false;
-        Screens?.RemoveCurrScreen();
+        Runtime.isLearning = false;
+        Screens.RemoveCurrScreen();
     }
 
     public void OnAutoCompleteButtonClicked()
@@ -329,7 +329,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             wokenTable?.SetActive(false);
             farm?.Find("Decorations")?.SetActive(true);
             farm?.GetComponent<Home.Farm>()?.Play();
-            (Director?.currScene as Home.HomeScene)?.bottomBar?.ResetPosition();
+            (Director.currScene as Home.HomeScene)?.bottomBar?.ResetPosition();
         }
         farm?.Find("Pets")?.SetActive(true);
         return 0f;
@@ -338,7 +338,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     /// <summary>Leaves for the base screen of the scene (no flow of the game calls it; a control may).</summary>
     public void LeaveScreen()
     {
-        Screens?.ShowScreen(onHomeScene ? Home.HomeScreenTemplate.Name : ScreenIDs.SolitaireScreen);
+        Screens.ShowScreen(onHomeScene ? Home.HomeScreenTemplate.Name : ScreenIDs.SolitaireScreen);
         if (onHomeScene) farm?.Find("Decorations")?.SetActive(true);
         farm?.Find("Pets")?.SetActive(true);
     }

@@ -43,15 +43,28 @@ public sealed class BottomBarItem : Component
     public string ScreenID => ScreenIDs[index - 1];
 
     /// <summary>Whether the entry's screen can be shown: its template is registered.</summary>
-    public bool HasScreen => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(ScreenID) == true;
+    public bool HasScreen => templates.Contains(ScreenID);
+
+    private TemplateRegistry<Node> templates = null!;
+    private SoundManager sounds = null!;
+    private RuntimeData runtime = null!;
+    private GameSettings settings = null!;
+    private Director director = null!;
+    private UIPerformanceSetting performance = null!;
 
     protected override void OnCreate()
     {
+        templates = Require<TemplateRegistry<Node>>();
+        sounds = Require<SoundManager>();
+        runtime = Require<RuntimeData>();
+        settings = Require<GameSettings>();
+        director = Require<Director>();
+        performance = Require<UIPerformanceSetting>();
         icon = Node.Find("Image")!;
         text = Node.Find("Text")!;
         background = Node.GetComponent<UIImage>()!;
         effect = Node.GetComponent<NormalButtonEffect>();
-        screenManager = Host.Services.TryGet<ScreenManager>();
+        screenManager = Require<ScreenManager>();
         canvas = Host.Canvas.Node;
         var button = Node.GetComponent<Button>();
         button?.Clicked += OnClicked;
@@ -61,7 +74,7 @@ public sealed class BottomBarItem : Component
     public void OnClicked()
     {
         if (!bottomBar.touchable) return;
-        Host.Services.TryGet<SoundManager>()?.PlaySound(ClickSound);
+        sounds.PlaySound(ClickSound);
         if (highlight)
         {
             if (index == HomeIndex) PlayGame();
@@ -99,17 +112,14 @@ public sealed class BottomBarItem : Component
     /// <summary>Starts a deal in the draw mode of the options.</summary>
     public void PlayGame()
     {
-        var runtime = Host.Services.TryGet<RuntimeData>();
-        var settings = Host.Services.TryGet<GameSettings>();
-        runtime?.game.currGameMode = settings?.threeCards == true ? 1 : 0;
-        var director = Host.Services.TryGet<Director>();
-        if (Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(SolitaireSceneID) != true)
+        runtime.game.currGameMode = settings.threeCards ? 1 : 0;
+        if (!templates.Contains(SolitaireSceneID))
         {
             Host.Log.Warning(HomeScreenBottom.LogTag, $"no \"{SolitaireSceneID}\" yet: the deal cannot start");
             bottomBar.ShowComingSoon();
             return;
         }
-        director?.ReplaceScene(SolitaireSceneID, true);
+        director.ReplaceScene(SolitaireSceneID, true);
     }
 
     private void Select()
@@ -121,8 +131,7 @@ public sealed class BottomBarItem : Component
         icon.LocalPosition = new Vector3(0f, SelectedIconY, 0f);
         text.SetActive(true);
         effect?.enable = false;
-        var peak = Host.Root.Find("Canvas")?.GetComponent<UIPerformanceSetting>()?.homeSceneBottomBarScale
-            ?? Host.Services.TryGet<UIPerformanceSetting>()?.homeSceneBottomBarScale ?? 1.1f;
+        var peak = performance.homeSceneBottomBarScale;
         icon.LocalScale = Vector3.One;
         selecting = Host.Tweens.Sequence()
             .Append(icon.ScaleTo(peak, aniTime * 0.5f))

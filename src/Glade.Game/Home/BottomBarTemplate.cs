@@ -1,13 +1,8 @@
 using System.Numerics;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
-using Glade.Engine.Hosting;
 using Glade.Engine.Input;
-using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
-using Glade.Engine.UI;
 using Glade.Game.Shell;
-using Glade.Game.Shell.Startup;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
@@ -32,42 +27,35 @@ public static class BottomBarTemplate
 
     public static Node Build(TemplateContext context)
     {
+        var kit = new ScreenKit(context);
         var bar = new HomeScreenBottom();
-        var root = TemplateNodes.Root(Name, bar);
-        var home = context.Assets.GetPack(GameResources.InGamePack)?.GetAtlas("Home");
-        var terms = GameHost.Current?.Services.TryGet<LocalizationTable>();
+        var root = kit.Root(Name, bar);
 
         for (var i = 1; i <= Entries.Count; i++)
         {
             var (iconName, caption) = Entries[i - 1];
-            var entry = TemplateNodes.Image(root, "b" + i, home?.GetSprite("di" + i)).Node;
-            entry.AddComponent(new TouchArea());
-            entry.AddComponent(new Button());
-            entry.AddComponent(new NormalButtonEffect());
+            var entry = kit.Image(root, "b" + i, "di" + i).Node;
+            kit.Touchable(entry);
             if (i == BottomBarItem.HomeIndex)
-                TemplateNodes.Image(entry, HomeScreenBottom.HomePictureName, home?.GetSprite(HomeScreenBottom.HomePictureName), new Vector3(0f, 8f, 0f), new Vector2(104f, 104f));
-            TemplateNodes.Image(entry, "Image", home?.GetSprite(iconName), size: new Vector2(96f, 96f));
-            var text = TemplateNodes.Label(entry, "Text", CaptionFontSize, new Vector2(170f, 40f), new Vector3(0f, -44f, 0f), terms?.Get(caption) ?? caption);
-            text.Node.SetActive(false);
-            TemplateNodes.Image(entry, HomeScreenBottom.RedDotName, home?.GetSprite(HomeScreenBottom.RedDotName), new Vector3(52f, 48f, 0f)).Node.SetActive(false);
-            var sparkle = TemplateNodes.Image(entry, HomeScreenBottom.SparkleName, home?.GetSprite("starGlow"), size: new Vector2(150f, 150f)).Node;
-            sparkle.SetActive(false);
+                kit.Image(entry, HomeScreenBottom.HomePictureName, HomeScreenBottom.HomePictureName, new Vector3(0f, 8f, 0f), new Vector2(104f, 104f));
+            kit.Image(entry, "Image", iconName, default, new Vector2(96f, 96f));
+            kit.BarLabel(entry, "Text", new Vector3(0f, -44f, 0f), new Vector2(170f, 40f), CaptionFontSize, caption).Node.SetActive(false);
+            kit.Image(entry, HomeScreenBottom.RedDotName, HomeScreenBottom.RedDotName, new Vector3(52f, 48f, 0f)).Node.SetActive(false);
+            kit.Image(entry, HomeScreenBottom.SparkleName, "starGlow", default, new Vector2(150f, 150f)).Node.SetActive(false);
             entry.AddComponent(new BottomBarItem { index = i });
         }
 
-        var sign = TemplateNodes.Child(root, "newDealAni");
-        TemplateNodes.Image(sign, "bubble", home?.GetSprite("speechBubble"), new Vector3(0f, SignHeight, 0f), new Vector2(200f, 110f), sliced: true);
-        TemplateNodes.Label(sign, "Text", 40f, new Vector2(180f, 60f), new Vector3(0f, SignHeight + 10f, 0f), terms?.Get("UI_Play") ?? "Play");
+        var sign = kit.Node(root, "newDealAni");
+        kit.Image(sign, "bubble", "speechBubble", new Vector3(0f, SignHeight, 0f), new Vector2(200f, 110f), sliced: true);
+        kit.BarLabel(sign, "Text", new Vector3(0f, SignHeight + 10f, 0f), new Vector2(180f, 60f), 40f, "UI_Play");
         sign.SetActive(false);
         root.Find("b" + BottomBarItem.HomeIndex)!.AddComponent(new HomeScreenHomeButton { newDealAni = sign });
 
-        var mask = TemplateNodes.Child(root, "mask");
-        mask.AddComponent(new RectAnchor()).AnchorTo(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(768f, 180f));
+        var mask = kit.Anchored(root, "mask", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(768f, 180f), pivot: new Vector2(0.5f, 0f));
         mask.AddComponent(new TouchArea());
 
-        var notice = TemplateNodes.Child(root, "notice", new Vector2(420f, 72f), new Vector3(0f, -300f, 0f));
-        notice.AddComponent(new UIImage { Frame = home?.GetSprite("panel"), Sliced = true });
-        TemplateNodes.Label(notice, GlobalMessage.TextChildName, 34f, new Vector2(400f, 60f));
+        var notice = kit.Image(root, "notice", "panel", new Vector3(0f, -300f, 0f), new Vector2(420f, 72f), sliced: true).Node;
+        kit.BarLabel(notice, GlobalMessage.TextChildName, default, new Vector2(400f, 60f), 34f);
         notice.AddComponent(new GlobalMessage());
         notice.Alpha = 0f;
         notice.Find(GlobalMessage.TextChildName)!.Alpha = 0f;

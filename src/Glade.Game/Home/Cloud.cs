@@ -2,6 +2,7 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
+using Glade.Game.Shell.Startup;
 
 namespace Glade.Game.Home;
 
@@ -21,12 +22,19 @@ public sealed class Cloud : Component
     /// <summary>Half the width of the farm's view, in farm units; set by the farm from its camera.</summary>
     public float halfViewWidth = 3.84f;
 
+    private GameResources resources = null!;
+    private AssetLibrary assets = null!;
+
     protected override void OnCreate()
     {
+        assets = Require<AssetLibrary>();
         y = startPosition.Y;
         speed = minSpeed + (float)Host.Random.NextDouble() * (maxSpeed - minSpeed);
         Node.LocalPosition = startPosition;
     }
+
+    // The farm is built before start-up's loader is set up: it is resolved on the first frame.
+    protected override void Start() => resources = Require<GameResources>();
 
     protected override void Update()
     {
@@ -37,8 +45,8 @@ public sealed class Cloud : Component
 
     private void TakeFrame(Sprite sprite)
     {
-        if (Host.Services.TryGet<Shell.Startup.GameResources>()?.spinesAb == null) return;
-        var frame = Host.Services.TryGet<AssetLibrary>()?.GetAtlas(FarmTemplate.CloudAtlas)?.GetSprite(spriteName);
+        if (resources.spinesAb == null) return;
+        var frame = assets.GetAtlas(FarmTemplate.CloudAtlas)?.GetSprite(spriteName);
         if (frame == null) return;
         sprite.Frame = frame;
         sprite.Size = frame.UnitSize / Farm.CanvasUnitsPerFarmUnit;

@@ -12,18 +12,22 @@ public sealed class FarmSettings : Component
 
     public float upBorder;
     public float downBorder;
-    public List<float> decorScale = [0.6f, 0.7f, 0.8f, 0.9f, 1f, 1.1f, 1.2f, 1.3f, 1.4f];
+    /// <summary>A decoration's size at each of its five steps (level 1 first).</summary>
+    public List<float> decorScale = [0.6f, 0.7f, 0.8f, 0.9f, 1f];
 
-    protected override void OnCreate() => Refresh();
+    private RuntimeData runtime = null!;
+    private Director director = null!;
+
+    protected override void OnCreate()
+    {
+        runtime = Require<RuntimeData>();
+        director = Require<Director>();
+        Refresh();
+    }
 
     protected override void Update() => Refresh();
 
-    public void Refresh()
-    {
-        var runtime = Host.Services.TryGet<RuntimeData>();
-        if (runtime == null) return;
-        (upBorder, downBorder) = Band(runtime, Host.Services.TryGet<Director>()?.canvasHeight ?? 1280f);
-    }
+    public void Refresh() => (upBorder, downBorder) = Band(runtime, director.canvasHeight);
 
     /// <summary>The tuned band (for a canvas 1280 high) with its distances from the view's bottom edge scaled to the canvas.</summary>
     public static (float Up, float Down) Band(RuntimeData runtime, float canvasHeight)

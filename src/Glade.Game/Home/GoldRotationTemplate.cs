@@ -1,8 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell.Startup;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
 
@@ -13,11 +12,10 @@ public static class GoldRotationTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var home = context.Assets.GetPack(GameResources.InGamePack)?.GetAtlas("Home");
-        var root = new Node(Name) { Size = new Vector2(160f, 160f) };
-        TemplateNodes.Image(root, "gold", home?.GetSprite("coin"), size: new Vector2(160f, 160f));
-        var part = TemplateNodes.Image(root, "part", home?.GetSprite("starGlow"), size: new Vector2(240f, 240f)).Node;
-        part.SetActive(false);
+        var kit = new ScreenKit(context);
+        var root = kit.Root(Name, new Vector2(160f, 160f));
+        kit.Image(root, "gold", "coin", default, new Vector2(160f, 160f));
+        kit.Image(root, "part", "starGlow", default, new Vector2(240f, 240f)).Node.SetActive(false);
         root.AddComponent(new HomeScreenGold());
         return root;
     }

@@ -20,11 +20,18 @@ public sealed class HomeScene : VexScene
     public Node? mask;
 
     private Node? canvasFill;
+    private Director director = null!;
+    private ScreenManager screens = null!;
+
+    protected override void OnCreate()
+    {
+        director = Require<Director>();
+        screens = Require<ScreenManager>();
+    }
 
     protected override void OnInit()
     {
-        var director = Host.Services.TryGet<Director>();
-        var node = director?.CreateFromTemplate(BottomBarTemplate.Name, active: true);
+        var node = director.CreateFromTemplate(BottomBarTemplate.Name, active: true);
         bottomBar = node?.GetComponent<HomeScreenBottom>();
         if (bottomBar == null)
         {
@@ -50,7 +57,7 @@ public sealed class HomeScene : VexScene
         mask?.SetActive(false);
         // The farm is drawn by its own camera under the canvas: nothing of the canvas may cover it.
         canvasFill?.SetActive(false);
-        Host.Services.TryGet<ScreenManager>()?.ShowScreen(HomeScreenTemplate.Name);
+        screens.ShowScreen(HomeScreenTemplate.Name);
     }
 
     protected override float OnHide()

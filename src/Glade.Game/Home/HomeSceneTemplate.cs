@@ -1,6 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell.Startup;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
 
@@ -8,5 +8,5 @@ public static class HomeSceneTemplate
 {
     public const string Name = "HomeScene";
 
-    public static Node Build(TemplateContext context) => TemplateNodes.Root(Name, new HomeScene());
+    public static Node Build(TemplateContext context) => new ScreenKit(context).Root(Name, new HomeScene());
 }

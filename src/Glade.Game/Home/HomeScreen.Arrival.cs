@@ -2,11 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Glade.Engine.Drawing;
-using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
+using Glade.Game.GameScreens.Templates;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
@@ -15,7 +14,7 @@ namespace Glade.Game.Home;
 public sealed partial class HomeScreen
 {
     public const string CoinSound = "bonus_coin_up";
-    public const float ExpCountSeconds = 1f;
+    public const string SparkleName = "UIParticle";
 
     /// <summary>Where coin k of the fly-in starts, in factors of 48 canvas units from the origin.</summary>
     public static readonly IReadOnlyList<Vector2> CoinOffsets =
@@ -25,18 +24,13 @@ public sealed partial class HomeScreen
         new(-1f, -0.2f), new(0.7f, -0.3f), new(0.6f, -0.3f), new(0.8f, 0.7f), new(0.4f, 0.3f),
     ];
 
-    /// <summary>Total win counts at which the rating prompt opens.</summary>
-    public static readonly IReadOnlyList<int> RatingWins = [15, 30, 45];
-
-    public const int RatingNeverAgain = 100;
-
     private Routine? goldFlyIn;
 
     protected override void OnResume()
     {
         farm?.activatedItem = null;
         bottomBar?.Reset();
-        if (!ShowLuckyCardButton()) return;
+        ShowLuckyCardButton();
         var runtime = Runtime;
         var data = Data;
         if (!runtime.getGold) runtime.homeScreenDisplayedGold = data.Money;
@@ -45,37 +39,27 @@ public sealed partial class HomeScreen
         if (runtime.getGold) goldFlyIn = StartRoutine(GenerateGoldAni());
         else if (runtime.getExp && runtime.getExpCount < 0) GenerateGetExpAni();
         else ShowUnlockScreen();
+        if (runtime.newStorePet)
+        {
+            StartRoutine(NewStorePets());
+            runtime.newStorePet = false;
+        }
+        decorBarCollider?.homeScreen = this;
     }
 
     /// <summary>
-    /// The lucky-card button shows with more than four wins while cards are left today. False when the
-    /// device date lies before the stored day (the clock was set back): the rest of the arrival is skipped.
+    /// The lucky-card button shows with more than four wins while cards are left today; it stays hidden while the
+    /// device date lies before the stored day (the clock was set back). Only the button reacts to the date.
     /// </summary>
-    private bool ShowLuckyCardButton()
+    private void ShowLuckyCardButton()
     {
         luckyCardButton.SetActive(false);
-        var data = Data;
-        if (data.GetTotalWinCount() <= 4) return true;
-        var now = ToDay(today());
-        var stored = data.dailyLuckyCard.day;
-        if (Later(stored, now)) return false;
-        if (Later(now, stored))
-        {
-            data.dailyLuckyCard.day = now;
-            data.dailyLuckyCard.count = 0;
-        }
-        var count = data.dailyLuckyCard.count;
-        if (count > 2) return true;
-        var frame = Host.Services.TryGet<Shell.Startup.GameResources>()?.home?.GetSprite((3 - count).ToString(CultureInfo.InvariantCulture));
+        var left = progression.LuckyCardsLeft(Today) ?? 0;
+        if (left <= 0) return;
+        var frame = resources.home?.GetSprite(left.ToString(CultureInfo.InvariantCulture));
         if (frame != null) luckyCardCount.Frame = frame;
         luckyCardButton.SetActive(true);
-        return true;
     }
-
-    private static Day ToDay(DateTime date) => new(date.Day, date.Month, date.Year);
-
-    private static bool Later(Day a, Day b) =>
-        (a.year, a.month, a.day).CompareTo((b.year, b.month, b.day)) > 0;
 
     private bool AnnouncementPending =>
         Runtime.unlockSpecialPetSystem || Runtime.unlockedPets.Count > 0 || Runtime.unlockedDecors.Count > 0;
@@ -84,7 +68,7 @@ public sealed partial class HomeScreen
     public IEnumerator GenerateGoldAni()
     {
         var runtime = Runtime;
-        var evaluated = Prefs?.GetInt(EvaluatedKey, 0) ?? 0;
+        var evaluated = prefs.GetInt(EvaluatedKey, 0);
         var blocked = AnnouncementPending || showDailyBonus || evaluated == 0;
         if (blocked) BlockTouch(true);
         getGoldAniIsShow = true;
@@ -93,7 +77,6 @@ public sealed partial class HomeScreen
         runtime.getExp = false;
         yield return Wait.Seconds(0.3f);
 
-        var director = Host.Services.Get<Director>();
         var text = director.CreateFromTemplate(WhiteTextTemplate.Name, active: true);
         if (text != null)
         {
@@ -120,7 +103,7 @@ public sealed partial class HomeScreen
             coins.Add(coin);
         }
         text?.SetAsLastSibling();
-        Host.Services.TryGet<SoundManager>()?.PlaySound(CoinSound);
+        sounds.PlaySound(CoinSound);
         foreach (var coin in coins)
         {
             coin.Run();
@@ -137,12 +120,16 @@ public sealed partial class HomeScreen
     /// <summary>Starts the experience change at once.</summary>
     public void ShowGetExpText() => GenerateGetExpAni();
 
-    /// <summary>The experience change: a new star is noted, the golden text shows the change and the bar counts to the stored experience.</summary>
+    /// <summary>
+    /// The experience change: a new star is noted, and the golden text shows the change while it counts the shown
+    /// experience up (or down) to the stored figure.
+    /// </summary>
     public void GenerateGetExpAni()
     {
         var runtime = Runtime;
         var data = Data;
         runtime.getExp = false;
+        ShowArrivalSparkle();
         var scene = data.CurrSceneID;
         var stored = data.GetSceneStar(scene);
         var shown = data.GetSceneStar(scene, runtime.homeScreenDisplayedExp);
@@ -157,22 +144,35 @@ public sealed partial class HomeScreen
             }
         }
         var change = runtime.getExpCount;
-        var text = Host.Services.Get<Director>().CreateFromTemplate(WhiteTextTemplate.Name, active: true);
+        var text = director.CreateFromTemplate(RewardPiecesTemplates.GoldenTextWithExp, active: false);
         if (text != null)
         {
             text.SetParent(Node, keepWorldPosition: false);
-            text.LocalScale = new Vector3(0f, 0f, 1f);
+            text.LocalEulerAngles = Vector3.Zero;
+            text.LocalScale = Vector3.One;
             text.Position = expTextPos.Position;
-            var label = text.GetComponent<Text>();
-            label?.Value = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
-            text.Color = new Color4(1f, 0.85f, 0.3f, 0f);
+            text.GetComponentInChildren<Text>(includeInactive: true)?.Value = GoldenTextValue(change);
+            text.LocalScale = new Vector3(0f, 0f, 1f);
+            text.SetActive(true);
         }
-        var from = runtime.homeScreenDisplayedExp;
-        var to = data.EXP;
-        Host.Tweens.Float(from, to, ExpCountSeconds, v => runtime.homeScreenDisplayedExp = (int)MathF.Round(v))
-            .OnComplete(() => runtime.homeScreenDisplayedExp = to)
-            .SetTarget(Node);
         runtime.isLearning = false;
+    }
+
+    /// <summary>"+12" for a gain, "-12" for a loss, "0" for none.</summary>
+    public static string GoldenTextValue(int change) =>
+        change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The sparkle over the experience icon, gone again after a second if this screen is still the one shown.</summary>
+    private void ShowArrivalSparkle()
+    {
+        var sparkle = smileDest.Find(SparkleName);
+        if (sparkle == null) return;
+        sparkle.SetActive(true);
+        sparkle.GetComponent<ParticleBurst>()?.Play();
+        Host.Tweens.DelayedCall(1f, () =>
+        {
+            if (screens.currScreen?.Node.Name.Contains(Farm.HomeScreenName, StringComparison.Ordinal) == true) sparkle.SetActive(false);
+        }).SetTarget(Node);
     }
 
     /// <summary>Whether the gold fly-in still runs.</summary>

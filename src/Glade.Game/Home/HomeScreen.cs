@@ -7,6 +7,7 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
+using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
@@ -17,7 +18,7 @@ namespace Glade.Game.Home;
 /// The home screen over the farm: gold, the current scene's stars and experience, the row of
 /// buttons, and the arrival sequence that brings in what other screens left pending.
 /// </summary>
-public sealed partial class HomeScreen : VexScreen
+public sealed partial class HomeScreen : VexScreen, IExpReceiver
 {
     public const string LogTag = "HomeScreen";
     public const string QuitScreenID = "QuitScreen";
@@ -33,6 +34,7 @@ public sealed partial class HomeScreen : VexScreen
 
     public Farm? farm;
     public Text gold = null!;
+    public Button? goldButton;
     public HomeStarProgress starAndExp = null!;
     public HomeScreenBottom? bottomBar;
     public BottomBarItem? homeButton;
@@ -44,6 +46,14 @@ public sealed partial class HomeScreen : VexScreen
     public Node luckyCardButton = null!;
     public UIImage luckyCardCount = null!;
     public UIImage changjing = null!;
+    public DecorBar decorBar = null!;
+    public Node decorbg = null!;
+    public DecorBarCollider? decorBarCollider;
+    public Node decorSavePos = null!;
+    public Node petSavePos = null!;
+    public Node smileDest = null!;
+    public Node specialEffects = null!;
+    public Node? smile;
     public bool showDailyBonus;
     public bool sceneUnlock;
     public bool waitToFirstSolitaire;
@@ -53,34 +63,72 @@ public sealed partial class HomeScreen : VexScreen
     public bool getGoldAniIsShow;
     public ScheduledTask? hiddenClock;
 
-    /// <summary>Today's date as the lucky card and daily bonus read it; a test sets its own.</summary>
-    public Func<DateTime> today = () => DateTime.Today;
-
     internal readonly Dictionary<string, Button> buttons = [];
 
     private int shownGold = int.MinValue;
     private bool tipOpen;
 
-    private RuntimeData Runtime => Host.Services.Get<RuntimeData>();
+    private RuntimeData runtime = null!;
+    private GameData data = null!;
+    private Progression progression = null!;
+    private GameResources resources = null!;
+    private ScreenManager screens = null!;
+    private Director director = null!;
+    private SoundManager sounds = null!;
+    private TemplateRegistry<Node> templates = null!;
+    private PreferenceStore prefs = null!;
+    private UISettings settings = null!;
+    private TimeProvider clock = null!;
 
-    private GameData Data => Host.Services.Get<GameData>();
+    private RuntimeData Runtime => runtime;
+
+    private GameData Data => data;
+
+    protected override void OnCreate()
+    {
+        runtime = Require<RuntimeData>();
+        data = Require<GameData>();
+        progression = Require<Progression>();
+        resources = Require<GameResources>();
+        screens = Require<ScreenManager>();
+        director = Require<Director>();
+        sounds = Require<SoundManager>();
+        templates = Require<TemplateRegistry<Node>>();
+        prefs = Require<PreferenceStore>();
+        settings = Require<UISettings>();
+        clock = Require<TimeProvider>();
+        // The farm comes with the game's own start-up; a test of the screens alone has none.
+        farm = Host.Services.TryGet<Farm>();
+    }
 
     protected override void OnInit()
     {
-        farm = Host.Services.TryGet<Farm>();
         farm?.homeScreen = this;
-        bottomBar = (parentScene as HomeScene)?.bottomBar ?? Host.Services.TryGet<Director>()?.currScene?.Node.GetComponentInChildren<HomeScreenBottom>();
+        bottomBar = (parentScene as HomeScene)?.bottomBar ?? director.currScene?.Node.GetComponentInChildren<HomeScreenBottom>();
         homeButton = bottomBar?.HomeItem;
         Wire(SettingScreenID, OnSettingButtonClicked);
         Wire(ThemeShopScreenID, OnThemeButtonClicked);
         Wire(ShoppingScreenID, OnShoppingButtonClicked);
         Wire(LuckyCardScreenID, OnLuckyCardButtonClicked);
+        goldButton?.Clicked += OnShoppingButtonClicked;
         var exp = Node.FindDescendant("expButton")?.GetComponent<Button>();
         exp?.Clicked += OnEXPButtonClicked;
         tip.Node.LocalScale = new Vector3(0f, 0f, 1f);
         tip.Node.SetActive(false);
         mask.SetActive(false);
+        decorBarCollider = farm?.Node.Find(DecorBarCollider.NodeName)?.GetComponent<DecorBarCollider>();
+        decorBarCollider?.Node.SetActive(false);
+        decorBar.homeScreen = this;
+        decorBar.Node.SetActive(false);
+        // The bar shows in the bottom bar's place, so it is drawn over it: on the scene, above its main screens.
+        var scene = parentScene?.Node ?? director.currScene?.Node;
+        if (scene != null) decorBar.Node.SetParent(scene, keepWorldPosition: false);
     }
+
+    /// <summary>Where the experience token lands.</summary>
+    public Node? SmileDest => smileDest;
+
+    public void StartExpTextAnimation() => GenerateGetExpAni();
 
     private void Wire(string screenID, Action handler)
     {
@@ -88,11 +136,11 @@ public sealed partial class HomeScreen : VexScreen
     }
 
     /// <summary>Whether a screen of that name can be opened yet.</summary>
-    public bool HasScreen(string screenID) => Host.Services.TryGet<TemplateRegistry<Node>>()?.Contains(screenID) == true;
+    public bool HasScreen(string screenID) => templates.Contains(screenID);
 
     protected override void OnShow()
     {
-        var frame = Host.Services.TryGet<GameResources>()?.home?.GetSprite(TitlePrefix + Data.CurrSceneID);
+        var frame = resources.home?.GetSprite(TitlePrefix + Data.CurrSceneID);
         if (frame != null) changjing.Frame = frame;
         var images = new List<UIImage>();
         foreach (var (screenID, button) in buttons)
@@ -120,23 +168,39 @@ public sealed partial class HomeScreen : VexScreen
         Runtime.homeScreenDisplayedExp = Data.EXP;
     }
 
+    /// <summary>A popup over the screen lets go of the decoration being edited.</summary>
     protected override void OnPause()
     {
+        decorBarCollider?.homeScreen = null;
         CloseTip(immediately: true);
+        LetGoOfSelection();
     }
 
     protected override void OnDestroy()
     {
         hiddenClock?.Cancel();
         if (show) Leave();
+        if (smile is { IsDestroyed: false }) smile.Destroy();
+        if (decorBar.Node.Parent != Node) decorBar.Node.Destroy();
         if (farm == null) return;
+        LetGoOfSelection();
+        decorBarCollider?.homeScreen = null;
+        decorBarCollider?.Node.SetActive(false);
+        farm.decorationsGO.SetActive(false);
         farm.SetTouchable(false);
         if (farm.homeScreen == this) farm.homeScreen = null;
     }
 
+    private void LetGoOfSelection()
+    {
+        if (farm?.activatedItem != null) farm.DeselectActivated();
+        else HideDecorBar();
+        if (Runtime.selectedItem is SceneItem) Runtime.selectedItem = null;
+    }
+
     protected override void OnUpdate()
     {
-        if (tipOpen && TouchBegan()) CloseTip(immediately: false);
+        if (tipOpen && Host.Input.AnyPointerBegan) CloseTip(immediately: false);
         var shown = Runtime.homeScreenDisplayedGold;
         if (shown != shownGold)
         {
@@ -144,13 +208,6 @@ public sealed partial class HomeScreen : VexScreen
             gold.Value = shown.ToString(CultureInfo.InvariantCulture);
         }
         starAndExp.Show(Runtime.homeScreenDisplayedExp);
-    }
-
-    private bool TouchBegan()
-    {
-        foreach (var e in Host.Input.PointerEvents)
-            if (e.Phase == PointerPhase.Began) return true;
-        return false;
     }
 
     public void BlockTouch(bool block)
@@ -172,16 +229,19 @@ public sealed partial class HomeScreen : VexScreen
 
     public void OnShoppingButtonClicked() => OpenWithSound(ShoppingScreenID);
 
+    /// <summary>Today in the player's local calendar, as the lucky card and the daily bonus read it.</summary>
+    private Day Today => Day.Today(clock);
+
+    /// <summary>Opens the lucky cards while one is left today, asked again at the tap: a second tap or midnight may come first.</summary>
     public void OnLuckyCardButtonClicked()
     {
-        if (!OpenWithSound(LuckyCardScreenID)) return;
-        Data.dailyLuckyCard.count++;
-        Data.Save(GameData.DailyLuckyCardType);
+        if (progression.LuckyCardsLeft(Today) is > 0 && OpenWithSound(LuckyCardScreenID)) progression.TakeLuckyCardVisit(Today);
+        ShowLuckyCardButton();
     }
 
     private bool OpenWithSound(string screenID)
     {
-        Host.Services.TryGet<SoundManager>()?.PlaySound(ClickSound);
+        sounds.PlaySound(ClickSound);
         return Open(screenID);
     }
 
@@ -193,12 +253,12 @@ public sealed partial class HomeScreen : VexScreen
             bottomBar?.ShowComingSoon();
             return false;
         }
-        return Host.Services.TryGet<ScreenManager>()?.AppendScreen(screenID) != null;
+        return screens.AppendScreen(screenID) != null;
     }
 
     public void OnEXPButtonClicked()
     {
-        Host.Services.TryGet<SoundManager>()?.PlaySound(TipSound);
+        sounds.PlaySound(TipSound);
         if (tipOpen)
         {
             CloseTip(immediately: false);
@@ -241,6 +301,4 @@ public sealed partial class HomeScreen : VexScreen
             .AppendCallback(() => node.SetActive(false))
             .SetTarget(node);
     }
-
-    internal PreferenceStore? Prefs => Host.Services.TryGet<PreferenceStore>();
 }

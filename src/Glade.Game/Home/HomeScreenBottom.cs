@@ -1,8 +1,8 @@
 using System.Numerics;
-using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
+using Glade.Engine.Persistence;
 using Glade.Engine.Tweens;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
@@ -58,6 +58,19 @@ public sealed class HomeScreenBottom : VexComponent
 
     public HomeScreenHomeButton? HomeButton => HomeItem.Node.GetComponent<HomeScreenHomeButton>();
 
+    private Director director = null!;
+    private PreferenceStore prefs = null!;
+    private GameResources resources = null!;
+    private LocalizationTable terms = null!;
+
+    protected override void OnCreate()
+    {
+        director = Require<Director>();
+        prefs = Require<PreferenceStore>();
+        resources = Require<GameResources>();
+        terms = Require<LocalizationTable>();
+    }
+
     protected override void OnInit()
     {
         items.Clear();
@@ -79,8 +92,7 @@ public sealed class HomeScreenBottom : VexComponent
         paopao?.LocalScale = new Vector3(0f, 0f, 1f);
         notice = Node.Find("notice")?.GetComponent<GlobalMessage>();
         Node.LocalPosition = originPos;
-        var director = Host.Services.TryGet<Director>();
-        iconOffsetY = 72.5f - (director?.canvasHeight ?? 1280f) * 0.5f;
+        iconOffsetY = 72.5f - director.canvasHeight * 0.5f;
         // No banner advertising on this build: the bar keeps its rest position.
         offsetY = 0f;
         SetTouchable(true);
@@ -89,7 +101,7 @@ public sealed class HomeScreenBottom : VexComponent
     protected override void OnShow()
     {
         Node.LocalPosition = originPos + new Vector3(0f, offsetY, 0f);
-        currStep = (GameData.NewerGuideStep)(Host.Services.TryGet<Glade.Engine.Persistence.PreferenceStore>()?.GetInt(GameData.FirstGameKey, 0) ?? 0);
+        currStep = (GameData.NewerGuideStep)prefs.GetInt(GameData.FirstGameKey, 0);
     }
 
     protected override float OnHide() => 0f;
@@ -105,8 +117,7 @@ public sealed class HomeScreenBottom : VexComponent
     // The canvas can change height with the window: the entries stay on the bottom edge.
     protected override void OnUpdate()
     {
-        var director = Host.Services.TryGet<Director>();
-        var y = 72.5f - (director?.canvasHeight ?? 1280f) * 0.5f;
+        var y = 72.5f - director.canvasHeight * 0.5f;
         if (y == iconOffsetY) return;
         iconOffsetY = y;
         Layout();
@@ -145,12 +156,11 @@ public sealed class HomeScreenBottom : VexComponent
     public void ShowComingSoon()
     {
         if (notice == null) return;
-        var terms = Host.Services.TryGet<LocalizationTable>();
-        notice.text = terms?.Get(ComingSoonTerm) ?? "Coming soon";
+        notice.text = terms.Get(ComingSoonTerm);
         notice.Show();
     }
 
-    public SpriteFrame? HomeSprite(string name) => Host.Services.TryGet<GameResources>()?.home?.GetSprite(name);
+    public SpriteFrame? HomeSprite(string name) => resources.home?.GetSprite(name);
 
     private void Layout()
     {

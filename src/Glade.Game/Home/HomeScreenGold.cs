@@ -26,8 +26,15 @@ public sealed class HomeScreenGold : Component
 
     public bool Arrived { get; private set; }
 
+    private RuntimeData runtime = null!;
+    private GameData data = null!;
+    private SoundManager sounds = null!;
+
     protected override void OnCreate()
     {
+        runtime = Require<RuntimeData>();
+        data = Require<GameData>();
+        sounds = Require<SoundManager>();
         gold = Node.Find("gold")!;
         part = Node.Find("part");
     }
@@ -71,11 +78,8 @@ public sealed class HomeScreenGold : Component
             part.FadeTo(0f, RemoveDelay * 0.5f);
         }
         gold.SetActive(false);
-        var runtime = Host.Services.TryGet<RuntimeData>();
-        var data = Host.Services.TryGet<GameData>();
-        if (runtime != null && data != null)
-            runtime.homeScreenDisplayedGold += Share(data.Money, runtime.homeScreenDisplayedGold, count);
-        Host.Services.TryGet<SoundManager>()?.PlaySound(ArrivalSound);
+        runtime.homeScreenDisplayedGold += Share(data.Money, runtime.homeScreenDisplayedGold, count);
+        sounds.PlaySound(ArrivalSound);
     }
 
     protected override void OnDestroy() => seq?.Kill();

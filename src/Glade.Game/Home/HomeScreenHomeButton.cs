@@ -23,9 +23,17 @@ public sealed class HomeScreenHomeButton : Component
 
     public bool IsPlaying => seq0 != null;
 
-    protected override void OnCreate() => image = Node.Find("Image")!;
+    private UISettings settings = null!;
+    private Director director = null!;
 
-    private HomeScreenSettings Tuning => Host.Services.TryGet<UISettings>()?.homeScreenSettings ?? new HomeScreenSettings();
+    protected override void OnCreate()
+    {
+        settings = Require<UISettings>();
+        director = Require<Director>();
+        image = Node.Find("Image")!;
+    }
+
+    private HomeScreenSettings Tuning => settings.homeScreenSettings;
 
     public void Play()
     {
@@ -73,8 +81,7 @@ public sealed class HomeScreenHomeButton : Component
     /// <summary>The sign rides on the pulsing icon, above the home entry.</summary>
     private void PlaceSign()
     {
-        var canvasHeight = Host.Services.TryGet<Director>()?.canvasHeight ?? 1280f;
-        var y = (image.LocalScale.Y - 1f) * image.Size.Y * 0.5f - canvasHeight * 0.5f + Tuning.newDealAniOffsetY;
+        var y = (image.LocalScale.Y - 1f) * image.Size.Y * 0.5f - director.canvasHeight * 0.5f + Tuning.newDealAniOffsetY;
         newDealAni.LocalPosition = new Vector3(Node.LocalPosition.X, y, 0f);
     }
 }

@@ -27,19 +27,27 @@ public sealed class HomeScreenTip : Component
         return (one - exp, scene.additional1 + allScenesBonus);
     }
 
+    private GameData data = null!;
+    private GameResources resources = null!;
+    private LocalizationTable terms = null!;
+
+    protected override void OnCreate()
+    {
+        data = Require<GameData>();
+        resources = Require<GameResources>();
+        terms = Require<LocalizationTable>();
+    }
+
     public void Refresh()
     {
-        var data = Host.Services.TryGet<GameData>();
-        var resources = Host.Services.TryGet<GameResources>();
-        if (data == null || resources == null || !resources.sceneInfosDic.TryGetValue(data.CurrSceneID, out var scene)) return;
+        if (!resources.sceneInfosDic.TryGetValue(data.CurrSceneID, out var scene)) return;
         var bonus = 0;
         foreach (var s in resources.sceneInfo) bonus += data.GetSceneAdditionalGold(s.id);
         var next = NextStar(scene, data.EXP, bonus);
         a.SetActive(next != null);
         b.SetActive(next == null);
         if (next is not { } n) return;
-        var terms = Host.Services.TryGet<LocalizationTable>();
-        text1.Value = terms?.Get(ExpTerm, ("mapExp", n.Remaining)) ?? n.Remaining.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text2.Value = terms?.Get(GoldTerm, ("starCoin", n.Bonus)) ?? n.Bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text1.Value = terms.Get(ExpTerm, ("mapExp", n.Remaining));
+        text2.Value = terms.Get(GoldTerm, ("starCoin", n.Bonus));
     }
 }

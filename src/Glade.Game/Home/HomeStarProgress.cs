@@ -1,4 +1,3 @@
-using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Game.PlayerData;
@@ -19,11 +18,17 @@ public sealed class HomeStarProgress : Component
     private string shownScene = "";
 
     /// <summary>Shows the stars and the bar for an amount of experience; nothing is redrawn while it stays the same.</summary>
+    private GameData data = null!;
+    private GameResources resources = null!;
+
+    protected override void OnCreate()
+    {
+        data = Require<GameData>();
+        resources = Require<GameResources>();
+    }
+
     public void Show(int exp)
     {
-        var data = Host.Services.TryGet<GameData>();
-        var resources = Host.Services.TryGet<GameResources>();
-        if (data == null || resources == null) return;
         var sceneID = data.CurrSceneID;
         if (exp == shownExp && sceneID == shownScene) return;
         shownExp = exp;

@@ -25,13 +25,20 @@ public sealed class LocalAnalyticsService(DataDirectory directory, Log log, Func
 
     public void SetUserProperty(string name, string value) => Add("property", name, null, value);
 
-    /// <summary>Appends the buffered lines; a failing disk is reported once and the lines dropped.</summary>
+    /// <summary>
+    /// Appends the buffered lines; a failing disk is reported once and the lines dropped. Like the saves, the log
+    /// is only ever a regular file of the data folder: a link (to a file elsewhere), a pipe or a device in its
+    /// place is not written through.
+    /// </summary>
     public void Flush()
     {
         if (pending.Count == 0) return;
+        var path = directory.FilePath(FileName);
         try
         {
-            using var stream = new FileStream(directory.FilePath(FileName), FileMode.Append, FileAccess.Write, FileShare.Read);
+            var kind = FileKinds.Of(path, followLinks: false);
+            if (!FileKinds.IsFileOrMissing(kind)) throw new IOException($"it is {FileKinds.Describe(kind)}, not a file of the data folder");
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
             using var writer = new StreamWriter(stream);
             foreach (var line in pending) writer.WriteLine(line);
             writer.Flush();

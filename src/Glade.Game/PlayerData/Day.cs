@@ -17,6 +17,15 @@ public struct Day : IEquatable<Day>
         this.year = year;
     }
 
+    /// <summary>The calendar day of a date.</summary>
+    public static Day Of(DateTime date) => new(date.Day, date.Month, date.Year);
+
+    /// <summary>Today in the player's local calendar.</summary>
+    public static Day Today(TimeProvider time) => Of(time.GetLocalNow().DateTime);
+
+    /// <summary>Whether this day comes after the other in the calendar.</summary>
+    public readonly bool IsAfter(Day other) => (year, month, day).CompareTo((other.year, other.month, other.day)) > 0;
+
     public readonly bool Equals(Day other) => day == other.day && month == other.month && year == other.year;
 
     public override readonly bool Equals(object? obj) => obj is Day other && Equals(other);

@@ -1,6 +1,5 @@
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
-using Glade.Game.Shell;
 
 namespace Glade.Game.PlayerData;
 
@@ -81,8 +80,6 @@ public sealed class GameData
         // Every record is present from the start: one that cannot be read keeps this fresh value.
         unlocked = FreshUnlocked();
     }
-
-    public static GameData? inst => Instances.Get<GameData>();
 
     public enum MedalType
     {
@@ -290,24 +287,31 @@ public sealed class GameData
     /// <summary>The configured farm scenes, in configuration order.</summary>
     public IReadOnlyList<SceneData> SceneSettings => sceneSettings();
 
-    public int GetTotalWinCount() => OneCardWinGameCount + ThreeCardsWinGameCount + ChallengeWinGameCount;
+    public int GetTotalWinCount() => Saturating.Add(Saturating.Add(OneCardWinGameCount, ThreeCardsWinGameCount), ChallengeWinGameCount);
 
     /// <summary>Medals (days above "unlocked") in the month of the selected challenge day; 0 when no day is selected.</summary>
     public int GetTotalMedalCount()
     {
         var selected = runtime.selectedDay;
-        if (selected.year == 0) return 0;
-        // A day that no calendar has (a broken hand-over) counts nothing rather than throwing.
-        if (selected.month is < 1 or > 12 || selected.year is < 1 or > 9999) return 0;
-        var length = DateTime.DaysInMonth(selected.year, selected.month);
+        return selected.year == 0 ? 0 : GetMonthMedalCount(selected.year, selected.month);
+    }
+
+    /// <summary>Medals (days above "unlocked") in one month of the calendar.</summary>
+    public int GetMonthMedalCount(int year, int month)
+    {
+        // A month that no calendar has (a broken hand-over) counts nothing rather than throwing.
+        if (month is < 1 or > 12 || year is < 1 or > 9999) return 0;
+        var length = DateTime.DaysInMonth(year, month);
         var count = 0;
         for (var d = 1; d <= length; d++)
         {
-            if (medalInfo.TryGetValue(new Day(d, selected.month, selected.year), out var medal) && medal > MedalType.unlocked)
-                count++;
+            if (HasMedal(new Day(d, month, year))) count++;
         }
         return count;
     }
+
+    /// <summary>Whether the day was won: silver, silver opened again, or solved.</summary>
+    public bool HasMedal(Day day) => medalInfo.TryGetValue(day, out var medal) && medal > MedalType.unlocked;
 
     private UnlockedStuff FreshUnlocked()
     {
@@ -329,9 +333,6 @@ public sealed class GameData
 
     private T Read<T>(string type, T current, Func<T> fresh)
     {
-        // An empty file holds no record yet: a fresh start like a missing file, not damage to keep aside.
-        var path = saves.PathOf(type);
-        if (File.Exists(path) && new FileInfo(path).Length == 0) return fresh();
         var result = saves.Load<T>(type);
         return result.Status switch
         {
@@ -344,7 +345,15 @@ public sealed class GameData
     private int CachedInt(ref int cache, string key, int fresh)
     {
         if (cache != 0) return cache;
-        cache = prefs.GetInt(key, fresh);
+        var stored = prefs.GetInt(key, fresh);
+        if (stored < 0)
+        {
+            // No count or currency of the player is below zero; the key is set right so it is reported once.
+            log.Warning(LogTag, $"\"{key}\" holds {stored}, below zero; using 0");
+            prefs.SetInt(key, 0);
+            stored = 0;
+        }
+        cache = stored;
         return cache;
     }
 

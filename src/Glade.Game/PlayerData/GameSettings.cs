@@ -1,6 +1,5 @@
 using Glade.Engine.Localisation;
 using Glade.Engine.Persistence;
-using Glade.Game.Shell;
 
 namespace Glade.Game.PlayerData;
 
@@ -29,8 +28,6 @@ public sealed class GameSettings
     {
         this.prefs = prefs;
     }
-
-    public static GameSettings? inst => Instances.Get<GameSettings>();
 
     /// <summary>The table whose current language follows <see cref="language"/> on load.</summary>
     public LocalizationTable? Localization { get; set; }

@@ -1,4 +1,3 @@
-using Glade.Game.Shell;
 
 namespace Glade.Game.PlayerData;
 
@@ -12,7 +11,8 @@ public sealed class RuntimeData
     public Day selectedDay;
     public string petShopSelected = "";
     public string decorShopSelected = "";
-    // Each undo costs what its move earned (and gives back what it cost), so undoing is score-neutral.
+    // An undo is scored by the reverse flight, which need not cancel its move: field to home earns
+    // scoreFH (10) and its undo, home to field, costs scoreHF (15).
     public int scoreAF = 5;
     public int scoreAH = 10;
     public int scoreFH = 10;
@@ -22,8 +22,9 @@ public sealed class RuntimeData
     // The farm's walkable band, between the home screen's top panel and its bottom bar.
     public float upBorder = 0.5f;
     public float downBorder = -4.2f;
-    public float nearPetScale = 0.8f;
-    public float farPetScale = 0.8f;
+    // Pets and decorations grow as they come nearer the bottom of the band.
+    public float nearPetScale = 0.9f;
+    public float farPetScale = 0.7f;
     public bool putPet;
     public string putPetID = "";
     public bool putDecor;
@@ -47,9 +48,10 @@ public sealed class RuntimeData
     public List<string> unlockedDecors = [];
     public string selectedSceneID = "";
     public int medalType;
-    public bool isLearning;
 
-    public static RuntimeData? inst => Instances.Get<RuntimeData>();
+    /// <summary>The last completed daily challenge gave its day its first medal (the calendar counts it up only then).</summary>
+    public bool newMedal;
+    public bool isLearning;
 
     public int homeScreenDisplayedGold
     {

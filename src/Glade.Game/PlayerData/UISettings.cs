@@ -1,4 +1,3 @@
-using Glade.Game.Shell;
 
 namespace Glade.Game.PlayerData;
 
@@ -14,5 +13,4 @@ public sealed class UISettings
     public LuckyCardScreenSettings luckyCardScreenSettings = new();
     public CalendarScreenSettings calendarScreenSettings = new();
 
-    public static UISettings? inst => Instances.Get<UISettings>();
 }

@@ -14,6 +14,15 @@ public struct VexVector3 : IEquatable<VexVector3>
         this.z = z;
     }
 
+    public VexVector3(System.Numerics.Vector3 v)
+        : this(v.X, v.Y, v.Z)
+    {
+    }
+
+    public readonly System.Numerics.Vector3 Get() => new(x, y, z);
+
+    public void Set(System.Numerics.Vector3 v) => (x, y, z) = (v.X, v.Y, v.Z);
+
     public readonly bool Equals(VexVector3 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z);
 
     public override readonly bool Equals(object? obj) => obj is VexVector3 other && Equals(other);

@@ -50,12 +50,15 @@ public sealed class ADManager : Component
         this.test = test;
     }
 
-    public static ADManager? inst => Instances.Get<ADManager>();
-
     private bool AdRemoved => prefs.GetBool(AdRemovedKey);
+
+    private Director director = null!;
+    private VexApplication application = null!;
 
     protected override void OnCreate()
     {
+        director = Require<Director>();
+        application = Require<VexApplication>();
         service.Initialize(static () => { });
         if (test) service.SetTestDeviceIds(TestDevices);
         LoadBanner();
@@ -106,8 +109,7 @@ public sealed class ADManager : Component
     {
         if (!isBannerShow || bannerView == null) return 0f;
         var screen = service.ScreenHeightInPixels;
-        var canvasHeight = Host.Services.TryGet<Director>()?.canvasHeight ?? 0f;
-        return screen <= 0f ? 0f : bannerView.HeightInPixels / screen * canvasHeight;
+        return screen <= 0f ? 0f : bannerView.HeightInPixels / screen * director.canvasHeight;
     }
 
     public void LoadInterstitial()
@@ -185,8 +187,5 @@ public sealed class ADManager : Component
     public bool IsRVLoaded() => rewardedAd?.IsLoaded() == true;
 
     // The coming return from the background is the advert closing, not the player coming back.
-    private void SetShowAD()
-    {
-        Host.Services.TryGet<VexApplication>()?.showAD = true;
-    }
+    private void SetShowAD() => application.showAD = true;
 }

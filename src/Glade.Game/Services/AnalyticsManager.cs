@@ -1,6 +1,5 @@
 using Glade.Engine.Nodes;
 using Glade.Game.Platform;
-using Glade.Game.Shell;
 
 namespace Glade.Game.Services;
 
@@ -30,8 +29,6 @@ public sealed class AnalyticsManager(IAnalyticsService analytics, IAnalyticsSetu
     // Written by the service's callback, which may run on another thread; read by the frame.
     private string? reportedStatus;
     private bool handled;
-
-    public static AnalyticsManager? inst => Instances.Get<AnalyticsManager>();
 
     protected override void Start() => setup.CheckDependencies(status => Volatile.Write(ref reportedStatus, status));
 

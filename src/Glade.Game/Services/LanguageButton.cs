@@ -34,8 +34,13 @@ public sealed class LanguageButton : Component
         }
     }
 
+    private GameSettings settings = null!;
+    private LocalizationTable table = null!;
+
     protected override void OnCreate()
     {
+        settings = Require<GameSettings>();
+        table = Require<LocalizationTable>();
         text = Node.Find(TextChildName)?.GetComponent<Text>();
         gou = Node.Find(CheckChildName);
         var button = Node.GetComponent<Button>() ?? Node.AddComponent(new Button());
@@ -55,13 +60,10 @@ public sealed class LanguageButton : Component
     public void OnClicked()
     {
         if (state) return;
-        var settings = Host.Services.TryGet<GameSettings>();
-        if (settings == null) return;
         settings.language = languageID;
         State = true;
         settingsScreen?.OnLanguageButtonClicked(this);
-        var table = Host.Services.TryGet<LocalizationTable>();
-        table?.CurrentLanguage = languageID;
+        table.CurrentLanguage = languageID;
         settings.Save();
     }
 }

@@ -30,9 +30,8 @@ public sealed class Director : Component
     public VexScene? currScene;
 
     private Vector2 measuredCanvas;
+    private TemplateRegistry<Node>? templates;
     private bool masksShown;
-
-    public static Director? inst => Instances.Get<Director>();
 
     public CanvasMetrics Metrics => new(canvasWidth, canvasHeight, canvasScale);
 
@@ -133,12 +132,8 @@ public sealed class Director : Component
     /// <summary>A node made from a template, placed under the canvas below the side masks.</summary>
     internal Node? CreateFromTemplate(string id, bool active)
     {
-        var templates = Host.Services.TryGet<TemplateRegistry<Node>>();
-        if (templates == null)
-        {
-            Host.Log.Error(LogTag, $"no template registry for \"{id}\"");
-            return null;
-        }
+        // The registry is set up after the shell: resolved at its first use.
+        templates ??= Require<TemplateRegistry<Node>>();
         var node = templates.Create(id);
         if (node == null) return null;
         node.Name = id;

@@ -3,8 +3,8 @@ using Glade.Engine.Hosting;
 namespace Glade.Game.Shell;
 
 /// <summary>
-/// The one place the game's <c>inst</c> singletons are looked up: the services of the current host,
-/// so hosts side by side in tests never see each other's objects.
+/// The <c>inst</c> look-up of the card table's objects: the services of the current host, or null and a warning.
+/// Everything else resolves what it needs once, when it is created (Component.Require), and has no <c>inst</c>.
 /// </summary>
 public static class Instances
 {

@@ -37,10 +37,6 @@ public sealed class ScaledPopupStyle : PopupStyle
     {
         if (!isHiding) return;
         var alpha = Node.GroupAlpha;
-        foreach (var text in texts)
-        {
-            text.OutlineColor = text.OutlineColor.WithAlpha(alpha);
-            text.ShadowColor = text.ShadowColor.WithAlpha(alpha);
-        }
+        foreach (var text in texts) text.SetEffectAlpha(alpha);
     }
 }

@@ -20,16 +20,17 @@ public sealed class ScreenManager : Component
     public VexScreen? currScreen;
     public Node canvas = null!;
 
-    public static ScreenManager? inst => Instances.Get<ScreenManager>();
+    private Director director = null!;
 
-    protected override void OnCreate() => canvas = Host.Canvas.Node;
-
-    private Director Director => Host.Services.TryGet<Director>() ?? throw new InvalidOperationException("Director is not ready");
+    protected override void OnCreate()
+    {
+        canvas = Host.Canvas.Node;
+        director = Require<Director>();
+    }
 
     /// <summary>A screen from its template under the canvas, inactive, sized to the scene layout.</summary>
     public VexScreen? CreateScreen(string screenID)
     {
-        var director = Director;
         var node = director.CreateFromTemplate(screenID, active: false);
         var screen = node?.GetComponent<VexScreen>();
         if (screen == null)
@@ -70,7 +71,7 @@ public sealed class ScreenManager : Component
     public void RemoveCurrScreen()
     {
         var top = currScreen;
-        if (top?.parent == null || top.parent == Director.currScene) return;
+        if (top?.parent == null || top.parent == director.currScene) return;
         top.Hide();
         var below = top.parent;
         if (below.child == top) below.child = null;
@@ -81,7 +82,7 @@ public sealed class ScreenManager : Component
     private IEnumerator ShowBaseScreen(VexScreen screen)
     {
         yield return Wait.Seconds(ShowDelay);
-        var scene = Director.currScene;
+        var scene = director.currScene;
         if (scene == null || screen.Node.IsDestroyed)
         {
             screen.Node.Destroy();
@@ -99,7 +100,7 @@ public sealed class ScreenManager : Component
     private IEnumerator ShowPopup(VexScreen screen)
     {
         yield return Wait.Seconds(ShowDelay);
-        var scene = Director.currScene;
+        var scene = director.currScene;
         if (scene == null || screen.Node.IsDestroyed)
         {
             screen.Node.Destroy();

@@ -41,8 +41,6 @@ public sealed class SoundManager : Component
         this.output = output;
     }
 
-    public static SoundManager? inst => Instances.Get<SoundManager>();
-
     public IAudioOutput Output => output;
 
     protected override void Start() => CollectSources();

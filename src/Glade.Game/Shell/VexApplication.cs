@@ -1,5 +1,4 @@
 using System.Collections;
-using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Engine.Time;
 using Glade.Game.Platform;
@@ -41,8 +40,6 @@ public sealed class VexApplication : Component
         this.stopwatchClock = stopwatchClock;
     }
 
-    public static VexApplication? inst => Instances.Get<VexApplication>();
-
     /// <summary>
     /// What is written when the application goes to the background: the farm registers its layout
     /// save, the card table its deal snapshot (each checks for itself whether there is anything to save).
@@ -51,8 +48,15 @@ public sealed class VexApplication : Component
 
     public bool RemoveBackgroundSave(Action save) => backgroundSaves.Remove(save);
 
+    private ScreenManager screens = null!;
+    private RuntimeData runtime = null!;
+    private Director director = null!;
+
     protected override void OnCreate()
     {
+        screens = Require<ScreenManager>();
+        runtime = Require<RuntimeData>();
+        director = Require<Director>();
         frameRate.RequestFrameRate(FramesPerSecond);
         lifecycle.WentToBackground += OnWentToBackground;
         lifecycle.ReturnedFromBackground += OnReturnedFromBackground;
@@ -73,7 +77,7 @@ public sealed class VexApplication : Component
     protected override void Update()
     {
         if (!Host.Input.BackPressed) return;
-        Host.Services.TryGet<ScreenManager>()?.currScreen?.OnKeyBackButtonClicked();
+        screens.currScreen?.OnKeyBackButtonClicked();
     }
 
     private IEnumerator QueryNotch()
@@ -108,12 +112,11 @@ public sealed class VexApplication : Component
         pauseScreenStopWatch ??= new PauseStopwatch(stopwatchClock ?? Host.Clock);
         // Whole minutes in total: an hour and two minutes is 62, not 2.
         if (pauseScreenStopWatch.IsRunning && (int)pauseScreenStopWatch.Elapsed.TotalMinutes < PauseScreenQuietMinutes) return;
-        var screens = Host.Services.TryGet<ScreenManager>();
-        var top = screens?.currScreen;
+        var top = screens.currScreen;
         if (top == null) return;
-        if (Host.Services.TryGet<RuntimeData>()?.isLearning == true) return;
-        if (Host.Services.TryGet<Director>()?.currScene?.Node.Name == LogoSceneID) return;
+        if (runtime.isLearning) return;
+        if (director.currScene?.Node.Name == LogoSceneID) return;
         if (top.Node.Name == PauseScreenID) return;
-        screens!.AppendScreen(PauseScreenID);
+        screens.AppendScreen(PauseScreenID);
     }
 }

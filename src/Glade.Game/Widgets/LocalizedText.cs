@@ -8,7 +8,8 @@ namespace Glade.Game.Widgets;
 public sealed class LocalizedText : Component
 {
     private readonly Dictionary<string, object?> parameters = new(StringComparer.Ordinal);
-    private LocalizationTable? table;
+    // Optional: a pack without the table (a broken install, start-up before it is read) shows the terms' keys.
+    private LocalizationTable? optionalTable;
     private string term = "";
 
     public string Term
@@ -30,14 +31,14 @@ public sealed class LocalizedText : Component
 
     protected override void OnCreate()
     {
-        table = Host.Services.TryGet<LocalizationTable>();
-        table?.LanguageChanged += OnLanguageChanged;
+        optionalTable = Host.Services.TryGet<LocalizationTable>();
+        optionalTable?.LanguageChanged += OnLanguageChanged;
         Refresh();
     }
 
     protected override void OnDestroy()
     {
-        table?.LanguageChanged -= OnLanguageChanged;
+        optionalTable?.LanguageChanged -= OnLanguageChanged;
     }
 
     private void OnLanguageChanged(string language) => Refresh();
@@ -47,6 +48,6 @@ public sealed class LocalizedText : Component
         if (Node == null || term.Length == 0) return;
         var text = Node.GetComponent<Text>();
         if (text == null) return;
-        text.Value = table == null ? term : parameters.Count == 0 ? table.Get(term) : table.Get(term, parameters);
+        text.Value = optionalTable == null ? term : parameters.Count == 0 ? optionalTable.Get(term) : optionalTable.Get(term, parameters);
     }
 }

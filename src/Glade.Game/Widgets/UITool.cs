@@ -1,10 +1,14 @@
 using System.Numerics;
+using Glade.Engine.Hosting;
 
 namespace Glade.Game.Widgets;
 
-/// <summary>Bezier curves sampled into points, for rewards that fly along a curve.</summary>
+/// <summary>Bezier curves sampled into points, for rewards that fly along a curve; whether the pointer is on the UI.</summary>
 public static class UITool
 {
+    /// <summary>Whether the current pointer is over a touchable part of the UI (a tap there is not one on the farm or table).</summary>
+    public static bool IsUIClicked(GameHost host) => host.UI.IsPointerOverUI(host.Input.PointerPosition);
+
     public static Vector3 Bezier2(Vector3 start, Vector3 control, Vector3 end, float t)
     {
         var u = 1f - t;

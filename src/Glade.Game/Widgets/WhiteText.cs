@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
@@ -15,11 +14,17 @@ public sealed class WhiteText : Component
 
     private Sequence? sequence;
 
-    protected override void OnCreate() => text = Node.GetComponent<Text>() ?? Node.AddComponent(new Text());
+    private UISettings settings = null!;
+
+    protected override void OnCreate()
+    {
+        settings = Require<UISettings>();
+        text = Node.GetComponent<Text>() ?? Node.AddComponent(new Text());
+    }
 
     protected override void Start()
     {
-        var tuning = Host.Services.TryGet<UISettings>()?.homeScreenSettings ?? new HomeScreenSettings();
+        var tuning = settings.homeScreenSettings;
         var outline = text.OutlineColor;
         var shadow = text.ShadowColor;
         void Fade(float a)

@@ -1,7 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell.Startup;
 
 namespace Glade.Game.Widgets;
 
@@ -13,15 +12,9 @@ public static class WhiteTextTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var root = new Node(Name) { Size = new System.Numerics.Vector2(300f, 80f) };
-        root.AddComponent(new Text
-        {
-            Font = TemplateNodes.Font,
-            FontSize = FontSize,
-            OutlineColor = new Color4(0.24f, 0.16f, 0.08f, 1f),
-            OutlineWidth = FontSize / 12f,
-            ShadowColor = new Color4(0f, 0f, 0f, 0.5f),
-        });
+        var kit = new ScreenKit(context);
+        var root = kit.Root(Name, new System.Numerics.Vector2(300f, 80f));
+        kit.LabelOn(root, FontSize, color: Color4.White, outline: ScreenKit.BarOutline, outlineWidth: FontSize / 12f).ShadowColor = new Color4(0f, 0f, 0f, 0.5f);
         root.AddComponent(new WhiteText());
         return root;
     }

@@ -26,7 +26,7 @@ public class AtlasBuilderTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Every_svg_has_a_frame_of_its_size_inside_the_page_and_frames_never_overlap(int scale)
+    public void EverySvgHasAFrameOfItsSizeInsideThePageAndFramesNeverOverlap(int scale)
     {
         var atlas = AtlasBuilder.Build("mixed", Mixed, AtlasSettings.Default);
         var (table, page) = Page(atlas, scale);
@@ -60,7 +60,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void Pixels_land_in_the_frame_and_the_border_repeats_the_edge()
+    public void PixelsLandInTheFrameAndTheBorderRepeatsTheEdge()
     {
         var atlas = AtlasBuilder.Build("mixed", Mixed, AtlasSettings.Default);
         var (table, page) = Page(atlas, 2);
@@ -81,7 +81,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void Pivots_and_slices_come_from_the_settings_slices_in_pixels_of_each_scale()
+    public void PivotsAndSlicesComeFromTheSettingsSlicesInPixelsOfEachScale()
     {
         var settings = AtlasSettings.Parse("""{"pivots": {"wide": [0.25, 1]}, "slices": {"wide": [10, 5, 10, 5]}}""", "atlas.json");
         var atlas = AtlasBuilder.Build("mixed", Mixed, settings);
@@ -95,7 +95,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void Viewbox_scaling_follows_the_width_and_height_attributes()
+    public void ViewboxScalingFollowsTheWidthAndHeightAttributes()
     {
         // Drawn in a 10 x 10 viewBox but declared 40 x 20 units: the frame is 40 x 20 and filled edge to edge.
         var stretched = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"20\" viewBox=\"0 0 10 10\" preserveAspectRatio=\"none\"><rect width=\"10\" height=\"10\" fill=\"#ff0000\"/></svg>";
@@ -105,7 +105,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void An_atlas_that_cannot_fit_one_page_is_an_error_naming_it()
+    public void AnAtlasThatCannotFitOnePageIsAnErrorNamingIt()
     {
         var big = Sources(Enumerable.Range(0, 5).Select(i => ($"big{i}", TestSvg.Rect(1000, 1000))).ToArray());
         var error = Assert.Throws<AssetBuildException>(() => AtlasBuilder.Build("huge", big, AtlasSettings.Default));
@@ -113,7 +113,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void A_full_screen_backdrop_needs_the_larger_page_its_atlas_asks_for()
+    public void AFullScreenBackdropNeedsTheLargerPageItsAtlasAsksFor()
     {
         var backdrop = Sources(("bg-Meadow", TestSvg.Rect(768, 1666)));
         var error = Assert.Throws<AssetBuildException>(() => AtlasBuilder.Build("scenes", backdrop, AtlasSettings.Default));
@@ -131,13 +131,13 @@ public class AtlasBuilderTests
     [InlineData("""{"padding": 40}""")]
     [InlineData("""{"pivots": {"a": [0.5]}}""")]
     [InlineData("""{"pack": 3}""")]
-    public void Settings_out_of_range_are_refused(string json)
+    public void SettingsOutOfRangeAreRefused(string json)
     {
         Assert.Throws<AssetBuildException>(() => AtlasSettings.Parse(json, "atlas.json"));
     }
 
     [Fact]
-    public void Small_atlases_get_small_pages()
+    public void SmallAtlasesGetSmallPages()
     {
         var atlas = AtlasBuilder.Build("mixed", Mixed, AtlasSettings.Default);
         foreach (var scale in AtlasBuilder.Scales)

@@ -1,6 +1,7 @@
 using Glade.Assets.Atlases;
 using Glade.Assets.Packing;
 using Glade.Assets.Tests.Support;
+using Glade.Testing;
 using SkiaSharp;
 
 namespace Glade.Assets.Tests.Atlases;
@@ -8,9 +9,9 @@ namespace Glade.Assets.Tests.Atlases;
 public class ContactSheetTests
 {
     [Fact]
-    public void One_sheet_per_atlas_shows_every_sprite_with_a_lettered_label()
+    public void OneSheetPerAtlasShowsEverySpriteWithALetteredLabel()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempFolder("assets");
         for (var i = 0; i < 8; i++)
             temp.Write($"art/ui/sprite{i}.svg", TestSvg.Rect(30 + i * 10, 20, "#d62828"));
         temp.Write("art/scenes/atlas.json", """{"pack": "spines.ab", "maxPageSize": 4096}""");

@@ -8,14 +8,14 @@ public class SkylinePackerTests
     [InlineData(2048, 2, 2044, 1022)]
     [InlineData(2048, 2, 2045, 10)]
     [InlineData(16, 40, 1, 1)]
-    public void A_set_that_does_not_fit_the_limit_gives_nothing(int limit, int count, int width, int height)
+    public void ASetThatDoesNotFitTheLimitGivesNothing(int limit, int count, int width, int height)
     {
         var sizes = Enumerable.Repeat((width, height), count).ToList();
         Assert.Null(SkylinePacker.Pack(sizes, 2, limit));
     }
 
     [Fact]
-    public void Rectangles_never_overlap_and_stay_on_the_page()
+    public void RectanglesNeverOverlapAndStayOnThePage()
     {
         var random = new Random(7);
         var sizes = Enumerable.Range(0, 300).Select(_ => (random.Next(1, 120), random.Next(1, 120))).ToList();
@@ -38,7 +38,7 @@ public class SkylinePackerTests
     }
 
     [Fact]
-    public void Exactly_filling_the_limit_fits()
+    public void ExactlyFillingTheLimitFits()
     {
         var packed = SkylinePacker.Pack([(2044, 2044)], 2, 2048);
         Assert.NotNull(packed);

@@ -5,7 +5,7 @@ public class ClicksTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_tone_cut_mid_swing_is_a_click_and_a_faded_tone_is_not(bool cut, bool clicks)
+    public void AToneCutMidSwingIsAClickAndAFadedToneIsNot(bool cut, bool clicks)
     {
         var samples = new short[4410];
         for (var i = 0; i < 2205; i++)

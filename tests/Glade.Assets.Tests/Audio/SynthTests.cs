@@ -8,13 +8,13 @@ public class SynthTests
     [InlineData("card_open")]
     [InlineData("suitScore3")]
     [InlineData("luckycard_shuffle")]
-    public void Rendering_a_sound_twice_gives_the_same_bytes(string name)
+    public void RenderingASoundTwiceGivesTheSameBytes(string name)
     {
-        Assert.Equal(AudioBuild.RenderWav(name), AudioBuild.RenderWav(name));
+        Assert.Equal(AudioBuild.Render(name), AudioBuild.Render(name));
     }
 
     [Fact]
-    public void Folding_the_tail_makes_the_loop_continue_exactly_as_a_longer_render_would()
+    public void FoldingTheTailMakesTheLoopContinueExactlyAsALongerRenderWould()
     {
         // A note struck near the end of a 1000-sample loop rings past it; repeated forever, sample 0
         // hears the end of the note struck one loop earlier.
@@ -38,13 +38,13 @@ public class SynthTests
     [InlineData("Bb4", 70)]
     [InlineData("F#3", 54)]
     [InlineData("C-1", 0)]
-    public void Note_names_map_to_midi_numbers(string name, int midi)
+    public void NoteNamesMapToMidiNumbers(string name, int midi)
     {
         Assert.Equal(midi, MusicComposer.ParseNote(name));
     }
 
     [Fact]
-    public void The_music_loop_is_a_whole_number_of_bars_of_at_least_a_minute()
+    public void TheMusicLoopIsAWholeNumberOfBarsOfAtLeastAMinute()
     {
         var barSamples = MusicComposer.BeatSeconds * MusicComposer.BeatsPerBar * AudioSignal.SampleRate;
         Assert.Equal(Math.Round(barSamples), barSamples, 6);
@@ -53,7 +53,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void The_soft_limiter_keeps_peaks_under_the_ceiling_and_quiet_samples_untouched()
+    public void TheSoftLimiterKeepsPeaksUnderTheCeilingAndQuietSamplesUntouched()
     {
         var signal = new AudioSignal([0.1f, -0.3f, 0.9f, -3f, 40f]);
         Mastering.SoftLimit(signal);

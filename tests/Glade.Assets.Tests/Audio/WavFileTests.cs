@@ -8,7 +8,7 @@ public class WavFileTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Samples_round_trip_through_a_canonical_header(bool stereo)
+    public void SamplesRoundTripThroughACanonicalHeader(bool stereo)
     {
         var signal = new AudioSignal(4, stereo);
         signal.Left[0] = 0.5f;
@@ -37,7 +37,7 @@ public class WavFileTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void Damaged_files_are_refused_with_the_reason(string reason, Func<byte[], byte[]> damage)
+    public void DamagedFilesAreRefusedWithTheReason(string reason, Func<byte[], byte[]> damage)
     {
         var bytes = WavFile.Encode(new AudioSignal(8, stereo: false));
         var error = Assert.Throws<InvalidDataException>(() => WavFile.Decode(damage(bytes)));

@@ -1,6 +1,7 @@
 using Glade.Assets.Atlases;
 using Glade.Assets.Packing;
 using Glade.Assets.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Assets.Tests.Packing;
 
@@ -9,7 +10,7 @@ public class AssetBuildTests
     // A small tree with one of each kind of source, in the folders the build reads.
     private static TempFolder Fixture()
     {
-        var temp = new TempFolder();
+        var temp = new TempFolder("assets");
         temp.Write("art/ui/button.svg", TestSvg.Rect(40, 20));
         temp.Write("art/ui/icon.svg", TestSvg.Rect(16, 16, "#ff0000"));
         temp.Write("art/scenes/atlas.json", """{"pack": "spines.ab"}""");
@@ -30,7 +31,7 @@ public class AssetBuildTests
         new AssetBuild(assets, cache, withAudio: false).BuildPacks().ToDictionary(p => p.Key, p => new PackFile(p.Value));
 
     [Fact]
-    public void Each_source_lands_in_its_pack_under_its_path()
+    public void EachSourceLandsInItsPackUnderItsPath()
     {
         using var temp = Fixture();
         var packs = Build(temp.Path);
@@ -48,10 +49,10 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void Building_twice_with_and_without_the_cache_gives_identical_packs()
+    public void BuildingTwiceWithAndWithoutTheCacheGivesIdenticalPacks()
     {
         using var temp = Fixture();
-        using var cache = new TempFolder();
+        using var cache = new TempFolder("assets");
         var plain = new AssetBuild(temp.Path, null, withAudio: false).BuildPacks();
         var cold = new AssetBuild(temp.Path, cache.Path, withAudio: false).BuildPacks();
         var warm = new AssetBuild(temp.Path, cache.Path, withAudio: false).BuildPacks();
@@ -64,10 +65,10 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void A_changed_svg_is_rebuilt_even_with_a_cache()
+    public void AChangedSvgIsRebuiltEvenWithACache()
     {
         using var temp = Fixture();
-        using var cache = new TempFolder();
+        using var cache = new TempFolder("assets");
         var before = Build(temp.Path, cache.Path);
         temp.Write("art/ui/icon.svg", TestSvg.Rect(24, 16, "#ff0000"));
         var after = Build(temp.Path, cache.Path);
@@ -79,7 +80,7 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void Two_atlases_of_one_pack_may_share_sprite_names_as_the_card_themes_do()
+    public void TwoAtlasesOfOnePackMayShareSpriteNamesAsTheCardThemesDo()
     {
         using var temp = Fixture();
         temp.Write("art/farmui/button.svg", TestSvg.Rect(40, 20, "#aa7733"));
@@ -92,7 +93,7 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void An_empty_or_missing_levels_folder_is_fine()
+    public void AnEmptyOrMissingLevelsFolderIsFine()
     {
         using var temp = Fixture();
         Directory.Delete(Path.Combine(temp.Path, "levels"), recursive: true);
@@ -119,7 +120,7 @@ public class AssetBuildTests
 
     [Theory]
     [MemberData(nameof(BrokenSources))]
-    public void A_broken_source_stops_the_build_naming_what_is_wrong(string path, string content, string named)
+    public void ABrokenSourceStopsTheBuildNamingWhatIsWrong(string path, string content, string named)
     {
         using var temp = Fixture();
         temp.Write(path, content);
@@ -128,10 +129,10 @@ public class AssetBuildTests
     }
 
     [Fact]
-    public void Writing_updates_the_stamp_and_rewrites_only_changed_packs()
+    public void WritingUpdatesTheStampAndRewritesOnlyChangedPacks()
     {
         using var temp = Fixture();
-        using var output = new TempFolder();
+        using var output = new TempFolder("assets");
         var build = new AssetBuild(temp.Path, null, withAudio: false);
 
         Assert.Equal(PackNames.All, build.WriteTo(output.Path));

@@ -14,7 +14,7 @@ public class PackWriterTests
     ];
 
     [Fact]
-    public void Same_entries_in_any_order_give_identical_bytes()
+    public void SameEntriesInAnyOrderGiveIdenticalBytes()
     {
         var first = PackWriter.Write("ingame.ab", Entries);
         var second = PackWriter.Write("ingame.ab", Entries.Reverse());
@@ -22,7 +22,7 @@ public class PackWriterTests
     }
 
     [Fact]
-    public void Manifest_comes_first_and_lists_every_other_entry_with_size_and_hash()
+    public void ManifestComesFirstAndListsEveryOtherEntryWithSizeAndHash()
     {
         var pack = new PackFile(PackWriter.Write("spines.ab", Entries));
 
@@ -35,7 +35,7 @@ public class PackWriterTests
     }
 
     [Fact]
-    public void Entry_bytes_survive_the_archive()
+    public void EntryBytesSurviveTheArchive()
     {
         var pack = new PackFile(PackWriter.Write("others.ab", Entries));
         foreach (var entry in Entries)
@@ -49,7 +49,7 @@ public class PackWriterTests
     [InlineData("/text/a.json", "text/x.json", "bad entry path")]
     [InlineData("text/../a.json", "text/x.json", "bad entry path")]
     [InlineData("text//a.json", "text/x.json", "bad entry path")]
-    public void Bad_or_repeated_paths_are_refused_with_the_pack_named(string first, string second, string message)
+    public void BadOrRepeatedPathsAreRefusedWithThePackNamed(string first, string second, string message)
     {
         var error = Assert.Throws<AssetBuildException>(() => PackWriter.Write("ingame.ab", [new(first, [1]), new(second, [2])]));
         Assert.Contains("ingame.ab", error.Message);

@@ -16,7 +16,7 @@ public class RealPacksTests(RealPacks real)
     [InlineData("term")]
     [InlineData("atlas")]
     [InlineData("sprite")]
-    public void Every_name_the_game_asks_for_is_in_the_packs(string kind)
+    public void EveryNameTheGameAsksForIsInThePacks(string kind)
     {
         var missing = new List<string>();
         var sections = real.Required.OfKind(kind).ToList();
@@ -49,7 +49,7 @@ public class RealPacksTests(RealPacks real)
     }
 
     [Fact]
-    public void Every_atlas_holds_every_svg_of_its_folder_at_both_scales()
+    public void EveryAtlasHoldsEverySvgOfItsFolderAtBothScales()
     {
         var art = Path.Combine(RepoPaths.Assets, "art");
         var folders = Directory.GetDirectories(art).Where(d => Directory.EnumerateFiles(d, "*.svg").Any()).ToList();
@@ -70,7 +70,7 @@ public class RealPacksTests(RealPacks real)
     }
 
     [Fact]
-    public void Every_name_and_motto_in_the_configuration_tables_is_a_term()
+    public void EveryNameAndMottoInTheConfigurationTablesIsATerm()
     {
         var prefabs = real.Packs[PackNames.InGamePrefabs];
         var terms = Glade.Assets.Text.LocalizationCheck.Keys(System.Text.Encoding.UTF8.GetString(prefabs.Entries["text/Localization.csv"])).ToHashSet();

@@ -5,7 +5,7 @@ namespace Glade.Assets.Tests.Packing;
 public class RequiredNamesTests
 {
     [Fact]
-    public void Sections_collect_names_across_lines_and_ignore_comments()
+    public void SectionsCollectNamesAcrossLinesAndIgnoreComments()
     {
         var names = RequiredNames.Parse("""
             # heading
@@ -24,7 +24,7 @@ public class RequiredNamesTests
     [InlineData("CardA\n[audio]")]
     [InlineData("[audio\nbutton1")]
     [InlineData("[a b c]\nx")]
-    public void Malformed_files_are_refused(string text)
+    public void MalformedFilesAreRefused(string text)
     {
         Assert.Throws<FormatException>(() => RequiredNames.Parse(text));
     }

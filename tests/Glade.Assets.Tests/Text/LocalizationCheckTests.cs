@@ -1,7 +1,8 @@
+using System.Text;
 using Glade.Assets.Packing;
 using Glade.Assets.Tests.Support;
 using Glade.Assets.Text;
-using System.Text;
+using Glade.Engine.Localisation;
 using SkiaSharp;
 
 namespace Glade.Assets.Tests.Text;
@@ -13,7 +14,7 @@ public class LocalizationCheckTests
     private static string RealTable() => File.ReadAllText(Path.Combine(RepoPaths.Assets, "text", LocalizationCheck.FileName));
 
     [Fact]
-    public void A_sound_table_with_quotes_commas_and_parameters_passes()
+    public void ASoundTableWithQuotesCommasAndParametersPasses()
     {
         var csv = Header +
             "Win,\"Win {n} more, then rest\",Gewinne noch {n},Gagnez encore {n},Gana {n} más,Vinci altre {n},Vença mais {n},Win nog {n}\n" +
@@ -32,21 +33,21 @@ public class LocalizationCheckTests
     [InlineData("Lv,Level {level},Level,Niveau {level},Nivel {level},Livello {level},Nível {level},Level {level}\n", "German has parameters {}")]
     [InlineData(" Yes,Yes,Ja,Oui,Sí,Sì,Sim,Ja\n", "bad key")]
     [InlineData("Yes,\"Yes,Ja\n", "not closed")]
-    public void Faults_are_reported_by_row_and_language(string rows, string fault)
+    public void FaultsAreReportedByRowAndLanguage(string rows, string fault)
     {
         var csv = rows.StartsWith("Key,", StringComparison.Ordinal) ? rows : Header + rows;
         Assert.Contains(LocalizationCheck.Problems(csv), p => p.Contains(fault, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void The_games_table_is_well_formed()
+    public void TheGamesTableIsWellFormed()
     {
         var problems = LocalizationCheck.Problems(RealTable());
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]
-    public void Every_character_of_the_games_table_is_in_both_bundled_fonts()
+    public void EveryCharacterOfTheGamesTableIsInBothBundledFonts()
     {
         var characters = RealTable().EnumerateRunes().Where(r => !Rune.IsControl(r) && r.Value != 0xFEFF).Distinct().ToList();
         var fonts = Directory.GetFiles(Path.Combine(RepoPaths.Assets, "fonts")).Where(f => f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal)).ToList();
@@ -62,7 +63,7 @@ public class LocalizationCheckTests
     }
 
     [Fact]
-    public void Every_language_has_its_own_column_in_the_order_the_settings_list_them()
+    public void EveryLanguageHasItsOwnColumnInTheOrderTheSettingsListThem()
     {
         var header = CsvReader.Parse(RealTable())[0];
         Assert.Equal(["Key", .. LocalizationCheck.Languages], header);

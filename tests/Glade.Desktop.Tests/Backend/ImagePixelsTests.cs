@@ -9,7 +9,7 @@ public class ImagePixelsTests
     [InlineData(new byte[] { 255, 255, 255, 128 }, new byte[] { 128, 128, 128, 128 })]
     [InlineData(new byte[] { 200, 100, 50, 0 }, new byte[] { 0, 0, 0, 0 })]
     [InlineData(new byte[] { 10, 20, 30, 255, 255, 0, 0, 51 }, new byte[] { 10, 20, 30, 255, 51, 0, 0, 51 })]
-    public void Premultiplying_scales_colour_by_alpha(byte[] rgba, byte[] expected)
+    public void PremultiplyingScalesColourByAlpha(byte[] rgba, byte[] expected)
     {
         ImagePixels.Premultiply(rgba);
 
@@ -22,7 +22,7 @@ public class ImagePixelsTests
     [InlineData(0, 0, 255, 29)]
     [InlineData(255, 255, 255, 255)]
     [InlineData(0, 0, 0, 0)]
-    public void The_grey_copy_is_the_luma_of_each_pixel_with_its_alpha_kept(byte r, byte g, byte b, byte luma)
+    public void TheGreyCopyIsTheLumaOfEachPixelWithItsAlphaKept(byte r, byte g, byte b, byte luma)
     {
         var grey = ImagePixels.Greyscale([r, g, b, 77]);
 

@@ -7,7 +7,7 @@ namespace Glade.Desktop.Tests.Backend;
 public class KeyMapTests
 {
     [Fact]
-    public void Every_engine_key_comes_from_one_keyboard_key_of_its_own()
+    public void EveryEngineKeyComesFromOneKeyboardKeyOfItsOwn()
     {
         var pairs = KeyMap.All.ToArray();
         var unmapped = Enum.GetValues<Key>().Where(k => k != Key.None && KeyMap.ToXna(k) == XnaKeys.None);
@@ -24,5 +24,5 @@ public class KeyMapTests
     [InlineData(Key.D5, XnaKeys.D5)]
     [InlineData(Key.F11, XnaKeys.F11)]
     [InlineData(Key.Backspace, XnaKeys.Back)]
-    public void Keys_pair_with_their_namesakes(Key key, XnaKeys xna) => Assert.Equal(xna, KeyMap.ToXna(key));
+    public void KeysPairWithTheirNamesakes(Key key, XnaKeys xna) => Assert.Equal(xna, KeyMap.ToXna(key));
 }

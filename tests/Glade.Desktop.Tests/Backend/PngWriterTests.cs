@@ -9,7 +9,7 @@ public class PngWriterTests
     [InlineData(1, 1)]
     [InlineData(3, 2)]
     [InlineData(64, 17)]
-    public void A_written_image_reads_back_pixel_for_pixel(int w, int h)
+    public void AWrittenImageReadsBackPixelForPixel(int w, int h)
     {
         var rgba = new byte[w * h * 4];
         new Random(w * 31 + h).NextBytes(rgba);
@@ -22,13 +22,13 @@ public class PngWriterTests
     }
 
     [Fact]
-    public void Refuses_pixels_that_do_not_fill_the_size()
+    public void RefusesPixelsThatDoNotFillTheSize()
     {
         Assert.Throws<ArgumentException>(() => PngWriter.Encode(2, 2, new byte[15]));
     }
 
     [Fact]
-    public void The_texture_factory_decodes_to_premultiplied_pixels()
+    public void TheTextureFactoryDecodesToPremultipliedPixels()
     {
         var png = PngWriter.Encode(2, 1, [255, 0, 0, 255, 0, 255, 0, 128]);
 
@@ -39,7 +39,7 @@ public class PngWriterTests
     }
 
     [Fact]
-    public void The_texture_factory_refuses_what_is_not_an_image()
+    public void TheTextureFactoryRefusesWhatIsNotAnImage()
     {
         Assert.Throws<InvalidDataException>(() => MonoGameTextureFactory.DecodePng([1, 2, 3, 4]));
     }

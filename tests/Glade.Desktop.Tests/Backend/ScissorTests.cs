@@ -12,7 +12,7 @@ public class ScissorTests
     [InlineData(550f, 950f, 100f, 100f, 550, 950, 50, 50)]
     [InlineData(700f, 100f, 50f, 50f, 600, 100, 0, 50)]
     [InlineData(100f, 100f, -20f, 30f, 100, 100, 0, 30)]
-    public void A_clip_becomes_whole_pixels_inside_the_viewport(float x, float y, float w, float h, int sx, int sy, int sw, int sh)
+    public void AClipBecomesWholePixelsInsideTheViewport(float x, float y, float w, float h, int sx, int sy, int sw, int sh)
     {
         var scissor = DrawListRenderer.ScissorFor(new EngineRect(x, y, w, h), new Rectangle(0, 0, 600, 1000));
 

@@ -8,6 +8,7 @@ using Glade.Engine.Audio;
 using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Demo;
 
@@ -19,7 +20,7 @@ public class DemoSceneTests
 
     private static Scene Build(Action<TestPack>? fill)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         if (fill != null)
         {
             var pack = new TestPack();
@@ -45,7 +46,7 @@ public class DemoSceneTests
         .Clip("button1");
 
     [Fact]
-    public void Tapping_the_card_plays_the_packs_sound_and_tapping_beside_it_does_not()
+    public void TappingTheCardPlaysThePacksSoundAndTappingBesideItDoesNot()
     {
         var scene = Build(FullDeck);
 
@@ -56,7 +57,7 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void The_card_turns_over_to_its_back_and_returns_to_its_face_again_and_again()
+    public void TheCardTurnsOverToItsBackAndReturnsToItsFaceAgainAndAgain()
     {
         var scene = Build(FullDeck);
         var card = scene.Host.Root.FindPath("Canvas/Demo/Card")!;
@@ -74,7 +75,7 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void Without_packs_the_scene_still_starts_with_a_plain_card_and_says_what_is_missing()
+    public void WithoutPacksTheSceneStillStartsWithAPlainCardAndSaysWhatIsMissing()
     {
         var scene = Build(fill: null);
 
@@ -88,9 +89,9 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void A_broken_pack_is_logged_and_left_out()
+    public void ABrokenPackIsLoggedAndLeftOut()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         File.WriteAllText(dir.File("ingame.ab"), "not a zip");
         var sink = new MemoryLogSink();
 

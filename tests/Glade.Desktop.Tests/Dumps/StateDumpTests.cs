@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Glade.Desktop.Dumps;
-using Glade.Desktop.Tests.Support;
 using Glade.Engine.Cameras;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Dumps;
 
@@ -12,7 +12,7 @@ public class StateDumpTests
 {
     private static JsonElement Dump(GameHost host, StateDump? dump = null)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var path = dir.File("state.json");
         (dump ?? new StateDump()).Write(host, path);
         return JsonDocument.Parse(File.ReadAllBytes(path)).RootElement.Clone();
@@ -31,7 +31,7 @@ public class StateDumpTests
     [InlineData(600f, 1000f, 1280f)]
     [InlineData(800f, 1000f, 960f)]
     [InlineData(1200f, 2000f, 1280f)]
-    public void Rectangles_are_canvas_units_from_the_top_left_with_y_down(float w, float h, float canvasHeight)
+    public void RectanglesAreCanvasUnitsFromTheTopLeftWithYDown(float w, float h, float canvasHeight)
     {
         var host = new HeadlessHost { ScreenSize = new Vector2(w, h) };
         var panel = new Node("Panel") { Size = new Vector2(200f, 100f), LocalPosition = new Vector3(-184f, canvasHeight / 2f - 150f, 0f) };
@@ -46,12 +46,12 @@ public class StateDumpTests
         Assert.Equal(768f, dump.GetProperty("canvas").GetProperty("width").GetSingle());
         Assert.Equal(canvasHeight, dump.GetProperty("canvas").GetProperty("height").GetSingle());
         Assert.Equal([100f, 100f, 200f, 100f], RectOf(NodeAt(dump, "Canvas/Panel")));
-        Assert.Equal([180f, 140f, 40f, 20f], RectOf(NodeAt(dump, "Canvas/Panel/Badge")), new ToleranceComparer(0.02f));
+        Assert.Equal([180f, 140f, 40f, 20f], RectOf(NodeAt(dump, "Canvas/Panel/Badge")), Tolerance.Within<float>(0.02f));
         Assert.Equal([0f, 0f, 768f, canvasHeight], RectOf(NodeAt(dump, "Canvas")));
     }
 
     [Fact]
-    public void Lists_every_node_with_its_path_and_activity_and_gives_rectangles_only_to_sized_ones()
+    public void ListsEveryNodeWithItsPathAndActivityAndGivesRectanglesOnlyToSizedOnes()
     {
         var host = new HeadlessHost();
         var screen = new Node("Screen");
@@ -75,7 +75,7 @@ public class StateDumpTests
     }
 
     [Fact]
-    public void A_node_seen_through_a_world_camera_gets_the_rectangle_it_shows_on_the_canvas()
+    public void ANodeSeenThroughAWorldCameraGetsTheRectangleItShowsOnTheCanvas()
     {
         var host = new HeadlessHost();
         var world = new Node("Town");
@@ -90,11 +90,11 @@ public class StateDumpTests
 
         var rect = RectOf(NodeAt(Dump(host), "Town/Card"));
 
-        Assert.Equal([334f, 570f, 100f, 140f], rect, new ToleranceComparer(0.05f));
+        Assert.Equal([334f, 570f, 100f, 140f], rect, Tolerance.Within<float>(0.05f));
     }
 
     [Fact]
-    public void Added_sections_follow_the_tree()
+    public void AddedSectionsFollowTheTree()
     {
         var host = new HeadlessHost();
         var dump = new StateDump();
@@ -115,12 +115,5 @@ public class StateDumpTests
             writer.WriteNumber("answer", 7);
             writer.WriteEndObject();
         }
-    }
-
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
     }
 }

@@ -1,12 +1,13 @@
 using System.Text.Json;
 using Glade.Desktop.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Executable;
 
 /// <summary>--deal: the game's own solitaire screen on a deal shuffled from --seed, played by the script.</summary>
 public class DealOptionTests
 {
-    private static async Task<JsonElement[]> RunDeal(TempDir dir, int seed, string script, string[] dumps, params string[] more)
+    private static async Task<JsonElement[]> RunDeal(TempFolder dir, int seed, string script, string[] dumps, params string[] more)
     {
         File.WriteAllText(dir.File("s.txt"), script);
         string[] args = ["--headless", "--deal", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -23,12 +24,12 @@ public class DealOptionTests
         .Where(n => n.GetProperty("active").GetBoolean()).Select(n => n.GetProperty("path").GetString()).ToList();
 
     [Fact]
-    public async Task The_deal_comes_from_the_seed_on_the_games_solitaire_screen_and_is_never_saved()
+    public async Task TheDealComesFromTheSeedOnTheGamesSolitaireScreenAndIsNeverSaved()
     {
-        using var a = new TempDir();
-        using var b = new TempDir();
-        using var c = new TempDir();
-        static string Script(TempDir d) => $"wait 8\ndump {d.File("d.json")}\n";
+        using var a = new TempFolder();
+        using var b = new TempFolder();
+        using var c = new TempFolder();
+        static string Script(TempFolder d) => $"wait 8\ndump {d.File("d.json")}\n";
 
         var first = (await RunDeal(a, 11, Script(a), ["d.json"]))[0];
         var again = (await RunDeal(b, 11, Script(b), ["d.json"]))[0];
@@ -49,9 +50,9 @@ public class DealOptionTests
     }
 
     [Fact]
-    public async Task Play_follows_the_hints_until_auto_complete_and_win_ends_the_deal()
+    public async Task PlayFollowsTheHintsUntilAutoCompleteAndWinEndsTheDeal()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var script = $"wait 8\nplay 400\nwait 12\ndump {dir.File("played.json")}\n";
 
         var played = (await RunDeal(dir, 3, script, ["played.json"]))[0];
@@ -61,7 +62,7 @@ public class DealOptionTests
         var home = deal.GetProperty("piles").EnumerateArray().Where(p => p.GetProperty("name").GetString()!.StartsWith("Home", StringComparison.Ordinal));
         Assert.All(home, p => Assert.Equal(13, p.GetProperty("cards").GetArrayLength()));
 
-        using var won = new TempDir();
+        using var won = new TempFolder();
         var after = (await RunDeal(won, 4, $"wait 8\nwin\nwait 3\ndump {won.File("won.json")}\n", ["won.json"], "--no-sponsor-cards"))[0];
         Assert.Contains(ActivePaths(after), p => p!.EndsWith("/FirstWinScreen", StringComparison.Ordinal) || p.EndsWith("/GameEndingScreen", StringComparison.Ordinal));
     }

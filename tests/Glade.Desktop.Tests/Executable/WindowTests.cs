@@ -1,4 +1,5 @@
 using Glade.Desktop.Tests.Support;
+using Glade.Testing;
 using StbImageSharp;
 
 namespace Glade.Desktop.Tests.Executable;
@@ -26,10 +27,10 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public async Task The_demo_scene_draws_pack_sprites_greyed_pictures_and_clipped_children()
+    public async Task TheDemoSceneDrawsPackSpritesGreyedPicturesAndClippedChildren()
     {
         SkipWithout(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (DISPLAY is not set)");
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var packs = Directory.CreateDirectory(dir.File("packs")).FullName;
         // The card's face in four colours (which also shows it is not mirrored or upside down), its back grey.
         new TestPack()
@@ -69,6 +70,39 @@ public class WindowTests
         AssertColour(image, cx, by, [0xf3, 0xc9, 0x4b, 255], "the bar's fill inside the bar");
         AssertColour(image, cx, by + 20f * unit, TableGreen, "the fill below the bar, clipped");
         AssertColour(image, cx + 220f * unit, by, TableGreen, "the fill right of the bar, clipped");
+    }
+
+    [SkippableFact]
+    public async Task APackThatCannotBeLoadedPutsUpTheStartUpFailurePanelEvenWithoutItsPicturesAndFonts()
+    {
+        SkipWithout(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display (DISPLAY is not set)");
+        using var dir = new TempFolder();
+        var packs = Directory.CreateDirectory(dir.File("packs")).FullName;
+        foreach (var pack in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "packs"), "*.ab")) File.Copy(pack, Path.Combine(packs, Path.GetFileName(pack)));
+        // The pack of the pictures and the fonts is the one that is broken.
+        File.WriteAllText(Path.Combine(packs, "ingame.ab"), "not a pack");
+        var shot = dir.File("shot.png");
+        File.WriteAllText(dir.File("s.txt"), $"wait 2\nscreenshot {shot}\nquit\n");
+
+        var run = await GameProcess.RunAsync("--script", dir.File("s.txt"), "--data-dir", dir.File("data"), "--size", "600x1000", "--packs", packs);
+
+        SkipWithout(run.ExitCode != 4, "the window cannot open: " + run.Errors.Trim());
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("ingame.ab cannot be loaded", run.Errors, StringComparison.Ordinal);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        // The panel (660 x 330 units) sits in the middle, edged in brown, its words in dark brown on light.
+        const float unit = 600f / 768f;
+        AssertColour(image, 300f - (330f - 6f) * unit, 500f, [158, 107, 56, 255], "the panel's edge");
+        var dark = 0;
+        for (var y = (int)(500f - 150f * unit); y < (int)(500f + 150f * unit); y++)
+        {
+            for (var x = (int)(300f - 300f * unit); x < (int)(300f + 300f * unit); x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                if (image.Data[i] < 120 && image.Data[i + 1] < 90) dark++;
+            }
+        }
+        Assert.True(dark > 500, $"{dark} dark pixels of text inside the panel");
     }
 
     private static void AssertColour(ImageResult image, float x, float y, byte[] expected, string where)

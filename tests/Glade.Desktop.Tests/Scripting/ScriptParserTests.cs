@@ -1,12 +1,13 @@
 using Glade.Desktop.Scripting;
 using Glade.Engine.Input;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Scripting;
 
 public class ScriptParserTests
 {
     [Fact]
-    public void Reads_every_command_skipping_comments_and_blank_lines()
+    public void ReadsEveryCommandSkippingCommentsAndBlankLines()
     {
         var script = """
             # a comment line
@@ -56,8 +57,12 @@ public class ScriptParserTests
     [InlineData("key None", 1, "unknown key")]
     [InlineData("dump", 1, "dump needs a file path")]
     [InlineData("quit now", 1, "quit takes no values")]
-    [InlineData("mark", 1, "mark takes one name")]
-    [InlineData("mark two names", 1, "mark takes one name")]
+    // Lines that would run for days.
+    [InlineData("wait 1e9", 1, "wait: SECONDS at most 600, not 1E+09")]
+    [InlineData("frames 1e12", 1, "frames: N at most 36000")]
+    [InlineData("drag 1 2 3 4 1e9", 1, "drag: SECONDS at most 60")]
+    [InlineData("play 1e9", 1, "play: MOVES at most 10000")]
+    [InlineData("dump a\0b", 1, "dump: the path holds a character no file name can have")]
     public void A_bad_line_is_refused_naming_the_line(string script, int line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, headless: false));
@@ -68,7 +73,42 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void A_screenshot_needs_a_window()
+    public void TheLargestValuesStillRun()
+    {
+        var commands = ScriptParser.Parse("wait 600\nframes 36000\ndrag 1 2 3 4 60\nplay 10000", headless: true);
+
+        Assert.Equal([600f, 36000f, 60f, 10000f], commands.Select(c => c.Numbers[^1]));
+    }
+
+    [Theory]
+    [InlineData("tap 1 {0}")]
+    [InlineData("{0} 1 2")]
+    [InlineData("key {0}")]
+    public void AHugeBadTokenIsQuotedCutWithItsLength(string template)
+    {
+        var token = new string('x', 10 * 1024 * 1024);
+
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(string.Format(System.Globalization.CultureInfo.InvariantCulture, template, token), headless: true));
+
+        Assert.True(e.Message.Length < 200, $"{e.Message.Length} characters");
+        Assert.Contains("(10485760 characters)", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AScriptFileLargerThanTheBoundOrOneThatNeverEndsIsRefused()
+    {
+        using var dir = new TempFolder("desktop");
+        var big = dir.File("big.txt");
+        File.WriteAllText(big, "frames 1\n" + new string('#', ScriptParser.MaxBytes));
+
+        Assert.Equal("script: the script is larger than 1 MiB", Assert.Throws<ScriptException>(() => ScriptParser.Read(big)).Message);
+        Assert.Equal("script: the script is larger than 1 MiB", Assert.Throws<ScriptException>(() => ScriptParser.Read("/dev/zero")).Message);
+        File.WriteAllText(big, "frames 1\n");
+        Assert.Equal("frames 1\n", ScriptParser.Read(big));
+    }
+
+    [Fact]
+    public void AScreenshotNeedsAWindow()
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1\nscreenshot a.png", headless: true));
 

@@ -7,6 +7,7 @@ using Glade.Engine.Diagnostics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
+using Glade.Testing;
 
 namespace Glade.Desktop.Tests.Scripting;
 
@@ -39,7 +40,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_mark_writes_a_line_of_time_cpu_memory_frames_and_managed_memory_to_the_trace()
+    public void AMarkWritesALineOfTimeCpuMemoryFramesAndWhereTheMemoryLiesToTheTrace()
     {
         var (host, _) = NewHost();
         var path = Path.Combine(Path.GetTempPath(), "glade-marks-" + Guid.NewGuid().ToString("N") + ".txt");
@@ -50,8 +51,14 @@ public class ScriptRunnerTests
 
             var lines = File.ReadAllLines(path).Select(l => l.Split(' ')).ToArray();
             Assert.Equal(["one", "two"], lines.Select(l => l[0]));
-            Assert.All(lines, l => Assert.Equal(6, l.Length));
+            Assert.All(lines, l => Assert.Equal(9, l.Length));
             Assert.All(lines, l => Assert.True(double.Parse(l[1], CultureInfo.InvariantCulture) >= 0 && long.Parse(l[3], CultureInfo.InvariantCulture) > 0));
+            // Resident memory not backed by files and backed by them: both there, and together no more than the whole.
+            Assert.All(lines, l =>
+            {
+                var (rss, anon, file) = (long.Parse(l[3], CultureInfo.InvariantCulture), long.Parse(l[7], CultureInfo.InvariantCulture), long.Parse(l[8], CultureInfo.InvariantCulture));
+                Assert.True(anon > 0 && file > 0 && anon + file <= rss + 1024, $"rss {rss}, anon {anon}, file {file}");
+            });
         }
         finally
         {
@@ -64,7 +71,7 @@ public class ScriptRunnerTests
     [InlineData(1200f, 2000f, 100f, 100f)]
     [InlineData(800f, 1000f, 700f, 900f)]
     [InlineData(1000f, 1000f, 60f, 700f)]
-    public void Tap_positions_are_canvas_units_from_the_top_left_with_y_down(float w, float h, float x, float y)
+    public void TapPositionsAreCanvasUnitsFromTheTopLeftWithYDown(float w, float h, float x, float y)
     {
         var (host, _) = NewHost(w, h);
         var button = ButtonAt(host, x, y);
@@ -77,7 +84,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Each_pointer_event_gets_its_own_frame_and_a_tap_is_a_press_then_a_release()
+    public void EachPointerEventGetsItsOwnFrameAndATapIsAPressThenARelease()
     {
         var (host, input) = NewHost();
 
@@ -95,7 +102,7 @@ public class ScriptRunnerTests
     [InlineData(0.5f, 30)]
     [InlineData(0f, 1)]
     [InlineData(0.01f, 1)]
-    public void A_drag_moves_evenly_once_per_frame_and_releases_at_its_end(float seconds, int moves)
+    public void ADragMovesEvenlyOncePerFrameAndReleasesAtItsEnd(float seconds, int moves)
     {
         var (host, input) = NewHost();
 
@@ -119,7 +126,7 @@ public class ScriptRunnerTests
     [InlineData("frames 7", 7)]
     [InlineData("frames 0", 0)]
     [InlineData("wait 0.25\nframes 2\nwait 0.25", 32)]
-    public void Waiting_steps_the_fixed_clock(string script, int frames)
+    public void WaitingStepsTheFixedClock(string script, int frames)
     {
         var (host, _) = NewHost();
 
@@ -129,7 +136,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_key_is_pressed_and_released_in_one_frame()
+    public void AKeyIsPressedAndReleasedInOneFrame()
     {
         var (host, input) = NewHost();
 
@@ -139,10 +146,10 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Quit_stops_the_script_and_asks_the_host_to_quit()
+    public void QuitStopsTheScriptAndAsksTheHostToQuit()
     {
         var (host, _) = NewHost();
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
 
         Run(host, $"frames 2\nquit\ndump {dir.File("never.json")}");
 
@@ -152,10 +159,10 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_dump_that_cannot_be_written_names_its_line()
+    public void ADumpThatCannotBeWrittenNamesItsLine()
     {
         var (host, _) = NewHost();
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
 
         var e = Assert.Throws<ScriptException>(() => Run(host, $"frames 1\n\ndump {dir.Path}"));
 

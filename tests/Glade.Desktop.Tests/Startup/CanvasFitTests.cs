@@ -12,7 +12,7 @@ public class CanvasFitTests
     [InlineData(1536f, 2048f, 1280f, 1.6f)]
     [InlineData(900f, 700f, 1280f, 0.546875f)]
     [InlineData(600f, 1200f, 1536f, 0.78125f)]
-    public void The_canvas_is_768_across_and_never_shorter_than_the_06_aspect_gives(float w, float h, float height, float pixelsPerUnit)
+    public void TheCanvasIs768AcrossAndNeverShorterThanThe06AspectGives(float w, float h, float height, float pixelsPerUnit)
     {
         var host = new HeadlessHost { ScreenSize = new Vector2(w, h) };
 
@@ -24,7 +24,7 @@ public class CanvasFitTests
     }
 
     [Fact]
-    public void Fitting_again_after_a_resize_follows_the_new_window()
+    public void FittingAgainAfterAResizeFollowsTheNewWindow()
     {
         var host = new HeadlessHost { ScreenSize = new Vector2(600f, 1500f) };
         CanvasFit.Fit(host);

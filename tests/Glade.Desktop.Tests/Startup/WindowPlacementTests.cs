@@ -1,7 +1,7 @@
 using Glade.Desktop.Startup;
-using Glade.Desktop.Tests.Support;
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
+using Glade.Testing;
 using Microsoft.Xna.Framework;
 
 namespace Glade.Desktop.Tests.Startup;
@@ -13,7 +13,7 @@ public class WindowPlacementTests
     [Fact]
     public void ThePlaceAndSizeOfTheLastRunComeBackAfterARestart()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var prefs = Store(dir);
         WindowPlacement.Write(prefs, new Rectangle(300, 40, 640, 1000));
         prefs.Save();
@@ -31,7 +31,7 @@ public class WindowPlacementTests
     [InlineData(1700, 900, true)]
     public void APositionOutOfReachIsForgotten(int x, int y, bool kept)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var prefs = Store(dir);
         WindowPlacement.Write(prefs, new Rectangle(x, y, 600, 1000));
 
@@ -41,9 +41,9 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void NothingStoredOrATinyWindowGivesTheDefaults_AndATallOneIsCutToTheDisplay()
+    public void NothingStoredOrATinyWindowGivesTheDefaultsAndATallOneIsCutToTheDisplay()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder("desktop");
         var prefs = Store(dir);
         Assert.Equal((null, null), WindowPlacement.Read(prefs, Display));
 
@@ -54,7 +54,7 @@ public class WindowPlacementTests
         Assert.Equal(new Point(900, 1080), WindowPlacement.Read(prefs, Display).Size);
     }
 
-    private static PreferenceStore Store(TempDir dir)
+    private static PreferenceStore Store(TempFolder dir)
     {
         var store = new PreferenceStore(DataDirectory.Open(dir.File("data")), new Log());
         store.Load();

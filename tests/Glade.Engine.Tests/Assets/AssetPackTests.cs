@@ -1,13 +1,13 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Logging;
 using Glade.Engine.Tests.Audio;
-using Glade.Engine.Tests.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Assets;
 
 public sealed class AssetPackTests : IDisposable
 {
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly MemoryLogSink sink = new();
 
     public void Dispose() => temp.Dispose();
@@ -141,7 +141,7 @@ public sealed class AssetPackTests : IDisposable
     }
 
     [Fact]
-    public void ThemedAtlasesMayShareSpriteNames_EachKeepsItsOwnAndPackLookupTakesTheFirst()
+    public void ThemedAtlasesMayShareSpriteNamesEachKeepsItsOwnAndPackLookupTakesTheFirst()
     {
         var log = new Log(sink);
         SpriteAtlas Atlas(string name) => new(name, new HeadlessTexture(name, 4, 4), 1f, [new AtlasFrame("CardB", 0, 0, 1, 1, 0.5f, 0.5f)], log);

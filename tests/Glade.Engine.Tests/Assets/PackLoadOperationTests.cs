@@ -1,6 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Logging;
-using Glade.Engine.Tests.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Assets;
 
@@ -8,7 +8,7 @@ public sealed class PackLoadOperationTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly RecordingTextureFactory factory = new();
 
     public void Dispose()

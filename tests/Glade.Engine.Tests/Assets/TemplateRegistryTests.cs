@@ -1,4 +1,5 @@
 using Glade.Engine.Assets;
+using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 
 namespace Glade.Engine.Tests.Assets;
@@ -14,7 +15,7 @@ public class TemplateRegistryTests
         var log = new Log(sink);
         var library = new AssetLibrary(log);
         library.Add(new AssetPack("spines.ab", [], [new TextAsset("Pig_SkeletonData", "rig")], [], [], []));
-        return new TemplateRegistry<FakeNode>(library, log);
+        return new TemplateRegistry<FakeNode>(library, log, new ServiceRegistry());
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
-using Glade.Engine.Tests.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Assets;
 
@@ -12,7 +12,7 @@ public sealed class TextureStoreTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly RecordingTextureFactory factory = new();
     private readonly MemoryLogSink sink = new();
 
@@ -46,7 +46,7 @@ public sealed class TextureStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_atlas_left_for_its_first_draw_loads_when_a_frame_draws_it_and_the_frame_waits_for_it()
+    public void AnAtlasLeftForItsFirstDrawLoadsWhenAFrameDrawsItAndTheFrameWaitsForIt()
     {
         var (store, cards, home, host) = Loaded();
         Assert.True(cards.IsResident);
@@ -61,7 +61,7 @@ public sealed class TextureStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_not_drawn_for_a_while_is_released_and_one_still_drawn_stays()
+    public void APictureNotDrawnForAWhileIsReleasedAndOneStillDrawnStays()
     {
         var (store, cards, home, host) = Loaded();
         store.Touch(host.DrawList, 0d);
@@ -77,7 +77,7 @@ public sealed class TextureStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_that_cannot_be_decoded_is_logged_once_and_not_asked_for_again()
+    public void APictureThatCannotBeDecodedIsLoggedOnceAndNotAskedForAgain()
     {
         var (store, _, home, host) = Loaded();
         factory.FailDecodeWith = new InvalidDataException("bad deflate stream");

@@ -44,7 +44,7 @@ public class RedrawCheckTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Only_a_change_that_shows_asks_for_a_frame(string what, Action<Node, Node, Text> change, bool shows)
+    public void OnlyAChangeThatShowsAsksForAFrame(string what, Action<Node, Node, Text> change, bool shows)
     {
         var (host, check, sprite, image, text) = Drawn();
 
@@ -55,7 +55,7 @@ public class RedrawCheckTests
     }
 
     [Fact]
-    public void Slow_drift_adds_up_from_the_last_picture_drawn()
+    public void SlowDriftAddsUpFromTheLastPictureDrawn()
     {
         var (host, check, sprite, _, _) = Drawn();
         var frames = 0;
@@ -73,7 +73,7 @@ public class RedrawCheckTests
     }
 
     [Fact]
-    public void After_an_expose_the_same_picture_is_drawn_again()
+    public void AfterAnExposeTheSamePictureIsDrawnAgain()
     {
         var (host, check, _, _, _) = Drawn();
 

@@ -151,6 +151,6 @@ public class GameHostTests
         Assert.False(services.Unregister(first));
         Assert.Same(second, services.Get<Log>());
         Assert.True(services.Unregister(second));
-        Assert.Throws<InvalidOperationException>(() => services.Get<Log>());
+        Assert.Equal(typeof(Log), Assert.Throws<MissingServiceException>(() => services.Get<Log>()).Service);
     }
 }

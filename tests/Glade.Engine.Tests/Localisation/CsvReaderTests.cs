@@ -17,6 +17,15 @@ public class CsvReaderTests
         { "a\n\n\nb\n", [["a"], ["b"]] },
         { "k,5\" tall\n", [["k", "5\" tall"]] },
         { "", [] },
+        // The asset build checks the table with this reader too: a lone CR ends a row for both, a quote
+        // inside a plain field is text for both.
+        { "a,b\rc,d\r", [["a", "b"], ["c", "d"]] },
+        { "a,b\r\rc\r\n", [["a", "b"], ["c"]] },
+        { "\"x\ry\",z\r", [["x\ry", "z"]] },
+        { "a,b\"c\n", [["a", "b\"c"]] },
+        { "\"a,b\",\"say \"\"hi\"\"\"\n", [["a,b", "say \"hi\""]] },
+        { "\"two\nlines\",x\n", [["two\nlines", "x"]] },
+        { "\"\",b\n", [["", "b"]] },
     };
 
     [Theory]
@@ -26,10 +35,12 @@ public class CsvReaderTests
         Assert.Equal(expected, CsvReader.Parse(csv));
     }
 
-    [Fact]
-    public void AnUnclosedQuoteIsAnErrorNamingTheRow()
+    [Theory]
+    [InlineData("Key,English\nk,\"never closed\n", "row 2")]
+    [InlineData("a,\"open\n", "row 1")]
+    public void AnUnclosedQuoteIsAnErrorNamingTheRow(string csv, string row)
     {
-        var e = Assert.Throws<FormatException>(() => CsvReader.Parse("Key,English\nk,\"never closed\n"));
-        Assert.Contains("row 2", e.Message);
+        var e = Assert.Throws<FormatException>(() => CsvReader.Parse(csv));
+        Assert.Contains(row, e.Message);
     }
 }

@@ -5,7 +5,7 @@ namespace Glade.Engine.Tests.Logging;
 public class LogTests
 {
     [Fact]
-    public void InformationIsWrittenOnlyForFilteredTags_WarningsAndErrorsAlways()
+    public void InformationIsWrittenOnlyForFilteredTagsWarningsAndErrorsAlways()
     {
         var sink = new MemoryLogSink();
         var log = new Log(sink);

@@ -1,4 +1,5 @@
 using Glade.Engine.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Persistence;
 
@@ -26,7 +27,7 @@ public class DataDirectoryTests
     [Fact]
     public void OpenCreatesTheFolder()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder("engine");
         var target = Path.Combine(temp.Path, "a", "b");
 
         var dir = DataDirectory.Open(target);

@@ -1,11 +1,12 @@
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Persistence;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly MemoryLogSink sink = new();
     private readonly FixedTime time = new(new DateTimeOffset(2026, 3, 1, 9, 30, 5, TimeSpan.Zero));
 
@@ -172,8 +173,9 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = NewStore();
         store.SetInt("Data_Money", 1);
         store.Save();
-        // A folder where the temporary file must go makes every write fail, as a read-only folder would.
+        // A folder with a file in it where the temporary file must go makes every write fail, as a read-only folder would.
         Directory.CreateDirectory(PrefsPath + AtomicFile.TempSuffix);
+        File.WriteAllText(PrefsPath + AtomicFile.TempSuffix + "/inside", "x");
 
         store.SetInt("Data_Money", 2);
         Assert.False(store.Save());
@@ -185,7 +187,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("preferences.json", error.Message);
 
-        Directory.Delete(PrefsPath + AtomicFile.TempSuffix);
+        Directory.Delete(PrefsPath + AtomicFile.TempSuffix, recursive: true);
         store.SetInt("Data_Money", 3);
         Assert.True(store.Save());
         Assert.Equal(3, NewStore().GetInt("Data_Money"));

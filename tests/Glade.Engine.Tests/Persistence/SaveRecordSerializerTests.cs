@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
+using Glade.Testing;
 
 namespace Glade.Engine.Tests.Persistence;
 
@@ -67,7 +68,7 @@ public sealed class SaveRecordSerializerTests : IDisposable
 
     public class Derived : Base { public int third; public int fourth; }
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly MemoryLogSink sink = new();
     private readonly FixedTime time = new(new DateTimeOffset(2026, 5, 4, 23, 59, 58, TimeSpan.Zero));
 
@@ -163,19 +164,23 @@ public sealed class SaveRecordSerializerTests : IDisposable
         Assert.Equal(["first", "second", "third", "fourth"], derived.RootElement.EnumerateObject().Select(p => p.Name));
     }
 
-    [Fact]
-    public void AMissingFileIsReportedAsMissingWithoutLogging()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingOrEmptyFileHoldsNoRecordYetAndIsNeitherLoggedNorMovedAside(bool empty)
     {
+        if (empty) File.WriteAllBytes(temp.File("DailyBonus.save"), []);
+
         var result = NewSerializer().Load<Progress>("DailyBonus");
+
         Assert.Equal(SaveLoadStatus.Missing, result.Status);
         Assert.Equal(5, result.OrElse(() => new Progress { zeta = 5 }).zeta);
         Assert.Empty(sink.Entries);
-        Assert.Empty(temp.Entries());
+        Assert.Equal(empty ? ["DailyBonus.save"] : [], temp.Entries());
     }
 
     public static TheoryData<string, byte[]> DamagedContents => new()
     {
-        { "empty", [] },
         { "truncated", Encoding.UTF8.GetBytes("{\"zeta\":7,\"alpha\":\"x\",\"piles\":[[1,") },
         { "not json", Encoding.UTF8.GetBytes("<xml/>") },
         { "null", Encoding.UTF8.GetBytes("null") },
@@ -247,7 +252,9 @@ public sealed class SaveRecordSerializerTests : IDisposable
     {
         var s = NewSerializer();
         s.Save("Scene", new FarmStuff { decorations = ["old"] });
+        // A folder with a file in it where the temporary file goes: the write reports it rather than empty it.
         Directory.CreateDirectory(temp.File("Scene.save" + AtomicFile.TempSuffix));
+        File.WriteAllText(temp.File("Scene.save" + AtomicFile.TempSuffix + "/inside"), "x");
 
         Assert.False(s.Save("Scene", new FarmStuff { decorations = ["new"] }));
 

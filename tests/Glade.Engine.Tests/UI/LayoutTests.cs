@@ -133,4 +133,35 @@ public class LayoutTests
         Assert.Equal(new Rect(-150, -25, 100, 20), CanvasRect(list.GetChild(0)));
         Assert.Equal(new Rect(-150, -47, 100, 20), CanvasRect(list.GetChild(1)));
     }
+
+    [Theory]
+    [InlineData(7, 3, 3)]
+    [InlineData(2, 3, 1)]
+    [InlineData(3, 3, 1)]
+    [InlineData(4, 1, 4)]
+    public void AGridFillsRowsFromTheTopLeftCentresThemAndGrowsWithItsRows(int count, int columns, int rows)
+    {
+        var host = Host(1280);
+        var grid = new Node("Grid") { Size = new Vector2(400, 0), Pivot = new Vector2(0.5f, 1f) };
+        host.Canvas.Node.AddChild(grid);
+        grid.AddComponent(new GridLayoutGroup { CellSize = new Vector2(100, 80), Spacing = new Vector2(10, 6), Columns = columns, FitContent = true });
+        for (var i = 0; i < count; i++)
+        {
+            var cell = new Node($"item{i}");
+            grid.AddChild(cell);
+            // A cell's own anchor gives way to the grid.
+            cell.AddComponent<RectAnchor>().AnchorTo(new(0f, 0f), new(0.5f, 0.5f), new(999, 999), new(5, 5));
+        }
+        grid.AddChild(new Node("hidden") { Active = false });
+
+        host.Step();
+
+        Assert.Equal(rows * 80 + (rows - 1) * 6, grid.Size.Y);
+        var rowWidth = Math.Min(count, columns) * 110 - 10;
+        for (var i = 0; i < count; i++)
+        {
+            var (column, row) = (i % columns, i / columns);
+            Assert.Equal(new Rect(-rowWidth / 2f + column * 110, -(row + 1) * 80 - row * 6, 100, 80), CanvasRect(grid.GetChild(i)));
+        }
+    }
 }

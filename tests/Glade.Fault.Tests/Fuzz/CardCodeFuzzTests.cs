@@ -15,7 +15,7 @@ public sealed class CardCodeFuzzTests
     private static readonly TimeSpan Bound = TimeSpan.FromMinutes(2);
 
     [Fact]
-    public void Any_text_decodes_to_real_cards_without_throwing_and_returns()
+    public void AnyTextDecodesToRealCardsWithoutThrowingAndReturns()
     {
         Bounded(() =>
         {
@@ -46,7 +46,7 @@ public sealed class CardCodeFuzzTests
     }
 
     [Fact]
-    public void Valid_codes_read_back_the_same_cards_with_any_separator_and_a_trailing_comma()
+    public void ValidCodesReadBackTheSameCardsWithAnySeparatorAndATrailingComma()
     {
         Bounded(() =>
         {
@@ -68,7 +68,7 @@ public sealed class CardCodeFuzzTests
     }
 
     [Fact]
-    public void A_bad_suit_digit_is_logged_and_read_as_club_while_every_other_card_stands()
+    public void ABadSuitDigitIsLoggedAndReadAsClubWhileEveryOtherCardStands()
     {
         Bounded(() =>
         {

@@ -23,7 +23,7 @@ public sealed class CatalogueTableFuzzTests
     ];
 
     [Fact]
-    public void A_mutated_table_gives_its_rows_or_an_error_naming_the_table()
+    public void AMutatedTableGivesItsRowsOrAnErrorNamingTheTable()
     {
         var pack = PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, GameResources.InGamePrefabsPack),
             new PackLoadOptions(new HeadlessTextureFactory(), new Log()));

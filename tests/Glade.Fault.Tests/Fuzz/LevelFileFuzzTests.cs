@@ -12,7 +12,7 @@ namespace Glade.Fault.Tests.Fuzz;
 public sealed class LevelFileFuzzTests
 {
     [Fact]
-    public void A_mutated_level_file_gives_a_whole_deal_or_none()
+    public void AMutatedLevelFileGivesAWholeDealOrNone()
     {
         var random = new Random(1565);
         var mutator = new JsonMutator(random);

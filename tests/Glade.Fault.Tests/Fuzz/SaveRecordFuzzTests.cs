@@ -18,7 +18,7 @@ public sealed class SaveRecordFuzzTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Mutated_record_files_are_read_whole_or_reported_damaged_and_never_crash_a_reader()
+    public void MutatedRecordFilesAreReadWholeOrReportedDamagedAndNeverCrashAReader()
     {
         var seeds = SeedFiles();
         var random = new Random(31337);

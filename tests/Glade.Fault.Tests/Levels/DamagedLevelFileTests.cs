@@ -54,7 +54,7 @@ public sealed class DamagedLevelFileTests
 
     [Theory]
     [MemberData(nameof(Survivable))]
-    public void Damage_after_a_whole_deal_is_logged_and_the_deal_is_dealt(string what, string content)
+    public void DamageAfterAWholeDealIsLoggedAndTheDealIsDealt(string what, string content)
     {
         var sink = new MemoryLogSink();
         var source = LevelFiles.Source(content, new Log(sink));
@@ -90,7 +90,7 @@ public sealed class DamagedLevelFileTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_file_that_is_no_deal_gives_no_deal_and_names_the_file(string what, string? content)
+    public void AFileThatIsNoDealGivesNoDealAndNamesTheFile(string what, string? content)
     {
         var sink = new MemoryLogSink();
         var source = LevelFiles.Source(content, new Log(sink));
@@ -103,7 +103,7 @@ public sealed class DamagedLevelFileTests
     }
 
     [Fact]
-    public void A_whole_deal_loads_as_written()
+    public void AWholeDealLoadsAsWritten()
     {
         var codes = LevelFiles.Codes(3);
         var sink = new MemoryLogSink();

@@ -2,6 +2,7 @@ using System.Text;
 using Glade.Engine.Assets;
 using Glade.Engine.Logging;
 using Glade.Fault.Tests.Support;
+using Glade.Testing;
 
 namespace Glade.Fault.Tests.Packs;
 
@@ -16,14 +17,11 @@ public sealed class DamagedPackTests : IDisposable
     private const string Table = "text/animals.json";
     private static readonly TimeSpan WorkerLimit = TimeSpan.FromSeconds(60);
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "glade-packs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("packs");
 
-    public DamagedPackTests()
-    {
-        Directory.CreateDirectory(folder);
-    }
+    private string folder => temp.Path;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     public enum Damage
     {
@@ -88,7 +86,7 @@ public sealed class DamagedPackTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_damaged_pack_ends_its_load_with_an_error_naming_pack_and_entry(Damage damage, string? entry)
+    public void ADamagedPackEndsItsLoadWithAnErrorNamingPackAndEntry(Damage damage, string? entry)
     {
         var path = Make(damage);
         var sink = new MemoryLogSink();
@@ -112,7 +110,7 @@ public sealed class DamagedPackTests : IDisposable
     }
 
     [Fact]
-    public void The_undamaged_copy_loads()
+    public void TheUndamagedCopyLoads()
     {
         var path = new PackCopy(Pack).Write(folder);
 

@@ -21,9 +21,22 @@ public sealed class DamagedDealSnapshotTests : IDisposable
 
     public static TheoryData<FileDamage.Kind> Kinds => new(Enum.GetValues<FileDamage.Kind>());
 
+    [Fact]
+    public void AnEmptySnapshotIsNoDealYetAsForThePlayerRecordsNotDamage()
+    {
+        File.WriteAllBytes(folder.PathOf(DealSnapshots.File), []);
+
+        var resumed = new Glade.Game.CardTable.DealSnapshot(folder.Saves, folder.Log).Read();
+
+        Assert.Null(resumed);
+        Assert.Empty(folder.Problems);
+        Assert.Empty(folder.Backups(DealSnapshots.File));
+        Assert.Equal(SaveLoadStatus.Missing, DealSnapshots.Resume(folder.Saves).Status);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_damaged_snapshot_is_no_deal_to_resume_and_is_kept_aside(FileDamage.Kind damage)
+    public void ADamagedSnapshotIsNoDealToResumeAndIsKeptAside(FileDamage.Kind damage)
     {
         var bytes = FileDamage.Apply(damage, folder.PathOf(DealSnapshots.File));
 

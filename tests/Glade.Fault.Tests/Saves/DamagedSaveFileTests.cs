@@ -44,7 +44,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_damaged_file_is_logged_kept_aside_and_replaced_by_defaults_while_the_rest_loads(string file, FileDamage.Kind damage)
+    public void ADamagedFileIsLoggedKeptAsideAndReplacedByDefaultsWhileTheRestLoads(string file, FileDamage.Kind damage)
     {
         var path = folder.PathOf(file);
         var damagedBytes = FileDamage.Apply(damage, path);
@@ -65,7 +65,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void After_damage_the_next_save_writes_a_file_that_reads_back(string file, FileDamage.Kind damage)
+    public void AfterDamageTheNextSaveWritesAFileThatReadsBack(string file, FileDamage.Kind damage)
     {
         FileDamage.Apply(damage, folder.PathOf(file));
         folder.LaunchAndLoad();
@@ -96,7 +96,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RecordFiles))]
-    public void An_empty_record_file_is_a_fresh_start_without_a_backup(string file)
+    public void AnEmptyRecordFileIsAFreshStartWithoutABackup(string file)
     {
         File.WriteAllBytes(folder.PathOf(file), []);
 
@@ -108,7 +108,7 @@ public sealed class DamagedSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_preference_file_is_damage_like_any_other()
+    public void AnEmptyPreferenceFileIsDamageLikeAnyOther()
     {
         File.WriteAllBytes(folder.PathOf(PreferenceStore.FileName), []);
 

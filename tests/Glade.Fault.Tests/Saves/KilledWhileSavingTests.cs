@@ -1,6 +1,5 @@
 using Glade.Engine.Persistence;
 using Glade.Fault.Tests.Support;
-using Glade.Game.PlayerData;
 using Glade.SaveWriter;
 
 namespace Glade.Fault.Tests.Saves;
@@ -20,7 +19,7 @@ public sealed class KilledWhileSavingTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Every_kill_leaves_readable_files_holding_the_last_completed_write_or_the_one_after()
+    public void EveryKillLeavesReadableFilesHoldingTheLastCompletedWriteOrTheOneAfter()
     {
         var random = new Random(20251209);
         var next = 1;

@@ -24,7 +24,7 @@ public sealed class NullInsideRecordTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_null_entry_is_kept_aside_and_the_readers_see_the_fresh_record(string file, string json)
+    public void ANullEntryIsKeptAsideAndTheReadersSeeTheFreshRecord(string file, string json)
     {
         File.WriteAllText(folder.PathOf(file), json);
 

@@ -1,6 +1,7 @@
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 
 namespace Glade.Fault.Tests.Saves;
 
@@ -10,17 +11,18 @@ namespace Glade.Fault.Tests.Saves;
 /// </summary>
 public sealed class UncreatableDataFolderTests : IDisposable
 {
-    private readonly string blocker = Path.Combine(Path.GetTempPath(), "glade-blocker-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("blocker");
+    private readonly string blocker;
 
     public UncreatableDataFolderTests()
     {
-        File.WriteAllText(blocker, "a file, not a folder");
+        blocker = temp.Write("blocker", "a file, not a folder");
     }
 
-    public void Dispose() => File.Delete(blocker);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
-    public void The_game_starts_on_defaults_and_every_save_fails_with_its_own_line()
+    public void TheGameStartsOnDefaultsAndEverySaveFailsWithItsOwnLine()
     {
         var sink = new MemoryLogSink();
         var log = new Log(sink);

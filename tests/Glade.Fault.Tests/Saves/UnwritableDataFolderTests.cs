@@ -6,8 +6,9 @@ using Glade.Game.PlayerData;
 namespace Glade.Fault.Tests.Saves;
 
 /// <summary>
-/// A data folder that takes no writes (simulated by a folder standing where each temporary file must
-/// go: tests run as root, where permissions do not stop a write): the game loads what is there, runs on
+/// A data folder that takes no writes (simulated by a folder with a file in it standing where each
+/// temporary file must go, which a write reports rather than empties: tests run as root, where
+/// permissions do not stop a write): the game loads what is there, runs on
 /// from memory, and each failed save says so in one error line naming the file, without touching the
 /// file that was there before.
 /// </summary>
@@ -19,7 +20,8 @@ public sealed class UnwritableDataFolderTests : IDisposable
     {
         folder.LaunchAndLoad();
         PlayerProgress.WriteKnown(folder);
-        foreach (var file in PlayerProgress.Files) Directory.CreateDirectory(folder.PathOf(file) + AtomicFile.TempSuffix);
+        foreach (var file in PlayerProgress.Files)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder.PathOf(file) + AtomicFile.TempSuffix).FullName, "inside"), "x");
         folder.LaunchAndLoad();
     }
 
@@ -29,7 +31,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_save_that_cannot_be_written_logs_one_error_and_keeps_the_old_file_and_the_new_value(string file)
+    public void ASaveThatCannotBeWrittenLogsOneErrorAndKeepsTheOldFileAndTheNewValue(string file)
     {
         Assert.Empty(folder.Problems);
         var before = File.ReadAllBytes(folder.PathOf(file));
@@ -63,7 +65,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_whole_game_loads_and_saves_on_an_unwritable_folder_without_throwing()
+    public void TheWholeGameLoadsAndSavesOnAnUnwritableFolderWithoutThrowing()
     {
         foreach (var type in GameData.RecordTypes) Assert.False(folder.Data.Save(type));
         folder.Data.Diamond = 1;

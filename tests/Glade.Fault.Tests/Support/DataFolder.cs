@@ -1,6 +1,7 @@
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 
 namespace Glade.Fault.Tests.Support;
 
@@ -14,11 +15,13 @@ public sealed class DataFolder : IDisposable
 
     public DataFolder()
     {
-        Root = Path.Combine(Path.GetTempPath(), "glade-fault-" + Guid.NewGuid().ToString("N"));
+        Root = folder.Path;
         Directory = new DataDirectory(Root);
         Directory.Create();
         Launch();
     }
+
+    private readonly TempFolder folder = new("fault");
 
     public string Root { get; }
 
@@ -69,19 +72,9 @@ public sealed class DataFolder : IDisposable
     public LogEntry[] Problems => Sink.Entries.Where(e => e.Level != LogLevel.Information).ToArray();
 
     /// <summary>Entry names in the folder, sorted.</summary>
-    public string[] Entries() =>
-        System.IO.Directory.GetFileSystemEntries(Root).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+    public string[] Entries() => folder.Entries();
 
     public string[] Backups(string fileName) => Entries().Where(e => e.StartsWith(fileName + ".damaged-", StringComparison.Ordinal)).ToArray();
 
-    public void Dispose()
-    {
-        try
-        {
-            System.IO.Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Glade.Testing;
 
 namespace Glade.Fault.Tests.Support;
 
@@ -10,80 +10,43 @@ namespace Glade.Fault.Tests.Support;
 /// </summary>
 public sealed class SaveWriterProcess : IDisposable
 {
-    private readonly Process process;
     private readonly SemaphoreSlim firstLine = new(0);
-    private readonly StringWriter errors = new();
+    private ChildProcess child = null!;
     private int lastCompleted = -1;
 
-    private SaveWriterProcess(Process process)
+    private SaveWriterProcess()
     {
-        this.process = process;
     }
 
     public static string DllPath =>
         typeof(SaveWriterProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "SaveWriterPath").Value!;
 
-    /// <summary>The dotnet host running these tests, so the child runs on the same runtime.</summary>
-    private static string DotnetHost =>
-        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-
     public int LastCompleted => Volatile.Read(ref lastCompleted);
 
-    public string Errors
-    {
-        get { lock (errors) return errors.ToString(); }
-    }
+    public string Errors => child.Errors;
+
+    public bool HasExited => child.HasExited;
+
+    public int ExitCode => child.ExitCode;
 
     public static SaveWriterProcess Start(string dataFolder, int firstCounter, int rounds)
     {
-        var info = new ProcessStartInfo(DotnetHost)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in (string[])[DllPath, dataFolder, firstCounter.ToString(CultureInfo.InvariantCulture), rounds.ToString(CultureInfo.InvariantCulture)])
-            info.ArgumentList.Add(arg);
-        info.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
-        var process = new Process { StartInfo = info };
-        var child = new SaveWriterProcess(process);
-        process.OutputDataReceived += (_, e) => child.OnLine(e.Data);
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data != null) lock (child.errors) child.errors.WriteLine(e.Data);
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return child;
+        var writer = new SaveWriterProcess();
+        writer.child = ChildProcess.Start(DllPath,
+            [dataFolder, firstCounter.ToString(CultureInfo.InvariantCulture), rounds.ToString(CultureInfo.InvariantCulture)], writer.OnLine);
+        return writer;
     }
 
     /// <summary>Waits until the child reports its first completed round; false when it exited or the wait ran out.</summary>
     public bool WaitForFirstRound(TimeSpan timeout) => firstLine.Wait(timeout);
 
     /// <summary>Kills the child at once and waits until it is gone and its output is read to the end.</summary>
-    public void Kill()
-    {
-        try
-        {
-            process.Kill(entireProcessTree: true);
-        }
-        catch (InvalidOperationException)
-        {
-            // It had exited already.
-        }
-        process.WaitForExit();
-    }
-
-    public bool HasExited => process.HasExited;
-
-    public int ExitCode => process.ExitCode;
+    public void Kill() => child.Kill();
 
     public void Dispose()
     {
-        if (!process.HasExited) Kill();
-        process.Dispose();
+        child.Dispose();
         firstLine.Dispose();
     }
 

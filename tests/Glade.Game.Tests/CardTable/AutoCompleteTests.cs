@@ -23,7 +23,7 @@ public class AutoCompleteTests
 
     [Theory]
     [MemberData(nameof(Plans))]
-    public void PlanAutoComplete_SendsTheAcesFirstThenSweepsTheHomePiles(string name, string[] field, string assist, string country, string expected)
+    public void PlanAutoCompleteSendsTheAcesFirstThenSweepsTheHomePiles(string name, string[] field, string assist, string country, string expected)
     {
         var s = Positions.Of(field, [], assist, country);
 
@@ -38,7 +38,7 @@ public class AutoCompleteTests
         country: "AD 2D 3D 4D 5D 6D 7D 8D 9D TD AC 2C 3C 4C 5C 6C 7C 8C 9C TC");
 
     [Fact]
-    public void AutoComplete_WithAcesDeepInTheWasteAndTheStockSendsThemHomeFirstThenCompletes()
+    public void AutoCompleteWithAcesDeepInTheWasteAndTheStockSendsThemHomeFirstThenCompletes()
     {
         using var t = new TableFixture();
         LayAcesDeep(t);
@@ -63,7 +63,7 @@ public class AutoCompleteTests
     }
 
     [Fact]
-    public void AutoComplete_ShowsTheWastesPointsForStockCardsWithoutAddingThem()
+    public void AutoCompleteShowsTheWastesPointsForStockCardsWithoutAddingThem()
     {
         using var t = new TableFixture();
         t.Lay(field: ["KS", "KH", "KD", "KC"], home: [Positions.Up("QS"), Positions.Up("QH"), Positions.Up("JD"), Positions.Up("QC")], assist: "", country: "QD");
@@ -87,7 +87,7 @@ public class AutoCompleteTests
     }
 
     [Fact]
-    public void AutoComplete_RunsOncePerDeal()
+    public void AutoCompleteRunsOncePerDeal()
     {
         using var t = new TableFixture();
         LayAcesDeep(t);
@@ -118,7 +118,7 @@ public class AutoCompleteTests
     }
 
     [Fact]
-    public void Buttons_ComeWithAnOutBackScaleOnceNoFieldPileStartsFaceDownAndGoWhenUndoBringsOneBack()
+    public void ButtonsComeWithAnOutBackScaleOnceNoFieldPileStartsFaceDownAndGoWhenUndoBringsOneBack()
     {
         using var t = new TableFixture();
         var (main, second, button) = Buttons(t);
@@ -149,7 +149,7 @@ public class AutoCompleteTests
     }
 
     [Fact]
-    public void Buttons_NeverChangeWhileNoCardIsOnTheFirstHomePile()
+    public void ButtonsNeverChangeWhileNoCardIsOnTheFirstHomePile()
     {
         using var t = new TableFixture();
         var (main, second, _) = Buttons(t);
@@ -164,7 +164,7 @@ public class AutoCompleteTests
     }
 
     [Fact]
-    public void Buttons_GoWhenAnUndoEmptiesTheFirstHomePileAndTurnsAFieldCardDownAgain()
+    public void ButtonsGoWhenAnUndoEmptiesTheFirstHomePileAndTurnsAFieldCardDownAgain()
     {
         using var t = new TableFixture();
         var (main, second, button) = Buttons(t);
@@ -185,7 +185,7 @@ public class AutoCompleteTests
     }
 
     [Fact]
-    public void Buttons_SwitchOffAPlateButtonInsideTheNodeWhileTheyGrow()
+    public void ButtonsSwitchOffAPlateButtonInsideTheNodeWhileTheyGrow()
     {
         using var t = new TableFixture();
         var main = new Node("autoComplete");

@@ -6,7 +6,7 @@ namespace Glade.Game.Tests.CardTable;
 public class CardActionTests
 {
     [Fact]
-    public void MoveActions_WhoseCardHasLeftItsPileChangeNothing()
+    public void MoveActionsWhoseCardHasLeftItsPileChangeNothing()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "TD", "TH"], assist: "4C 5C");
@@ -30,7 +30,7 @@ public class CardActionTests
     }
 
     [Fact]
-    public void ToFieldAction_CarriesTheCardsAboveInItsTailAtRaisedLevelsAndLandsThemInOrder()
+    public void ToFieldActionCarriesTheCardsAboveInItsTailAtRaisedLevelsAndLandsThemInOrder()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#2D 9S 8H 7C 6D", "TD"]);
@@ -49,7 +49,7 @@ public class CardActionTests
     }
 
     [Fact]
-    public void DealAction_AimsAtTheNextPlaceOfTheColumn()
+    public void DealActionAimsAtTheNextPlaceOfTheColumn()
     {
         using var t = new TableFixture();
         t.Lay(field: ["", "", "", "#2S #3S"]);
@@ -70,7 +70,7 @@ public class CardActionTests
     }
 
     [Fact]
-    public void Recycle_WithoutReFanningKeepsLevelsAtTheIndicesUntilTheCountryLaysItselfOut()
+    public void RecycleWithoutReFanningKeepsLevelsAtTheIndicesUntilTheCountryLaysItselfOut()
     {
         using var t = new TableFixture();
         var twenty = string.Join(" ", Cards.Deck().Take(20).Select(Cards.Code));
@@ -85,7 +85,7 @@ public class CardActionTests
     }
 
     [Fact]
-    public void Queue_HoldsBackAMoveIntoALockedPileAndWhatComesBehindIt()
+    public void QueueHoldsBackAMoveIntoALockedPileAndWhatComesBehindIt()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "TD", "TH", "8D"]);
@@ -108,7 +108,7 @@ public class CardActionTests
     }
 
     [Fact]
-    public void TurnActions_ChangeTheFaceAtOnceAndAreEachOthersConverse()
+    public void TurnActionsChangeTheFaceAtOnceAndAreEachOthersConverse()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S"]);
@@ -129,7 +129,7 @@ public class CardActionTests
     }
 
     [Fact]
-    public void GetMoveTime_IsTheCanvasDistanceOverTheCardSpeed()
+    public void GetMoveTimeIsTheCanvasDistanceOverTheCardSpeed()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S"]);

@@ -7,7 +7,7 @@ namespace Glade.Game.Tests.CardTable;
 public class CardRulesTests
 {
     [Fact]
-    public void CanAdd_ACardWithCardsAboveItGoesOntoAFieldPileButNeverHome()
+    public void CanAddACardWithCardsAboveItGoesOntoAFieldPileButNeverHome()
     {
         using var t = new TableFixture();
         t.Lay(field: ["KS", "2H", "8D QH JS", "", "", "", ""], home: ["AH"]);
@@ -41,7 +41,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void CanTouch_GreyAnimatingAndTutorialCardsAreRefused()
+    public void CanTouchGreyAnimatingAndTutorialCardsAreRefused()
     {
         using var t = new TableFixture();
         t.Lay(field: ["JS"], home: ["AH"], country: "9D TD");
@@ -72,7 +72,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void FieldPositions_StepLessAfterFaceDownCards()
+    public void FieldPositionsStepLessAfterFaceDownCards()
     {
         using var t = new TableFixture();
         t.Lay(field: ["", "", "", "#2S #3S #4S 9H 8C"]);
@@ -92,7 +92,7 @@ public class CardRulesTests
     [InlineData("#2S 9H")]
     [InlineData("#2S #3S")]
     [InlineData("#2S #3S 9H 8C")]
-    public void FieldPositions_OfAnUndoneMoveAreTheLayOutPlaceAfterTheTopCard(string column)
+    public void FieldPositionsOfAnUndoneMoveAreTheLayOutPlaceAfterTheTopCard(string column)
     {
         using var t = new TableFixture();
         t.Lay(field: ["", "", "", column, "", "", ""]);
@@ -111,7 +111,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void AssistFan_ShowsTheTopThreeAndLeavesAFourthUnderThem()
+    public void AssistFanShowsTheTopThreeAndLeavesAFourthUnderThem()
     {
         using var t = new TableFixture();
         t.Lay(assist: "2C 3C 4C");
@@ -142,7 +142,7 @@ public class CardRulesTests
     [InlineData(270f, false)]
     [InlineData(360f, false)]
     [InlineData(-180f, true)]
-    public void FaceDrawing_FollowsTheTurnAboutY(float degrees, bool back)
+    public void FaceDrawingFollowsTheTurnAboutY(float degrees, bool back)
     {
         using var t = new TableFixture();
         var card = t.Card("QH");
@@ -163,7 +163,7 @@ public class CardRulesTests
     [InlineData("JC", "bj", "J", "littleClub")]
     [InlineData("QD", "rq", "Q", "littleDiamond")]
     [InlineData("KS", "bk", "K", "littleSpade")]
-    public void Look_PicksTheSpritesByColourRankAndSuit(string code, string number, string bigSuit, string littleSuit)
+    public void LookPicksTheSpritesByColourRankAndSuit(string code, string number, string bigSuit, string littleSuit)
     {
         using var t = new TableFixture();
         var card = t.Card(code);
@@ -175,7 +175,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void Holding_ShowsTheGlowRaisesTheCardAndItsTailAndReturnsThem()
+    public void HoldingShowsTheGlowRaisesTheCardAndItsTailAndReturnsThem()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#2D 9S 8H 7S"]);
@@ -196,7 +196,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void Alpha_TintsTheFaceAndTheCarriedCardsButNotTheGreyOverlay()
+    public void AlphaTintsTheFaceAndTheCarriedCardsButNotTheGreyOverlay()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S 8H"]);
@@ -211,7 +211,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void BackToOrigin_ReturnsTheCardAndReleasesItsTailInOrder()
+    public void BackToOriginReturnsTheCardAndReleasesItsTailInOrder()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#2D 9S 8H 7S"]);
@@ -231,7 +231,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void Reset_PutsTheCardFaceUpUnderTheCountryAnchorWithNoPile()
+    public void ResetPutsTheCardFaceUpUnderTheCountryAnchorWithNoPile()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S"]);
@@ -250,7 +250,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void CardComparer_PutsHigherNumbersFirstAndNeverReportsEquality()
+    public void CardComparerPutsHigherNumbersFirstAndNeverReportsEquality()
     {
         using var t = new TableFixture();
         var cards = new List<PokerCard> { t.Card("3S"), t.Card("KH"), t.Card("7D"), t.Card("7C") };
@@ -264,7 +264,7 @@ public class CardRulesTests
     }
 
     [Fact]
-    public void PileInfo_NamesTheKindCountAndCards()
+    public void PileInfoNamesTheKindCountAndCards()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S 8H"]);

@@ -7,7 +7,7 @@ namespace Glade.Game.Tests.CardTable;
 public class CardStackManagerTests
 {
     [Fact]
-    public void CreateCards_Makes52CardsAnd13HintCardsFaceDownAtTheCountryPlace()
+    public void CreateCardsMakes52CardsAnd13HintCardsFaceDownAtTheCountryPlace()
     {
         using var t = new TableFixture();
 
@@ -22,7 +22,7 @@ public class CardStackManagerTests
     }
 
     [Fact]
-    public void Deal_LaysTheLevelOutWithTheCountryListOnTopAndOneFaceUpCardPerColumn()
+    public void DealLaysTheLevelOutWithTheCountryListOnTopAndOneFaceUpCardPerColumn()
     {
         using var t = new TableFixture();
         var lists = TableFixture.LevelLists(5);
@@ -44,7 +44,7 @@ public class CardStackManagerTests
     }
 
     [Fact]
-    public void Deal_SendsTheCardsRowByRowAFrameStepApart()
+    public void DealSendsTheCardsRowByRowAFrameStepApart()
     {
         using var t = new TableFixture();
         var lists = TableFixture.LevelLists(3);
@@ -74,7 +74,7 @@ public class CardStackManagerTests
     }
 
     [Fact]
-    public void Deal_ALevelThatIsMissingIsReportedAndARandomDealIsLaidInstead()
+    public void DealALevelThatIsMissingIsReportedAndARandomDealIsLaidInstead()
     {
         using var t = new TableFixture(levels: [1]);
 
@@ -88,7 +88,7 @@ public class CardStackManagerTests
     }
 
     [Fact]
-    public void StackToNameAndNameToStack_AreInverseAndACardInNoPileIsCountry()
+    public void StackToNameAndNameToStackAreInverseAndACardInNoPileIsCountry()
     {
         using var t = new TableFixture();
         foreach (var pile in t.Manager.AllStacks())
@@ -101,7 +101,7 @@ public class CardStackManagerTests
     }
 
     [Fact]
-    public void LoadFromDealStatus_RebuildsEveryPileWithItsFacesAndNoStep()
+    public void LoadFromDealStatusRebuildsEveryPileWithItsFacesAndNoStep()
     {
         using var t = new TableFixture();
         t.Lay(
@@ -125,7 +125,7 @@ public class CardStackManagerTests
     }
 
     [Fact]
-    public void ChangeCardTheme_GivesEveryCardTheFarmAtlasAndAnUnknownThemeChangesNothing()
+    public void ChangeCardThemeGivesEveryCardTheFarmAtlasAndAnUnknownThemeChangesNothing()
     {
         using var t = new TableFixture();
         t.AddFarmTheme();
@@ -142,7 +142,7 @@ public class CardStackManagerTests
     }
 
     [Fact]
-    public void Queries_FindTheFullestColumnAndCountTheFieldCards()
+    public void QueriesFindTheFullestColumnAndCountTheFieldCards()
     {
         using var t = new TableFixture();
         t.Lay(field: ["KS", "#2H #3H 4C", "#5D #6D 7C", "", "", "", "9H"]);

@@ -24,7 +24,7 @@ public class DealSettingTests
 
     [Theory]
     [MemberData(nameof(WellFormedCodes))]
-    public void Parse_ReadsEveryCardOfAWellFormedCode(string code, CardInfo[] expected)
+    public void ParseReadsEveryCardOfAWellFormedCode(string code, CardInfo[] expected)
     {
         var sink = new MemoryLogSink();
         Assert.Equal(expected, DealSetting.Parse(code, new Log(sink)));
@@ -32,7 +32,7 @@ public class DealSettingTests
     }
 
     [Fact]
-    public void Parse_OneDigitNumberFollowedBySuitDigitWithoutCommaReadsAsTwoDigits()
+    public void ParseOneDigitNumberFollowedBySuitDigitWithoutCommaReadsAsTwoDigits()
     {
         // "3_1" then "2_5" with the comma missing: the suit digit 2 becomes the number's second digit.
         var cards = DealSetting.Parse("3_12_5", null);
@@ -40,7 +40,7 @@ public class DealSettingTests
     }
 
     [Fact]
-    public void Parse_BadSuitDigitIsReadAsClubAndLogged()
+    public void ParseBadSuitDigitIsReadAsClubAndLogged()
     {
         var sink = new MemoryLogSink();
         var cards = DealSetting.Parse("7_3,2_4", new Log(sink));
@@ -66,7 +66,7 @@ public class DealSettingTests
     }
 
     [Fact]
-    public void FormatThenParse_GivesBackEveryCardOfTheDeck()
+    public void FormatThenParseGivesBackEveryCardOfTheDeck()
     {
         var deck = new List<CardInfo>();
         for (var s = 0; s < 4; s++)
@@ -87,11 +87,11 @@ public class DealSettingTests
     [InlineData(CardSuit.club, CardColor.black)]
     [InlineData(CardSuit.heart, CardColor.red)]
     [InlineData(CardSuit.diamond, CardColor.red)]
-    public void GetColor_BlackForSpadeAndClubRedOtherwise(CardSuit suit, CardColor color) =>
+    public void GetColorBlackForSpadeAndClubRedOtherwise(CardSuit suit, CardColor color) =>
         Assert.Equal(color, PokerCard.GetColor(suit));
 
     [Fact]
-    public void CardInfo_EqualByValueHashedAsSuitPlusNumberAndNamedInDiagnostics()
+    public void CardInfoEqualByValueHashedAsSuitPlusNumberAndNamedInDiagnostics()
     {
         var a = C(CardSuit.diamond, 12);
         Assert.Equal(a, C(CardSuit.diamond, 12));

@@ -1,6 +1,7 @@
 using Glade.Engine.Logging;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.CardTable;
 
@@ -16,7 +17,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void FirstStart_DealsLevelTwoInDrawOneSavesItAndOffersTheTutorialOnce()
+    public void FirstStartDealsLevelTwoInDrawOneSavesItAndOffersTheTutorialOnce()
     {
         using var t = new TableFixture();
         t.Processor.AttachScreen(t.Screen);
@@ -35,8 +36,23 @@ public class DealSnapshotTests
         Assert.Equal(MovesAndUndoTests.SnapshotTable(t), t.Table());
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
+    [InlineData(-7, 1, true)]
+    public void TheDealCounterNeitherWrapsRoundNorCountsFromBelowZero(int stored, int after, bool reported)
+    {
+        using var t = new TableFixture();
+        t.Prefs.SetInt(DealProcessor.CardLevelKey, stored);
+
+        LoadDeal(t);
+
+        Assert.Equal(after, t.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.True(t.Processor.dealStatus!.level >= 1);
+        Assert.Equal(reported, t.Logged(LogLevel.Warning, DealProcessor.LogTag, "\"CardLevel\" holds -7"));
+    }
+
     [Fact]
-    public void DrawThree_FreshDealsPlayLevelOneOfTheDrawThreeFiles()
+    public void DrawThreeFreshDealsPlayLevelOneOfTheDrawThreeFiles()
     {
         using var t = new TableFixture();
         t.Runtime.game.currGameMode = 1;
@@ -48,10 +64,10 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void Snapshot_WrittenAndReadBackResumesTheSamePilesScoreTimeMovesAndUndoStack()
+    public void SnapshotWrittenAndReadBackResumesTheSamePilesScoreTimeMovesAndUndoStack()
     {
-        var root = Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempFolder("table");
+        var root = folder.Path;
         {
             string table;
             DealStatus saved;
@@ -88,14 +104,10 @@ public class DealSnapshotTests
             Assert.True(resumed.Processor.isTiming);
             MovesAndUndoTests.AssertLaidOut(resumed);
         }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
     }
 
     [Fact]
-    public void Restart_TwiceCountsTwoRestartsOnTheSameLevelAndLeavesTheDealCounter()
+    public void RestartTwiceCountsTwoRestartsOnTheSameLevelAndLeavesTheDealCounter()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -119,7 +131,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void Restart_DuringTheDealingLaysOnlyTheNewDeal()
+    public void RestartDuringTheDealingLaysOnlyTheNewDeal()
     {
         using var t = new TableFixture();
         using (t.Host.Enter()) t.Processor.LoadDeal();
@@ -136,7 +148,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void Challenge_IsDealtFromItsDayNeverSavedAndLeavesTheNormalDealAlone()
+    public void ChallengeIsDealtFromItsDayNeverSavedAndLeavesTheNormalDealAlone()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -169,11 +181,24 @@ public class DealSnapshotTests
         Assert.Equal(normalTable, t.Table());
     }
 
+    [Fact]
+    public void EmptyFileIsNoDealYetLikeAMissingOneNeitherReportedNorKeptAside()
+    {
+        using var t = new TableFixture();
+        File.WriteAllText(SavePath(t), "");
+
+        LoadDeal(t);
+
+        Assert.DoesNotContain(t.Sink.Entries, e => e.Level != LogLevel.Information);
+        Assert.Empty(Directory.GetFiles(t.Root, "DealStatus.save.damaged-*"));
+        Assert.Equal(1, t.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.True(t.Saves.Load<DealStatus>(DealProcessor.DealStatusFile).IsLoaded);
+    }
+
     [Theory]
     [InlineData("{ not json")]
-    [InlineData("")]
     [InlineData("{\"mode\": 0, \"level\": 3, \"unknownField\": 1}")]
-    public void UnreadableFile_IsKeptBesideReportedAndReplacedByAFreshDeal(string content)
+    public void UnreadableFileIsKeptBesideReportedAndReplacedByAFreshDeal(string content)
     {
         using var t = new TableFixture();
         File.WriteAllText(SavePath(t), content);
@@ -191,7 +216,7 @@ public class DealSnapshotTests
 
     [Theory]
     [MemberData(nameof(UnusableSnapshots))]
-    public void ReadableButUnusableSnapshot_IsKeptBesideAndReplacedByAFreshDeal(string fault)
+    public void ReadableButUnusableSnapshotIsKeptBesideAndReplacedByAFreshDeal(string fault)
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -223,7 +248,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void LoadNewDeal_ForgetsTheSavedDealAndStartsTheNextLevel()
+    public void LoadNewDealForgetsTheSavedDealAndStartsTheNextLevel()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -231,6 +256,7 @@ public class DealSnapshotTests
         using (t.Host.Enter()) t.Processor.LoadNewDeal();
         Assert.False(File.Exists(SavePath(t)));
         t.Host.RunUntil(() => t.Processor.isStart, 600);
+        t.Settle();
 
         Assert.Equal(2, t.Prefs.GetInt(DealProcessor.CardLevelKey));
         Assert.Equal(3, t.Processor.dealStatus!.level);
@@ -238,7 +264,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void SaveDealStatus_WritesOnlyADirtySnapshotOfANormalDealOutsideTheTutorial()
+    public void SaveDealStatusWritesOnlyADirtySnapshotOfANormalDealOutsideTheTutorial()
     {
         using var t = new TableFixture();
         LoadDeal(t);
@@ -264,12 +290,14 @@ public class DealSnapshotTests
         Assert.False(t.Processor.isDealStatusDirty);
 
         t.Processor.DeleteDealProfile();
+        t.Processor.Snapshots.Flush();
         Assert.False(File.Exists(SavePath(t)));
         t.Processor.DeleteDealProfile();
+        t.Processor.Snapshots.Flush();
     }
 
     [Fact]
-    public void File_HoldsTheRecordsFieldsInTheirOrderAndTheStackOldestStepFirst()
+    public void FileHoldsTheRecordsFieldsInTheirOrderAndTheStackOldestStepFirst()
     {
         using var t = new TableFixture();
         LoadDeal(t);

@@ -12,13 +12,13 @@ public class DealSourceTests
     [InlineData(7, 1, "", "Level_10007")]
     [InlineData(20005, 0, "", "Level_20005")]
     [InlineData(3, 0, "easy", "Level_3_easy")]
-    public void FileName_AddsTheTypeOffsetAndTheSuffix(int level, int type, string suffix, string name)
+    public void FileNameAddsTheTypeOffsetAndTheSuffix(int level, int type, string suffix, string name)
     {
         Assert.Equal(name, DealSetting.FileName(level, type, suffix));
     }
 
     [Fact]
-    public void Load_ReadsTheEightListsOfALevelFile()
+    public void LoadReadsTheEightListsOfALevelFile()
     {
         var library = new AssetLibrary(new Log());
         library.Add(new AssetPack(DealSetting.LevelPack, [], [new TextAsset("Level_10004", TableFixture.LevelJson(4))], [], [], []));
@@ -39,7 +39,7 @@ public class DealSourceTests
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void Load_AFileThatIsMissingOrNoDealIsReportedAndLeavesNoLayout(string content, string message)
+    public void LoadAFileThatIsMissingOrNoDealIsReportedAndLeavesNoLayout(string content, string message)
     {
         var sink = new MemoryLogSink();
         var library = new AssetLibrary(new Log(sink));
@@ -64,7 +64,7 @@ public class DealSourceTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(99)]
-    public void RandomDeal_LaysOutTheWholeDeckOneToSevenThenTwentyFour(int seed)
+    public void RandomDealLaysOutTheWholeDeckOneToSevenThenTwentyFour(int seed)
     {
         var setting = new DealSetting(null, null, new Random(seed));
 
@@ -78,7 +78,7 @@ public class DealSourceTests
     [InlineData(1, 2)]
     [InlineData(2, 3)]
     [InlineData(49, 50)]
-    public void OneCardLevel_CountsUpBeforeTheRandomStart(int counter, int level)
+    public void OneCardLevelCountsUpBeforeTheRandomStart(int counter, int level)
     {
         using var t = new TableFixture();
         Assert.Equal(level, t.Processor.GetOneCardLevelIndex(counter));
@@ -87,14 +87,14 @@ public class DealSourceTests
     [Theory]
     [InlineData(1)]
     [InlineData(49)]
-    public void ThreeCardsLevel_IsAlwaysOneBeforeTheRandomStart(int counter)
+    public void ThreeCardsLevelIsAlwaysOneBeforeTheRandomStart(int counter)
     {
         using var t = new TableFixture();
         Assert.Equal(1, t.Processor.GetThreeCardsLevelIndex(counter));
     }
 
     [Fact]
-    public void RandomLevels_StayInRangeAndAvoidTheLastFiftyWins()
+    public void RandomLevelsStayInRangeAndAvoidTheLastFiftyWins()
     {
         using var t = new TableFixture();
         var recent = Enumerable.Range(51, 60).ToList();
@@ -117,7 +117,7 @@ public class DealSourceTests
     }
 
     [Fact]
-    public void RandomLevels_WhenTheRecentWinsCoverEveryLevelOneIsStillChosen()
+    public void RandomLevelsWhenTheRecentWinsCoverEveryLevelOneIsStillChosen()
     {
         using var t = new TableFixture();
         var settings = t.Processor.settings!;
@@ -151,7 +151,7 @@ public class DealSourceTests
     }
 
     [Fact]
-    public void ChallengeLevel_WithNoDaySelectedIsTheFirstAndReported()
+    public void ChallengeLevelWithNoDaySelectedIsTheFirstAndReported()
     {
         using var t = new TableFixture();
         using var scope = t.Host.Enter();
@@ -161,7 +161,7 @@ public class DealSourceTests
     }
 
     [Fact]
-    public void LoadSettingAndRandomDeal_RestartTheSnapshotOnTheConfiguredOrARandomDeal()
+    public void LoadSettingAndRandomDealRestartTheSnapshotOnTheConfiguredOrARandomDeal()
     {
         using var t = new TableFixture();
         t.DealLevel(3);

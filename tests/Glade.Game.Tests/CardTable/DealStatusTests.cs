@@ -5,7 +5,7 @@ namespace Glade.Game.Tests.CardTable;
 public class DealStatusTests
 {
     [Fact]
-    public void Copy_HasNewListsOfTheSameEntriesAndNothingElse()
+    public void CopyHasNewListsOfTheSameEntriesAndNothingElse()
     {
         var status = new DealStatus { mode = 1, level = 9, score = 40, time = 12f, moves = 7, playedTimes = 2, autoCompleted = true };
         var ace = new CardStatus(PokerCard.CardSuit.heart, PokerCard.CardNum.c1, false);
@@ -24,7 +24,7 @@ public class DealStatusTests
     }
 
     [Fact]
-    public void ClearAndClearPanel_EmptyThePilesAndTheCountersButKeepTheLists()
+    public void ClearAndClearPanelEmptyThePilesAndTheCountersButKeepTheLists()
     {
         var status = new DealStatus { score = 40, time = 12f, moves = 7, level = 3 };
         var lists = status.AllLists().ToList();
@@ -40,7 +40,7 @@ public class DealStatusTests
     }
 
     [Fact]
-    public void CardStatus_EqualsComparesTheCardAloneButListsRemoveByIdentity()
+    public void CardStatusEqualsComparesTheCardAloneButListsRemoveByIdentity()
     {
         var up = new CardStatus(PokerCard.CardSuit.spade, PokerCard.CardNum.c7, false);
         var down = new CardStatus(PokerCard.CardSuit.spade, PokerCard.CardNum.c7, true);

@@ -10,7 +10,7 @@ public class HintPlayTests
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(6)]
-    public void DealFollowingTheHints_IsWonAndCompletedWithEveryCardHomeOnce(int seed)
+    public void DealFollowingTheHintsIsWonAndCompletedWithEveryCardHomeOnce(int seed)
     {
         using var t = new TableFixture(seed: seed);
         var flow = new FakeDealEndFlow();

@@ -43,7 +43,7 @@ public class HintTests
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void FindHint_TakesTheFirstRuleThatApplies(HintCase c)
+    public void FindHintTakesTheFirstRuleThatApplies(HintCase c)
     {
         var s = Positions.Of(c.Field, c.Home, c.Assist, c.Country);
         var skip = c.BroughtDown == null ? null : Positions.List(c.BroughtDown, false)[0];
@@ -53,7 +53,7 @@ public class HintTests
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void UpdateHintStep_RaisesNoNextStepExactlyWhenThereIsNoHint(HintCase c)
+    public void UpdateHintStepRaisesNoNextStepExactlyWhenThereIsNoHint(HintCase c)
     {
         using var t = new TableFixture();
         var status = Positions.Of(c.Field, c.Home, c.Assist, c.Country);
@@ -78,13 +78,13 @@ public class HintTests
 
     [Theory]
     [MemberData(nameof(LookAhead))]
-    public void CheckProcess_IsTrueWhenAnythingUsefulIsLeft(string name, string[] field, string[] home, string assist, string country, bool expected)
+    public void CheckProcessIsTrueWhenAnythingUsefulIsLeft(string name, string[] field, string[] home, string assist, string country, bool expected)
     {
         Assert.True(expected == HintSearch.CheckProcess(Positions.Of(field, home, assist, country)), name);
     }
 
     [Fact]
-    public void Hint_AfterAHomeCardComesDownDoesNotSendItStraightBack()
+    public void HintAfterAHomeCardComesDownDoesNotSendItStraightBack()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#QD 3H", "#JC 9S"], home: ["AS 2S", "AH"]);
@@ -98,7 +98,7 @@ public class HintTests
     }
 
     [Fact]
-    public void Hint_AfterARecycleAndItsUndoIsWorkedOutAgain()
+    public void HintAfterARecycleAndItsUndoIsWorkedOutAgain()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6H"], assist: "5C 9D", country: "");
@@ -115,7 +115,7 @@ public class HintTests
     }
 
     [Fact]
-    public void ShowHint_OfAMoveBetweenFieldPilesGlidesTheCardAndTheCardsAboveItThenFades()
+    public void ShowHintOfAMoveBetweenFieldPilesGlidesTheCardAndTheCardsAboveItThenFades()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S 6H 5C", "8H"]);
@@ -145,7 +145,7 @@ public class HintTests
     }
 
     [Fact]
-    public void ShowHint_OfADrawGlidesAFaceDownCardFromTheCountryToTheAssistPlace()
+    public void ShowHintOfADrawGlidesAFaceDownCardFromTheCountryToTheAssistPlace()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6H"], assist: "5C 9D");
@@ -164,7 +164,7 @@ public class HintTests
     }
 
     [Fact]
-    public void ShowHint_OfARecyclePulsesTheCountryHighlightAndHidesIt()
+    public void ShowHintOfARecyclePulsesTheCountryHighlightAndHidesIt()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6H"], assist: "5C 9D", country: "");
@@ -182,7 +182,7 @@ public class HintTests
     }
 
     [Fact]
-    public void ShowHint_AgainStopsTheRunningOneAndRestsTheLookAlikesFirst()
+    public void ShowHintAgainStopsTheRunningOneAndRestsTheLookAlikesFirst()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S 6H 5C", "8H"]);
@@ -200,7 +200,7 @@ public class HintTests
     }
 
     [Fact]
-    public void Tap_IsIgnoredWhileTheHintPlays()
+    public void TapIsIgnoredWhileTheHintPlays()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S", "8H"]);

@@ -1,4 +1,3 @@
-using Glade.Engine.Nodes;
 using Glade.Engine.Tweens;
 using Glade.Game.CardTable;
 
@@ -20,7 +19,7 @@ public class MagicStickTests
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void GetMagicStickCard_PrefersACardThatLeavesAUsefulMove(string name, string[] field, string[] home, string? expected)
+    public void GetMagicStickCardPrefersACardThatLeavesAUsefulMove(string name, string[] field, string[] home, string? expected)
     {
         var chosen = MagicStickSearch.GetMagicStickCard(Positions.Of(field, home));
 
@@ -28,7 +27,7 @@ public class MagicStickTests
     }
 
     [Fact]
-    public void CheckNextStepAfterMagicStick_TriesTheMoveOnACopyAndLeavesTheSnapshotAlone()
+    public void CheckNextStepAfterMagicStickTriesTheMoveOnACopyAndLeavesTheSnapshotAlone()
     {
         using var t = new TableFixture();
         var status = Positions.Of(["#AH 9C", "#AD 2D"]);
@@ -54,7 +53,7 @@ public class MagicStickTests
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void UseMagicStick_TurnsTheCardUpAndMovesItAfterASecondWithoutScoreOrMove(string[] field, string[] home, string to, string[] after)
+    public void UseMagicStickTurnsTheCardUpAndMovesItAfterASecondWithoutScoreOrMove(string[] field, string[] home, string to, string[] after)
     {
         using var t = new TableFixture();
         t.Lay(field: field, home: home);
@@ -89,7 +88,7 @@ public class MagicStickTests
     }
 
     [Fact]
-    public void UseMagicStick_HoldsTheTableStillUntilTheCardHasMoved()
+    public void UseMagicStickHoldsTheTableStillUntilTheCardHasMoved()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#5C #AH QS", "KD"]);
@@ -107,7 +106,7 @@ public class MagicStickTests
     }
 
     [Fact]
-    public void DirectMoveCard_OfACardNoLongerFaceDownInAFieldPileDoesNothing()
+    public void DirectMoveCardOfACardNoLongerFaceDownInAFieldPileDoesNothing()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#5C AH", "KD"]);
@@ -122,7 +121,7 @@ public class MagicStickTests
     }
 
     [Fact]
-    public void UseMagicStick_WithNoCardToFreeDoesNothing()
+    public void UseMagicStickWithNoCardToFreeDoesNothing()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#5C #9D KS", "#4C QH"]);
@@ -137,7 +136,7 @@ public class MagicStickTests
     }
 
     [Fact]
-    public void MagicStick_OnTheRightHalfOfTheTableComesMirrored()
+    public void MagicStickOnTheRightHalfOfTheTableComesMirrored()
     {
         using var t = new TableFixture();
         t.Lay(field: ["KD", "", "", "", "", "", "#5C #AH QS"]);

@@ -26,7 +26,7 @@ public class MovesAndUndoTests
 
     [Theory]
     [MemberData(nameof(Destinations))]
-    public void GetNextPlace_PrefersHomeThenTheLeftmostColumn(string card, string[] field, string[] home, string assist, string? expected)
+    public void GetNextPlacePrefersHomeThenTheLeftmostColumn(string card, string[] field, string[] home, string assist, string? expected)
     {
         using var t = new TableFixture();
         t.Lay(field: field, home: home, assist: assist);
@@ -36,7 +36,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Tap_ACardWithNoPlaceShakesRecordsNothingAndCountsNothing()
+    public void TapACardWithNoPlaceShakesRecordsNothingAndCountsNothing()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6H", "4S"], home: ["AH 2H 3H 4H 5H"]);
@@ -55,7 +55,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Tap_OnTheCountryPileDrawsOneCardFaceUpOntoTheAssistPile()
+    public void TapOnTheCountryPileDrawsOneCardFaceUpOntoTheAssistPile()
     {
         using var t = new TableFixture();
         t.Lay(country: "2C 3C 4C");
@@ -73,7 +73,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Tap_AMoveThatUncoversACardRecordsTheTurnAboveTheMove()
+    public void TapAMoveThatUncoversACardRecordsTheTurnAboveTheMove()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#2D #3C 9S 8H", "TD"]);
@@ -113,7 +113,7 @@ public class MovesAndUndoTests
 
     [Theory]
     [MemberData(nameof(UndoCases))]
-    public void Undo_ReturnsTheTableToItsEarlierStateAndCountsOneMove(UndoCase c)
+    public void UndoReturnsTheTableToItsEarlierStateAndCountsOneMove(UndoCase c)
     {
         using var t = new TableFixture();
         t.Lay(field: c.Field, home: c.Home, assist: c.Assist, country: c.Country);
@@ -144,7 +144,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Undo_OfADrawPutsTheCardFaceDownOnTopOfTheCountryAndReFansTheAssistPile()
+    public void UndoOfADrawPutsTheCardFaceDownOnTopOfTheCountryAndReFansTheAssistPile()
     {
         using var t = new TableFixture();
         t.Lay(assist: "6C 7C 8C", country: "2C 3C 4C");
@@ -163,7 +163,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Undo_OfAMagicStickMovePutsTheCardBackFaceDownAtItsFormerIndex()
+    public void UndoOfAMagicStickMovePutsTheCardBackFaceDownAtItsFormerIndex()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#9S #4H 8D"], home: ["AH 2H 3H"]);
@@ -192,7 +192,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Undo_WhileTheTopStepsCardIsFlyingIsIgnoredAndTheStepStays()
+    public void UndoWhileTheTopStepsCardIsFlyingIsIgnoredAndTheStepStays()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "TD"]);
@@ -208,7 +208,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Tap_WhileACardIsAnimatingIsIgnored()
+    public void TapWhileACardIsAnimatingIsIgnored()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "TD", "8H"]);
@@ -222,7 +222,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Recycle_PutsTheNewestCardAtTheBottomAndTheOldestOnTopFaceDownWithoutAMove()
+    public void RecyclePutsTheNewestCardAtTheBottomAndTheOldestOnTopFaceDownWithoutAMove()
     {
         using var t = new TableFixture();
         t.Lay(assist: "2C 3C 4C 5C", country: "");
@@ -242,7 +242,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Undo_OfATurnAndItsMoveRemovesBothStepsAndLaysTheColumnOut()
+    public void UndoOfATurnAndItsMoveRemovesBothStepsAndLaysTheColumnOut()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#2D #3C 9S", "TD", "#4S 8H"]);
@@ -261,7 +261,7 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void Clock_RunsOnlyWhileTheScreenShowsAndAfterTheFirstStepAndFeedsTheScreen()
+    public void ClockRunsOnlyWhileTheScreenShowsAndAfterTheFirstStepAndFeedsTheScreen()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "TD"], assist: "8H");
@@ -292,7 +292,7 @@ public class MovesAndUndoTests
     [InlineData(3661, "01:01:01")]
     [InlineData(86399, "23:59:59")]
     [InlineData(90061, "1.01:01:01")]
-    public void FormatTime_GivesHoursMinutesSecondsWithDaysInFront(int seconds, string text)
+    public void FormatTimeGivesHoursMinutesSecondsWithDaysInFront(int seconds, string text)
     {
         Assert.Equal(text, DealProcessor.FormatTime(seconds));
     }

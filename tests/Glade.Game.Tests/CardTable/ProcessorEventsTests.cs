@@ -10,7 +10,7 @@ namespace Glade.Game.Tests.CardTable;
 public class ProcessorEventsTests
 {
     [Fact]
-    public void AutoComplete_IsOfferedOnceWhenTheLastFaceDownCardTurnsUpAndWithdrawnByTheUndo()
+    public void AutoCompleteIsOfferedOnceWhenTheLastFaceDownCardTurnsUpAndWithdrawnByTheUndo()
     {
         using var t = new TableFixture();
         var offered = 0;
@@ -37,7 +37,7 @@ public class ProcessorEventsTests
     }
 
     [Fact]
-    public void TheLastCardHome_ReportsTheScoreThenTheWinOnce()
+    public void TheLastCardHomeReportsTheScoreThenTheWinOnce()
     {
         using var t = new TableFixture();
         var scores = new List<(int score, int change)>();
@@ -58,7 +58,7 @@ public class ProcessorEventsTests
     }
 
     [Fact]
-    public void AFlightWorthNothing_ReportsNoScore()
+    public void AFlightWorthNothingReportsNoScore()
     {
         using var t = new TableFixture();
         var changes = 0;
@@ -79,7 +79,7 @@ public class ProcessorEventsTests
     [InlineData("PreferenceStore")]
     [InlineData("AssetLibrary")]
     [InlineData("GameSettings")]
-    public void TheTable_WithoutAServiceItNeedsFailsAtCreationNamingIt(string missing)
+    public void TheTableWithoutAServiceItNeedsFailsAtCreationNamingIt(string missing)
     {
         using var t = new TableFixture();
         var host = new HeadlessHost(1, log: new Log(new MemoryLogSink()));
@@ -94,7 +94,7 @@ public class ProcessorEventsTests
         Put(t.Settings);
         Put(t.Assets);
         host.Services.Register(t.UI);
-        var templates = host.Services.Register(new TemplateRegistry<Node>(t.Assets, host.Log));
+        var templates = host.Services.Register(new TemplateRegistry<Node>(t.Assets, host.Log, host.Services));
         CardTableTemplates.Register(templates);
 
         var e = Assert.ThrowsAny<InvalidOperationException>(() =>
@@ -103,6 +103,6 @@ public class ProcessorEventsTests
             host.Step();
         });
 
-        Assert.Contains(missing + " is not registered", e.Message, StringComparison.Ordinal);
+        Assert.Contains(missing + ", which is not registered", e.Message, StringComparison.Ordinal);
     }
 }

@@ -16,7 +16,7 @@ public class ScoreTextTests
     private static string Label(Node text) => text.Find(ScoreTextTemplate.LabelName)!.GetComponent<Text>()!.Value;
 
     [Fact]
-    public void HomeFlight_ShowsAGoldenPlusOverTheCardWithOneBurstThatRisesAndGoes()
+    public void HomeFlightShowsAGoldenPlusOverTheCardWithOneBurstThatRisesAndGoes()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 2S"], home: ["AS"]);
@@ -46,7 +46,7 @@ public class ScoreTextTests
     }
 
     [Fact]
-    public void UndoneHomeFlight_ShowsABlueMinusWithoutABurst()
+    public void UndoneHomeFlightShowsABlueMinusWithoutABurst()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 2S"], home: ["AS"]);
@@ -63,7 +63,7 @@ public class ScoreTextTests
     }
 
     [Fact]
-    public void UnscoredFlight_ShowsNothing()
+    public void UnscoredFlightShowsNothing()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S", "8H"]);
@@ -76,7 +76,7 @@ public class ScoreTextTests
     }
 
     [Fact]
-    public void Tutorial_ShowsNoScoreText()
+    public void TutorialShowsNoScoreText()
     {
         using var t = new TableFixture();
         t.Runtime.isLearning = true;

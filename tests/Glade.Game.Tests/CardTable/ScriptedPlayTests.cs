@@ -18,7 +18,7 @@ public class ScriptedPlayTests
     [InlineData(812, 9, true)]
     [InlineData(10377, 7, true)]
     [InlineData(20123, 8, true)]
-    public void PlayedDeal_EndsWithThePilesOfTheSameMovesAppliedToTheSnapshotLists(int level, int seed, bool shipped)
+    public void PlayedDealEndsWithThePilesOfTheSameMovesAppliedToTheSnapshotLists(int level, int seed, bool shipped)
     {
         using var t = new TableFixture(seed: seed, shippedLevels: shipped);
         t.DealLevel(level);
@@ -35,7 +35,7 @@ public class ScriptedPlayTests
     }
 
     [Fact]
-    public void Dump_ShowsTheDealPilesWithFacesAndCanvasRectanglesAndTheUndoStack()
+    public void DumpShowsTheDealPilesWithFacesAndCanvasRectanglesAndTheUndoStack()
     {
         using var t = new TableFixture();
         t.DealLevel(9);

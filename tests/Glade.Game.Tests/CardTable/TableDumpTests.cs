@@ -8,7 +8,7 @@ public class TableDumpTests
     private static CardTableDump.Deal Dump(TableFixture t) => CardTableDump.Capture(t.Host)!;
 
     [Fact]
-    public void Dump_GivesTheHintAndTheCardBroughtDownFromHomeItAvoids()
+    public void DumpGivesTheHintAndTheCardBroughtDownFromHomeItAvoids()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#9C 4S", "6S"], home: [Positions.Up("5H")]);
@@ -24,8 +24,24 @@ public class TableDumpTests
         Assert.Equal(new CardTableDump.Hint("Move", "spadec4", "Field1", "Field2"), dump.hint);
     }
 
+    [Theory]
+    [InlineData(float.NaN, "\"NaN\"")]
+    [InlineData(float.PositiveInfinity, "\"Infinity\"")]
+    [InlineData(12.5f, "12.5")]
+    public void DumpWritesAClockGoneWrongByItsNameInsteadOfFailing(float time, string written)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["9S"]);
+        t.Processor.dealStatus!.time = time;
+
+        using var buffer = new MemoryStream();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer)) CardTableDump.Write(t.Host, writer);
+
+        Assert.Contains("\"time\":" + written + ",", System.Text.Encoding.UTF8.GetString(buffer.ToArray()), StringComparison.Ordinal);
+    }
+
     [Fact]
-    public void Dump_GivesThePlaceOfEveryPileEmptyOrNot()
+    public void DumpGivesThePlaceOfEveryPileEmptyOrNot()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S"]);
@@ -43,7 +59,7 @@ public class TableDumpTests
     }
 
     [Fact]
-    public void Dump_FollowsAutoCompleteFromOfferToDoneWithItsOrder()
+    public void DumpFollowsAutoCompleteFromOfferToDoneWithItsOrder()
     {
         using var t = new TableFixture();
         t.Processor.AttachScreen(t.Screen);
@@ -70,7 +86,7 @@ public class TableDumpTests
     }
 
     [Fact]
-    public void Dump_TellsWhatStillMoves()
+    public void DumpTellsWhatStillMoves()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "8H"]);
@@ -90,7 +106,7 @@ public class TableDumpTests
     }
 
     [Fact]
-    public void Dump_NamesTheMagicSticksCardBeforeItMovesThenWhileItFlies()
+    public void DumpNamesTheMagicSticksCardBeforeItMovesThenWhileItFlies()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#5C #JD KS", "QC"]);

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Game.CardTable;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 using static Glade.Game.CardTable.PokerCard;
 
 namespace Glade.Game.Tests.CardTable;
@@ -23,8 +23,8 @@ public sealed class TableFixture : IDisposable
     public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false,
         bool shippedLevels = false)
     {
-        Root = dataRoot ?? Path.Combine(Path.GetTempPath(), "glade-table-" + Guid.NewGuid().ToString("N"));
-        OwnsRoot = dataRoot == null;
+        folder = dataRoot == null ? new TempFolder("table") : null;
+        Root = dataRoot ?? folder!.Path;
         var directory = new DataDirectory(Root);
         directory.Create();
         Log = new Log(Sink);
@@ -43,7 +43,7 @@ public sealed class TableFixture : IDisposable
         Assets.Add(shippedLevels
             ? PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingameprefabs.ab"), new PackLoadOptions(new HeadlessTextureFactory(), Log))
             : LevelFiles(levels ?? DefaultLevels()));
-        Templates = new TemplateRegistry<Node>(Assets, Log);
+        Templates = new TemplateRegistry<Node>(Assets, Log, Host.Services);
         CardTableTemplates.Register(Templates);
         var services = Host.Services;
         services.Register(Prefs);
@@ -70,7 +70,7 @@ public sealed class TableFixture : IDisposable
 
     public string Root { get; }
 
-    private bool OwnsRoot { get; }
+    private readonly TempFolder? folder;
 
     public MemoryLogSink Sink { get; } = new();
 
@@ -111,13 +111,14 @@ public sealed class TableFixture : IDisposable
 
     public PokerCard Card(string code) => Manager.cards[Cards.Info(code)];
 
-    /// <summary>Runs frames until no card flies, turns or shakes and no action waits (at most 5 s).</summary>
+    /// <summary>Runs frames until no card flies, turns or shakes and no action waits (at most 5 s), and what was saved meanwhile is on disk.</summary>
     public void Settle()
     {
         Host.Step(2);
         Host.RunUntil(() => Actions.actions.Count == 0 && !Town.IsAnyCardTweening() && !Processor.IsAnyCardMoving()
             && Processor.isStart, 300, "table settled");
         Host.Step(2);
+        Processor.Snapshots.Flush();
     }
 
     /// <summary>Deals level <paramref name="level"/> and waits until the deal is live.</summary>
@@ -136,8 +137,9 @@ public sealed class TableFixture : IDisposable
     /// Lays a position out at once and makes it live: piles given by card codes bottom first ("#" marks a
     /// face-down card); every card not named goes to the country pile, face down, unless the country pile
     /// is given too: then those cards lie in no pile (off the table), which the table's pile check reports.
+    /// <paramref name="saved"/> makes it a normal deal in play, kept on disk as the player plays it.
     /// </summary>
-    public void Lay(string[]? field = null, string[]? home = null, string assist = "", string? country = null)
+    public void Lay(string[]? field = null, string[]? home = null, string assist = "", string? country = null, bool saved = false)
     {
         var status = new DealStatus();
         var used = new HashSet<CardInfo>();
@@ -163,7 +165,7 @@ public sealed class TableFixture : IDisposable
         }
         using (Host.Enter())
         {
-            Processor.Snapshots.Replace(status);
+            Processor.Snapshots.Replace(status, saved);
             Manager.LoadFromDealStatus(status);
             Processor.isStart = true;
             Processor.UpdateCardStackInfo();
@@ -253,13 +255,6 @@ public sealed class TableFixture : IDisposable
     public void Dispose()
     {
         Prefs.Save();
-        if (!OwnsRoot) return;
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        folder?.Dispose();
     }
 }

@@ -15,7 +15,7 @@ public class TableInputTests
         string.Join(" ", t.Manager.fcsList[j].stack.Select(c => (c.isBack ? "#" : "") + Cards.Code(c.Info)));
 
     [Fact]
-    public void Tap_OnACardThatFitsHomeSendsItHome()
+    public void TapOnACardThatFitsHomeSendsItHome()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D AS"]);
@@ -30,7 +30,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void LongPress_ReleasedWithoutMovingActsAsATap()
+    public void LongPressReleasedWithoutMovingActsAsATap()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D AS"]);
@@ -47,7 +47,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void Touch_OnAFaceDownFieldCardHoldsNothing()
+    public void TouchOnAFaceDownFieldCardHoldsNothing()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D #6C AS"]);
@@ -60,7 +60,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void Touch_OnTheVisibleStripOfAMiddleCardLiftsItWithTheCardsAbove()
+    public void TouchOnTheVisibleStripOfAMiddleCardLiftsItWithTheCardsAbove()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 9S 8H 7C 6D"]);
@@ -77,7 +77,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void Drag_KeepsTheCardUnderThePointerWhereItWasGrabbedAndCarriesTheCardsAbove()
+    public void DragKeepsTheCardUnderThePointerWhereItWasGrabbedAndCarriesTheCardsAbove()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 9S 8H 7C"]);
@@ -108,7 +108,7 @@ public class TableInputTests
 
     [Theory]
     [MemberData(nameof(Drops))]
-    public void Drop_GoesToTheColumnItOverlapsOrTheNearerOfTwoAndBackOtherwise(string name, float columns, float width, string expected)
+    public void DropGoesToTheColumnItOverlapsOrTheNearerOfTwoAndBackOtherwise(string name, float columns, float width, string expected)
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S", "8H", "8D", "9C"]);
@@ -140,7 +140,7 @@ public class TableInputTests
     [InlineData("AS 2S", true)]
     [InlineData("AH 2H", false)]
     [InlineData("", false)]
-    public void Drop_OnAHomePileGoesHomeOnlyOnATopCardThatTakesIt(string home, bool goesHome)
+    public void DropOnAHomePileGoesHomeOnlyOnATopCardThatTakesIt(string home, bool goesHome)
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 3S"], home: [home]);
@@ -157,7 +157,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void Drag_ShowsTheDropTargetOnlyOverAPileThatTakesTheCard()
+    public void DragShowsTheDropTargetOnlyOverAPileThatTakesTheCard()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S", "8H", "", "9C"]);
@@ -184,7 +184,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void Drag_OfACountryCardDropsTheHoldAtTheFirstMove()
+    public void DragOfACountryCardDropsTheHoldAtTheFirstMove()
     {
         using var t = new TableFixture();
         t.Lay(field: ["KS"]);
@@ -205,23 +205,35 @@ public class TableInputTests
         Assert.True(top.IsInCountry());
     }
 
-    [Fact]
-    public void Tap_OnTheEmptyCountryPlaceTurnsTheAssistPileBack()
+    [Theory]
+    [InlineData("5C 9D")]
+    [InlineData("")]
+    public void TapOnTheEmptyCountryPlaceTurnsTheAssistPileBackAsAStepEvenAnEmptyOneWhoseUndoCountsAMove(string assist)
     {
         using var t = new TableFixture();
-        t.Lay(field: ["KS"], assist: "5C 9D", country: "");
+        if (assist.Length > 0) t.Lay(field: ["KS"], assist: assist, country: "");
+        else t.Lay(field: ["KS"], home: [Positions.Up("QS"), Positions.Up("KH"), Positions.Up("KD"), Positions.Up("KC")], country: "");
         var p = At(t, t.Town.country.Position);
+        var cards = assist.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
 
         t.Host.Tap(p.X, p.Y);
         t.Settle();
 
-        Assert.Equal(2, t.Manager.ccs.Count);
+        Assert.Equal(cards, t.Manager.ccs.Count);
         Assert.Equal(0, t.Manager.acs.Count);
-        Assert.Equal(Step.Type.Recycle, t.Processor.dealStatus!.steps.Peek().type);
+        Assert.Equal(Step.Type.Recycle, Assert.Single(t.Processor.dealStatus!.steps).type);
+        Assert.Equal(0, t.Processor.dealStatus.moves);
+
+        t.Undo();
+        t.Settle();
+
+        Assert.Equal(cards, t.Manager.acs.Count);
+        Assert.Empty(t.Processor.dealStatus.steps);
+        Assert.Equal(1, t.Processor.dealStatus.moves);
     }
 
     [Fact]
-    public void Touches_AreIgnoredWhileTheDealIsNotLive()
+    public void TouchesAreIgnoredWhileTheDealIsNotLive()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D AS"]);
@@ -238,7 +250,7 @@ public class TableInputTests
     [Theory]
     [InlineData("7S", "8H")]
     [InlineData("2S", null)]
-    public void Arrival_NeitherJumpsNorFlickers(string code, string? onto)
+    public void ArrivalNeitherJumpsNorFlickers(string code, string? onto)
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S", "8H", "#5C 2S"], home: ["AS"]);
@@ -272,7 +284,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void Drop_FliesOnFromWhereTheCardWasLetGo()
+    public void DropFliesOnFromWhereTheCardWasLetGo()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S", "8H"]);
@@ -294,7 +306,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void LeftHand_FollowsTheOptionWhenTheOptionsAreLoaded()
+    public void LeftHandFollowsTheOptionWhenTheOptionsAreLoaded()
     {
         using var t = new TableFixture();
         t.Prefs.SetBool(t.Settings.prefix + Glade.Game.PlayerData.GameSettings.LeftHandKey, true);
@@ -329,7 +341,7 @@ public class TableInputTests
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
     [InlineData(false, false, false)]
-    public void IdleHint_ComesAfterEightSecondsThenEveryTwoWithTheOptionOrTheTutorial(bool autoHints, bool learning, bool shown)
+    public void IdleHintComesAfterEightSecondsThenEveryTwoWithTheOptionOrTheTutorial(bool autoHints, bool learning, bool shown)
     {
         using var t = new TableFixture();
         t.Lay(field: ["6H"], assist: "5C 9D");
@@ -352,7 +364,7 @@ public class TableInputTests
     }
 
     [Fact]
-    public void IdleHint_WaitsForTheFirstMoveOfANewDealAndRestartsAtEveryPickUp()
+    public void IdleHintWaitsForTheFirstMoveOfANewDealAndRestartsAtEveryPickUp()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6H", "KS"], assist: "5C 9D");
@@ -378,7 +390,7 @@ public class TableInputTests
     [InlineData(768, 1666)]
     [InlineData(1080, 2400)]
     [InlineData(900, 1000)]
-    public void Camera_KeepsTheTopOfItsViewAndGivesTheCanvasWidthInTableUnits(int width, int height)
+    public void CameraKeepsTheTopOfItsViewAndGivesTheCanvasWidthInTableUnits(int width, int height)
     {
         using var t = new TableFixture();
         t.Host.ScreenSize = new Vector2(width, height);

@@ -39,7 +39,7 @@ public class TableRulesTests
 
     [Theory]
     [MemberData(nameof(PlacingCases))]
-    public void CanPlace_FollowsThePlacingRule(string card, string pile, string top, bool expected)
+    public void CanPlaceFollowsThePlacingRule(string card, string pile, string top, bool expected)
     {
         CardInfo? below = top == "-" ? null : Cards.Info(top);
 
@@ -59,7 +59,7 @@ public class TableRulesTests
     }
 
     [Fact]
-    public void FitsField_HoldsForExactlyTheTwoCardsOneHigherOfTheOtherColour()
+    public void FitsFieldHoldsForExactlyTheTwoCardsOneHigherOfTheOtherColour()
     {
         foreach (var card in Cards.Deck())
         {

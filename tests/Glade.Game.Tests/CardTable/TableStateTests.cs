@@ -18,7 +18,7 @@ public class TableStateTests
     [InlineData('C', 'A', 0)]
     [InlineData('A', 'C', 0)]
     [InlineData('H', 'H', 0)]
-    public void ScoreChange_FollowsTheKindsOfTheTwoPiles(char from, char to, int points)
+    public void ScoreChangeFollowsTheKindsOfTheTwoPiles(char from, char to, int points)
     {
         using var t = new TableFixture();
         CardStack Pile(char kind) => kind switch
@@ -33,7 +33,7 @@ public class TableStateTests
     }
 
     [Fact]
-    public void ScoreChange_ANegativeChangeRestartsTheHomeSounds()
+    public void ScoreChangeANegativeChangeRestartsTheHomeSounds()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6S", "#2D 9C"], home: ["AH 2H 3H 4H 5H"]);
@@ -48,7 +48,7 @@ public class TableStateTests
     }
 
     [Fact]
-    public void SaveStep_AHomeToFieldMoveMarksItsCardUntilTheNextStep()
+    public void SaveStepAHomeToFieldMoveMarksItsCardUntilTheNextStep()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6S", "9D"], home: ["AH 2H 3H 4H 5H"], country: "2C 3C");
@@ -66,7 +66,7 @@ public class TableStateTests
     }
 
     [Fact]
-    public void SaveStep_ReportsACardThatLiesInNoPileWhileTheDealIsLive()
+    public void SaveStepReportsACardThatLiesInNoPileWhileTheDealIsLive()
     {
         using var t = new TableFixture();
         t.Lay(field: ["6S", "9D"]);
@@ -83,7 +83,7 @@ public class TableStateTests
     }
 
     [Fact]
-    public void UseLeftHand_MovesTheUpperRowAndDealsTurnTheOtherWay()
+    public void UseLeftHandMovesTheUpperRowAndDealsTurnTheOtherWay()
     {
         using var t = new TableFixture();
         t.Settings.leftHandOn = true;
@@ -109,7 +109,7 @@ public class TableStateTests
     }
 
     [Fact]
-    public void TableUnits_ConvertToCanvasUnitsByTheViewWidth()
+    public void TableUnitsConvertToCanvasUnitsByTheViewWidth()
     {
         using var t = new TableFixture();
 
@@ -126,7 +126,7 @@ public class TableStateTests
     }
 
     [Fact]
-    public void Layout_LaysTheSevenColumnsAcrossTheViewWithTheUpperRowAboveThem()
+    public void LayoutLaysTheSevenColumnsAcrossTheViewWithTheUpperRowAboveThem()
     {
         using var t = new TableFixture();
         var xs = t.Town.fieldPoints.Select(p => p.Position.X).ToArray();

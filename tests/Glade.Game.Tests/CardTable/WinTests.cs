@@ -14,7 +14,7 @@ public class WinTests
     [InlineData(50, 10, 298 + 140)]
     [InlineData(300, 0, 22 + 140)]
     [InlineData(0, -2000, 292 + 140)]
-    public void GetTotalWinGold_FollowsMovesAndScoreWithinTheClamp(int moves, int score, int expected)
+    public void GetTotalWinGoldFollowsMovesAndScoreWithinTheClamp(int moves, int score, int expected)
     {
         using var t = new TableFixture();
         t.Processor.Snapshots.Replace(new DealStatus { moves = moves, score = score });
@@ -28,7 +28,7 @@ public class WinTests
     [InlineData(10, 150)]
     [InlineData(20, 200)]
     [InlineData(29, 300)]
-    public void GetTotalWinGold_AddsTheMonthsMedalBonus(int medals, int bonus)
+    public void GetTotalWinGoldAddsTheMonthsMedalBonus(int medals, int bonus)
     {
         using var t = new TableFixture();
         t.Processor.Snapshots.Replace(new DealStatus());
@@ -41,7 +41,7 @@ public class WinTests
     }
 
     [Fact]
-    public void GetTotalWinGold_AddsTheGoldOfEveryFarmScenesStars()
+    public void GetTotalWinGoldAddsTheGoldOfEveryFarmScenesStars()
     {
         using var t = new TableFixture();
         t.Processor.Snapshots.Replace(new DealStatus());
@@ -60,7 +60,7 @@ public class WinTests
     [InlineData(MedalType.unlocked, 1, MedalType.silver, 0)]
     [InlineData(MedalType.silver, 3, MedalType.solved, 1)]
     [InlineData(MedalType.solved, 1, MedalType.solved, 1)]
-    public void AwardMedal_SolvedAtTheFirstAttemptOrOnceMedalledElseSilver(MedalType? before, int playedTimes, MedalType after, int medalType)
+    public void AwardMedalSolvedAtTheFirstAttemptOrOnceMedalledElseSilver(MedalType? before, int playedTimes, MedalType after, int medalType)
     {
         using var t = new TableFixture();
         var day = new Day(9, 5, 2023);
@@ -89,7 +89,7 @@ public class WinTests
     [InlineData(1, 1, GameEndingScreen)]
     [InlineData(2, 1, CalendarScreen)]
     [InlineData(2, 0, FirstWinScreen)]
-    public void LastCardHome_WinsTheDealThenTheAnimationCompletesIt(int mode, int playedTimes, string screen)
+    public void LastCardHomeWinsTheDealThenTheAnimationCompletesIt(int mode, int playedTimes, string screen)
     {
         using var t = new TableFixture();
         var flow = new FakeDealEndFlow();
@@ -97,6 +97,7 @@ public class WinTests
         LayLastCard(t, mode, playedTimes);
         t.Saves.Save(DealProcessor.DealStatusFile, t.Processor.dealStatus!);
         var money = t.GameData.Money;
+        var diamonds = t.GameData.Diamond;
 
         t.Tap(t.Card("KS"));
         t.Host.RunUntil(() => t.Town.isInCardAnimation, 120, "win");
@@ -109,23 +110,64 @@ public class WinTests
         Assert.True(t.Runtime.getGold);
         Assert.Equal(gold, t.Runtime.getGoldCount);
         // A won normal deal is forgotten; the saved normal deal survives a won challenge.
+        t.Processor.Snapshots.Flush();
         Assert.Equal(mode == 2, t.Saves.Exists(DealProcessor.DealStatusFile));
         Assert.Equal(mode == 2, t.GameData.medalInfo.ContainsKey(t.Runtime.selectedDay));
+        // The win is counted, and a first-try win's diamond given, as the last card lands: the game may
+        // be closed during the animation, which only shows the win.
+        var counts = (mode == 0 ? 1 : 0, mode == 1 ? 1 : 0, mode == 2 ? 1 : 0);
+        Assert.Equal(counts, (t.GameData.OneCardWinGameCount, t.GameData.ThreeCardsWinGameCount, t.GameData.ChallengeWinGameCount));
+        Assert.Equal(diamonds + (screen == FirstWinScreen ? 1 : 0), t.GameData.Diamond);
+        Assert.True(t.Prefs.Save());
+        var stored = new Glade.Engine.Persistence.PreferenceStore(new Glade.Engine.Persistence.DataDirectory(t.Root), t.Log);
+        stored.Load();
+        Assert.Equal(counts, (stored.GetInt(OneCardWinGameCountKey), stored.GetInt(ThreeCardsWinGameCountKey), stored.GetInt(ChallengeWinGameCountKey)));
         Assert.Empty(flow.Calls);
 
         t.Host.StepSeconds(Town.CompleteAniLength + 0.1f);
 
         Assert.False(t.Town.isInCardAnimation);
-        Assert.Equal((mode == 0 ? 1 : 0, mode == 1 ? 1 : 0, mode == 2 ? 1 : 0),
-            (t.GameData.OneCardWinGameCount, t.GameData.ThreeCardsWinGameCount, t.GameData.ChallengeWinGameCount));
+        Assert.Equal(counts, (t.GameData.OneCardWinGameCount, t.GameData.ThreeCardsWinGameCount, t.GameData.ChallengeWinGameCount));
+        Assert.Equal(diamonds + (screen == FirstWinScreen ? 1 : 0), t.GameData.Diamond);
         Assert.Equal(["interstitial", screen], flow.Calls);
     }
 
-    [Fact]
-    public void DealComplete_WithNoShellToAskCountsTheWinAndStaysOnTheTable()
+    public static TheoryData<string> NearTheTop => new() { "gold", "wins", "diamonds" };
+
+    [Theory]
+    [MemberData(nameof(NearTheTop))]
+    public void AWinOnFiguresNearTheTopOfIntStopsThereInsteadOfWrappingRound(string figure)
     {
         using var t = new TableFixture();
         LayLastCard(t, 0, 0);
+        switch (figure)
+        {
+            case "gold": t.GameData.Money = 2_147_483_600; break;
+            case "wins": t.GameData.OneCardWinGameCount = int.MaxValue; break;
+            default: t.GameData.Diamond = int.MaxValue; break;
+        }
+        t.GameData.ThreeCardsWinGameCount = int.MaxValue;
+
+        t.Tap(t.Card("KS"));
+        t.Host.RunUntil(() => t.Town.isInCardAnimation, 120, "win");
+
+        var shown = figure switch
+        {
+            "gold" => t.GameData.Money,
+            "wins" => t.GameData.OneCardWinGameCount,
+            _ => t.GameData.Diamond,
+        };
+        Assert.Equal(int.MaxValue, shown);
+        Assert.Equal(int.MaxValue, t.GameData.GetTotalWinCount());
+    }
+
+    [Fact]
+    public void DealCompleteWithNoShellToAskStaysOnTheTableAndCountsNothingTwice()
+    {
+        using var t = new TableFixture();
+        LayLastCard(t, 0, 0);
+        t.Tap(t.Card("KS"));
+        t.Host.RunUntil(() => t.Town.isInCardAnimation, 120, "win");
 
         using (t.Host.Enter()) t.Processor.DealComplete();
 
@@ -134,7 +176,7 @@ public class WinTests
     }
 
     [Fact]
-    public void StopCompleteAni_LeavesTheCardsWhereTheyAreAndCompletesOnce()
+    public void StopCompleteAniLeavesTheCardsWhereTheyAreAndCompletesOnce()
     {
         using var t = new TableFixture();
         var flow = new FakeDealEndFlow();
@@ -155,7 +197,7 @@ public class WinTests
     }
 
     [Fact]
-    public void AnimationA_SendsEachPileRoundItsPathAndGathersEveryCardOnTheCountryPlace()
+    public void AnimationASendsEachPileRoundItsPathAndGathersEveryCardOnTheCountryPlace()
     {
         using var t = new TableFixture();
         LayLastCard(t, 0, 1);

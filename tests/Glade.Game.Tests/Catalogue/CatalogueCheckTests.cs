@@ -18,7 +18,7 @@ public sealed class CatalogueCheckTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_row_has_its_terms_rig_animations_and_pictures()
+    public void EveryShippedRowHasItsTermsRigAnimationsAndPictures()
     {
         var r = Load();
 
@@ -70,7 +70,7 @@ public sealed class CatalogueCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Gaps))]
-    public void A_row_missing_a_piece_is_named_at_start_up(string animal, string actions, string expected, string why)
+    public void ARowMissingAPieceIsNamedAtStartUp(string animal, string actions, string expected, string why)
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.AnimalsTable, $"[{animal}]");
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.PetActionsTable, $"[{actions}]");
@@ -111,7 +111,7 @@ public sealed class CatalogueCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DecorationAndSceneGaps))]
-    public void A_decoration_or_scene_missing_a_piece_is_named_at_start_up(string pack, string asset, string? text, string expected, string why)
+    public void ADecorationOrSceneMissingAPieceIsNamedAtStartUp(string pack, string asset, string? text, string expected, string why)
     {
         game.Packs.SetText(pack, asset, text);
 

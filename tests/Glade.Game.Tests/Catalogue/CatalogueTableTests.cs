@@ -6,7 +6,7 @@ namespace Glade.Game.Tests.Catalogue;
 public sealed class CatalogueTableTests
 {
     [Fact]
-    public void Rows_keep_file_order_take_keys_in_any_order_and_leave_unknown_keys_and_missing_ones_alone()
+    public void RowsKeepFileOrderTakeKeysInAnyOrderAndLeaveUnknownKeysAndMissingOnesAlone()
     {
         const string json = """
             [
@@ -23,7 +23,7 @@ public sealed class CatalogueTableTests
     }
 
     [Fact]
-    public void Pet_actions_read_their_lists_of_named_animations_and_sequences()
+    public void PetActionsReadTheirListsOfNamedAnimationsAndSequences()
     {
         const string json = """
             [{"id": "Pig", "resourceName": "Pig", "walk": [{"name": "walk"}, {"name": "trot"}], "stand": [{"name": "idle"}],
@@ -39,7 +39,7 @@ public sealed class CatalogueTableTests
     }
 
     [Fact]
-    public void Decorations_and_scenes_read_their_numbers()
+    public void DecorationsAndScenesReadTheirNumbers()
     {
         var decor = Assert.Single(CatalogueTable.Parse<DecorInfo>("decorations", """[{"id": "Well", "activeTime": 1.5, "exp": 60}]"""));
         var scene = Assert.Single(CatalogueTable.Parse<SceneData>("SceneSettings",
@@ -62,7 +62,7 @@ public sealed class CatalogueTableTests
     [InlineData("null")]
     [InlineData("""[{"id": "Pig", "name": null}]""")]
     [InlineData("""[{"id": "Pig", "maxim": null}]""")]
-    public void Text_that_is_not_an_array_of_records_is_refused_naming_the_table(string json)
+    public void TextThatIsNotAnArrayOfRecordsIsRefusedNamingTheTable(string json)
     {
         var e = Assert.Throws<CatalogueException>(() => CatalogueTable.Parse<PetInfo>("animals", json));
 
@@ -80,7 +80,7 @@ public sealed class CatalogueTableTests
 
     [Theory]
     [MemberData(nameof(BadIds))]
-    public void An_id_repeated_or_absent_is_refused(string[] ids, string? repeated, string reason)
+    public void AnIdRepeatedOrAbsentIsRefused(string[] ids, string? repeated, string reason)
     {
         var rows = ids.Select(id => new DecorInfo { id = id }).ToList();
 
@@ -91,7 +91,7 @@ public sealed class CatalogueTableTests
     }
 
     [Fact]
-    public void Unique_ids_index_every_row()
+    public void UniqueIdsIndexEveryRow()
     {
         var rows = new[] { "Pig", "Cow", "Duck" }.Select(id => new DecorInfo { id = id }).ToList();
 

@@ -10,7 +10,7 @@ public sealed class DecorationArtTests(ShippedArt art) : IClassFixture<ShippedAr
     private const float LandingToIdle = 1.4f;
 
     [Fact]
-    public void Every_row_has_a_rig_with_the_three_animations_and_every_part_picture()
+    public void EveryRowHasARigWithTheThreeAnimationsAndEveryPartPicture()
     {
         Assert.True(art.Decorations.Count >= 20);
         var faults = new List<string>();
@@ -31,7 +31,7 @@ public sealed class DecorationArtTests(ShippedArt art) : IClassFixture<ShippedAr
     }
 
     [Fact]
-    public void The_tap_reaction_plays_out_within_its_active_time_and_the_landing_before_idle_resumes()
+    public void TheTapReactionPlaysOutWithinItsActiveTimeAndTheLandingBeforeIdleResumes()
     {
         var faults = new List<string>();
         foreach (var row in art.Decorations)
@@ -46,7 +46,7 @@ public sealed class DecorationArtTests(ShippedArt art) : IClassFixture<ShippedAr
     }
 
     [Fact]
-    public void Idle_loops_seamlessly_and_the_tap_and_the_landing_end_where_idle_starts()
+    public void IdleLoopsSeamlesslyAndTheTapAndTheLandingEndWhereIdleStarts()
     {
         var faults = new List<string>();
         foreach (var row in art.Decorations)

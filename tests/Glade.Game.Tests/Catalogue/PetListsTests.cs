@@ -11,7 +11,7 @@ public sealed class PetListsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Displayed_pets_split_into_normal_and_special_in_file_order_and_hidden_ones_stay_in_the_catalogue_only()
+    public void DisplayedPetsSplitIntoNormalAndSpecialInFileOrderAndHiddenOnesStayInTheCatalogueOnly()
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.AnimalsTable, """
             [

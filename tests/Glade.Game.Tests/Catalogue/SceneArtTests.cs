@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glade.Engine.Drawing;
 using Glade.Engine.Skeleton;
 
 namespace Glade.Game.Tests.Catalogue;
@@ -15,7 +14,7 @@ public sealed class SceneArtTests(ShippedArt art) : IClassFixture<ShippedArt>
     private IEnumerable<Glade.Game.PlayerData.SceneData> Farms => art.Scenes.Where(s => s.id != ComingSoon);
 
     [Fact]
-    public void Every_scene_has_its_backdrops_in_an_atlas_of_its_own_and_its_home_and_shop_pictures()
+    public void EverySceneHasItsBackdropsInAnAtlasOfItsOwnAndItsHomeAndShopPictures()
     {
         Assert.True(Farms.Count() >= 4);
         var faults = new List<string>();
@@ -39,7 +38,7 @@ public sealed class SceneArtTests(ShippedArt art) : IClassFixture<ShippedArt>
     }
 
     [Fact]
-    public void Every_scene_has_an_ambient_rig_that_loops_seamlessly_with_its_parts_loaded_with_the_scene()
+    public void EverySceneHasAnAmbientRigThatLoopsSeamlesslyWithItsPartsLoadedWithTheScene()
     {
         var faults = new List<string>();
         foreach (var scene in Farms)
@@ -65,7 +64,7 @@ public sealed class SceneArtTests(ShippedArt art) : IClassFixture<ShippedArt>
     }
 
     [Fact]
-    public void Each_scene_unlocks_with_stars_the_scenes_before_it_can_give()
+    public void EachSceneUnlocksWithStarsTheScenesBeforeItCanGive()
     {
         var faults = new List<string>();
         var before = 0;

@@ -24,7 +24,7 @@ public sealed class RestTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_dealt_table_and_a_popup_waiting_on_it_draw_the_same_picture_every_frame()
+    public void ADealtTableAndAPopupWaitingOnItDrawTheSamePictureEveryFrame()
     {
         game.Start();
         game.RunUntilHome();

@@ -158,14 +158,15 @@ public sealed class RewardScreensTests : IDisposable
     [Theory]
     [InlineData(0, ScreenIDs.GameEndingScreen)]
     [InlineData(DealProcessor.ChallengeMode, ScreenIDs.CalendarScreen)]
-    public void TheFirstWinScreenGivesADiamondAndHandsOverToTheNextScreen(int mode, string next)
+    public void TheFirstWinScreenShowsTheDiamondOfTheWinAndHandsOverToTheNextScreen(int mode, string next)
     {
         fx.StartDeal(mode);
         var diamonds = fx.Data.Diamond;
         fx.In(() => fx.Screens.ShowScreen(ScreenIDs.FirstWinScreen));
         fx.Host.Step(2);
         var first = Assert.IsType<FirstWinScreen>(fx.Top);
-        Assert.Equal(diamonds + 1, fx.Data.Diamond);
+        // The win itself gave the diamond; the screen only shows it.
+        Assert.Equal(diamonds, fx.Data.Diamond);
 
         fx.Host.StepSeconds(first.HandOverTime - 0.1f);
         Assert.Same(first, fx.Top);
@@ -176,6 +177,6 @@ public sealed class RewardScreensTests : IDisposable
         Assert.Equal(next, fx.Top!.Node.Name);
         fx.Host.StepSeconds(1f);
         Assert.True(first.Node.IsDestroyed);
-        Assert.Equal(diamonds + 1, fx.Data.Diamond);
+        Assert.Equal(diamonds, fx.Data.Diamond);
     }
 }

@@ -14,6 +14,7 @@ using Glade.Game.Shell;
 using Glade.Game.Tests.PlayerData;
 using Glade.Game.Tests.Services;
 using Glade.Game.Tests.Shell;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.GameScreens;
 
@@ -37,8 +38,7 @@ public sealed class ScreensFixture : IDisposable
         s.Register(data.Saves);
         s.Register<IAnalyticsService>(Analytics);
         s.Register(Glade.Engine.Localisation.LocalizationTable.Parse(Terms, data.Log));
-        // The game registers its asset library beside the templates; the card table needs it for its levels and looks.
-        var templates = s.Register(new TemplateRegistry<Node>(s.Register(new AssetLibrary(data.Log)), data.Log));
+        var templates = s.Register(new TemplateRegistry<Node>(s.Register(new AssetLibrary(data.Log)), data.Log, Host.Services));
         GameScreenTemplates.Register(templates);
         CardTableTemplates.Register(templates);
         templates.Register(ScreenIDs.HomeScene, _ => Make(new RecordingScene(Journal, "HomeBase")));
@@ -100,17 +100,10 @@ public sealed class ScreensFixture : IDisposable
 
     public VexApplication App() => Host.Services.Get<VexApplication>();
 
-    public T In<T>(Func<T> action)
-    {
-        using var scope = Host.Enter();
-        return action();
-    }
+    /// <summary>Runs the action inside the host, as game code runs.</summary>
+    public T In<T>(Func<T> action) => Host.In(action);
 
-    public void In(Action action)
-    {
-        using var scope = Host.Enter();
-        action();
-    }
+    public void In(Action action) => Host.In(action);
 
     /// <summary>Starts the solitaire scene and waits until its deal is live.</summary>
     public SolitaireScreen StartDeal(int mode = 0)

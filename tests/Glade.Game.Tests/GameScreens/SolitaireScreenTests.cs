@@ -1,7 +1,7 @@
 using Glade.Engine.Input;
+using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 
 namespace Glade.Game.Tests.GameScreens;
 
@@ -142,10 +142,12 @@ public sealed class SolitaireScreenTests : IDisposable
         Assert.True(screen.settingsButton.Node.Find("Image")!.GetComponent<Glade.Engine.Drawing.UIImage>()!.Greyed);
     }
 
-    [Fact]
-    public void ADirectWinPaysTwoHundredRecordsTheMedalAndLeadsToTheFirstWinScreen()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(DealProcessor.ChallengeMode)]
+    public void ADirectWinPaysTwoHundredCountsTheWinAndLeadsToTheFirstWinScreenAMedalOnlyForAChallengeDay(int mode)
     {
-        var screen = fx.StartDeal();
+        var screen = fx.StartDeal(mode);
         var money = fx.Data.Money;
         fx.In(screen.DirectWin);
         fx.Network.Shown?.Close(); // the interstitial of the win
@@ -154,11 +156,23 @@ public sealed class SolitaireScreenTests : IDisposable
         Assert.Equal(money + SolitaireScreen.DirectWinGold, fx.Data.Money);
         Assert.True(fx.Runtime.getGold);
         Assert.Equal(SolitaireScreen.DirectWinGold, fx.Runtime.getGoldCount);
-        Assert.Equal(GameData.MedalType.solved, fx.Data.medalInfo[fx.Runtime.selectedDay]);
-        Assert.Equal(1, fx.Runtime.medalType);
-        Assert.Equal(1, fx.Data.OneCardWinGameCount);
+        var saves = fx.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>();
+        if (mode == DealProcessor.ChallengeMode)
+        {
+            Assert.Equal(GameData.MedalType.solved, fx.Data.medalInfo[fx.Runtime.selectedDay]);
+            Assert.Equal(1, fx.Runtime.medalType);
+            Assert.Equal(1, fx.Data.ChallengeWinGameCount);
+        }
+        else
+        {
+            // A normal deal has no challenge day: no medal, and no medal file written for it.
+            Assert.Empty(fx.Data.medalInfo);
+            Assert.False(saves.Exists(GameData.MedalInfoType));
+            Assert.Equal(1, fx.Data.OneCardWinGameCount);
+        }
         Assert.IsType<FirstWinScreen>(fx.Top);
-        Assert.False(File.Exists(fx.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>().PathOf(Glade.Game.CardTable.DealProcessor.DealStatusFile)));
+        fx.Processor.Snapshots.Flush();
+        Assert.False(File.Exists(saves.PathOf(DealProcessor.DealStatusFile)));
     }
 
     [Theory]
@@ -210,12 +224,14 @@ public sealed class SolitaireScreenTests : IDisposable
         fx.In(screen.mask.GetComponent<Button>()!.Click);
         Assert.False(town.isInCardAnimation);
         Assert.True(screen.clicked);
-        Assert.Equal(1, fx.Data.GetTotalWinCount()); // the skip ends the deal
+        fx.Host.Step(2);
+        var ending = Assert.IsType<GameEndingScreen>(fx.Top); // the skip ends the deal
 
         town.isInCardAnimation = true;
         fx.In(screen.mask.GetComponent<Button>()!.Click);
+        fx.Host.Step(2);
         Assert.True(town.isInCardAnimation);
-        Assert.Equal(1, fx.Data.GetTotalWinCount());
+        Assert.Same(ending, fx.Top);
     }
 
     [Fact]
@@ -254,5 +270,20 @@ public sealed class SolitaireScreenTests : IDisposable
             screen.SetTime("00:01:05");
         });
         Assert.Equal(("35", "12", "00:01:05"), (screen.score.Value, screen.moves.Value, screen.time.Value));
+    }
+
+    [Fact]
+    public void OnceTheTableIsPutAwayTheDumpHasNoDealRatherThanAStaleOne()
+    {
+        fx.StartDeal();
+        Assert.NotNull(CardTableDump.Capture(fx.Host));
+
+        fx.In(() => fx.Director.ReplaceScene(ScreenIDs.HomeScene, false));
+        fx.Host.Step(2);
+        Assert.Null(CardTableDump.Capture(fx.Host));
+        fx.Host.StepSeconds(SolitaireScreen.HideTime + 0.5f);
+
+        Assert.False(SolitaireScene.FindTable(fx.Host.Root)!.ActiveInHierarchy);
+        Assert.Null(CardTableDump.Capture(fx.Host));
     }
 }

@@ -38,13 +38,15 @@ public sealed class DealResumeTests : IDisposable
         + "/" + string.Join(",", s.countryStackStatus.Select(c => $"{c.suit}{c.num}"));
 
     [Fact]
-    public void A_deal_in_progress_resumes_after_the_game_is_started_again()
+    public void ADealInProgressResumesAfterTheGameIsStartedAgain()
     {
         first.Start();
         var dealt = PlayFromHome(first);
         var level = dealt.dealStatus!.level;
         var piles = Piles(dealt.dealStatus);
         var cardLevel = first.In(() => first.Host.Services.Get<PreferenceStore>().GetInt(DealProcessor.CardLevelKey, 0));
+        // The deal went to the disk as soon as it was dealt, by the background writer.
+        dealt.Snapshots.Flush();
         Assert.True(File.Exists(Path.Combine(first.DataPath, DealProcessor.DealStatusFile + ".save")));
 
         // The first game ends here; the second starts on a copy of what it left on disk.
@@ -61,7 +63,7 @@ public sealed class DealResumeTests : IDisposable
     }
 
     [Fact]
-    public void Moves_made_before_the_game_goes_to_the_background_are_there_after_a_restart()
+    public void MovesMadeBeforeTheGameGoesToTheBackgroundAreThereAfterARestart()
     {
         first.Start();
         var processor = PlayFromHome(first);

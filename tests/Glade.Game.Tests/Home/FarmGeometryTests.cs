@@ -11,7 +11,7 @@ public sealed class FarmGeometryTests
     // A taller canvas shrinks the distances from the bottom edge of the view.
     [InlineData(2560f, 0.5f, -4.2f, -2.95f, -5.3f)]
     [InlineData(1600f, 1.4f, -6.4f, -0.16f, -6.4f)]
-    public void The_walkable_band_keeps_its_distance_from_the_bottom_edge_in_reference_units(float canvasHeight, float up, float down, float expectedUp, float expectedDown)
+    public void TheWalkableBandKeepsItsDistanceFromTheBottomEdgeInReferenceUnits(float canvasHeight, float up, float down, float expectedUp, float expectedDown)
     {
         var runtime = new RuntimeData { upBorder = up, downBorder = down };
         var (u, d) = FarmSettings.Band(runtime, canvasHeight);
@@ -23,7 +23,7 @@ public sealed class FarmGeometryTests
     [InlineData(0, 0.06f)]
     [InlineData(1, 0.096f)]
     [InlineData(14, 0.564f)]
-    public void Coins_leave_one_after_another(int count, float wait) =>
+    public void CoinsLeaveOneAfterAnother(int count, float wait) =>
         Assert.Equal(wait, HomeScreenGold.WaitSeconds(count), 4);
 
     [Theory]
@@ -33,7 +33,7 @@ public sealed class FarmGeometryTests
     [InlineData(300, 1, 1f)]
     [InlineData(450, 2, 0.5f)]
     [InlineData(601, 3, 1f)]
-    public void Stars_and_bar_follow_the_cumulative_thresholds(int exp, int stars, float fraction)
+    public void StarsAndBarFollowTheCumulativeThresholds(int exp, int stars, float fraction)
     {
         var scene = new SceneData { id = "GrassLand", star1 = 100, star2 = 200, star3 = 300 };
         Assert.Equal(stars, HomeStarProgress.StarCount(scene, exp));
@@ -44,13 +44,13 @@ public sealed class FarmGeometryTests
     [InlineData(40, 60L, 15)]
     [InlineData(150, 150L, 27)]
     [InlineData(400, 200L, 37)]
-    public void The_tip_names_what_the_next_star_needs_and_adds(int exp, long remaining, int bonus)
+    public void TheTipNamesWhatTheNextStarNeedsAndAdds(int exp, long remaining, int bonus)
     {
         var scene = new SceneData { star1 = 100, star2 = 200, star3 = 300, additional1 = 5, additional2 = 17, additional3 = 27 };
         Assert.Equal((remaining, bonus), HomeScreenTip.NextStar(scene, exp, 10));
     }
 
     [Fact]
-    public void The_tip_has_nothing_left_to_name_with_all_three_stars() =>
+    public void TheTipHasNothingLeftToNameWithAllThreeStars() =>
         Assert.Null(HomeScreenTip.NextStar(new SceneData { star1 = 100, star2 = 200, star3 = 300 }, 601, 0));
 }

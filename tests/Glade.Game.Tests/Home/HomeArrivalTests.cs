@@ -1,12 +1,8 @@
-using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
-using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
+using Glade.Game.GameScreens;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
-using Glade.Game.Shell;
 using Glade.Game.Tests.Startup;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Tests.Home;
 
@@ -36,11 +32,8 @@ public sealed class HomeArrivalTests : IDisposable
     /// <summary>The home screen becomes the top screen again on the given day, as when a popup over it closes.</summary>
     private void ResumeOn(HomeScreen screen, DateTime day)
     {
-        game.In(() =>
-        {
-            screen.today = () => day;
-            screen.Resume();
-        });
+        game.Clock.SetLocal(day);
+        game.In(screen.Resume);
         game.Host.Step();
     }
 
@@ -51,7 +44,7 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(9, "2024-05-01", 3, "2024-05-02", true, "3")]
     [InlineData(9, "2024-05-02", 1, "2024-05-02", true, "2")]
     [InlineData(9, "2024-05-02", 3, "2024-05-02", false, "")]
-    public void The_lucky_card_button_shows_what_is_left_today(int wins, string storedDay, int taken, string today, bool shown, string sprite)
+    public void TheLuckyCardButtonShowsWhatIsLeftToday(int wins, string storedDay, int taken, string today, bool shown, string sprite)
     {
         var screen = Arrive(wins);
         var stored = DateTime.Parse(storedDay, System.Globalization.CultureInfo.InvariantCulture);
@@ -64,7 +57,7 @@ public sealed class HomeArrivalTests : IDisposable
     }
 
     [Fact]
-    public void A_date_before_the_stored_lucky_card_day_ends_the_arrival_before_the_gold_is_brought_up_to_date()
+    public void AClockSetBackHidesOnlyTheLuckyCardButtonAndTheArrivalStillBringsTheGoldUpToDate()
     {
         var screen = Arrive(wins: 9);
         game.In(() =>
@@ -74,10 +67,16 @@ public sealed class HomeArrivalTests : IDisposable
         });
 
         ResumeOn(screen, new DateTime(2024, 5, 9));
-        Assert.NotEqual(900, Runtime.homeScreenDisplayedGold);
-
-        ResumeOn(screen, new DateTime(2024, 5, 10));
+        Assert.False(screen.luckyCardButton.Active);
         Assert.Equal(900, Runtime.homeScreenDisplayedGold);
+        // The stored day and count stay as they were: no new day's cards from a clock set back.
+        Assert.Equal((new Day(10, 5, 2024), 1), (Data.dailyLuckyCard.day, Data.dailyLuckyCard.count));
+
+        game.In(() => Data.Money = 950);
+        ResumeOn(screen, new DateTime(2024, 5, 10));
+        Assert.True(screen.luckyCardButton.Active);
+        Assert.Equal("2", screen.luckyCardCount.Frame?.Name);
+        Assert.Equal(950, Runtime.homeScreenDisplayedGold);
     }
 
     [Theory]
@@ -88,13 +87,15 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(15, 15, false)]
     [InlineData(16, 15, false)]
     [InlineData(30, 100, false)]
-    public void The_rating_prompt_opens_at_15_30_and_45_wins_once_each(int wins, int evaluated, bool opens)
+    public void TheRatingPromptOpensAt1530And45WinsOnceEach(int wins, int evaluated, bool opens)
     {
         game.StorePreference(p =>
         {
             p.SetInt(GameData.OneCardWinGameCountKey, wins);
             p.SetInt(HomeScreen.EvaluatedKey, evaluated);
         });
+        // Today's daily bonus, which would come first, is taken.
+        game.StoreProgress(d => d.dailyBonus.day = Day.Today(game.Clock));
         game.Start();
         game.RunUntilHome();
         game.Host.StepSeconds(0.3f);
@@ -108,7 +109,7 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(17, false)]
     [InlineData(18, true)]
     [InlineData(19, false)]
-    public void The_special_pet_system_unlocks_only_at_exactly_18_wins(int wins, bool unlocks)
+    public void TheSpecialPetSystemUnlocksOnlyAtExactly18Wins(int wins, bool unlocks)
     {
         Arrive(wins);
         Assert.Equal(unlocks, Data.unlocked.specialPetSystem);
@@ -119,7 +120,7 @@ public sealed class HomeArrivalTests : IDisposable
     [InlineData(-12, "-12")]
     [InlineData(12, "+12")]
     [InlineData(0, "0")]
-    public void The_experience_change_shows_its_signed_amount_and_counts_the_bar_to_the_stored_experience(int change, string shown)
+    public void TheExperienceChangeShowsItsSignedAmountAndCountsTheBarToTheStoredExperience(int change, string shown)
     {
         var screen = Arrive();
         game.In(() =>
@@ -132,16 +133,22 @@ public sealed class HomeArrivalTests : IDisposable
         });
         game.Host.Step();
 
-        var texts = new List<WhiteText>();
-        screen.Node.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.text.Value == shown);
+        Assert.Contains(shown, GoldenTexts(screen));
         Assert.False(Runtime.getExp);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(Data.EXP, Runtime.homeScreenDisplayedExp);
     }
 
+    /// <summary>What the golden experience texts over the screen read.</summary>
+    private static List<string> GoldenTexts(HomeScreen screen)
+    {
+        var golden = new List<GoldenTextWithExp>();
+        screen.Node.GetComponentsInChildren(golden);
+        return [.. golden.Select(g => g.Node.GetComponentInChildren<Glade.Engine.Drawing.Text>()?.Value ?? "")];
+    }
+
     [Fact]
-    public void A_negative_experience_change_left_pending_runs_on_arrival()
+    public void ANegativeExperienceChangeLeftPendingRunsOnArrival()
     {
         var screen = Arrive();
         game.In(() =>
@@ -151,13 +158,11 @@ public sealed class HomeArrivalTests : IDisposable
         });
         ResumeOn(screen, DateTime.Today);
         Assert.False(Runtime.getExp);
-        var texts = new List<WhiteText>();
-        screen.Node.GetComponentsInChildren(texts);
-        Assert.Contains(texts, t => t.text.Value == "-5");
+        Assert.Contains("-5", GoldenTexts(screen));
     }
 
     [Fact]
-    public void A_new_farm_scene_is_unlocked_once_the_stars_reach_its_threshold()
+    public void ANewFarmSceneIsUnlockedOnceTheStarsReachItsThreshold()
     {
         var screen = Arrive();
         var resources = game.Resources;
@@ -173,7 +178,9 @@ public sealed class HomeArrivalTests : IDisposable
         ResumeOn(screen, DateTime.Today);
 
         Assert.Contains(next.id, Data.unlocked.scene);
-        Assert.Equal(next.id, Runtime.newUnlockedSceneID);
+        // Announced at once: the popup takes the scene and the hand-over is cleared.
+        Assert.Equal("", Runtime.newUnlockedSceneID);
+        Assert.Equal(next.id, Assert.IsType<Glade.Game.Shops.NewSceneScreen>(game.Screens.currScreen).sceneID);
         // One scene per check: the scene after it still needs more stars than there are.
         Assert.DoesNotContain(resources.sceneInfo[^1].id, Data.unlocked.scene);
     }

@@ -4,7 +4,6 @@ using Glade.Engine.Nodes;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
-using Glade.Game.Tests.Shell;
 using Glade.Game.Tests.Startup;
 
 namespace Glade.Game.Tests.Home;
@@ -47,7 +46,7 @@ public sealed class HomeSceneTests : IDisposable
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void The_selected_home_entry_starts_a_deal_in_the_draw_mode_of_the_options(bool threeCards, int mode)
+    public void TheSelectedHomeEntryStartsADealInTheDrawModeOfTheOptions(bool threeCards, int mode)
     {
         game.StorePreference(p => p.SetBool("GameSettings_" + GameSettings.ThreeCardsKey, threeCards));
         game.Start();
@@ -67,7 +66,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void An_entry_switches_the_main_screen_and_the_bar_ignores_taps_while_it_animates()
+    public void AnEntrySwitchesTheMainScreenAndTheBarIgnoresTapsWhileItAnimates()
     {
         game.Start();
         RegisterScreen("PetShopScreen");
@@ -104,9 +103,9 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
+    [InlineData(2)]
     [InlineData(4)]
-    public void An_entry_whose_screen_is_not_in_the_game_shows_the_notice_and_home_stays(int index)
+    public void AnEntryWhoseScreenIsNotInTheGameShowsTheNoticeAndHomeStays(int index)
     {
         game.Start();
         Arrive();
@@ -120,7 +119,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_gold_fly_in_brings_the_shown_gold_to_the_stored_gold_and_clears_the_flags()
+    public void TheGoldFlyInBringsTheShownGoldToTheStoredGoldAndClearsTheFlags()
     {
         game.StorePreference(p =>
         {
@@ -161,7 +160,7 @@ public sealed class HomeSceneTests : IDisposable
     [InlineData(34, 1200)]
     [InlineData(3, 10)]
     [InlineData(0, 50)]
-    public void Each_coin_adds_its_share_and_the_fifteenth_reaches_the_total_without_overshooting(int pending, int shown)
+    public void EachCoinAddsItsShareAndTheFifteenthReachesTheTotalWithoutOvershooting(int pending, int shown)
     {
         var money = shown + pending;
         for (var k = 0; k < HomeScreen.GoldCount; k++)
@@ -173,7 +172,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void Without_pending_gold_the_home_screen_shows_the_stored_gold_at_once()
+    public void WithoutPendingGoldTheHomeScreenShowsTheStoredGoldAtOnce()
     {
         game.StorePreference(p => p.SetInt(GameData.MoneyKey, 777));
         game.Start();
@@ -194,7 +193,7 @@ public sealed class HomeSceneTests : IDisposable
     [InlineData(BackKeyGuard.None, true)]
     [InlineData(BackKeyGuard.TouchBlocked, false)]
     [InlineData(BackKeyGuard.Learning, false)]
-    public void The_back_key_opens_the_quit_popup_unless_touch_is_blocked(BackKeyGuard guard, bool opens)
+    public void TheBackKeyOpensTheQuitPopupUnlessTouchIsBlocked(BackKeyGuard guard, bool opens)
     {
         game.Start();
         RegisterScreen(HomeScreen.QuitScreenID);
@@ -218,7 +217,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_is_drawn_over_the_main_screen_and_under_a_popup()
+    public void TheBarIsDrawnOverTheMainScreenAndUnderAPopup()
     {
         game.Start();
         RegisterScreen(HomeScreen.QuitScreenID);
@@ -236,7 +235,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_does_nothing_while_the_gold_flies_in()
+    public void TheBackKeyDoesNothingWhileTheGoldFliesIn()
     {
         game.StorePreference(p => p.SetInt(GameData.MoneyKey, 100));
         game.Start();
@@ -257,7 +256,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_farm_is_ready_after_start_up_plays_under_the_home_screen_and_stops_when_it_goes()
+    public void TheFarmIsReadyAfterStartUpPlaysUnderTheHomeScreenAndStopsWhenItGoes()
     {
         game.Start();
         RegisterScreen("PetShopScreen");
@@ -278,7 +277,7 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_farm_writes_the_scene_record_only_when_its_layout_changed()
+    public void TheFarmWritesTheSceneRecordOnlyWhenItsLayoutChanged()
     {
         game.Start();
         Arrive();

@@ -43,7 +43,7 @@ public sealed class MagicStickScreenTests : IDisposable
     [InlineData(3, 3001, false, GoldType)]
     [InlineData(3, 3000, false, VideoType)]
     [InlineData(10, 3000, true, VideoType)]
-    public void The_payment_follows_the_uses_the_video_and_the_gold_and_only_its_button_shows(int used, int gold, bool video, int type)
+    public void ThePaymentFollowsTheUsesTheVideoAndTheGoldAndOnlyItsButtonShows(int used, int gold, bool video, int type)
     {
         var screen = Open(used, gold, video);
 
@@ -55,7 +55,7 @@ public sealed class MagicStickScreenTests : IDisposable
     [Theory]
     [InlineData(0, 5000, 5000)]
     [InlineData(3, 3001, 2001)]
-    public void Free_and_gold_sticks_close_the_screen_take_the_price_count_the_use_and_wave_the_stick(int used, int gold, int goldAfter)
+    public void FreeAndGoldSticksCloseTheScreenTakeThePriceCountTheUseAndWaveTheStick(int used, int gold, int goldAfter)
     {
         var screen = Open(used, gold, video: false);
         Assert.NotNull(fx.Processor.GetMagicStickCard());
@@ -71,7 +71,7 @@ public sealed class MagicStickScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_video_stick_waits_with_the_spinner_for_a_video_then_pays_with_the_watched_video()
+    public void AVideoStickWaitsWithTheSpinnerForAVideoThenPaysWithTheWatchedVideo()
     {
         var screen = Open(3, 3000, video: false);
         var ok = screen.okButtons[VideoType];
@@ -106,7 +106,7 @@ public sealed class MagicStickScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_close_button_gives_the_deal_back_without_a_stick()
+    public void TheCloseButtonGivesTheDealBackWithoutAStick()
     {
         var screen = Open(0, 0, video: true);
         fx.Click(screen.closeButton);
@@ -119,7 +119,7 @@ public sealed class MagicStickScreenTests : IDisposable
     }
 
     [Fact]
-    public void Replay_asks_first_then_replays_after_the_interstitial()
+    public void ReplayAsksFirstThenReplaysAfterTheInterstitial()
     {
         var screen = Open(0, 0, video: true);
 
@@ -145,7 +145,7 @@ public sealed class MagicStickScreenTests : IDisposable
     }
 
     [Fact]
-    public void Replay_then_give_up_goes_home_after_the_interstitial()
+    public void ReplayThenGiveUpGoesHomeAfterTheInterstitial()
     {
         var screen = Open(0, 0, video: true);
         fx.Click(screen.replayButton);
@@ -158,6 +158,33 @@ public sealed class MagicStickScreenTests : IDisposable
         Assert.Equal(["HomeScene:Init", "HomeScene:Show"], fx.Journal.Take(2));
         Assert.Single(fx.Journal, "HomeScene:Init");
         Assert.Equal(0, fx.Processor.dealStatus!.playedTimes);
+    }
+
+    [Fact]
+    public void GivingUpEndsTheDealTheNextNormalGameIsANewDealNotThisOneRewound()
+    {
+        fx.StartDeal();
+        for (var i = 0; i < 3; i++)
+        {
+            fx.Host.Key(Glade.Engine.Input.Key.Space);
+            fx.Host.RunUntil(() => fx.Processor.IsTableAtRest && fx.Processor.isStart, 300, "a draw");
+        }
+        var level = fx.Processor.dealStatus!.level;
+        var counter = fx.Prefs.GetInt(DealProcessor.CardLevelKey);
+        var screen = fx.Open<MagicStickScreen>(ScreenID);
+
+        fx.Click(screen.giveUpButton);
+        fx.Click(screen.giveUpButton);
+        fx.In(fx.Network.Shown!.Close);
+        fx.Host.Step(3);
+
+        Assert.Equal(["HomeScene:Init", "HomeScene:Show"], fx.Journal.Take(2));
+        fx.Processor.Snapshots.Flush();
+        Assert.False(fx.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>().Exists(DealProcessor.DealStatusFile));
+        fx.In(fx.Processor.LoadDeal);
+        Assert.Equal(counter + 1, fx.Prefs.GetInt(DealProcessor.CardLevelKey));
+        Assert.NotEqual(level, fx.Processor.dealStatus!.level);
+        Assert.Empty(fx.Processor.dealStatus.steps);
     }
 
     public static TheoryData<int, int, int, string> Boards => new()
@@ -173,7 +200,7 @@ public sealed class MagicStickScreenTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Boards))]
-    public void The_board_shows_the_first_try_reward_a_new_try_would_lose(int mode, int playedTimes, int wins, string shown)
+    public void TheBoardShowsTheFirstTryRewardANewTryWouldLose(int mode, int playedTimes, int wins, string shown)
     {
         var screen = Open(0, 0, video: true);
         fx.In(() => screen.ShowLoss(mode, playedTimes, wins));

@@ -6,7 +6,7 @@ namespace Glade.Game.Tests.Platform;
 public sealed class DesktopDeviceInfoTests
 {
     [Fact]
-    public void The_desktop_reports_the_game_version_without_its_source_revision_and_the_system()
+    public void TheDesktopReportsTheGameVersionWithoutItsSourceRevisionAndTheSystem()
     {
         var info = new DesktopDeviceInfo("OpenGL 3.3");
 

@@ -35,7 +35,7 @@ public sealed class DesktopUrlOpenerTests
     [InlineData("https://quillmoor.games/\u0085", "control")]
     [InlineData("https://quillmöor.games/", "non-ASCII")]
     [InlineData("mailto:a@b.c?body=line\r\nBcc:x@y.z", "control")]
-    public void Links_other_than_clean_https_and_mailto_are_refused_and_logged_without_starting_anything(string url, string reason)
+    public void LinksOtherThanCleanHttpsAndMailtoAreRefusedAndLoggedWithoutStartingAnything(string url, string reason)
     {
         Assert.False(Opener().OpenURL(url));
 
@@ -46,7 +46,7 @@ public sealed class DesktopUrlOpenerTests
     }
 
     [Fact]
-    public void A_null_link_is_refused()
+    public void ANullLinkIsRefused()
     {
         Assert.Equal("empty", DesktopUrlOpener.Refusal(null));
     }
@@ -55,7 +55,7 @@ public sealed class DesktopUrlOpenerTests
     [InlineData("https://quillmoor.games/glade-solitaire/TermsOfUse.html")]
     [InlineData("https://quillmoor.games/?a=1&b=%20x;rm%20-rf")]
     [InlineData("mailto:support@quillmoor.games?subject=Hi%20there&body=%0A%0Aline")]
-    public void Clean_links_go_to_the_desktop_opener_as_one_argument(string url)
+    public void CleanLinksGoToTheDesktopOpenerAsOneArgument(string url)
     {
         Assert.True(Opener().OpenURL(url));
 
@@ -69,7 +69,7 @@ public sealed class DesktopUrlOpenerTests
     [Theory]
     [InlineData(HostOs.Linux, "xdg-open", false)]
     [InlineData(HostOs.MacOS, "open", false)]
-    public void Linux_and_macOS_run_their_opener_with_the_link_as_its_only_argument(HostOs os, string program, bool shell)
+    public void LinuxAndMacOSRunTheirOpenerWithTheLinkAsItsOnlyArgument(HostOs os, string program, bool shell)
     {
         const string url = "https://quillmoor.games/x";
         var info = DesktopUrlOpener.StartInfo(url, os);
@@ -79,7 +79,7 @@ public sealed class DesktopUrlOpenerTests
     }
 
     [Fact]
-    public void Windows_hands_the_checked_link_to_the_shell_association_without_a_command_line()
+    public void WindowsHandsTheCheckedLinkToTheShellAssociationWithoutACommandLine()
     {
         const string url = "mailto:support@quillmoor.games?subject=x";
         var info = DesktopUrlOpener.StartInfo(url, HostOs.Windows);
@@ -91,7 +91,7 @@ public sealed class DesktopUrlOpenerTests
     }
 
     [Fact]
-    public void An_opener_that_cannot_start_is_an_error_line_and_a_false_result()
+    public void AnOpenerThatCannotStartIsAnErrorLineAndAFalseResult()
     {
         launcher.Failure = new Win32Exception(2, "No such file or directory");
 

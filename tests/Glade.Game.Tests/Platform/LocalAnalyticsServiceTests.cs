@@ -2,17 +2,17 @@ using System.Text.Json;
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
 using Glade.Game.Platform;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Platform;
 
 public sealed class LocalAnalyticsServiceTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "glade-analytics-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new("analytics");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
+    private string folder => temp.File("data");
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void EventsAreKeptUntilFlushedThenAppendedAsOneJsonObjectPerLine()
@@ -39,11 +39,22 @@ public sealed class LocalAnalyticsServiceTests : IDisposable
         Assert.Equal("German", second.RootElement.GetProperty("value").GetString());
     }
 
-    [Fact]
-    public void AnUnwritableLogIsReportedOnceAndNeverThrows()
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("link to a file outside")]
+    [InlineData("named pipe")]
+    public void ALogThatIsNotARegularFileOfTheFolderIsReportedOnceNeverWrittenThroughAndNeverThrows(string what)
     {
         var dir = DataDirectory.Open(folder);
-        Directory.CreateDirectory(dir.FilePath(LocalAnalyticsService.FileName));
+        var path = dir.FilePath(LocalAnalyticsService.FileName);
+        var outside = Path.Combine(folder + "-outside");
+        File.WriteAllText(outside, "someone else's\n");
+        switch (what)
+        {
+            case "directory": Directory.CreateDirectory(path); break;
+            case "link to a file outside": File.CreateSymbolicLink(path, outside); break;
+            default: SpecialFiles.MakeFifo(path); break;
+        }
         var sink = new MemoryLogSink();
         var analytics = new LocalAnalyticsService(dir, new Log(sink));
 
@@ -54,5 +65,7 @@ public sealed class LocalAnalyticsServiceTests : IDisposable
 
         Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal(0, analytics.PendingCount);
+        Assert.Equal("someone else's\n", File.ReadAllText(outside));
+        File.Delete(outside);
     }
 }

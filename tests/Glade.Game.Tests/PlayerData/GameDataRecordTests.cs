@@ -41,7 +41,7 @@ public sealed class GameDataRecordTests : IDisposable
     }
 
     [Fact]
-    public void Every_record_is_written_to_its_own_file_and_read_back_whole()
+    public void EveryRecordIsWrittenToItsOwnFileAndReadBackWhole()
     {
         var data = fx.NewGameData();
         data.LoadData();
@@ -57,7 +57,7 @@ public sealed class GameDataRecordTests : IDisposable
     }
 
     [Fact]
-    public void Fresh_records_are_the_starting_ones()
+    public void FreshRecordsAreTheStartingOnes()
     {
         var data = fx.NewGameData();
         data.LoadData();
@@ -72,7 +72,7 @@ public sealed class GameDataRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_empty_scene_list_stays_empty()
+    public void ASavedEmptySceneListStaysEmpty()
     {
         var data = fx.NewGameData();
         data.LoadData();
@@ -86,7 +86,7 @@ public sealed class GameDataRecordTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void A_damaged_file_is_kept_aside_reported_and_replaced_by_the_fresh_record(string type)
+    public void ADamagedFileIsKeptAsideReportedAndReplacedByTheFreshRecord(string type)
     {
         var data = fx.NewGameData();
         data.LoadData();
@@ -127,7 +127,7 @@ public sealed class GameDataRecordTests : IDisposable
     };
 
     [Fact]
-    public void A_record_of_the_wrong_shape_counts_as_damaged()
+    public void ARecordOfTheWrongShapeCountsAsDamaged()
     {
         File.WriteAllText(fx.SavePath(GameData.DailyBonusType), """{"day":{"day":1,"month":2,"year":2023},"count":1,"extra":3}""");
         var data = fx.NewGameData();
@@ -137,7 +137,7 @@ public sealed class GameDataRecordTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_file_gives_the_fresh_record_without_a_backup()
+    public void AnEmptyFileGivesTheFreshRecordWithoutABackup()
     {
         File.WriteAllBytes(fx.SavePath(GameData.UnlockedType), []);
         var data = fx.NewGameData();
@@ -147,7 +147,7 @@ public sealed class GameDataRecordTests : IDisposable
     }
 
     [Fact]
-    public void Reloading_a_file_damaged_later_keeps_the_record_in_memory()
+    public void ReloadingAFileDamagedLaterKeepsTheRecordInMemory()
     {
         var data = fx.NewGameData();
         data.LoadData();
@@ -158,7 +158,7 @@ public sealed class GameDataRecordTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_type_saves_nothing_with_an_error_and_loads_nothing()
+    public void AnUnknownTypeSavesNothingWithAnErrorAndLoadsNothing()
     {
         var data = fx.NewGameData();
         data.LoadData();
@@ -171,7 +171,7 @@ public sealed class GameDataRecordTests : IDisposable
     }
 
     [Fact]
-    public void Scene_info_of_a_new_scene_is_added_empty_and_not_saved()
+    public void SceneInfoOfANewSceneIsAddedEmptyAndNotSaved()
     {
         var data = fx.NewGameData();
         data.LoadData();

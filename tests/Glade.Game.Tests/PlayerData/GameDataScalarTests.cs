@@ -41,7 +41,7 @@ public sealed class GameDataScalarTests : IDisposable
     }
 
     [Fact]
-    public void First_launch_gives_the_starting_purse_theme_and_scene_and_writes_only_theme_and_scene()
+    public void FirstLaunchGivesTheStartingPurseThemeAndSceneAndWritesOnlyThemeAndScene()
     {
         var data = fx.NewGameData();
         data.LoadData();
@@ -64,7 +64,7 @@ public sealed class GameDataScalarTests : IDisposable
 
     [Theory]
     [MemberData(nameof(IntScalars))]
-    public void A_stored_zero_stays_zero_and_only_an_absent_key_gives_the_default(string key, int fresh)
+    public void AStoredZeroStaysZeroAndOnlyAnAbsentKeyGivesTheDefault(string key, int fresh)
     {
         Assert.Equal(fresh, Get(fx.NewGameData(), key));
 
@@ -78,7 +78,7 @@ public sealed class GameDataScalarTests : IDisposable
 
     [Theory]
     [MemberData(nameof(IntKeys))]
-    public void A_non_zero_value_is_cached_and_setters_write_through(string key)
+    public void ANonZeroValueIsCachedAndSettersWriteThrough(string key)
     {
         var data = fx.NewGameData();
         Set(data, key, 120);
@@ -91,7 +91,7 @@ public sealed class GameDataScalarTests : IDisposable
     }
 
     [Fact]
-    public void Scene_is_read_once_and_an_empty_stored_value_becomes_the_default_written_back()
+    public void SceneIsReadOnceAndAnEmptyStoredValueBecomesTheDefaultWrittenBack()
     {
         fx.Prefs.SetString(GameData.CurrSceneIDKey, "IceField");
         var data = fx.NewGameData();
@@ -108,7 +108,7 @@ public sealed class GameDataScalarTests : IDisposable
     }
 
     [Fact]
-    public void Theme_cache_is_used_when_set_and_farm_theme_purchase_always_reads_the_key()
+    public void ThemeCacheIsUsedWhenSetAndFarmThemePurchaseAlwaysReadsTheKey()
     {
         var data = fx.NewGameData();
         data.CurrTheme = "farm";
@@ -123,7 +123,7 @@ public sealed class GameDataScalarTests : IDisposable
     }
 
     [Fact]
-    public void Total_wins_add_the_three_counters()
+    public void TotalWinsAddTheThreeCounters()
     {
         var data = fx.NewGameData();
         data.OneCardWinGameCount = 3;

@@ -29,7 +29,7 @@ public sealed class GameDataStarTests : IDisposable
     [InlineData(600, 2, 30)]
     [InlineData(601, 3, 60)]
     [InlineData(100000, 3, 60)]
-    public void Stars_need_more_than_each_threshold_and_give_their_gold(int exp, int stars, int gold)
+    public void StarsNeedMoreThanEachThresholdAndGiveTheirGold(int exp, int stars, int gold)
     {
         data.expDic["GrassLand"] = exp;
         Assert.Equal(stars, data.GetSceneStar("GrassLand", -1));
@@ -39,14 +39,14 @@ public sealed class GameDataStarTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_without_experience_has_no_star_even_for_a_given_figure()
+    public void ASceneWithoutExperienceHasNoStarEvenForAGivenFigure()
     {
         Assert.Equal(0, data.GetSceneStar("IceField", 1000));
         Assert.Equal(0, data.GetSceneAdditionalGold("IceField"));
     }
 
     [Fact]
-    public void The_last_configured_entry_of_an_id_wins_and_an_unconfigured_scene_has_none()
+    public void TheLastConfiguredEntryOfAnIdWinsAndAnUnconfiguredSceneHasNone()
     {
         fx.Scenes.Add(Scene("GrassLand", 1, 1, 1, 5, 5, 5));
         data.expDic["GrassLand"] = 4;
@@ -58,7 +58,7 @@ public sealed class GameDataStarTests : IDisposable
     }
 
     [Fact]
-    public void Total_stars_count_only_unlocked_scenes()
+    public void TotalStarsCountOnlyUnlockedScenes()
     {
         data.expDic["GrassLand"] = 601;
         data.expDic["IceField"] = 101;
@@ -68,7 +68,7 @@ public sealed class GameDataStarTests : IDisposable
     }
 
     [Fact]
-    public void Thresholds_near_the_integer_limit_do_not_wrap()
+    public void ThresholdsNearTheIntegerLimitDoNotWrap()
     {
         fx.Scenes.Add(Scene("Huge", int.MaxValue, int.MaxValue, int.MaxValue, 1, 1, 1));
         data.expDic["Huge"] = int.MaxValue;
@@ -76,7 +76,7 @@ public sealed class GameDataStarTests : IDisposable
     }
 
     [Fact]
-    public void Experience_of_a_new_scene_reads_zero_without_a_write_and_a_set_saves_it()
+    public void ExperienceOfANewSceneReadsZeroWithoutAWriteAndASetSavesIt()
     {
         Assert.Equal(0, data.EXP);
         Assert.Equal(0, data.expDic["GrassLand"]);
@@ -99,7 +99,7 @@ public sealed class GameDataStarTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Months))]
-    public void Medals_count_every_day_of_the_selected_month_and_nothing_beyond(int month, int year, int length)
+    public void MedalsCountEveryDayOfTheSelectedMonthAndNothingBeyond(int month, int year, int length)
     {
         for (var d = 1; d <= 31; d++) data.medalInfo[new Day(d, month, year)] = GameData.MedalType.silver;
         // Neighbouring months and day 0 are not part of the month.
@@ -116,7 +116,7 @@ public sealed class GameDataStarTests : IDisposable
     [InlineData(GameData.MedalType.silver, 1)]
     [InlineData(GameData.MedalType.silverUnlocked, 1)]
     [InlineData(GameData.MedalType.solved, 1)]
-    public void Only_days_above_unlocked_have_a_medal(GameData.MedalType medal, int count)
+    public void OnlyDaysAboveUnlockedHaveAMedal(GameData.MedalType medal, int count)
     {
         data.medalInfo[new Day(31, 1, 2023)] = medal;
         fx.Runtime.selectedDay = new Day(1, 1, 2023);
@@ -128,7 +128,7 @@ public sealed class GameDataStarTests : IDisposable
     [InlineData(1, 1, 0)]
     [InlineData(1, 13, 2023)]
     [InlineData(1, 0, 2023)]
-    public void No_selected_day_or_an_impossible_month_counts_nothing(int day, int month, int year)
+    public void NoSelectedDayOrAnImpossibleMonthCountsNothing(int day, int month, int year)
     {
         data.medalInfo[new Day(1, 1, 2023)] = GameData.MedalType.solved;
         fx.Runtime.selectedDay = new Day(day, month, year);

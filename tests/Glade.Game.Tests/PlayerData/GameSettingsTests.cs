@@ -13,7 +13,7 @@ public sealed class GameSettingsTests : IDisposable
         (s.musicOn, s.soundOn, s.leftHandOn, s.autoHints, s.threeCards, s.language);
 
     [Fact]
-    public void First_launch_gives_the_default_options_and_writes_no_key()
+    public void FirstLaunchGivesTheDefaultOptionsAndWritesNoKey()
     {
         var settings = new GameSettings(fx.Prefs);
         settings.Load();
@@ -22,7 +22,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Changing_one_option_rewrites_all_six_keys_and_the_next_launch_reads_them()
+    public void ChangingOneOptionRewritesAllSixKeysAndTheNextLaunchReadsThem()
     {
         var settings = new GameSettings(fx.Prefs);
         settings.Load();
@@ -49,7 +49,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Loading_applies_the_language_and_the_hand_to_their_owners()
+    public void LoadingAppliesTheLanguageAndTheHandToTheirOwners()
     {
         var table = LocalizationTable.Parse("Key,English,Deutsch\nHello,Hello,Hallo\n", fx.Log);
         fx.Prefs.SetString("GameSettings_language", "Deutsch");

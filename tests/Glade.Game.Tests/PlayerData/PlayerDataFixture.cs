@@ -1,6 +1,7 @@
 using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
 using Glade.Game.PlayerData;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.PlayerData;
 
@@ -11,13 +12,15 @@ public sealed class PlayerDataFixture : IDisposable
 
     public PlayerDataFixture()
     {
-        Root = Path.Combine(Path.GetTempPath(), "glade-playerdata-" + Guid.NewGuid().ToString("N"));
+        Root = folder.Path;
         Directory = new DataDirectory(Root);
         Directory.Create();
         Log = new Log(Sink);
         Prefs = new PreferenceStore(Directory, Log);
         Saves = new SaveRecordSerializer(Directory, Log);
     }
+
+    private readonly TempFolder folder = new("playerdata");
 
     public string Root { get; }
 
@@ -49,14 +52,5 @@ public sealed class PlayerDataFixture : IDisposable
 
     public string[] FilesIn() => System.IO.Directory.GetFiles(Root).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
-    public void Dispose()
-    {
-        try
-        {
-            System.IO.Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

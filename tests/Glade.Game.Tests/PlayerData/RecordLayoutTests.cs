@@ -23,14 +23,14 @@ public sealed class RecordLayoutTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Records_are_written_with_their_fields_in_declared_order(object record, string[] fields)
+    public void RecordsAreWrittenWithTheirFieldsInDeclaredOrder(object record, string[] fields)
     {
         using var doc = JsonDocument.Parse(JsonSerializer.Serialize(record, record.GetType(), SaveRecordSerializer.Options));
         Assert.Equal(fields, doc.RootElement.EnumerateObject().Select(p => p.Name));
     }
 
     [Fact]
-    public void Enumerations_are_stored_as_their_numbers()
+    public void EnumerationsAreStoredAsTheirNumbers()
     {
         var pet = new PetData { headDir = PetData.HeadDirection.right };
         using var petDoc = JsonDocument.Parse(JsonSerializer.Serialize(pet, SaveRecordSerializer.Options));

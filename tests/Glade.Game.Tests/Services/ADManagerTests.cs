@@ -1,6 +1,5 @@
 using Glade.Engine.Hosting;
 using Glade.Game.Services;
-using Glade.Game.Shell;
 using Glade.Game.Tests.GameScreens;
 
 namespace Glade.Game.Tests.Services;

@@ -22,7 +22,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void Available_dependencies_apply_the_run_settings_and_send_the_join_group_event_once()
+    public void AvailableDependenciesApplyTheRunSettingsAndSendTheJoinGroupEventOnce()
     {
         var setup = new ManualSetup();
         var manager = Start(setup);
@@ -41,7 +41,7 @@ public sealed class AnalyticsManagerTests
     [Theory]
     [InlineData("unavailableOther")]
     [InlineData("unavailableUpdaterequired")]
-    public void Missing_dependencies_write_one_error_line_and_send_nothing(string status)
+    public void MissingDependenciesWriteOneErrorLineAndSendNothing(string status)
     {
         var setup = new ManualSetup();
         var manager = Start(setup);
@@ -57,7 +57,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public async Task A_status_reported_from_another_thread_is_acted_on_by_the_frame()
+    public async Task AStatusReportedFromAnotherThreadIsActedOnByTheFrame()
     {
         var setup = new ManualSetup();
         var manager = Start(setup);
@@ -71,7 +71,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void The_local_service_logs_the_start_of_a_run_to_its_file()
+    public void TheLocalServiceLogsTheStartOfARunToItsFile()
     {
         using var data = new PlayerDataFixture();
         var local = new LocalAnalyticsService(data.Directory, data.Log, () => new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));

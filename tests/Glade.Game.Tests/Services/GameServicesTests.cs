@@ -10,11 +10,11 @@ namespace Glade.Game.Tests.Services;
 public sealed class GameServicesTests
 {
     [Fact]
-    public void The_desktop_install_registers_the_screen_and_its_seams_and_the_run_start_reaches_the_analytics_file()
+    public void TheDesktopInstallRegistersTheScreenAndItsSeamsAndTheRunStartReachesTheAnalyticsFile()
     {
         using var data = new PlayerDataFixture();
         var host = new HeadlessHost(log: data.Log);
-        var templates = new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log);
+        var templates = new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log, host.Services);
 
         AnalyticsManager manager;
         using (host.Enter()) manager = GameServices.InstallDesktop(host, templates, data.Directory);

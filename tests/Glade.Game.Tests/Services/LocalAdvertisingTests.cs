@@ -1,7 +1,10 @@
+using Glade.Engine.Assets;
 using Glade.Engine.Hosting;
+using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
 using Glade.Game.Platform;
 using Glade.Game.Services.Ads;
+using Glade.Game.Shell;
 using Glade.Game.Tests.PlayerData;
 
 namespace Glade.Game.Tests.Services;
@@ -15,6 +18,8 @@ public sealed class LocalAdvertisingTests : IDisposable
     public LocalAdvertisingTests()
     {
         using var scope = host.Enter();
+        host.Services.Register(new AssetLibrary(new Log()));
+        host.Services.Register(host.Canvas.Node.AddComponent(new Director()));
         var node = new Node("Sponsors");
         host.Canvas.Node.AddChild(node);
         display = node.AddComponent(new SponsorDisplay());

@@ -1,5 +1,4 @@
 using Glade.Engine.Drawing;
-using Glade.Game.Services;
 
 namespace Glade.Game.Tests.Services;
 
@@ -11,10 +10,10 @@ public sealed class SettingArtTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Fact]
-    public void Every_row_icon_switch_picture_language_tile_and_star_is_found_in_the_atlases()
+    public void EveryRowIconSwitchPictureLanguageTileAndStarIsFoundInTheAtlases()
     {
         var screen = fx.Open();
-        var content = screen.scrollView.Content!;
+        var content = screen.options.scrollView.Content!;
         var images = new List<UIImage>();
         foreach (var row in content.Children)
         {
@@ -22,24 +21,24 @@ public sealed class SettingArtTests : IDisposable
             row.GetComponentsInChildren(images, includeInactive: true);
             Assert.All(images.Where(i => i.Node.Name != "icon" || i.Node.ChildCount == 0), i => Assert.True(i.Frame != null, $"{row.Name}/{i.Node.Name}"));
         }
-        Assert.All(screen.languageButtons, b => Assert.NotNull(b.onFrame));
-        Assert.All(screen.languageButtons, b => Assert.NotNull(b.offFrame));
-        Assert.All(screen.stars, s => Assert.NotNull(s.onFrame));
-        Assert.NotNull(screen.stars[0].offFrame);
-        Assert.NotNull(screen.sadFace);
+        Assert.All(screen.languages.languageButtons, b => Assert.NotNull(b.onFrame));
+        Assert.All(screen.languages.languageButtons, b => Assert.NotNull(b.offFrame));
+        Assert.All(screen.rating.stars, s => Assert.NotNull(s.onFrame));
+        Assert.NotNull(screen.rating.stars[0].offFrame);
+        Assert.NotNull(screen.rating.sadFace);
     }
 
     [Fact]
-    public void A_chosen_language_tile_shows_the_selected_picture_and_the_others_the_plain_one()
+    public void AChosenLanguageTileShowsTheSelectedPictureAndTheOthersThePlainOne()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
-        var italian = screen.languageButtons.Single(b => b.languageID == "Italian");
+        var italian = screen.languages.languageButtons.Single(b => b.languageID == "Italian");
 
         fx.In(italian.OnClicked);
 
-        Assert.All(screen.languageButtons, b =>
+        Assert.All(screen.languages.languageButtons, b =>
             Assert.Same(b == italian ? b.onFrame : b.offFrame, b.Node.GetComponent<UIImage>()!.Frame));
     }
 
@@ -48,14 +47,14 @@ public sealed class SettingArtTests : IDisposable
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(4, true)]
-    public void The_piglet_looks_sorry_for_one_or_two_stars(int index, bool happy)
+    public void ThePigletLooksSorryForOneOrTwoStars(int index, bool happy)
     {
         var screen = fx.Open(directShowEvaluate: true);
 
         fx.In(() => screen.OnEvaluateStarClicked(index));
 
-        Assert.Same(happy ? screen.happyFace : screen.sadFace, screen.n2Face!.Frame);
-        Assert.Same(screen.stars[0].onFrame, screen.stars[0].image!.Frame);
-        Assert.Same(index == 4 ? screen.stars[4].onFrame : screen.stars[4].offFrame, screen.stars[4].image!.Frame);
+        Assert.Same(happy ? screen.rating.happyFace : screen.rating.sadFace, screen.rating.n2Face!.Frame);
+        Assert.Same(screen.rating.stars[0].onFrame, screen.rating.stars[0].image!.Frame);
+        Assert.Same(index == 4 ? screen.rating.stars[4].onFrame : screen.rating.stars[4].offFrame, screen.rating.stars[4].image!.Frame);
     }
 }

@@ -1,4 +1,3 @@
-using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Game.PlayerData;
 using Glade.Game.Services;
@@ -31,13 +30,13 @@ public sealed class SettingOptionsTests : IDisposable
         _ => throw new ArgumentException(key),
     };
 
-    private static Button Row(SettingScreen screen, string row) => screen.scrollView.Content!.Find(row)!.GetComponent<Button>()!;
+    private static Button Row(SettingScreen screen, string row) => screen.options.scrollView.Content!.Find(row)!.GetComponent<Button>()!;
 
-    private static NormalToggle Toggle(SettingScreen screen, string row) => screen.scrollView.Content!.Find(row)!.Find("switch")!.GetComponent<NormalToggle>()!;
+    private static NormalToggle Toggle(SettingScreen screen, string row) => screen.options.scrollView.Content!.Find(row)!.Find("switch")!.GetComponent<NormalToggle>()!;
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void A_switch_flips_its_option_stores_all_six_keys_and_confirms_with_its_message(string row, string key, string? onTerm, string? offTerm)
+    public void ASwitchFlipsItsOptionStoresAllSixKeysAndConfirmsWithItsMessage(string row, string key, string? onTerm, string? offTerm)
     {
         var screen = fx.Open();
         var before = Value(fx.Settings, key);
@@ -70,7 +69,7 @@ public sealed class SettingOptionsTests : IDisposable
     [InlineData(true, true, false, true, false)]
     [InlineData(false, false, true, false, true)]
     [InlineData(true, false, true, true, true)]
-    public void Opening_shows_every_switch_in_its_stored_state(bool music, bool sound, bool leftHand, bool autoHints, bool threeCards)
+    public void OpeningShowsEverySwitchInItsStoredState(bool music, bool sound, bool leftHand, bool autoHints, bool threeCards)
     {
         var s = fx.Settings;
         (s.musicOn, s.soundOn, s.leftHandOn, s.autoHints, s.threeCards) = (music, sound, leftHand, autoHints, threeCards);
@@ -79,8 +78,8 @@ public sealed class SettingOptionsTests : IDisposable
 
         var screen = fx.Open();
 
-        Assert.Equal(music, screen.musicButton.on);
-        Assert.Equal(sound, screen.soundButton.on);
+        Assert.Equal(music, screen.options.musicButton.on);
+        Assert.Equal(sound, screen.options.soundButton.on);
         Assert.Equal(leftHand, Toggle(screen, "leftHand").on);
         Assert.Equal(autoHints, Toggle(screen, "autoHints").on);
         Assert.Equal(threeCards, Toggle(screen, "threeCards").on);
@@ -90,13 +89,13 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Every_option_and_the_language_changed_on_the_screen_are_read_back_after_a_restart()
+    public void EveryOptionAndTheLanguageChangedOnTheScreenAreReadBackAfterARestart()
     {
         var screen = fx.Open();
         foreach (var row in new[] { "music", "sound", "leftHand", "autoHints", "threeCards" }) fx.In(Row(screen, row).Click);
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
-        fx.In(screen.languageButtons.Single(b => b.languageID == "Dutch").OnClicked);
+        fx.In(screen.languages.languageButtons.Single(b => b.languageID == "Dutch").OnClicked);
 
         var next = fx.Relaunched();
 
@@ -105,36 +104,36 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Music_starts_and_stops_the_game_music_and_sounds_off_silences_the_switch_clicks_after_it()
+    public void MusicStartsAndStopsTheGameMusicAndSoundsOffSilencesTheSwitchClicksAfterIt()
     {
         var screen = fx.Open();
 
-        fx.In(screen.musicRow.Click);
+        fx.In(screen.options.musicRow.Click);
         Assert.False(fx.Audio.IsMusicPlaying);
-        fx.In(screen.musicRow.Click);
+        fx.In(screen.options.musicRow.Click);
         Assert.Equal(Glade.Game.Shell.SoundManager.GameMusic, fx.Audio.Music?.Name);
 
-        fx.In(screen.soundRow.Click);
+        fx.In(screen.options.soundRow.Click);
         fx.Audio.ClearEffects();
         fx.In(Row(screen, "autoHints").Click);
         Assert.Empty(fx.Sounds);
     }
 
     [Fact]
-    public void The_music_and_sound_icons_follow_their_switches()
+    public void TheMusicAndSoundIconsFollowTheirSwitches()
     {
         var screen = fx.Open();
-        var icon = screen.scrollView.Content!.Find("music")!.Find("icon")!.GetComponent<NormalToggle>()!;
+        var icon = screen.options.scrollView.Content!.Find("music")!.Find("icon")!.GetComponent<NormalToggle>()!;
         Assert.True(icon.on);
 
-        fx.In(screen.musicRow.Click);
+        fx.In(screen.options.musicRow.Click);
 
         Assert.False(icon.on);
         Assert.True(icon.Node.Find("off")!.ActiveInHierarchy);
     }
 
     [Fact]
-    public void Left_hand_tells_the_card_table_at_once_and_is_kept_without_one()
+    public void LeftHandTellsTheCardTableAtOnceAndIsKeptWithoutOne()
     {
         var screen = fx.Open();
         fx.In(Row(screen, "leftHand").Click);
@@ -146,10 +145,10 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void A_real_tap_on_a_row_flips_its_switch()
+    public void ARealTapOnARowFlipsItsSwitch()
     {
         var screen = fx.Open();
-        var row = screen.scrollView.Content!.Find("threeCards")!;
+        var row = screen.options.scrollView.Content!.Find("threeCards")!;
         var at = row.TransformPoint(System.Numerics.Vector3.Zero);
 
         fx.Host.Tap(at.X, at.Y);
@@ -158,10 +157,10 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_over_the_rows_scrolls_the_list_and_flips_nothing()
+    public void DraggingOverTheRowsScrollsTheListAndFlipsNothing()
     {
         var screen = fx.Open();
-        var content = screen.scrollView.Content!;
+        var content = screen.options.scrollView.Content!;
         var top = content.LocalPosition.Y;
         var from = content.Find("leftHand")!.TransformPoint(System.Numerics.Vector3.Zero);
 
@@ -174,24 +173,25 @@ public sealed class SettingOptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_version_row_shows_the_application_version_in_the_current_language()
+    public void TheVersionRowShowsTheApplicationVersionInTheCurrentLanguage()
     {
         fx.Device.AppVersion = "2.5.0";
         var screen = fx.Open();
-        Assert.Equal("Version 2.5.0", screen.version.Value);
+        Assert.Equal("Version 2.5.0", screen.options.version.Value);
 
         fx.In(() => fx.Table.CurrentLanguage = "Spanish");
-        Assert.Equal("Versión 2.5.0", screen.version.Value);
+        Assert.Equal("Versión 2.5.0", screen.options.version.Value);
     }
 
     [Fact]
-    public void The_backdrop_darkens_while_the_option_list_pops_up()
+    public void TheBackdropDarkensWhileTheOptionListPopsUp()
     {
         var screen = fx.Open();
         fx.Settle();
         Assert.Equal(Glade.Game.Shell.GreyedBackgroundStyle.ShownAlpha, screen.mask.Alpha, 2);
         Assert.True(screen.settingPanel.ActiveInHierarchy);
         Assert.Equal(1f, screen.settingPanel.LocalScale.X, 2);
-        Assert.Equal(screen.Node.Size, screen.mask.Size);
+        // Like every popup's backdrop it reaches past the screen, over the bands of a wide window.
+        Assert.True(screen.mask.Size.X >= screen.Node.Size.X && screen.mask.Size.Y >= screen.Node.Size.Y, $"{screen.mask.Size}");
     }
 }

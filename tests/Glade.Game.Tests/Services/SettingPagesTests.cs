@@ -16,8 +16,33 @@ public sealed class SettingPagesTests : IDisposable
 
     private static string Title(Node panel) => panel.Find("ribbon")!.Find("title")!.GetComponent<Text>()!.Value;
 
+    [Theory]
+    [InlineData(1600f, 1000f)]
+    [InlineData(1000f, 700f)]
+    [InlineData(600f, 1000f)]
+    public void InAWindowWiderThanTheSceneTheWaitingPagesStayOutOfSightAndStillSlideIn(float width, float height)
+    {
+        fx.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        fx.Host.Canvas.Height = MathF.Max(1280f, 768f * height / width);
+        fx.Host.Step();
+        var screen = fx.Open();
+        fx.Settle();
+        var windowRight = width / fx.Host.Canvas.PixelsPerUnit / 2f;
+
+        foreach (var page in new[] { screen.languagePanel, screen.evaluate })
+        {
+            var left = page.TransformPoint(new System.Numerics.Vector3(page.LocalRect.X, 0f, 0f)).X;
+            Assert.True(left >= windowRight, $"{page.Name} waits at {left}, inside the window's right edge at {windowRight}");
+        }
+
+        fx.In(screen.OnLanguageButtonClicked);
+        fx.Settle();
+        Assert.Equal(0f, screen.languagePanel.LocalPosition.X, 2);
+        Assert.True(screen.settingPanel.TransformPoint(new System.Numerics.Vector3(screen.settingPanel.LocalRect.Max.X, 0f, 0f)).X <= -windowRight);
+    }
+
     [Fact]
-    public void Back_on_the_language_page_returns_to_the_options_and_back_again_closes()
+    public void BackOnTheLanguagePageReturnsToTheOptionsAndBackAgainCloses()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
@@ -39,20 +64,20 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void Back_and_close_wait_for_the_opening_and_a_second_close_does_nothing()
+    public void BackAndCloseWaitForTheOpeningAndASecondCloseDoesNothing()
     {
         var screen = fx.In(() => (SettingScreen)fx.Screens.AppendScreen(SettingScreen.ScreenID)!);
         fx.Host.Step(2);
         fx.Journal.Clear();
         Back();
-        fx.In(screen.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
         fx.Host.Step();
         Assert.True(fx.IsOpen(screen));
         Assert.False(screen.clicked);
 
         fx.Host.StepSeconds(0.4f);
-        fx.In(screen.closeButton.Click);
-        fx.In(screen.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
         Assert.Equal([SettingScreen.ButtonSound, SettingScreen.ButtonSound, SettingScreen.ButtonSound], fx.Sounds);
         fx.Settle();
 
@@ -63,18 +88,18 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void The_language_page_offers_every_language_of_the_table_with_the_stored_one_ticked()
+    public void TheLanguagePageOffersEveryLanguageOfTheTableWithTheStoredOneTicked()
     {
         fx.Settings.language = "French";
         var screen = fx.Open();
 
-        Assert.Equal(fx.Table.Languages, screen.languageButtons.Select(b => b.languageID));
-        Assert.Equal(["French"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
-        var french = screen.languageButtons.Single(b => b.State);
+        Assert.Equal(fx.Table.Languages, screen.languages.languageButtons.Select(b => b.languageID));
+        Assert.Equal(["French"], screen.languages.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        var french = screen.languages.languageButtons.Single(b => b.State);
         Assert.True(french.gou!.Active);
         Assert.Equal(LanguageButton.OnColor, french.text!.OutlineColor);
         Assert.Equal("Français", french.text.Value);
-        Assert.All(screen.languageButtons.Where(b => !b.State), b =>
+        Assert.All(screen.languages.languageButtons.Where(b => !b.State), b =>
         {
             Assert.False(b.gou!.Active);
             Assert.Equal(LanguageButton.OffColor, b.text!.OutlineColor);
@@ -82,46 +107,46 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_a_language_switches_every_text_at_once_and_stores_it()
+    public void ChoosingALanguageSwitchesEveryTextAtOnceAndStoresIt()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
-        var german = screen.languageButtons.Single(b => b.languageID == "German");
+        var german = screen.languages.languageButtons.Single(b => b.languageID == "German");
         fx.Audio.ClearEffects();
 
         fx.In(german.OnClicked);
 
         Assert.Equal("German", fx.Settings.language);
         Assert.Equal("German", fx.Table.CurrentLanguage);
-        Assert.Equal(["German"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        Assert.Equal(["German"], screen.languages.languageButtons.Where(b => b.State).Select(b => b.languageID));
         Assert.Equal("Einstellungen", Title(screen.settingPanel));
         Assert.Equal("Sprache", Title(screen.languagePanel));
-        Assert.Equal("Deutsch", screen.languageName.Value);
-        Assert.Equal("Musik", screen.scrollView.Content!.Find("music")!.Find("label")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Deutsch", screen.options.languageName.Value);
+        Assert.Equal("Musik", screen.options.scrollView.Content!.Find("music")!.Find("label")!.GetComponent<Text>()!.Value);
         Assert.Equal("German", fx.Relaunched().language);
         Assert.Equal([SettingScreen.ToggleSound], fx.Sounds);
     }
 
     [Fact]
-    public void A_language_change_made_elsewhere_moves_the_tick_and_the_language_row()
+    public void ALanguageChangeMadeElsewhereMovesTheTickAndTheLanguageRow()
     {
         var screen = fx.Open();
 
         fx.In(() => fx.Table.CurrentLanguage = "Portuguese");
 
-        Assert.Equal(["Portuguese"], screen.languageButtons.Where(b => b.State).Select(b => b.languageID));
-        Assert.Equal("Português", screen.languageName.Value);
+        Assert.Equal(["Portuguese"], screen.languages.languageButtons.Where(b => b.State).Select(b => b.languageID));
+        Assert.Equal("Português", screen.options.languageName.Value);
     }
 
     [Fact]
-    public void Choosing_the_language_already_selected_does_nothing()
+    public void ChoosingTheLanguageAlreadySelectedDoesNothing()
     {
         var screen = fx.Open();
         fx.In(screen.OnLanguageButtonClicked);
         fx.Settle();
         fx.Audio.ClearEffects();
-        var english = screen.languageButtons.Single(b => b.languageID == "English");
+        var english = screen.languages.languageButtons.Single(b => b.languageID == "English");
 
         fx.In(english.OnClicked);
 
@@ -131,17 +156,17 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_button_is_greyed_and_inert_until_the_tutorial_screen_exists()
+    public void TheTutorialButtonIsGreyedAndInertUntilTheTutorialScreenExists()
     {
         var screen = fx.Open();
-        Assert.False(screen.howToPlay.Interactable);
-        Assert.True(screen.howToPlay.Node.GroupAlpha < 1f);
-        Assert.All(screen.howToPlayLook, look => Assert.True(look.Greyed));
-        fx.In(screen.OnTeachingButtonClicked);
+        Assert.False(screen.options.howToPlay.Interactable);
+        Assert.True(screen.options.howToPlay.Node.GroupAlpha < 1f);
+        Assert.All(screen.options.howToPlayLook, look => Assert.True(look.Greyed));
+        fx.In(screen.options.OnTeachingButtonClicked);
         fx.Host.Step(2);
         Assert.Same(screen, fx.Screens.currScreen);
 
-        fx.In(screen.closeButton.Click);
+        fx.In(screen.options.closeButton.Click);
         fx.Settle();
         fx.Templates.Register(SettingScreen.TeachingScreenID, _ =>
         {
@@ -150,8 +175,8 @@ public sealed class SettingPagesTests : IDisposable
             return node;
         });
         var again = fx.Open();
-        Assert.True(again.howToPlay.Interactable);
-        fx.In(again.howToPlay.Click);
+        Assert.True(again.options.howToPlay.Interactable);
+        fx.In(again.options.howToPlay.Click);
         fx.Host.Step(2);
         Assert.Equal(SettingScreen.TeachingScreenID, fx.Screens.currScreen!.Node.Name);
     }
@@ -159,11 +184,11 @@ public sealed class SettingPagesTests : IDisposable
     [Theory]
     [InlineData("termsOfServices", ProjectLinks.TermsOfUse)]
     [InlineData("privacyPolicy", ProjectLinks.PrivacyPolicy)]
-    public void The_terms_and_privacy_rows_open_the_project_pages(string row, string url)
+    public void TheTermsAndPrivacyRowsOpenTheProjectPages(string row, string url)
     {
         var screen = fx.Open();
 
-        fx.In(screen.scrollView.Content!.Find(row)!.GetComponent<Button>()!.Click);
+        fx.In(screen.options.scrollView.Content!.Find(row)!.GetComponent<Button>()!.Click);
 
         Assert.Equal([url], fx.Launcher.Urls);
         Assert.Equal("xdg-open", fx.Launcher.Started.Single().FileName);
@@ -171,11 +196,11 @@ public sealed class SettingPagesTests : IDisposable
     }
 
     [Fact]
-    public void While_the_option_list_opens_it_stays_scrolled_to_its_top()
+    public void WhileTheOptionListOpensItStaysScrolledToItsTop()
     {
         var screen = fx.In(() => (SettingScreen)fx.Screens.AppendScreen(SettingScreen.ScreenID)!);
         fx.Host.Step(2);
-        var content = screen.scrollView.Content!;
+        var content = screen.options.scrollView.Content!;
         var top = content.LocalPosition.Y;
         content.LocalPosition += new System.Numerics.Vector3(0f, 200f, 0f);
         fx.Host.Step();

@@ -16,90 +16,90 @@ public sealed class SettingRatingTests : IDisposable
     private SettingScreen OpenDialogue()
     {
         var screen = fx.Open();
-        fx.In(screen.goodButton.Click);
+        fx.In(screen.options.goodButton.Click);
         fx.Settle();
         return screen;
     }
 
-    private static string[] StarPictures(SettingScreen s) => [.. s.stars.Select(st => st.lit ? EvaluateStar.OnSprite : EvaluateStar.OffSprite)];
+    private static string[] StarPictures(SettingScreen s) => [.. s.rating.stars.Select(st => st.lit ? EvaluateStar.OnSprite : EvaluateStar.OffSprite)];
 
     [Fact]
-    public void The_rate_button_slides_the_dialogue_in_on_page_one_with_the_rate_button_not_yet_usable()
+    public void TheRateButtonSlidesTheDialogueInOnPageOneWithTheRateButtonNotYetUsable()
     {
         var screen = OpenDialogue();
 
         Assert.Equal((0f, -768f), (screen.evaluate.LocalPosition.X, screen.settingPanel.LocalPosition.X));
-        Assert.True(screen.p1.ActiveInHierarchy);
-        Assert.True(screen.arrow.Active);
-        Assert.False(screen.p1Rate.Interactable);
-        Assert.True(screen.p1Rate.Node.GetComponent<UIImage>()!.Greyed);
+        Assert.True(screen.rating.p1.ActiveInHierarchy);
+        Assert.True(screen.rating.arrow.Active);
+        Assert.False(screen.rating.p1Rate.Interactable);
+        Assert.True(screen.rating.p1Rate.Node.GetComponent<UIImage>()!.Greyed);
 
-        fx.In(screen.OnEvaluateRateClicked);
-        Assert.True(screen.p1.Active);
-        Assert.False(screen.p2.Active || screen.p4.Active);
+        fx.In(screen.rating.OnEvaluateRateClicked);
+        Assert.True(screen.rating.p1.Active);
+        Assert.False(screen.rating.p2.Active || screen.rating.p4.Active);
     }
 
     [Theory]
     [InlineData(0, "Oh no! Please tell us what went wrong.")]
     [InlineData(2, "Thanks! What would make it better for you?")]
     [InlineData(4, "Wonderful! We're so happy you love it!")]
-    public void A_star_lights_the_stars_up_to_it_and_says_a_word_for_the_count(int index, string words)
+    public void AStarLightsTheStarsUpToItAndSaysAWordForTheCount(int index, string words)
     {
         var screen = OpenDialogue();
 
-        fx.In(() => screen.stars[index].OnClicked());
+        fx.In(() => screen.rating.stars[index].OnClicked());
         fx.Settle();
 
-        Assert.Equal(index + 1, screen.starCount);
-        Assert.Equal(words, screen.n2Text.Value);
+        Assert.Equal(index + 1, screen.rating.starCount);
+        Assert.Equal(words, screen.rating.n2Text.Value);
         Assert.Equal([.. Enumerable.Range(0, 5).Select(i => i <= index ? "star_red" : "star_none")], StarPictures(screen));
-        Assert.False(screen.arrow.Active);
-        Assert.True(screen.p1Rate.Interactable);
-        Assert.Equal("Rate", screen.p1Rate.Node.GetComponentInChildren<Text>()!.Value);
-        Assert.Equal((-768f, 0f), (screen.p1n1.LocalPosition.X, screen.p1n2.LocalPosition.X));
+        Assert.False(screen.rating.arrow.Active);
+        Assert.True(screen.rating.p1Rate.Interactable);
+        Assert.Equal("Rate", screen.rating.p1Rate.Node.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal((-768f, 0f), (screen.rating.p1n1.LocalPosition.X, screen.rating.p1n2.LocalPosition.X));
     }
 
     [Fact]
-    public void A_second_star_choice_changes_the_count_and_the_word_but_does_not_slide_again()
+    public void ASecondStarChoiceChangesTheCountAndTheWordButDoesNotSlideAgain()
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(4));
         fx.Settle();
         fx.In(() => screen.OnEvaluateStarClicked(1));
 
-        Assert.False(screen.p1n2.IsTweening());
-        Assert.Equal(2, screen.starCount);
+        Assert.False(screen.rating.p1n2.IsTweening());
+        Assert.Equal(2, screen.rating.starCount);
         Assert.Equal(["star_red", "star_red", "star_none", "star_none", "star_none"], StarPictures(screen));
-        Assert.Equal(fx.Table.Get("E1_S_2"), screen.n2Text.Value);
+        Assert.Equal(fx.Table.Get("E1_S_2"), screen.rating.n2Text.Value);
     }
 
     [Fact]
-    public void Fewer_than_five_stars_ask_for_feedback_which_opens_the_support_mail_then_thanks_and_done_closes_for_good()
+    public void FewerThanFiveStarsAskForFeedbackWhichOpensTheSupportMailThenThanksAndDoneClosesForGood()
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(3));
-        fx.In(screen.p1Rate.Click);
-        Assert.Equal((false, true, false), (screen.p1.Active, screen.p2.Active, screen.p4.Active));
+        fx.In(screen.rating.p1Rate.Click);
+        Assert.Equal((false, true, false), (screen.rating.p1.Active, screen.rating.p2.Active, screen.rating.p4.Active));
 
-        fx.In(screen.p2Rate.Click);
-        Assert.Equal((false, true), (screen.p2.Active, screen.p3.Active));
+        fx.In(screen.rating.p2Rate.Click);
+        Assert.Equal((false, true), (screen.rating.p2.Active, screen.rating.p3.Active));
         Assert.StartsWith("mailto:" + ProjectLinks.SupportAddress + "?subject=", fx.Launcher.Urls.Single(), StringComparison.Ordinal);
 
-        fx.In(screen.p3Done.Click);
+        fx.In(screen.rating.p3Done.Click);
         fx.Host.Step(2);
         Assert.Equal(SettingScreen.EvaluatedDone, Evaluated);
         Assert.False(fx.IsOpen(screen));
     }
 
     [Fact]
-    public void Five_stars_ask_for_a_review_on_the_game_page_which_closes_for_good()
+    public void FiveStarsAskForAReviewOnTheGamePageWhichClosesForGood()
     {
         var screen = OpenDialogue();
         fx.In(() => screen.OnEvaluateStarClicked(4));
-        fx.In(screen.OnEvaluateRateClicked);
-        Assert.True(screen.p4.Active);
+        fx.In(screen.rating.OnEvaluateRateClicked);
+        Assert.True(screen.rating.p4.Active);
 
-        fx.In(screen.OnEvaluateRateOnGPClicked);
+        fx.In(screen.rating.OnEvaluateRateOnGPClicked);
         fx.Host.Step(2);
 
         Assert.Equal([ProjectLinks.GamePage], fx.Launcher.Urls);
@@ -112,13 +112,13 @@ public sealed class SettingRatingTests : IDisposable
     [InlineData(0)]
     [InlineData(15)]
     [InlineData(30)]
-    public void Cancelling_closes_at_once_and_leaves_the_offer_count_so_the_player_is_asked_again(int evaluated)
+    public void CancellingClosesAtOnceAndLeavesTheOfferCountSoThePlayerIsAskedAgain(int evaluated)
     {
         fx.Data.Prefs.SetInt(SettingScreen.EvaluatedKey, evaluated);
         var screen = fx.Open(directShowEvaluate: true);
         fx.In(() => screen.OnEvaluateStarClicked(1));
 
-        fx.In(screen.evaluateCancels[0].Click);
+        fx.In(screen.rating.evaluateCancels[0].Click);
         fx.Host.Step(2);
 
         Assert.False(fx.IsOpen(screen));
@@ -137,13 +137,13 @@ public sealed class SettingRatingTests : IDisposable
     [InlineData(16, 0, false)]
     [InlineData(60, 45, false)]
     [InlineData(0, 0, false)]
-    public void The_dialogue_is_offered_at_15_30_and_45_wins_once_each_until_the_player_rated(int wins, int evaluated, bool offered)
+    public void TheDialogueIsOfferedAt1530And45WinsOnceEachUntilThePlayerRated(int wins, int evaluated, bool offered)
     {
         Assert.Equal(offered, SettingScreen.ShouldOfferRating(wins, evaluated));
     }
 
     [Fact]
-    public void Opened_for_rating_the_dialogue_stands_alone_in_the_middle()
+    public void OpenedForRatingTheDialogueStandsAloneInTheMiddle()
     {
         var screen = fx.Open(directShowEvaluate: true);
 
@@ -151,16 +151,16 @@ public sealed class SettingRatingTests : IDisposable
         Assert.True(screen.evaluate.ActiveInHierarchy);
         Assert.Equal(0f, screen.evaluate.LocalPosition.X);
         Assert.Equal(1f, screen.evaluate.LocalScale.X, 2);
-        Assert.True(screen.p1.Active);
+        Assert.True(screen.rating.p1.Active);
     }
 
     [Fact]
-    public void After_rating_the_rate_button_goes_straight_to_the_game_page()
+    public void AfterRatingTheRateButtonGoesStraightToTheGamePage()
     {
         fx.Data.Prefs.SetInt(SettingScreen.EvaluatedKey, SettingScreen.EvaluatedDone);
         var screen = fx.Open();
 
-        fx.In(screen.goodButton.Click);
+        fx.In(screen.options.goodButton.Click);
         fx.Settle();
 
         Assert.Equal([ProjectLinks.GamePage], fx.Launcher.Urls);

@@ -11,6 +11,7 @@ using Glade.Game.Services;
 using Glade.Game.Shell;
 using Glade.Game.Tests.PlayerData;
 using Glade.Game.Tests.Shell;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Services;
 
@@ -42,10 +43,10 @@ public sealed class SettingsFixture : IDisposable
         Settings.Load();
         LeftHandCalls.Clear();
 
-        var assets = new AssetLibrary(data.Log);
+        var assets = Host.Services.Register(new AssetLibrary(data.Log));
         if (withArt)
             assets.Add(PackLoader.Load(Path.Combine(PackLoader.DefaultPackFolder, "ingame.ab"), new PackLoadOptions(new HeadlessTextureFactory(), data.Log)));
-        Templates = Host.Services.Register(new TemplateRegistry<Node>(assets, data.Log));
+        Templates = Host.Services.Register(new TemplateRegistry<Node>(assets, data.Log, Host.Services));
         Templates.Register("HomeScene", _ => Make(new RecordingScene(Journal, "BaseScreen")));
         Templates.Register("BaseScreen", _ => Make(new RecordingScreen(Journal)));
         SettingScreenTemplate.Register(Templates);
@@ -104,17 +105,10 @@ public sealed class SettingsFixture : IDisposable
 
     public bool IsOpen(SettingScreen screen) => !screen.Node.IsDestroyed;
 
-    public T In<T>(Func<T> action)
-    {
-        using var scope = Host.Enter();
-        return action();
-    }
+    /// <summary>Runs the action inside the host, as game code runs.</summary>
+    public T In<T>(Func<T> action) => Host.In(action);
 
-    public void In(Action action)
-    {
-        using var scope = Host.Enter();
-        action();
-    }
+    public void In(Action action) => Host.In(action);
 
     /// <summary>The stored options as the next launch reads them: preferences written, read back, loaded.</summary>
     public GameSettings Relaunched()

@@ -15,14 +15,14 @@ public sealed class SupportMailTests : IDisposable
     [InlineData("x&y=z?", "x%26y%3Dz%3F")]
     [InlineData("Größe", "Gr%C3%B6%C3%9Fe")]
     [InlineData("", "")]
-    public void Escaping_percent_encodes_with_spaces_as_percent_20_and_never_a_plus(string text, string escaped)
+    public void EscapingPercentEncodesWithSpacesAsPercent20AndNeverAPlus(string text, string escaped)
     {
         Assert.Equal(escaped, SettingScreen.MyEscapeURL(text));
         Assert.Equal(text, Uri.UnescapeDataString(escaped));
     }
 
     [Fact]
-    public void The_support_mail_carries_the_subject_and_the_device_report_escaped()
+    public void TheSupportMailCarriesTheSubjectAndTheDeviceReportEscaped()
     {
         fx.Device.OperatingSystem = "Linux 6.1 + extras";
         fx.Device.ProcessorType = "X64, 8 threads";
@@ -30,7 +30,7 @@ public sealed class SupportMailTests : IDisposable
         fx.Table.CurrentLanguage = "German";
         var screen = fx.Open();
 
-        fx.In(screen.support.Click);
+        fx.In(screen.options.support.Click);
 
         var url = fx.Launcher.Urls.Single();
         Assert.DoesNotContain('+', url);
@@ -49,7 +49,7 @@ public sealed class SupportMailTests : IDisposable
     }
 
     [Fact]
-    public void The_mail_link_passes_the_opener_checks_and_goes_as_one_argument()
+    public void TheMailLinkPassesTheOpenerChecksAndGoesAsOneArgument()
     {
         var screen = fx.Open();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glade.Game.Shell;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Shell;
 
@@ -14,7 +15,7 @@ public sealed class DirectorTests : IDisposable
     [InlineData(1536f, 2048f, 2560f, 0.8f, 1536f)]
     [InlineData(768f, 1280f, 1280f, 1f, 0f)]
     [InlineData(768f, 960f, 1280f, 0.75f, 960f)]
-    public void Canvas_metrics_cap_the_aspect_and_size_the_side_masks(float w, float h, float height, float scale, float maskWidth)
+    public void CanvasMetricsCapTheAspectAndSizeTheSideMasks(float w, float h, float height, float scale, float maskWidth)
     {
         fx.Host.Canvas.Width = w;
         fx.Host.Canvas.Height = h;
@@ -29,22 +30,22 @@ public sealed class DirectorTests : IDisposable
         foreach (var mask in new[] { d.maskLeft!, d.maskRight! })
         {
             Assert.Equal(shown, mask.Active);
-            if (shown) Assert.Equal(new Vector2(maskWidth, 1844f), mask.Size, new Vector2Comparer(0.01f));
+            if (shown) Assert.Equal(new Vector2(maskWidth, 1844f), mask.Size, Tolerance.Within<Vector2>(0.01f));
         }
         // The background panel takes the scaled layout.
-        Assert.Equal(new Vector2(w, height), d.canvasBgPanel!.Size, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(w, height), d.canvasBgPanel!.Size, Tolerance.Within<Vector2>(0.01f));
         Assert.Equal(scale, d.canvasBgPanel.LocalScale.X, 5);
     }
 
     [Fact]
-    public void Scenes_are_laid_out_at_the_capped_size_and_shown_scaled()
+    public void ScenesAreLaidOutAtTheCappedSizeAndShownScaled()
     {
         fx.Host.ScreenSize = new Vector2(800f, 1000f);
         fx.StartHome();
         var scene = fx.Director.currScene!.Node;
-        Assert.Equal(new Vector2(768f, 1280f), scene.Size, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(768f, 1280f), scene.Size, Tolerance.Within<Vector2>(0.01f));
         Assert.Equal(0.75f, scene.LocalScale.X, 5);
-        Assert.Equal(new Vector2(768f, 1280f), fx.Screens.currScreen!.Node.Size, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(768f, 1280f), fx.Screens.currScreen!.Node.Size, Tolerance.Within<Vector2>(0.01f));
 
         // A window made narrower again follows at once.
         fx.Host.ScreenSize = new Vector2(600f, 1000f);
@@ -53,7 +54,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void Equal_orders_put_the_earlier_component_above_and_higher_orders_above_lower()
+    public void EqualOrdersPutTheEarlierComponentAboveAndHigherOrdersAboveLower()
     {
         fx.StartHome();
         var scene = fx.Director.currScene!;
@@ -76,7 +77,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_behind_the_overlay_loads_the_next_scene_only_when_the_overlay_calls_back()
+    public void ReplacingBehindTheOverlayLoadsTheNextSceneOnlyWhenTheOverlayCallsBack()
     {
         TestOverlay? overlay = null;
         fx.Get<Glade.Engine.Assets.TemplateRegistry<Glade.Engine.Nodes.Node>>().Register("LoadingScene", _ =>
@@ -101,7 +102,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_overlay_template_the_next_scene_still_comes()
+    public void WithoutAnOverlayTemplateTheNextSceneStillComes()
     {
         fx.StartHome("LogoScene");
         fx.In(() => fx.Director.ReplaceScene("HomeScene", true));
@@ -128,12 +129,5 @@ public sealed class DirectorTests : IDisposable
         screen.order = order;
         fx.Host.Canvas.Node.AddChild(node);
         return screen;
-    }
-
-    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
-
-        public int GetHashCode(Vector2 obj) => 0;
     }
 }

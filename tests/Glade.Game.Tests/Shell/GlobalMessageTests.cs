@@ -25,7 +25,7 @@ public sealed class GlobalMessageTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Fact]
-    public void The_banner_pops_up_rises_and_fades_out()
+    public void TheBannerPopsUpRisesAndFadesOut()
     {
         banner.text = "Saved";
         Assert.Equal("Saved", label.Value);
@@ -49,7 +49,7 @@ public sealed class GlobalMessageTests : IDisposable
     }
 
     [Fact]
-    public void Showing_again_while_it_runs_starts_over_from_the_beginning()
+    public void ShowingAgainWhileItRunsStartsOverFromTheBeginning()
     {
         fx.In(banner.Show);
         fx.Host.StepSeconds(0.3f);

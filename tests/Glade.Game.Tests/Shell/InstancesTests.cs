@@ -1,4 +1,5 @@
-using Glade.Engine.Logging;
+using Glade.Engine.Hosting;
+using Glade.Engine.Nodes;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 
@@ -11,33 +12,35 @@ public sealed class InstancesTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Fact]
-    public void Each_host_reaches_its_own_singletons_and_a_missing_one_is_reported()
+    public void EachHostReachesItsOwnSingletonsAndAMissingOneStopsWhatNeedsItNamingBoth()
     {
         using var other = new ShellFixture();
-        Assert.Null(GameData.inst);
-        fx.In(() => Assert.Same(fx.Get<GameData>(), GameData.inst));
-        other.In(() => Assert.Same(other.Get<GameData>(), GameData.inst));
-        fx.In(() => Assert.NotSame(other.Get<Director>(), Director.inst));
+        Assert.NotSame(fx.Get<GameData>(), other.Get<GameData>());
+        Assert.NotSame(fx.Get<Director>(), other.Get<Director>());
 
         fx.Host.Services.Unregister<SoundManager>();
-        fx.In(() => Assert.Null(SoundManager.inst));
-        Assert.True(fx.Sink.Contains(LogLevel.Warning, "SoundManager", "SoundManager is not ready"));
+        var fault = Assert.Throws<MissingServiceException>(() => fx.In(() => new Node("text").AddComponent(new NeedsSound())));
+        Assert.Equal(typeof(SoundManager), fault.Service);
+        Assert.Contains("SoundManager", fault.Message);
+        Assert.Contains(nameof(NeedsSound), fault.Message);
     }
 
     [Fact]
-    public void The_shell_builds_every_long_lived_object_on_the_root_canvas()
+    public void TheShellBuildsEveryLongLivedObjectOnTheRootCanvas()
     {
-        fx.In(() =>
-        {
-            Assert.NotNull(RuntimeData.inst);
-            Assert.NotNull(GameSettings.inst);
-            Assert.NotNull(UISettings.inst);
-            Assert.NotNull(ScreenManager.inst);
-            Assert.NotNull(VexApplication.inst);
-        });
+        // Each throws, naming it, when the shell left it out.
+        object[] built = [fx.Get<RuntimeData>(), fx.Get<GameSettings>(), fx.Get<UISettings>(), fx.Get<GameData>(), fx.Get<ScreenManager>(),
+            fx.Get<VexApplication>(), fx.Get<Director>(), fx.Get<SoundManager>()];
+        Assert.Equal(built.Length, built.Distinct().Count());
         var canvas = fx.Host.Canvas.Node;
         Assert.Same(fx.Get<UIPerformanceSetting>(), canvas.GetComponent<UIPerformanceSetting>());
         Assert.NotNull(canvas.FindPath("CanvasBg/panel/bg"));
         Assert.Equal(-1, fx.Get<RuntimeData>().newStarIndex);
+    }
+
+    /// <summary>A component that cannot work without the sound manager.</summary>
+    private sealed class NeedsSound : Component
+    {
+        protected override void OnCreate() => Require<SoundManager>();
     }
 }

@@ -20,7 +20,7 @@ public sealed class PopupStyleTests : IDisposable
     }
 
     [Fact]
-    public void The_greyed_backdrop_dims_in_and_clears_out()
+    public void TheGreyedBackdropDimsInAndClearsOut()
     {
         var s = Styled(new GreyedBackgroundStyle());
         fx.In(s.Show);
@@ -32,7 +32,7 @@ public sealed class PopupStyleTests : IDisposable
     }
 
     [Fact]
-    public void The_scaled_panel_pops_in_and_its_text_outlines_fade_with_it_on_the_way_out()
+    public void TheScaledPanelPopsInAndItsTextOutlinesFadeWithItOnTheWayOut()
     {
         var s = Styled(new ScaledPopupStyle(), 1f);
         var textNode = new Node("Title");
@@ -59,7 +59,7 @@ public sealed class PopupStyleTests : IDisposable
     }
 
     [Fact]
-    public void The_fading_popup_starts_clear_and_the_sliding_banner_comes_back_by_itself()
+    public void TheFadingPopupStartsClearAndTheSlidingBannerComesBackByItself()
     {
         var fade = Styled(new FadeInPopupStyle(), 1f);
         fx.In(fade.Show);

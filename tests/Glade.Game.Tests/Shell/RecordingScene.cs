@@ -10,7 +10,7 @@ public sealed class RecordingScene(List<string> journal, string baseScreen) : Ve
     protected override void OnShow()
     {
         journal.Add(Node.Name + ":Show");
-        ScreenManager.inst!.ShowScreen(baseScreen);
+        Host.Services.Get<ScreenManager>().ShowScreen(baseScreen);
     }
 
     protected override float OnHide()

@@ -26,6 +26,6 @@ public class RecordingScreen(List<string> journal, float hideSeconds = 0.3f, boo
     public override void OnKeyBackButtonClicked()
     {
         journal.Add(Id + ":Back");
-        if (closesOnBack) ScreenManager.inst?.RemoveCurrScreen();
+        if (closesOnBack) Host.Services.Get<ScreenManager>().RemoveCurrScreen();
     }
 }

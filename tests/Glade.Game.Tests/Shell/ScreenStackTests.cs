@@ -12,7 +12,7 @@ public sealed class ScreenStackTests : IDisposable
     private VexScreen Top => fx.Screens.currScreen!;
 
     [Fact]
-    public void A_scene_shows_its_base_screen_one_frame_after_asking()
+    public void ASceneShowsItsBaseScreenOneFrameAfterAsking()
     {
         fx.Host.Step();
         fx.In(() => fx.Director.LoadScene("HomeScene"));
@@ -32,7 +32,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void A_popup_pauses_the_screen_at_once_and_shows_on_the_next_frame()
+    public void APopupPausesTheScreenAtOnceAndShowsOnTheNextFrame()
     {
         fx.StartHome();
         var base_ = Top;
@@ -50,7 +50,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_closes_only_the_top_popup_and_the_one_below_resumes()
+    public void TheBackKeyClosesOnlyTheTopPopupAndTheOneBelowResumes()
     {
         fx.StartHome();
         var base_ = Top;
@@ -76,7 +76,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void Removing_a_base_screen_does_nothing_and_no_screen_ignores_the_back_key()
+    public void RemovingABaseScreenDoesNothingAndNoScreenIgnoresTheBackKey()
     {
         fx.Host.Key(Key.Escape);
         fx.In(() => fx.Screens.RemoveCurrScreen());
@@ -92,7 +92,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void Showing_another_base_screen_hides_the_old_one_a_frame_later()
+    public void ShowingAnotherBaseScreenHidesTheOldOneAFrameLater()
     {
         fx.StartHome();
         var old = Top;
@@ -108,7 +108,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_the_scene_hides_the_old_one_and_shows_the_new_one_with_its_base_screen()
+    public void ReplacingTheSceneHidesTheOldOneAndShowsTheNewOneWithItsBaseScreen()
     {
         fx.StartHome("LogoScene");
         var logo = fx.Director.currScene!;
@@ -123,7 +123,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_id_without_a_template_gives_nothing_and_an_error()
+    public void AScreenIdWithoutATemplateGivesNothingAndAnError()
     {
         fx.StartHome();
         Assert.Null(fx.In(() => fx.Screens.ShowScreen("Missing")));
@@ -131,7 +131,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_hidden_while_inactive_still_goes_after_its_exit_animation()
+    public void AScreenHiddenWhileInactiveStillGoesAfterItsExitAnimation()
     {
         fx.StartHome();
         var never = fx.In(() => fx.Screens.CreateScreen("Other"))!;

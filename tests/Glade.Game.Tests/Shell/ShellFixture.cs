@@ -6,6 +6,7 @@ using Glade.Engine.Nodes;
 using Glade.Game.Platform;
 using Glade.Game.Shell;
 using Glade.Game.Tests.PlayerData;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Shell;
 
@@ -22,7 +23,7 @@ public sealed class ShellFixture : IDisposable
         Host = new HeadlessHost(log: data.Log);
         GameShell.Build(Host, new ShellPlatform(FrameRate, new DesktopDisplayNotch(notchHeight), Lifecycle, new DesktopApplicationQuit(Host.Quit)),
             data.Prefs, data.Saves, Audio, () => data.Scenes, StopwatchTime);
-        var templates = Host.Services.Register(new TemplateRegistry<Node>(new AssetLibrary(data.Log), data.Log));
+        var templates = Host.Services.Register(new TemplateRegistry<Node>(Host.Services.Register(new AssetLibrary(data.Log)), data.Log, Host.Services));
         templates.Register("HomeScene", _ => Make(new RecordingScene(Journal, "BaseScreen")));
         templates.Register("LogoScene", _ => Make(new RecordingScene(Journal, "BaseScreen")));
         foreach (var id in new[] { "BaseScreen", "Popup", "Other", "PauseScreen", "OtherBase" })
@@ -52,17 +53,9 @@ public sealed class ShellFixture : IDisposable
     public T Get<T>() where T : class => Host.Services.Get<T>();
 
     /// <summary>Runs the action inside the host, as game code runs.</summary>
-    public T In<T>(Func<T> action)
-    {
-        using var scope = Host.Enter();
-        return action();
-    }
+    public T In<T>(Func<T> action) => Host.In(action);
 
-    public void In(Action action)
-    {
-        using var scope = Host.Enter();
-        action();
-    }
+    public void In(Action action) => Host.In(action);
 
     /// <summary>Starts the home scene and steps until its base screen is on top.</summary>
     public void StartHome(string scene = "HomeScene")

@@ -31,7 +31,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Effects_overlap_and_an_unknown_name_is_ignored()
+    public void EffectsOverlapAndAnUnknownNameIsIgnored()
     {
         sounds.PlaySound("button3");
         sounds.PlaySound("button3");
@@ -41,7 +41,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void With_sounds_off_no_effect_plays_but_music_follows_its_own_option()
+    public void WithSoundsOffNoEffectPlaysButMusicFollowsItsOwnOption()
     {
         settings.soundOn = false;
         sounds.PlaySound("button3");
@@ -58,7 +58,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_other_music_leaves_the_playing_track_alone()
+    public void StoppingOtherMusicLeavesThePlayingTrackAlone()
     {
         sounds.PlayMusic(SoundManager.GameMusic);
         sounds.StopMusic("gold");
@@ -66,7 +66,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_later_source_of_the_same_name_replaces_the_earlier()
+    public void ALaterSourceOfTheSameNameReplacesTheEarlier()
     {
         Place("gold", rate: 22050);
         sounds.CollectSources();
@@ -74,7 +74,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sources_come_from_the_packs_one_node_per_sound_and_missing_ones_are_listed()
+    public void SourcesComeFromThePacksOneNodePerSoundAndMissingOnesAreListed()
     {
         var assets = new Glade.Engine.Assets.AssetLibrary(fx.Host.Log);
         assets.Add(new Glade.Engine.Assets.AssetPack("ingame.ab", [], [],

@@ -1,5 +1,5 @@
-using Glade.Game.PlayerData;
 using Glade.Game.Platform;
+using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 
 namespace Glade.Game.Tests.Shell;
@@ -28,7 +28,7 @@ public sealed class VexApplicationTests : IDisposable
     [InlineData(false, 5.0, true)]
     [InlineData(false, 62.0, true)]
     [InlineData(false, 65.0, true)]
-    public void Returning_shows_the_pause_screen_unless_caused_by_an_advert_or_within_five_minutes_of_one(
+    public void ReturningShowsThePauseScreenUnlessCausedByAnAdvertOrWithinFiveMinutesOfOne(
         bool showAD, double minutesSinceAdvert, bool expected)
     {
         fx.StartHome();
@@ -47,7 +47,7 @@ public sealed class VexApplicationTests : IDisposable
     }
 
     [Fact]
-    public void No_pause_screen_during_the_tutorial_on_the_logo_scene_or_over_a_pause_screen()
+    public void NoPauseScreenDuringTheTutorialOnTheLogoSceneOrOverAPauseScreen()
     {
         fx.StartHome();
         fx.Get<RuntimeData>().isLearning = true;
@@ -68,7 +68,7 @@ public sealed class VexApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_happens_on_return_before_any_screen_is_up()
+    public void NothingHappensOnReturnBeforeAnyScreenIsUp()
     {
         fx.Host.Step();
         ReturnFromBackground();
@@ -76,7 +76,7 @@ public sealed class VexApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Going_to_the_background_runs_every_registered_save_once_per_trip()
+    public void GoingToTheBackgroundRunsEveryRegisteredSaveOncePerTrip()
     {
         fx.StartHome();
         var saves = new List<string>();
@@ -98,7 +98,7 @@ public sealed class VexApplicationTests : IDisposable
     [Theory]
     [InlineData(0, false)]
     [InlineData(44, true)]
-    public void A_notch_is_reported_only_when_asked_for_and_sixty_frames_are_requested(int notch, bool hasBangs)
+    public void ANotchIsReportedOnlyWhenAskedForAndSixtyFramesAreRequested(int notch, bool hasBangs)
     {
         using var f = new ShellFixture(notch);
         Assert.Equal(60, f.FrameRate.FramesPerSecond);
@@ -108,7 +108,7 @@ public sealed class VexApplicationTests : IDisposable
     }
 
     [Fact]
-    public void The_stopwatch_reads_its_clock_not_real_time()
+    public void TheStopwatchReadsItsClockNotRealTime()
     {
         var time = new ManualTime();
         var watch = new PauseStopwatch(time);
@@ -122,7 +122,7 @@ public sealed class VexApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Desktop_lifecycle_reports_each_change_of_visibility_once()
+    public void DesktopLifecycleReportsEachChangeOfVisibilityOnce()
     {
         var life = new DesktopApplicationLifecycle();
         var events = new List<string>();

@@ -38,7 +38,7 @@ public sealed class LayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_logo_screen_keeps_title_bar_and_message_on_the_canvas_with_the_bar_under_the_title(int width, int height)
+    public void TheLogoScreenKeepsTitleBarAndMessageOnTheCanvasWithTheBarUnderTheTitle(int width, int height)
     {
         game.Host.ScreenSize = new Vector2(width, height);
         game.Packs.Hold(GameResources.OthersPack);
@@ -59,7 +59,7 @@ public sealed class LayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_home_screen_keeps_its_bar_at_the_top_and_the_play_button_on_the_canvas(int width, int height)
+    public void TheHomeScreenKeepsItsBarAtTheTopAndThePlayButtonOnTheCanvas(int width, int height)
     {
         game.Host.ScreenSize = new Vector2(width, height);
         game.Start();
@@ -75,7 +75,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_resized_window_lays_the_logo_screen_out_again()
+    public void AResizedWindowLaysTheLogoScreenOutAgain()
     {
         game.Packs.Hold(GameResources.OthersPack);
         game.Start();

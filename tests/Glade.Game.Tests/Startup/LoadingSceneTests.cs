@@ -1,4 +1,3 @@
-using Glade.Engine.Skeleton;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell.Startup;
 
@@ -24,7 +23,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_overlay_never_hides_while_the_farm_is_not_ready_and_goes_soon_after_it_is()
+    public void TheOverlayWaitsWhileTheFarmIsNotReadyAndGoesSoonAfterItIs()
     {
         var farm = new ManualFarm();
         game.Host.Services.Register<IFarmLoader>(farm);
@@ -43,7 +42,23 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void With_the_farm_ready_the_overlay_waits_its_duration_then_fades_and_is_gone_after_its_hide_time()
+    public void AFarmThatNeverGetsReadyHoldsTheOverlayOnlyUpToItsBound()
+    {
+        game.Host.Services.Register<IFarmLoader>(new ManualFarm());
+        StartHome(ui => ui.loadingScreenSettings.duration = 0.8f);
+
+        var overlay = ShowOverlay();
+        game.Host.StepSeconds(0.8f + LoadingScene.MaxFarmWait - 0.5f);
+        Assert.Equal(0, callbacks);
+        game.Host.StepSeconds(1f);
+
+        Assert.Equal(1, callbacks);
+        Assert.False(overlay.show);
+        Assert.True(game.Sink.Contains(Glade.Engine.Logging.LogLevel.Warning, LoadingScene.LogTag, "not ready"));
+    }
+
+    [Fact]
+    public void WithTheFarmReadyTheOverlayWaitsItsDurationThenFadesAndIsGoneAfterItsHideTime()
     {
         game.Host.Services.Register<IFarmLoader>(new ManualFarm { isReady = true });
         StartHome(ui =>
@@ -68,7 +83,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_farm_the_overlay_counts_it_as_ready()
+    public void WithoutAFarmTheOverlayCountsItAsReady()
     {
         StartHome();
 
@@ -82,7 +97,7 @@ public sealed class LoadingSceneTests : IDisposable
     private const string PigOnly = """[{"id": "Pig", "name": "Pet_Pig", "display": true, "spine": "piglet", "spineNameInShop": "idle"}]""";
 
     [Fact]
-    public void The_piglet_walks_on_its_own_rig_with_every_part_drawn()
+    public void ThePigletWalksOnItsOwnRigWithEveryPartDrawn()
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.AnimalsTable, PigOnly);
         StartHome();
@@ -103,7 +118,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_last_action_row_of_the_pet_gives_the_walk()
+    public void TheLastActionRowOfThePetGivesTheWalk()
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.PetActionsTable, """
             [
@@ -119,7 +134,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void Each_pet_of_the_catalogue_is_picked_with_the_same_chance()
+    public void EachPetOfTheCatalogueIsPickedWithTheSameChance()
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, GameResources.AnimalsTable, """
             [{"id": "Pig", "spine": "piglet"}, {"id": "Pig2", "spine": "piglet"}, {"id": "Pig3", "spine": "piglet"}]

@@ -51,7 +51,7 @@ public sealed class StartupFailureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_fault_stops_loading_there_and_the_logo_screen_names_it_instead_of_waiting_forever(
+    public void AFaultStopsLoadingThereAndTheLogoScreenNamesItInsteadOfWaitingForever(
         string @case, StartupFailureKind kind, string name, string word)
     {
         Break(@case);
@@ -79,7 +79,7 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [Fact]
-    public void Loading_stops_at_the_faulty_step_and_goes_no_further()
+    public void LoadingStopsAtTheFaultyStepAndGoesNoFurther()
     {
         game.Packs.SetText(GameResources.InGamePrefabsPack, "decorations", "{}");
         game.Start();
@@ -95,7 +95,7 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [Fact]
-    public void The_message_is_in_the_stored_language_once_the_terms_are_in()
+    public void TheMessageIsInTheStoredLanguageOnceTheTermsAreIn()
     {
         game.StorePreference(p => p.SetString("GameSettings_" + GameSettings.LanguageKey, "German"));
         game.Packs.SetText(GameResources.InGamePrefabsPack, "animals", """[{"id": "Pig"}, {"id": "Pig"}]""");
@@ -108,7 +108,7 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [Fact]
-    public void Before_the_terms_are_in_the_message_is_in_English()
+    public void BeforeTheTermsAreInTheMessageIsInEnglish()
     {
         game.StorePreference(p => p.SetString("GameSettings_" + GameSettings.LanguageKey, "German"));
         game.Packs.Remove(GameResources.InGamePrefabsPack);
@@ -118,5 +118,20 @@ public sealed class StartupFailureTests : IDisposable
 
         Assert.Equal("The game could not start", game.Logo!.messageTitle.Value);
         Assert.Equal("The game file \"ingameprefabs.ab\" is missing or damaged. Please reinstall the game.", game.Logo.messageText.Value);
+    }
+
+    [Theory]
+    [InlineData("Key,English\nk,\"never closed\n")]
+    [InlineData("no key column,English\nk,v\n")]
+    [InlineData(null)]
+    public void ALocalisationTableMissingOrUnreadableLeavesTheKeysAndTheGameStarts(string? table)
+    {
+        game.Packs.SetText(GameResources.InGamePrefabsPack, "Localization", table);
+        game.Start();
+        game.RunUntilHome();
+
+        Assert.Null(game.Resources.failure);
+        Assert.Equal("UI_Play", game.Resources.localization!.Get("UI_Play"));
+        if (table != null) Assert.True(game.Sink.Contains(LogLevel.Error, GameResources.LogTag, "\"Localization\" cannot be read"));
     }
 }

@@ -1,53 +1,58 @@
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
-using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
+using Glade.Testing;
 
 namespace Glade.Game.Tests.Startup;
 
 /// <summary>
-/// The real start-up on a headless host: GladeGame with the shipped packs (through a
-/// <see cref="TestPackSource"/>), a temporary data directory and a silent audio output.
-/// Arrange the packs, the tuning and the stored options first, then call <see cref="Start"/>.
+/// The real start-up (the shared <see cref="GameBoot"/>) over the shipped packs as a <see cref="TestPackSource"/>
+/// hands them out. Arrange the packs, the tuning and the stored options first, then call <see cref="Start"/>.
 /// </summary>
 public sealed class StartupFixture : IDisposable
 {
-    public StartupFixture()
+    /// <param name="root">The folder of an earlier run to start again on; a fresh one when null.</param>
+    public StartupFixture(string? root = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "glade-startup-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Root);
+        Boot = new GameBoot(root: root);
         Packs = new TestPackSource(Root);
-        Log = new Log(Sink);
-        Host = new HeadlessHost(log: Log);
     }
 
-    public string Root { get; }
+    public GameBoot Boot { get; }
 
-    public string DataPath => Path.Combine(Root, "data");
+    public string Root => Boot.Root;
+
+    public string DataPath => Boot.DataPath;
 
     public TestPackSource Packs { get; }
 
-    public MemoryLogSink Sink { get; } = new();
+    /// <summary>The date the game reads: a fixed day unless a test moves it.</summary>
+    public ManualDate Clock { get; } = new(new DateTime(2024, 5, 15, 10, 0, 0));
 
-    public Log Log { get; }
+    /// <summary>An advertising network under the test's control, when set before <see cref="Start"/>; else the sponsor cards.</summary>
+    public Glade.Game.Tests.Services.FakeAdvertising? Adverts { get; set; }
 
-    public HeadlessHost Host { get; }
+    public MemoryLogSink Sink => Boot.Sink;
 
-    public Glade.Engine.Audio.SilentAudioOutput Audio { get; } = new();
+    public Log Log => Boot.Log;
 
-    public GladeGame Game { get; set; } = null!;
+    public HeadlessHost Host => Boot.Host;
+
+    public Glade.Engine.Audio.SilentAudioOutput Audio => Boot.Audio;
+
+    public GladeGame Game => Boot.Game;
 
     public GameResources Resources => Game.Resources;
 
-    public Director Director => Host.Services.Get<Director>();
+    public Director Director => Boot.Director;
 
-    public ScreenManager Screens => Host.Services.Get<ScreenManager>();
+    public ScreenManager Screens => Boot.Screens;
 
-    public string? SceneName => Director.currScene?.Node.Name;
+    public string? SceneName => Boot.SceneName;
 
     public LogoScreen? Logo => Host.Canvas.Node.GetComponentInChildren<LogoScreen>();
 
@@ -58,21 +63,35 @@ public sealed class StartupFixture : IDisposable
     public float Now => (float)Host.Clock.Time;
 
     /// <summary>Stores a preference as an earlier run would have left it.</summary>
-    public void StorePreference(Action<PreferenceStore> set)
+    public void StorePreference(Action<PreferenceStore> set) => Boot.StorePreferences(set);
+
+    /// <summary>The progress as a launch reads it from the data folder (before <see cref="Start"/>: as an earlier run left it).</summary>
+    public GameData OnDisk()
     {
-        var prefs = new PreferenceStore(DataDirectory.Open(DataPath), new Log());
+        var directory = DataDirectory.Open(DataPath);
+        var log = new Log();
+        var prefs = new PreferenceStore(directory, log);
         prefs.Load();
-        set(prefs);
-        Assert.True(prefs.Save());
+        var data = new GameData(prefs, new SaveRecordSerializer(directory, log), log, new RuntimeData(), () => []);
+        data.LoadData();
+        return data;
+    }
+
+    /// <summary>Changes the saved progress records as an earlier run would have left them.</summary>
+    public void StoreProgress(Action<GameData> change)
+    {
+        var data = OnDisk();
+        change(data);
+        foreach (var type in GameData.RecordTypes) data.Save(type);
     }
 
     /// <summary>Starts the game; <paramref name="tune"/> changes the screen timings before the first frame.</summary>
-    public StartupFixture Start(Action<UISettings>? tune = null)
+    public StartupFixture Start(Action<UISettings>? tune = null, Action<Glade.Engine.Assets.AssetPack>? packLoaded = null)
     {
         // Tuning is read when the logo scene starts, which can be inside Start when every pack is at hand;
         // hold the first pack until the tuning is in.
         Packs.Hold(GameResources.InGamePack);
-        Game = GladeGame.Start(Host, new GladeGameOptions { DataDirectory = DataPath, Packs = Packs, Audio = Audio });
+        Boot.Start(new GameBootOptions { Packs = Packs, PackLoaded = packLoaded, Time = Clock, Advertising = Adverts });
         tune?.Invoke(Host.Services.Get<UISettings>());
         Packs.Release(GameResources.InGamePack);
         return this;
@@ -85,28 +104,11 @@ public sealed class StartupFixture : IDisposable
         return Resources.failure ?? throw new Xunit.Sdk.XunitException("start-up finished although it should have failed");
     }
 
-    public void RunUntilHome() => Host.RunUntil(() => SceneName == HomeSceneTemplate.Name && Screens.currScreen is HomeScreen, what: "the home screen");
+    public void RunUntilHome() => Boot.RunUntilHome();
 
-    public T In<T>(Func<T> action)
-    {
-        using var scope = Host.Enter();
-        return action();
-    }
+    public T In<T>(Func<T> action) => Boot.In(action);
 
-    public void In(Action action)
-    {
-        using var scope = Host.Enter();
-        action();
-    }
+    public void In(Action action) => Boot.In(action);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Boot.Dispose();
 }

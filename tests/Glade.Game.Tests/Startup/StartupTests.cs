@@ -1,3 +1,4 @@
+using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Game.CardTable;
 using Glade.Game.Home;
@@ -14,7 +15,7 @@ public sealed class StartupTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_fresh_start_loads_the_packs_in_order_shows_the_logo_while_the_rest_loads_and_reaches_home()
+    public void AFreshStartLoadsThePacksInOrderShowsTheLogoWhileTheRestLoadsAndReachesHome()
     {
         game.Log.AddFilterTag(GameResources.LogTag);
         game.Packs.Hold(GameResources.OthersPack);
@@ -46,7 +47,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_builds_the_hidden_card_table_with_its_cards_and_logs_no_error()
+    public void StartUpBuildsTheHiddenCardTableWithItsCardsAndLogsNoError()
     {
         game.Start();
         game.RunUntilHome();
@@ -61,7 +62,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_the_logo_starts_the_music_and_shows_the_farm_backdrop()
+    public void LeavingTheLogoStartsTheMusicAndShowsTheFarmBackdrop()
     {
         game.Start();
         game.RunUntilHome();
@@ -86,7 +87,7 @@ public sealed class StartupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Timings))]
-    public void The_logo_stays_its_minimum_time_plus_the_pause_or_goes_within_a_check_of_the_end_of_loading(
+    public void TheLogoStaysItsMinimumTimePlusThePauseOrGoesWithinACheckOfTheEndOfLoading(
         string @case, float packArrives, float progressDuration, float durationBeforeHide)
     {
         _ = @case;
@@ -117,7 +118,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_fills_in_two_seconds_shows_its_tip_once_wider_than_three_units_and_stays_full()
+    public void TheBarFillsInTwoSecondsShowsItsTipOnceWiderThanThreeUnitsAndStaysFull()
     {
         game.Packs.Hold(GameResources.OthersPack);
         game.Start();
@@ -130,9 +131,9 @@ public sealed class StartupTests : IDisposable
         {
             game.Host.Step();
             var p = MathF.Min(screen.delta / screen.loadingTime, 1f);
-            var width = screen.progress.Size.X;
+            var width = screen.progress.Node.Size.X;
             Assert.Equal(p * LogoScreen.progressWidth, width, 3);
-            Assert.Equal(LogoScreen.progressHeight, screen.progress.Size.Y);
+            Assert.Equal(LogoScreen.progressHeight, screen.progress.Node.Size.Y);
             Assert.Equal((int)(p * 100f) + "%", screen.progressText.Value);
             Assert.Equal(width > 3f, screen.progressEff.Active);
             if (width > 3f) Assert.Equal(width - LogoScreen.offsetX, screen.progressEff.LocalPosition.X, 3);
@@ -143,7 +144,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_tip_is_hidden_while_the_bar_is_at_most_three_units_wide()
+    public void TheTipIsHiddenWhileTheBarIsAtMostThreeUnitsWide()
     {
         game.Packs.Hold(GameResources.OthersPack);
         game.Start();
@@ -153,36 +154,47 @@ public sealed class StartupTests : IDisposable
         screen.loadingTime = 100f;
         screen.delta = 0f;
         game.Host.Step();
-        Assert.InRange(screen.progress.Size.X, 0.01f, 0.2f);
+        Assert.InRange(screen.progress.Node.Size.X, 0.01f, 0.2f);
 
-        game.Host.RunUntil(() => screen.progress.Size.X > 2.9f, maxFrames: 100);
+        game.Host.RunUntil(() => screen.progress.Node.Size.X > 2.9f, maxFrames: 100);
         Assert.False(screen.progressEff.Active);
-        game.Host.RunUntil(() => screen.progress.Size.X > 3f, maxFrames: 10);
+        game.Host.RunUntil(() => screen.progress.Node.Size.X > 3f, maxFrames: 10);
         Assert.True(screen.progressEff.Active);
     }
 
     [Fact]
-    public void The_head_hears_of_each_pack_as_it_arrives_with_its_fonts()
+    public void TheHeadHearsOfEachPackAsItArrivesWithItsFonts()
     {
         var arrived = new List<(string Pack, int Fonts)>();
-        game.Packs.Hold(GameResources.InGamePack);
-        game.Game = GladeGame.Start(game.Host, new GladeGameOptions
-        {
-            DataDirectory = game.DataPath, Packs = game.Packs, PackLoaded = p => arrived.Add((p.Name, p.Fonts.Count)),
-        });
-        game.Packs.Release(GameResources.InGamePack);
+        game.Start(packLoaded: p => arrived.Add((p.Name, p.Fonts.Count)));
         game.RunUntilHome();
 
         Assert.Equal([GameResources.InGamePack, GameResources.InGamePrefabsPack, GameResources.SpinesPack, GameResources.OthersPack], arrived.Select(a => a.Pack));
         Assert.Contains(arrived, a => a.Pack == GameResources.InGamePack && a.Fonts > 0);
     }
 
-    [Fact]
-    public void Asked_for_before_it_exists_the_instance_logs_that_it_is_not_ready()
-    {
-        var found = game.In(() => GameResources.inst);
+    public static TheoryData<string> SetUpServices => [nameof(GameData), nameof(SoundManager), nameof(Progression), nameof(ScreenManager), nameof(UISettings)];
 
-        Assert.Null(found);
-        Assert.Contains(game.Sink.Entries, e => e.Level == LogLevel.Warning && e.Tag == GameResources.LogTag && e.Message == "inst is not ready");
+    [Theory]
+    [MemberData(nameof(SetUpServices))]
+    public void AServiceMissingFromTheSetupStopsStartUpWithAMessageNamingIt(string service)
+    {
+        game.Start();
+        var services = game.Host.Services;
+        var removed = service switch
+        {
+            nameof(GameData) => services.Unregister<GameData>(),
+            nameof(SoundManager) => services.Unregister<SoundManager>(),
+            nameof(Progression) => services.Unregister<Progression>(),
+            nameof(ScreenManager) => services.Unregister<ScreenManager>(),
+            _ => services.Unregister<UISettings>(),
+        };
+        Assert.True(removed);
+
+        var fault = Assert.Throws<MissingServiceException>(game.RunUntilHome);
+
+        Assert.Equal(service, fault.Service.Name);
+        Assert.Contains(service + ", which is not registered", fault.Message);
+        Assert.Null(game.HomeScreen);
     }
 }

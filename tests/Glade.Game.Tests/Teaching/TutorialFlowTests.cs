@@ -37,7 +37,7 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
-    public void Skipping_on_the_solitaire_scene_brings_the_players_own_deal_back_and_later_deals_open_no_tutorial()
+    public void SkippingOnTheSolitaireSceneBringsThePlayersOwnDealBackAndLaterDealsOpenNoTutorial()
     {
         g.ToFirstDeal();
         var teaching = g.WaitForTutorial();
@@ -67,7 +67,7 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_page_on_the_home_scene_opens_the_tutorial_over_the_table_and_skipping_gives_the_home_screen_back()
+    public void TheSettingsPageOnTheHomeSceneOpensTheTutorialOverTheTableAndSkippingGivesTheHomeScreenBack()
     {
         g.ToHome();
         var home = g.Game.HomeScreen!;
@@ -75,7 +75,7 @@ public sealed class TutorialFlowTests : IDisposable
         g.Game.Host.StepSeconds(1f);
         Assert.False(Table.Active);
 
-        TapButton(settings.howToPlay);
+        TapButton(settings.options.howToPlay);
         var teaching = g.WaitForTutorial();
 
         Assert.True(g.Runtime.isLearning);
@@ -104,7 +104,7 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
-    public void Auto_complete_offered_in_free_play_ends_the_tutorial_with_its_congratulation()
+    public void AutoCompleteOfferedInFreePlayEndsTheTutorialWithItsCongratulation()
     {
         g.ToFirstDeal();
         var teaching = g.WaitForTutorial();

@@ -1,7 +1,6 @@
 using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
-using Glade.Game.Tests.CardTable;
 using static Glade.Game.GameScreens.TeachingScreen;
 
 namespace Glade.Game.Tests.Teaching;
@@ -14,7 +13,7 @@ public sealed class TutorialPlayTests : IDisposable
     public void Dispose() => g.Dispose();
 
     [Fact]
-    public void The_first_deal_opens_the_tutorial_whose_steps_follow_in_order_and_whose_free_play_sends_every_card_home()
+    public void TheFirstDealOpensTheTutorialWhoseStepsFollowInOrderAndWhoseFreePlaySendsEveryCardHome()
     {
         g.ToFirstDeal();
         var teaching = g.WaitForTutorial();

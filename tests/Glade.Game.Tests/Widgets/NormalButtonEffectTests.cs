@@ -25,7 +25,7 @@ public sealed class NormalButtonEffectTests : IDisposable
     [InlineData(NormalButtonEffect.ScaleType, true, 1.6f, 1f)]
     [InlineData(NormalButtonEffect.ScaleType, false, 1.8f, 1f)]
     [InlineData(NormalButtonEffect.OpacityType, true, 2f, 0.7f)]
-    public void Pressing_shrinks_or_dims_and_releasing_restores(int type, bool shared, float downScale, float downAlpha)
+    public void PressingShrinksOrDimsAndReleasingRestores(int type, bool shared, float downScale, float downAlpha)
     {
         var b = Button();
         b.type = type;
@@ -41,7 +41,7 @@ public sealed class NormalButtonEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_effect_ignores_the_pointer()
+    public void ADisabledEffectIgnoresThePointer()
     {
         var b = Button();
         b.enable = false;
@@ -50,7 +50,7 @@ public sealed class NormalButtonEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_press_stops_a_running_pulse_and_reset_takes_the_new_scale()
+    public void APressStopsARunningPulseAndResetTakesTheNewScale()
     {
         var b = Button();
         fx.Host.Step();
@@ -70,7 +70,7 @@ public sealed class NormalButtonEffectTests : IDisposable
     }
 
     [Fact]
-    public void The_big_small_pulse_swells_once_and_returns()
+    public void TheBigSmallPulseSwellsOnceAndReturns()
     {
         var b = Button(1f);
         fx.Host.Step();
@@ -82,7 +82,7 @@ public sealed class NormalButtonEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_real_press_on_the_button_shrinks_it_until_the_release()
+    public void ARealPressOnTheButtonShrinksItUntilTheRelease()
     {
         var b = Button(1f);
         b.Node.Size = new Vector2(200f, 100f);

@@ -23,7 +23,7 @@ public sealed class NormalToggleTests
     [InlineData(true, false)]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void The_first_child_shows_while_on_and_the_second_while_off(bool initially, bool set)
+    public void TheFirstChildShowsWhileOnAndTheSecondWhileOff(bool initially, bool set)
     {
         var (toggle, on, off) = Make(initially);
         Assert.Equal((initially, !initially), (on.Active, off.Active));
@@ -35,7 +35,7 @@ public sealed class NormalToggleTests
     }
 
     [Fact]
-    public void A_switch_without_pictures_keeps_its_state()
+    public void ASwitchWithoutPicturesKeepsItsState()
     {
         var node = new Node("bare");
         var toggle = node.AddComponent(new NormalToggle());

@@ -10,13 +10,17 @@ namespace Glade.Soak.Tests.Bot;
 /// <summary>
 /// Plays deals of the real game through its input: taps and drags at the cards' canvas places (legal and
 /// illegal alike, sometimes while cards still fly), draws, recycling, the undo, hint and auto-complete
-/// buttons, the stop popup's choices and the win's screens back home; part of its moves follow the
+/// buttons, the stop popup's choices, the magic-stick screen's choices (the stick, replay, give up, close)
+/// and the win's screens back home; part of its moves follow the
 /// table's hint so that deals are also won. After every action it lets the table come to rest and checks
 /// the table, the snapshot, undo, score and moves. Seeded: a failure names the seed and the action.
 /// </summary>
 public sealed class SoakBot(SoakGame game, int seed)
 {
     public const int SettleFrames = 900;
+
+    /// <summary>Actions in a deal before the bot ends it by the stop popup (four times as many in a deal played by the hint).</summary>
+    public const int ActionsPerDeal = 120;
 
     private readonly Random random = new(seed);
     private readonly Dictionary<int, string> stateAtDepth = [];
@@ -30,6 +34,7 @@ public sealed class SoakBot(SoakGame game, int seed)
     private int wins;
     private int undos;
     private int resumes;
+    private int sticks;
     private int logged;
 
     private DealProcessor Processor => game.Processor;
@@ -62,7 +67,7 @@ public sealed class SoakBot(SoakGame game, int seed)
         return Figures;
     }
 
-    public SoakFigures Figures => new(deals, action, wins, undos, resumes);
+    public SoakFigures Figures => new(deals, action, wins, undos, resumes, sticks);
 
     /// <summary>From start-up or the home screen to a live deal, which the checks then follow.</summary>
     public void Begin()
@@ -239,8 +244,12 @@ public sealed class SoakBot(SoakGame game, int seed)
         var (level, played, stepCount) = (before.level, before.playedTimes, before.steps.Count);
         game.TapNode(Screen.newGameButton.Node);
         game.Host.RunUntil(() => game.Screens.currScreen is GameStopScreen or MagicStickScreen, 60, "the stop popup");
-        // The magic stick offer may have come up first (the table found nothing left to hint): close it, no choice this time.
-        if (CloseMagicStickOffer()) return;
+        // The magic stick offer may have come up first (the table found nothing left to hint): answer it, no stop popup this time.
+        if (game.Screens.currScreen is MagicStickScreen)
+        {
+            if (!AnswerMagicStick()) AfterAction();
+            return;
+        }
         var popup = (GameStopScreen)game.Screens.currScreen!;
         game.Host.Step(1 + random.Next(30));
         void Press(List<Glade.Engine.Input.Button> buttons)
@@ -286,7 +295,7 @@ public sealed class SoakBot(SoakGame game, int seed)
         if (CountOf<SolitaireScreen>() != 1 || CountOf<GameStopScreen>() != 0) Fail($"{CountOf<SolitaireScreen>()} solitaire screens, {CountOf<GameStopScreen>()} stop popups after a choice");
         if (choice < 2)
         {
-            if (now != before || TableState.Of(Manager) != state) Fail("closing the stop popup changed the deal");
+            if (now != before || TableState.Of(Manager) != state) Fail($"closing the stop popup changed the deal (same object {now == before}; steps {string.Join("; ", now.steps.Take(4))} was {string.Join("; ", before.steps.Take(4))}; before {state})");
             return;
         }
         if (now == before || now.steps.Count != 0 || now.moves != 0 || now.score != 0) Fail("the stop popup's choice did not start a fresh deal");
@@ -302,9 +311,10 @@ public sealed class SoakBot(SoakGame game, int seed)
         return found.Count(c => !c.Node.IsDestroyed && c.Node.ActiveInHierarchy);
     }
 
+    // The table's own idea of rest (no action waiting, nothing flying, no recycle, magic stick or auto-complete
+    // running), and nothing in the player's hand or the hint's.
     private bool IsStill() =>
-        Processor.isStart && !Processor.IsAnyCardMoving() && !game.Town.IsAnyCardTweening() && game.Actions.actions.Count == 0
-        && game.Town.HeldCard == null && !Processor.IsHintPlaying && !Manager.IsDealing;
+        Processor.isStart && Processor.IsTableAtRest && game.Town.HeldCard == null && !Processor.IsHintPlaying;
 
     /// <summary>Runs frames until the table rests or the deal is no longer live (a popup, a win).</summary>
     private void Settle()
@@ -318,25 +328,88 @@ public sealed class SoakBot(SoakGame game, int seed)
         if (!IsStill()) Fail("the table did not come to rest");
     }
 
-    /// <summary>Closes the magic stick offer by its close button (it ignores the back key); false when it is not up.</summary>
-    private bool CloseMagicStickOffer()
+    /// <summary>
+    /// Answers the magic-stick screen (opened when no hint is left; it ignores the back key) by one of its
+    /// buttons: the stick, most often; replay or give up, each pressed twice as its confirmation asks; or close.
+    /// True when that ended the deal and the bot has taken up the next one.
+    /// </summary>
+    private bool AnswerMagicStick()
     {
         if (game.Screens.currScreen is not MagicStickScreen stick) return false;
         game.Host.StepSeconds(0.5f);
+        var before = Processor.dealStatus!;
+        var (level, played, stepCount) = (before.level, before.playedTimes, before.steps.Count);
+        switch (random.Next(10))
+        {
+            case < 5:
+                // A video may still be loading: its button waits with a spinner, and a second press then plays it.
+                for (var press = 0; press < 3 && !stick.Node.IsDestroyed && game.Screens.currScreen == stick; press++)
+                {
+                    game.TapNode(stick.okButtons[stick.type].Node);
+                    game.Host.StepSeconds(1f + press);
+                }
+                if (game.Screens.currScreen == stick) CloseMagicStick(stick);
+                else sticks++;
+                return false;
+            case 5 or 6:
+                PressTwice(stick.replayButton);
+                game.Host.RunUntil(() => game.Screens.currScreen is SolitaireScreen && Processor.isStart && !Processor.isDealing && Processor.dealStatus != before,
+                    SettleFrames, "the deal dealt again after replay on the magic-stick screen");
+                Settle();
+                var replayed = Processor.dealStatus!;
+                if (replayed.level != level || replayed.playedTimes != played + 1 || replayed.steps.Count != 0)
+                    Fail($"replay on the magic-stick screen gave level {replayed.level} played {replayed.playedTimes} with {replayed.steps.Count} steps, was {level} played {played}");
+                CheckTableAtRest("after replay on the magic-stick screen");
+                StartDeal();
+                return true;
+            case 7:
+                PressTwice(stick.giveUpButton);
+                game.Host.RunUntil(() => game.AtHome, 1200, "home after giving up");
+                CheckTableAtRest("at home after giving up");
+                game.ToLiveDeal();
+                Settle();
+                // Giving up ends the deal: the next game is a new one, not the old one rewound or resumed.
+                var next = Processor.dealStatus!;
+                if (next.steps.Count != 0 || next.moves != 0 || (stepCount > 0 && next.playedTimes != 0))
+                    Fail($"after giving up the next deal has {next.steps.Count} steps and {next.moves} moves");
+                StartDeal();
+                return true;
+            default:
+                CloseMagicStick(stick);
+                return false;
+        }
+    }
+
+    private void CloseMagicStick(MagicStickScreen stick)
+    {
         game.TapNode(stick.closeButton.Node);
         game.Host.RunUntil(() => stick.Node.IsDestroyed, 120, "the magic stick offer gone");
-        return true;
+    }
+
+    private void PressTwice(Glade.Engine.Input.Button button)
+    {
+        game.TapNode(button.Node);
+        game.Host.StepSeconds(0.3f);
+        game.TapNode(button.Node);
     }
 
     private void AfterAction()
     {
         Settle();
-        // Anything on top of the table (a screen the hint button or the table opened) is closed: the magic
-        // stick offer (opened when no hint is left) by its close button, since it ignores the back key; the
+        // Anything on top of the table (a screen the hint button or the table opened) is answered: the magic
+        // stick offer (opened when no hint is left) by one of its buttons, since it ignores the back key; the
         // rest by the back key.
         for (var i = 0; i < 10 && game.Screens.currScreen is not SolitaireScreen && !Won; i++)
         {
-            if (!CloseMagicStickOffer()) game.Host.Key(Key.Escape);
+            if (game.Screens.currScreen is MagicStickScreen)
+            {
+                if (AnswerMagicStick()) return;
+                Settle();
+            }
+            else
+            {
+                game.Host.Key(Key.Escape);
+            }
         }
         if (Won || Processor.IsAutoCompleting)
         {

@@ -2,47 +2,40 @@ using System.Numerics;
 using Glade.Engine.Hosting;
 using Glade.Engine.Logging;
 using Glade.Engine.Nodes;
-using Glade.Engine.Persistence;
 using Glade.Game;
 using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Game.Home;
 using Glade.Game.Shell;
+using Glade.Testing;
 
 namespace Glade.Soak.Tests.Support;
 
 /// <summary>
-/// The real game on a headless host from the shipped packs, with its own data directory (the tutorial
-/// already offered, no sponsor cards), brought to a live deal on the card table by tapping the home
+/// The real game (the shared <see cref="GameBoot"/>: shipped packs in lockstep, its own data directory) with the
+/// tutorial already offered and no sponsor cards, brought to a live deal on the card table by tapping the home
 /// screen's play button. A second fixture on the same directory is the game started again.
 /// </summary>
 public sealed class SoakGame : IDisposable
 {
+    private readonly GameBoot boot;
+
     public SoakGame(int seed, string? root = null)
     {
-        Root = root ?? Path.Combine(Path.GetTempPath(), "glade-soak-" + Guid.NewGuid().ToString("N"));
-        OwnsRoot = root == null;
-        Log = new Log(Sink);
-        Host = new HeadlessHost(seed, log: Log);
-        var data = new DataDirectory(DataPath);
-        data.Create();
-        var prefs = new PreferenceStore(data, Log);
-        prefs.Load();
-        prefs.SetInt(DealProcessor.FirstGamingKey, 1);
-        Game = GladeGame.Start(Host, new GladeGameOptions { Data = data, Prefs = prefs, LockstepLoading = true, NoSponsorCards = true });
+        boot = new GameBoot(seed, root);
+        boot.StorePreferences(p => p.SetInt(DealProcessor.FirstGamingKey, 1));
+        Game = boot.Start(new GameBootOptions { NoSponsorCards = true });
     }
 
-    public string Root { get; }
+    public string Root => boot.Root;
 
-    private bool OwnsRoot { get; }
+    public string DataPath => boot.DataPath;
 
-    public string DataPath => Path.Combine(Root, "data");
+    public MemoryLogSink Sink => boot.Sink;
 
-    public MemoryLogSink Sink { get; } = new();
+    public Log Log => boot.Log;
 
-    public Log Log { get; }
-
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => boot.Host;
 
     public GladeGame Game { get; }
 
@@ -60,13 +53,13 @@ public sealed class SoakGame : IDisposable
 
     public Node? Table => SolitaireScene.FindTable(Host.Root);
 
-    public bool AtHome => Director.currScene?.Node.Name == HomeSceneTemplate.Name && Screens.currScreen is HomeScreen;
+    public bool AtHome => boot.AtHome;
 
     public bool AtTable => Screens.currScreen is SolitaireScreen { IsShown: true };
 
     /// <summary>
     /// Start-up or the end of a deal, the home screen (its arrival of the won gold played out, any notice on
-    /// it closed by the back key), its selected home entry tapped, and the deal dealt and live.
+    /// it closed by the back key, the daily bonus taken), its selected home entry tapped, and the deal dealt and live.
     /// </summary>
     public SoakGame ToLiveDeal()
     {
@@ -76,6 +69,8 @@ public sealed class SoakGame : IDisposable
             if (i % 30 == 29)
             {
                 if (Screens.currScreen is HomeScreen { getGoldAniIsShow: false, isTouchBlocked: false } home) TapNode(home.homeButton!.Node);
+                // The daily bonus ignores the back key: it is taken with its button.
+                else if (Screens.currScreen is Glade.Game.Daily.DailyBonusScreen bonus) TapNode(bonus.buttonOK.Node);
                 else if (Screens.currScreen is not HomeScreen and not SolitaireScreen) Host.Key(Glade.Engine.Input.Key.Escape);
             }
             Host.Step();
@@ -101,15 +96,5 @@ public sealed class SoakGame : IDisposable
     /// <summary>Where a table point shows on the canvas.</summary>
     public Vector2 CanvasOf(Vector3 world) => Town.CanvasPointOf(world).AsVector2();
 
-    public void Dispose()
-    {
-        if (!OwnsRoot) return;
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => boot.Dispose();
 }

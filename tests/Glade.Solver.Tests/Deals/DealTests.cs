@@ -7,13 +7,13 @@ namespace Glade.Solver.Tests.Deals;
 public class DealTests
 {
     [Fact]
-    public void Seeds_GiveFullDealsLaidOutOneToSevenPlusTwentyFour()
+    public void SeedsGiveFullDealsLaidOutOneToSevenPlusTwentyFour()
     {
         for (ulong seed = 0; seed < 200; seed++) Assert.Null(Deal.FromSeed(seed).CheckLayout());
     }
 
     [Fact]
-    public void ASeed_AlwaysDealsTheSameCards()
+    public void ASeedAlwaysDealsTheSameCards()
     {
         // Pinned: shipped levels are reproduced from their seeds, so the generator may never change.
         Assert.Equal(Deal.FromSeed(12345).ToCodes(), Deal.FromSeed(12345).ToCodes());
@@ -24,7 +24,7 @@ public class DealTests
     private static readonly string[] PinnedCodes = ["1_4", "2_12,1_5", "1_3,1_13,4_7"];
 
     [Fact]
-    public void Generator_BoundedDrawsCoverTheRangeAndStayInside()
+    public void GeneratorBoundedDrawsCoverTheRangeAndStayInside()
     {
         var random = new Xoshiro256(99);
         var seen = new int[52];
@@ -41,14 +41,14 @@ public class DealTests
 
     [Theory]
     [MemberData(nameof(BadLayouts))]
-    public void CheckLayout_NamesWhatIsWrong(string fault, string[] codes)
+    public void CheckLayoutNamesWhatIsWrong(string fault, string[] codes)
     {
         var deal = Deal.FromCodes(codes, null);
         Assert.Contains(fault, deal.CheckLayout());
     }
 
     [Fact]
-    public void FromDeck_PutsTheFaceUpCardLastAndTheFirstDrawnCardOnTop()
+    public void FromDeckPutsTheFaceUpCardLastAndTheFirstDrawnCardOnTop()
     {
         var deck = Enumerable.Range(0, 52).Select(i => new CardInfo((PokerCard.CardSuit)(i / 13), (PokerCard.CardNum)(i % 13))).ToList();
         var deal = Deal.FromDeck(deck);

@@ -2,17 +2,20 @@ using Glade.Solver.Deals;
 using Glade.Solver.Levels;
 using Glade.Solver.Play;
 using Glade.Solver.Search;
+using Glade.Testing;
 
 namespace Glade.Solver.Tests.Levels;
 
 public sealed class LevelFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("glade-levels-").FullName;
+    private readonly TempFolder temp = new("levels");
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
-    public void ToJson_IsOneCompactLineInKeyOrder_AndReadsBack()
+    public void ToJsonIsOneCompactLineInKeyOrderAndReadsBack()
     {
         var deal = Deal.FromSeed(3);
         var json = new LevelFile(deal, "10007", "ThreeCards").ToJson();
@@ -42,7 +45,7 @@ public sealed class LevelFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tampered))]
-    public void Verifier_CatchesATamperedLevel(string name, Func<string, string> tamper, string fault)
+    public void VerifierCatchesATamperedLevel(string name, Func<string, string> tamper, string fault)
     {
         var seed = 11UL;
         var deal = Deal.FromSeed(seed);

@@ -13,7 +13,7 @@ public class ShippedLevelTests
         LevelMode.All.SelectMany(m => Enumerable.Range(m.First, m.Count).Select(n => (n, m)));
 
     [Fact]
-    public void EveryLevelFile_ParsesToAFullDealLaidOutOneToSevenPlusTwentyFour()
+    public void EveryLevelFileParsesToAFullDealLaidOutOneToSevenPlusTwentyFour()
     {
         var faults = new List<string>();
         foreach (var (level, mode) in AllLevels())
@@ -40,7 +40,7 @@ public class ShippedLevelTests
     }
 
     [Fact]
-    public void Manifest_ListsEveryLevelOnce_WithTheSeedThatDealsIt()
+    public void ManifestListsEveryLevelOnceWithTheSeedThatDealsIt()
     {
         var lines = ManifestEntry.ReadAll(Path.Combine(ShippedLevels.Folder, LevelGenerator.ManifestName));
         Assert.Equal(AllLevels().Select(l => l.Level).Order(), lines.Select(e => e.Level).Order());
@@ -63,7 +63,7 @@ public class ShippedLevelTests
     [InlineData(10759)]
     [InlineData(20000)]
     [InlineData(20370)]
-    public void SampledLevels_AreWonAgainTheSameWay_AndTheSolutionReplays(int level)
+    public void SampledLevelsAreWonAgainTheSameWayAndTheSolutionReplays(int level)
     {
         var entry = ShippedLevels.Manifest()[level];
         var file = LevelFile.Read(File.ReadAllText(Path.Combine(ShippedLevels.Folder, LevelMode.FileName(level))), null);
@@ -76,7 +76,7 @@ public class ShippedLevelTests
     }
 
     [Fact]
-    public void NewPlayersFirstLevels_StartEasyAndRiseInOrder()
+    public void NewPlayersFirstLevelsStartEasyAndRiseInOrder()
     {
         var manifest = ShippedLevels.Manifest();
         Assert.Equal(1, manifest[1].Grade);
@@ -87,7 +87,7 @@ public class ShippedLevelTests
     }
 
     [Fact]
-    public void ChallengeDays_GetHarderThroughTheWeek_AndDrawThreeLeansHarder()
+    public void ChallengeDaysGetHarderThroughTheWeekAndDrawThreeLeansHarder()
     {
         var manifest = ShippedLevels.Manifest();
         // Index i falls on weekday (Friday + i) mod 7, Monday being 0: 1 January 2021 was a Friday.

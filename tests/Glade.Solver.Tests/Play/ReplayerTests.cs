@@ -37,7 +37,7 @@ public class ReplayerTests
     }
 
     [Fact]
-    public void MovingTheTopCardAway_TurnsUpTheCardBelow_AndRunsMoveWhole()
+    public void MovingTheTopCardAwayTurnsUpTheCardBelowAndRunsMoveWhole()
     {
         var table = new Replayer(Fixture());
 
@@ -51,7 +51,7 @@ public class ReplayerTests
     }
 
     [Fact]
-    public void DrawingEverythingAndRecycling_DealsTheSameOrderAgain()
+    public void DrawingEverythingAndRecyclingDealsTheSameOrderAgain()
     {
         var table = new Replayer(Fixture());
         var firstPass = new List<string>();
@@ -73,7 +73,7 @@ public class ReplayerTests
     }
 
     [Fact]
-    public void ASolutionWithAnyMoveLeftOut_IsCaught()
+    public void ASolutionWithAnyMoveLeftOutIsCaught()
     {
         var deal = Deal.FromSeed(1);
         var start = Position.FromDeal(deal);

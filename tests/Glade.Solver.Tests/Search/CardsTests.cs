@@ -10,7 +10,7 @@ public class CardsTests
     private static CardInfo Info(int card) => Position.TableCard(Cards.ToCard(card));
 
     [Fact]
-    public void FieldPlacing_AgreesWithTheRuleBookForEveryPair()
+    public void FieldPlacingAgreesWithTheRuleBookForEveryPair()
     {
         for (var card = 0; card < 52; card++)
         {
@@ -25,7 +25,7 @@ public class CardsTests
     }
 
     [Fact]
-    public void EmptyPilesAndHomePiles_AgreeWithTheRuleBook()
+    public void EmptyPilesAndHomePilesAgreeWithTheRuleBook()
     {
         for (var card = 0; card < 52; card++)
         {
@@ -44,7 +44,7 @@ public class CardsTests
     }
 
     [Fact]
-    public void CardByte_RoundTripsThroughTheTableCard()
+    public void CardByteRoundTripsThroughTheTableCard()
     {
         for (var card = 0; card < 52; card++) Assert.Equal(card, Cards.Of(Position.SearchCard(Info(card))));
     }

@@ -25,13 +25,13 @@ public class DecideTests
 
     [Theory]
     [MemberData(nameof(Positions))]
-    public void HandMadePositions_AreDecidedWithinTheBudget(string name, Position position, SolveStatus expected)
+    public void HandMadePositionsAreDecidedWithinTheBudget(string name, Position position, SolveStatus expected)
     {
         Assert.True(expected == KlondikeSolver.Decide(position.Table, TimeSpan.FromSeconds(30)), name);
     }
 
     [Fact]
-    public void TheWinFromAPositionWithAWaste_ReplaysOnTheTableRules()
+    public void TheWinFromAPositionWithAWasteReplaysOnTheTableRules()
     {
         var result = new KlondikeSolver().Solve(WonAfterARecycle);
 
@@ -41,7 +41,7 @@ public class DecideTests
     }
 
     [Fact]
-    public void ABudgetThatRunsOut_OrACancelledCall_LeavesAHardDealUndecided()
+    public void ABudgetThatRunsOutOrACancelledCallLeavesAHardDealUndecided()
     {
         var hard = Position.FromDeal(SolverBench.DealOf(HardDeals.All[0].Deal)).Table;
         Assert.Equal(SolveStatus.Undecided, KlondikeSolver.Decide(hard, TimeSpan.Zero));
@@ -52,7 +52,7 @@ public class DecideTests
     }
 
     [Fact]
-    public void CallsOnWorkerThreadsAtOnce_GiveEachTheirOwnAnswer()
+    public void CallsOnWorkerThreadsAtOnceGiveEachTheirOwnAnswer()
     {
         var deals = Enumerable.Range(0, 8).Select(d => Position.FromDeal(SolverBench.DealOf(d)).Table).ToArray();
         var alone = deals.Select(d => new KlondikeSolver(200_000).Solve(d).Status).ToArray();
@@ -75,7 +75,7 @@ public class DecideTests
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void APositionNoGameReaches_IsRefusedWithItsReason(string reason, Func<TablePosition> make)
+    public void APositionNoGameReachesIsRefusedWithItsReason(string reason, Func<TablePosition> make)
     {
         Assert.Contains(reason, Assert.Throws<ArgumentException>(make).Message, StringComparison.Ordinal);
     }

@@ -36,7 +36,7 @@ public class HardDealTests
 
     [Theory]
     [MemberData(nameof(Quick))]
-    public void QuicklyProvedHardDeals_KeepTheirVerdict(int deal, SolveStatus verdict)
+    public void QuicklyProvedHardDealsKeepTheirVerdict(int deal, SolveStatus verdict)
     {
         Assert.Contains(new HardDeals.Entry(deal, verdict), HardDeals.All);
         var result = new KlondikeSolver(QuickStates).Solve(SolverBench.DealOf(deal));
@@ -45,7 +45,7 @@ public class HardDealTests
     }
 
     [SkippableFact]
-    public void EveryProvedVerdict_HoldsUnderTheSearchWithoutTheNewerReductions()
+    public void EveryProvedVerdictHoldsUnderTheSearchWithoutTheNewerReductions()
     {
         Skip.IfNot(LongRun, "a long check: set GLADE_SOLVER_LONG=1");
         var sample = Enumerable.Range(0, 100).Where(d => HardDeals.All.All(h => h.Deal != d));

@@ -38,7 +38,7 @@ public class KlondikeSolverTests
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void HandMadePositions_AreDecidedAndWonSolutionsReplay(string name, Position position, SolveStatus expected)
+    public void HandMadePositionsAreDecidedAndWonSolutionsReplay(string name, Position position, SolveStatus expected)
     {
         var result = new KlondikeSolver(200_000).Solve(position);
 
@@ -56,14 +56,14 @@ public class KlondikeSolverTests
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void PlainSearchWithoutPruning_ReachesTheSameVerdict(string name, Position position, SolveStatus expected)
+    public void PlainSearchWithoutPruningReachesTheSameVerdict(string name, Position position, SolveStatus expected)
     {
         var result = new KlondikeSolver(200_000, SearchRules.None).Solve(position);
         Assert.True(expected == result.Status, $"{name}: {result.Status}");
     }
 
     [Fact]
-    public void LastCardInTheStock_IsOneDrawAndOneMoveToItsSuitsPile()
+    public void LastCardInTheStockIsOneDrawAndOneMoveToItsSuitsPile()
     {
         var result = new KlondikeSolver(1000).Solve(Build([13, 13, 13, 12], [], ["KC"]));
         // The suits already home lie on the piles in suit order, so clubs are on the fourth.
@@ -71,7 +71,7 @@ public class KlondikeSolverTests
     }
 
     [Fact]
-    public void TakingACardBackFromHome_IsPartOfTheSolutionThatNeedsIt()
+    public void TakingACardBackFromHomeIsPartOfTheSolutionThatNeedsIt()
     {
         var position = Build([7, 7, 4, 13], ["#5D 6D", "8H"], [.. UpToKing("8S"), .. UpToKing("9H"), .. UpToKing("7D")]);
         var result = new KlondikeSolver(200_000).Solve(position);
@@ -79,7 +79,7 @@ public class KlondikeSolverTests
     }
 
     [Fact]
-    public void StateBudget_EndsTheSearchUndecided()
+    public void StateBudgetEndsTheSearchUndecided()
     {
         // A deal that needs far more than a handful of positions.
         var deal = Deal.FromSeed(0xB3_0000_0003UL);
@@ -102,7 +102,7 @@ public class KlondikeSolverTests
 
     [Theory]
     [MemberData(nameof(RulePairs))]
-    public void RandomDeals_SearchesWithAndWithoutReductionsNeverDisagree_AndEveryWinReplays(SearchRules rules, SearchRules fewer)
+    public void RandomDealsSearchesWithAndWithoutReductionsNeverDisagreeAndEveryWinReplays(SearchRules rules, SearchRules fewer)
     {
         var reduced = new KlondikeSolver(30_000, rules);
         var plain = new KlondikeSolver(30_000, fewer);
@@ -128,7 +128,7 @@ public class KlondikeSolverTests
     }
 
     [Fact]
-    public void SameDeal_SolvesTheSameWayEveryTime_WithAFreshOrAReusedSolver()
+    public void SameDealSolvesTheSameWayEveryTimeWithAFreshOrAReusedSolver()
     {
         var deal = Deal.FromSeed(7);
         var reused = new KlondikeSolver(100_000);

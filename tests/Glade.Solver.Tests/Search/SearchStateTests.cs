@@ -1,4 +1,3 @@
-using Glade.Game.CardTable;
 using Glade.Solver.Deals;
 using Glade.Solver.Play;
 using Glade.Solver.Search;
@@ -28,7 +27,7 @@ public class SearchStateTests
     }
 
     [Fact]
-    public void FieldPilesWithNothingFaceDown_CountTheSameInAnyOrder()
+    public void FieldPilesWithNothingFaceDownCountTheSameInAnyOrder()
     {
         var stock = Tables.UpToKing("9S").Concat(Tables.UpToKing("9H")).Concat(Tables.UpToKing("2D").SkipLast(1));
         var a = new SearchState();
@@ -46,7 +45,7 @@ public class SearchStateTests
     [InlineData(1UL)]
     [InlineData(2UL)]
     [InlineData(3UL)]
-    public void RandomPlay_KeepsKeyAndCardSetsInStep_AndUndoRestoresTheStart(ulong seed)
+    public void RandomPlayKeepsKeyAndCardSetsInStepAndUndoRestoresTheStart(ulong seed)
     {
         var state = new SearchState();
         state.Load(Position.FromDeal(Deal.FromSeed(seed)).Table);
@@ -90,7 +89,7 @@ public class SearchStateTests
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void BlockedPositions_AreSeenByTheLockedPileTestOrOnlyByTheRelaxedGame(string name, Position position, bool lockedPile, bool blocked)
+    public void BlockedPositionsAreSeenByTheLockedPileTestOrOnlyByTheRelaxedGame(string name, Position position, bool lockedPile, bool blocked)
     {
         var state = new SearchState();
         state.Load(position.Table);

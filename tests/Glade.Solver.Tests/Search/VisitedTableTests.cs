@@ -9,7 +9,7 @@ public class VisitedTableTests
     private static VisitResult Visit(VisitedTable table, ulong key) => table.Visit(key, out _, out _);
 
     [Fact]
-    public void KeysStayKnownAcrossGrowth_DeadOnesAcrossAttempts_AndNoneAcrossSolves()
+    public void KeysStayKnownAcrossGrowthDeadOnesAcrossAttemptsAndNoneAcrossSolves()
     {
         var table = new VisitedTable(22);
         table.NewSolve();
@@ -32,7 +32,7 @@ public class VisitedTableTests
     }
 
     [Fact]
-    public void AtItsSizeLimit_TheTableStopsGrowing_ReplacesDeadEntries_AndNeverLive_Ones()
+    public void AtItsSizeLimitTheTableStopsGrowingReplacesDeadEntriesAndNeverLiveOnes()
     {
         var table = new VisitedTable(maxBits: 16);
         table.NewSolve();

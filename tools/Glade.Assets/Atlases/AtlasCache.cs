@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Glade.Assets.Packing;
+using Glade.Engine.Persistence;
 
 namespace Glade.Assets.Atlases;
 
@@ -27,7 +28,10 @@ public sealed class AtlasCache(string? cacheDirectory)
 
         var result = AtlasBuilder.Build(atlasName, sources, settings);
         foreach (var entry in result.Entries)
-            AtomicFile.Write(Path.Combine(folder, Path.GetFileName(entry.Path)), entry.Data);
+        {
+            var path = Path.Combine(folder, Path.GetFileName(entry.Path));
+            AtomicFile.WriteShared(path, entry.Data).ThrowIfFailed(path);
+        }
         CacheFolders.RemoveAllBut(Path.GetDirectoryName(folder)!, key);
         return result;
     }

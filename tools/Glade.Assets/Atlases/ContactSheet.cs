@@ -1,4 +1,5 @@
 using Glade.Assets.Packing;
+using Glade.Engine.Persistence;
 using SkiaSharp;
 
 namespace Glade.Assets.Atlases;
@@ -70,7 +71,7 @@ public static class ContactSheet
                 var table = FrameTable.Parse(json.Data);
                 var png = pack.Entries.Single(e => e.Path == json.Path[..^5] + ".png");
                 var path = Path.Combine(outDirectory, $"{table.Atlas}.png");
-                AtomicFile.Write(path, Render(table, png.Data, fontPath));
+                AtomicFile.WriteShared(path, Render(table, png.Data, fontPath)).ThrowIfFailed(path);
                 written.Add(path);
             }
         }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Glade.Assets.Atlases;
 using Glade.Assets.Audio;
 using Glade.Assets.Text;
+using Glade.Engine.Persistence;
 
 namespace Glade.Assets.Packing;
 
@@ -50,12 +51,13 @@ public sealed class AssetBuild(string assetsDirectory, string? cacheDirectory, b
         var stamp = new StringBuilder();
         foreach (var name in PackNames.All)
         {
-            if (AtomicFile.WriteIfChanged(Path.Combine(outDirectory, name), packs[name]))
-                changed.Add(name);
+            var path = Path.Combine(outDirectory, name);
+            AtomicFile.WriteSharedIfChanged(path, packs[name], out var written).ThrowIfFailed(path);
+            if (written) changed.Add(name);
             stamp.Append(name).Append(' ').AppendLine(Convert.ToHexStringLower(SHA256.HashData(packs[name])));
         }
         var stampPath = Path.Combine(outDirectory, StampFileName);
-        AtomicFile.Write(stampPath, Encoding.UTF8.GetBytes(stamp.ToString()));
+        AtomicFile.WriteShared(stampPath, Encoding.UTF8.GetBytes(stamp.ToString())).ThrowIfFailed(stampPath);
         File.SetLastWriteTimeUtc(stampPath, DateTime.UtcNow);
         return changed;
     }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Glade.Engine.Localisation;
 
 namespace Glade.Assets.Text;
 

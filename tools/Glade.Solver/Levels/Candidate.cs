@@ -1,6 +1,5 @@
 using Glade.Solver.Deals;
 using Glade.Solver.Play;
-using Glade.Solver.Search;
 
 namespace Glade.Solver.Levels;
 

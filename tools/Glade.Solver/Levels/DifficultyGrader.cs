@@ -1,7 +1,6 @@
 using Glade.Game.CardTable;
 using Glade.Solver.Deals;
 using Glade.Solver.Play;
-using Glade.Solver.Search;
 
 namespace Glade.Solver.Levels;
 

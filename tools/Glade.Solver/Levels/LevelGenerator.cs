@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glade.Engine.Persistence;
 using Glade.Solver.Deals;
 using Glade.Solver.Play;
 using Glade.Solver.Search;
@@ -50,11 +51,13 @@ public static class LevelGenerator
         foreach (var entry in entries)
         {
             var file = new LevelFile(bySeed[entry.Seed].Deal, entry.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.LevelType);
-            AtomicFile.WriteAllText(Path.Combine(folder, LevelMode.FileName(entry.Level)), file.ToJson());
+            var path = Path.Combine(folder, LevelMode.FileName(entry.Level));
+            AtomicFile.WriteText(path, file.ToJson()).ThrowIfFailed(path);
         }
 
         var manifest = string.Join("\n", entries.Select(e => e.ToCsv()).Prepend(ManifestEntry.Header)) + "\n";
-        AtomicFile.WriteAllText(Path.Combine(folder, ManifestName), manifest);
+        var manifestPath = Path.Combine(folder, ManifestName);
+        AtomicFile.WriteText(manifestPath, manifest).ThrowIfFailed(manifestPath);
         return new Report(entries.Count, solved, clock.Elapsed);
     }
 

@@ -1,5 +1,4 @@
 using Glade.Game.CardTable;
-using Glade.Solver.Search;
 
 namespace Glade.Solver.Play;
 

@@ -28,7 +28,7 @@ public sealed class DealMagicStick
     {
         p = processor;
         this.host = host;
-        templates = host.Services.Get<TemplateRegistry<Node>>();
+        templates = host.Services.Get<TemplateRegistry<Node>>(nameof(DealMagicStick));
     }
 
     private CardStatus? chosenCard;

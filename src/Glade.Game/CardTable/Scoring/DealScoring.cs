@@ -39,7 +39,7 @@ public sealed class DealScoring
         var d = ScoreChange(from, to);
         if (d < 0) soundIndex = 0;
         if (status == null || d == 0) return d;
-        status.score += d;
+        status.score = Saturating.Add(status.score, d);
         ScoreChanged?.Invoke(status.score, d);
         return d;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.CardTable;
 
@@ -26,14 +27,15 @@ public static class CardSuitEffectsTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var atlas = context.Assets.GetAtlas(ScoreTextTemplate.EffectsAtlas);
-        var root = new Node(Name);
+        var kit = new ScreenKit(context);
+        var root = kit.Root(Name);
         foreach (var (sprite, tint) in Bursts)
         {
-            var node = new Node(sprite) { LocalScale = new Vector3(1f / Town.CanvasUnitsPerTableUnit) };
+            var node = kit.Node(root, sprite);
+            node.LocalScale = new Vector3(1f / Town.CanvasUnitsPerTableUnit);
             node.AddComponent(new ParticleBurst
             {
-                Frame = atlas?.GetSprite(sprite),
+                Frame = kit.Sprite(sprite, ScoreTextTemplate.EffectsAtlas),
                 Count = 14,
                 Lifetime = 0.9f,
                 SpeedMin = 120f,
@@ -47,7 +49,6 @@ public static class CardSuitEffectsTemplate
                 SortingLayer = BurstLayer,
             });
             node.SetActive(false);
-            root.AddChild(node);
         }
         return root;
     }

@@ -3,6 +3,7 @@ using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Gestures;
 using Glade.Engine.Nodes;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.CardTable;
 
@@ -17,24 +18,21 @@ public static class CardTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var card = new Node(Name);
-        Part(card, "Glow", Vector3.Zero, 0);
-        Part(card, "CardA", Vector3.Zero, 1);
-        Part(card, "CardB", Vector3.Zero, 1).Node.SetActive(false);
-        Part(card, "BigSuit", new Vector3(0f, -0.22f, 0f), 2);
-        Part(card, "Number", new Vector3(-0.24f, 0.44f, 0f), 3);
-        Part(card, "LittleSuit", new Vector3(0.29f, 0.47f, 0f), 3);
-        Part(card, "Grey", Vector3.Zero, 4);
-        card.AddChild(new Node(PokerCard.TailName));
+        var kit = new ScreenKit(context);
+        var card = kit.Root(Name);
+        Part(kit, card, "Glow", Vector3.Zero, 0);
+        Part(kit, card, "CardA", Vector3.Zero, 1);
+        Part(kit, card, "CardB", Vector3.Zero, 1).Node.SetActive(false);
+        Part(kit, card, "BigSuit", new Vector3(0f, -0.22f, 0f), 2);
+        Part(kit, card, "Number", new Vector3(-0.24f, 0.44f, 0f), 3);
+        Part(kit, card, "LittleSuit", new Vector3(0.29f, 0.47f, 0f), 3);
+        Part(kit, card, "Grey", Vector3.Zero, 4);
+        kit.Node(card, PokerCard.TailName);
         card.AddComponent(new TouchArea2D { Size = CardSize });
         card.AddComponent<PokerCard>();
         return card;
     }
 
-    private static Sprite Part(Node card, string name, Vector3 at, int order)
-    {
-        var node = new Node(name) { LocalPosition = at };
-        card.AddChild(node);
-        return node.AddComponent(new Sprite { SortingOrder = order });
-    }
+    private static Sprite Part(ScreenKit kit, Node card, string name, Vector3 at, int order) =>
+        kit.Node(card, name, at).AddComponent(new Sprite { SortingOrder = order });
 }

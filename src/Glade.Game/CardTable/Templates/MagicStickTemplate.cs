@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.CardTable;
 
@@ -13,28 +13,24 @@ public static class MagicStickTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var atlas = context.Assets.GetAtlas(ScoreTextTemplate.EffectsAtlas);
-        var root = new Node(Name);
-        var stick = Image(atlas, StickName, "magicStick", new Vector3(60f, 70f, 0f));
-        root.AddChild(stick);
-        for (var i = 0; i < 4; i++)
+        var kit = new ScreenKit(context);
+        var root = kit.Root(Name);
+        Image(kit, root, StickName, "magicStick", new Vector3(60f, 70f, 0f));
+        for (var i = 1; i <= 4; i++)
         {
-            var angle = i * MathF.PI / 2f + 0.4f;
-            var sparkle = Image(atlas, "Sparkle" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "magicSparkle" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector3(MathF.Cos(angle) * 55f, MathF.Sin(angle) * 55f, 0f));
+            var angle = (i - 1) * MathF.PI / 2f + 0.4f;
+            var number = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var sparkle = Image(kit, root, "Sparkle" + number, "magicSparkle" + number, new Vector3(MathF.Cos(angle) * 55f, MathF.Sin(angle) * 55f, 0f));
             sparkle.LocalScale = Vector3.Zero;
-            root.AddChild(sparkle);
         }
         root.AddComponent<MagicStickEffect>();
         return root;
     }
 
-    private static Node Image(SpriteAtlas? atlas, string name, string sprite, Vector3 at)
+    // Without its picture a part keeps a size, so the wave still has something to move.
+    private static Node Image(ScreenKit kit, Node root, string name, string sprite, Vector3 at)
     {
-        var frame = atlas?.GetSprite(sprite);
-        var node = new Node(name) { LocalPosition = at, Size = frame?.UnitSize ?? new Vector2(96f, 96f) };
-        node.AddComponent<UIImage>().Frame = frame;
-        return node;
+        var frame = kit.Sprite(sprite, ScoreTextTemplate.EffectsAtlas);
+        return kit.Image(root, name, frame, at, frame?.UnitSize ?? new Vector2(96f, 96f)).Node;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.CardTable;
 
@@ -26,19 +27,11 @@ public static class ScoreTextTemplate
 
     private static Node Build(TemplateContext context, string name, string plateSprite, Color4 textColour, Color4 outline)
     {
-        var root = new Node(name) { Size = new Vector2(112f, 56f) };
-        var plate = new Node(PlateName) { Size = root.Size };
-        var image = plate.AddComponent<UIImage>();
-        image.Frame = context.Assets.GetAtlas(EffectsAtlas)?.GetSprite(plateSprite);
-        image.Sliced = true;
-        root.AddChild(plate);
-        var label = new Node(LabelName) { Size = root.Size, Color = textColour };
-        var text = label.AddComponent<Text>();
-        text.Font = FontName(context.Assets);
-        text.FontSize = FontSize;
-        text.OutlineColor = outline;
-        text.OutlineWidth = 3f;
-        root.AddChild(label);
+        var kit = new ScreenKit(context);
+        var root = kit.Root(name, new Vector2(112f, 56f));
+        kit.Image(root, PlateName, plateSprite, default, root.Size, sliced: true, atlas: EffectsAtlas);
+        // The table's numbers keep the first bold face of the packs.
+        kit.Label(root, LabelName, default, root.Size, FontSize, null, textColour, outline, 3f).Font = FontName(context.Assets);
         return root;
     }
 

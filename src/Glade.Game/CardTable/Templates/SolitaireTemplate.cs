@@ -4,6 +4,7 @@ using Glade.Engine.Cameras;
 using Glade.Engine.Drawing;
 using Glade.Engine.Gestures;
 using Glade.Engine.Nodes;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.CardTable;
 
@@ -26,19 +27,19 @@ public static class SolitaireTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var atlas = context.Assets.GetAtlas(PokerCard.NormalAtlas);
-        var solitaire = new Node(Name);
-        var town = Child(solitaire, Town.NodeName, Vector3.Zero);
-        Child(town, "TownCamera", Vector3.Zero).AddComponent(new WorldCamera { Depth = 0 });
+        var kit = new ScreenKit(context);
+        var solitaire = kit.Root(Name);
+        var town = kit.Node(solitaire, Town.NodeName, Vector3.Zero);
+        kit.Node(town, "TownCamera", Vector3.Zero).AddComponent(new WorldCamera { Depth = 0 });
 
-        var home = Child(town, "Home", new Vector3(ColumnX(0), TopRow, 0f));
+        var home = kit.Node(town, "Home", new Vector3(ColumnX(0), TopRow, 0f));
         for (var i = 0; i < CardStackManager.suitCount; i++)
-            Place(Child(home, Town.HomePointName(i), new Vector3(i * Column, 0f, 0f)), atlas, "emptyHome");
-        var field = Child(town, "Field", new Vector3(0f, FieldRow, 0f));
+            Place(kit, kit.Node(home, Town.HomePointName(i), new Vector3(i * Column, 0f, 0f)), "emptyHome");
+        var field = kit.Node(town, "Field", new Vector3(0f, FieldRow, 0f));
         for (var j = 0; j < CardStackManager.fieldPointCount; j++)
         {
-            var point = Child(field, Town.FieldPointName(j), new Vector3(ColumnX(j), 0f, 0f));
-            Place(point, atlas, "emptyField");
+            var point = kit.Node(field, Town.FieldPointName(j), new Vector3(ColumnX(j), 0f, 0f));
+            Place(kit, point, "emptyField");
             // The drop area covers the whole column below the place.
             point.AddComponent(new TouchArea2D
             {
@@ -46,34 +47,34 @@ public static class SolitaireTemplate
                 Offset = new Vector2(0f, (CardTemplate.CardSize.Y - DropAreaHeight) / 2f),
             });
         }
-        var country = Child(town, "Country", new Vector3(ColumnX(6), TopRow, 0f));
-        Place(country, atlas, "emptyCountry");
+        var country = kit.Node(town, "Country", new Vector3(ColumnX(6), TopRow, 0f));
+        Place(kit, country, "emptyCountry");
         country.AddComponent(new TouchArea2D { Size = CardTemplate.CardSize });
-        Child(town, "Assist", new Vector3(ColumnX(5), TopRow, 0f));
-        Child(town, "Cards", Vector3.Zero);
-        var hint = Child(town, "CountryHint", country.LocalPosition);
-        Place(hint, atlas, "hintGlow", new Vector2(1.2f, 1.6f));
+        kit.Node(town, "Assist", new Vector3(ColumnX(5), TopRow, 0f));
+        kit.Node(town, "Cards", Vector3.Zero);
+        var hint = kit.Node(town, "CountryHint", country.LocalPosition);
+        Place(kit, hint, "hintGlow", new Vector2(1.2f, 1.6f));
         hint.SetActive(false);
 
-        Child(town, "CountryLeftPos", new Vector3(ColumnX(0), TopRow, 0f));
-        Child(town, "CountryRightPos", new Vector3(ColumnX(6), TopRow, 0f));
-        Child(town, "AssistLeftPos", new Vector3(ColumnX(2), TopRow, 0f));
-        Child(town, "AssistRightPos", new Vector3(ColumnX(5), TopRow, 0f));
-        Child(town, "HomeLeftPos", new Vector3(ColumnX(3), TopRow, 0f));
-        Child(town, "HomeRightPos", new Vector3(ColumnX(0), TopRow, 0f));
+        kit.Node(town, "CountryLeftPos", new Vector3(ColumnX(0), TopRow, 0f));
+        kit.Node(town, "CountryRightPos", new Vector3(ColumnX(6), TopRow, 0f));
+        kit.Node(town, "AssistLeftPos", new Vector3(ColumnX(2), TopRow, 0f));
+        kit.Node(town, "AssistRightPos", new Vector3(ColumnX(5), TopRow, 0f));
+        kit.Node(town, "HomeLeftPos", new Vector3(ColumnX(3), TopRow, 0f));
+        kit.Node(town, "HomeRightPos", new Vector3(ColumnX(0), TopRow, 0f));
         // The completion animation's path: top, right, bottom, left; the table fits the heights to its camera.
-        var points = Child(town, "AnimationPoints", Vector3.Zero);
-        Child(points, "AnimationPoint1", new Vector3(0f, 3f, 0f));
-        Child(points, "AnimationPoint2", new Vector3(2.7f, 0f, 0f));
-        Child(points, "AnimationPoint3", new Vector3(0f, -3f, 0f));
-        Child(points, "AnimationPoint4", new Vector3(-2.7f, 0f, 0f));
-        var drop = Child(town, "DropHighlight", Vector3.Zero);
-        drop.AddComponent(new Sprite { Frame = atlas?.GetSprite("hintGlow"), Size = new Vector2(1.2f, 1.6f), SortingLayer = DropHighlightLayer, Tint = new Color4(1f, 0.95f, 0.55f, 1f) });
+        var points = kit.Node(town, "AnimationPoints", Vector3.Zero);
+        kit.Node(points, "AnimationPoint1", new Vector3(0f, 3f, 0f));
+        kit.Node(points, "AnimationPoint2", new Vector3(2.7f, 0f, 0f));
+        kit.Node(points, "AnimationPoint3", new Vector3(0f, -3f, 0f));
+        kit.Node(points, "AnimationPoint4", new Vector3(-2.7f, 0f, 0f));
+        var drop = kit.Node(town, "DropHighlight", Vector3.Zero);
+        drop.AddComponent(new Sprite { Frame = kit.Sprite("hintGlow", PokerCard.NormalAtlas), Size = new Vector2(1.2f, 1.6f), SortingLayer = DropHighlightLayer, Tint = new Color4(1f, 0.95f, 0.55f, 1f) });
 
-        var managerNode = Child(solitaire, CardStackManager.NodeName, Vector3.Zero);
-        var processorNode = Child(solitaire, DealProcessor.NodeName, Vector3.Zero);
-        var actionsNode = Child(solitaire, ActionManager.NodeName, Vector3.Zero);
-        var settingsNode = Child(solitaire, "DealSettings", Vector3.Zero);
+        var managerNode = kit.Node(solitaire, CardStackManager.NodeName, Vector3.Zero);
+        var processorNode = kit.Node(solitaire, DealProcessor.NodeName, Vector3.Zero);
+        var actionsNode = kit.Node(solitaire, ActionManager.NodeName, Vector3.Zero);
+        var settingsNode = kit.Node(solitaire, "DealSettings", Vector3.Zero);
         // The manager finds the others when it is created, so it comes last.
         town.AddComponent<Town>();
         settingsNode.AddComponent<DealSettings>();
@@ -83,13 +84,6 @@ public static class SolitaireTemplate
         return solitaire;
     }
 
-    private static Node Child(Node parent, string name, Vector3 at)
-    {
-        var node = new Node(name) { LocalPosition = at };
-        parent.AddChild(node);
-        return node;
-    }
-
-    private static void Place(Node anchor, SpriteAtlas? atlas, string sprite, Vector2? size = null) =>
-        anchor.AddComponent(new Sprite { Frame = atlas?.GetSprite(sprite), Size = size ?? CardTemplate.CardSize });
+    private static void Place(ScreenKit kit, Node anchor, string sprite, Vector2? size = null) =>
+        anchor.AddComponent(new Sprite { Frame = kit.Sprite(sprite, PokerCard.NormalAtlas), Size = size ?? CardTemplate.CardSize });
 }

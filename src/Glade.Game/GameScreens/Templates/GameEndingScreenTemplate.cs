@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Input;
 using Glade.Engine.Nodes;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens.Templates;
 
@@ -16,6 +16,9 @@ public static class GameEndingScreenTemplate
     public const float RowTop = 150f;
     public const float RowStep = 60f;
 
+    /// <summary>The farm's colour until its picture is in.</summary>
+    public static readonly Color4 FarmColour = Color4.FromBytes(52, 96, 60);
+
     private static readonly (string Term, string Icon)[] Rows =
     [
         ("Win_Reward", "coin"),
@@ -26,95 +29,75 @@ public static class GameEndingScreenTemplate
 
     public static Node Build(TemplateContext context)
     {
+        var kit = new ScreenKit(context);
         var screen = new GameEndingScreen { order = 6 };
-        var root = ScreenParts.Root(ScreenIDs.GameEndingScreen, screen);
-        FarmPicture(root);
-        var backdrop = ScreenParts.Stretched(root, "bg");
-        backdrop.GetComponent<Engine.UI.RectAnchor>()!.SizeDelta = new Vector2(2000f, 400f);
-        backdrop.AddComponent(new UIImage { Frame = ScreenParts.Sprite(context, "backdrop") });
-        backdrop.Color = new Color4(0f, 0f, 0f, 0.35f);
-        backdrop.AddComponent(new TouchArea());
+        var root = kit.Root(ScreenIDs.GameEndingScreen, screen);
+        kit.ObscuredFarm(root, "farm", FarmColour);
+        kit.Shade(root, "bg", new Color4(0f, 0f, 0f, 0.35f));
 
-        var top = ScreenParts.Anchored(root, "top", new Vector2(0.5f, 0.5f), new Vector2(0f, PanelHeight / 2f + 40f), new Vector2(640f, 150f));
-        var title = ScreenParts.Image(context, top, "youWin", "ribbonBig", Vector3.Zero, new Vector2(640f, 150f), sliced: true);
-        ScreenParts.Label(title.Node, "Text", 60f, new Vector3(0f, 12f, 0f), new Vector2(420f, 90f), "Win_Title", Color4.White, ScreenParts.Outline);
+        var top = kit.Anchored(root, "top", new Vector2(0.5f, 0.5f), new Vector2(0f, PanelHeight / 2f + 40f), new Vector2(640f, 150f));
+        var title = kit.Image(top, "youWin", "ribbonBig", Vector3.Zero, new Vector2(640f, 150f), sliced: true);
+        kit.Label(title.Node, "Text", new Vector3(0f, 12f, 0f), new Vector2(420f, 90f), 60f, "Win_Title", Color4.White, ScreenKit.Outline);
         screen.youWin = title.Node;
 
-        var particles = ScreenParts.Anchored(root, "UIParticle", new Vector2(0.5f, 0.5f), new Vector2(0f, PanelHeight / 2f + 40f), Vector2.Zero);
+        var particles = kit.Anchored(root, "UIParticle", new Vector2(0.5f, 0.5f), new Vector2(0f, PanelHeight / 2f + 40f), Vector2.Zero);
         particles.AddComponent(new ParticleBurst
         {
-            Frame = ScreenParts.Sprite(context, "particleStar", "effects"),
+            Frame = kit.Sprite("particleStar", "effects"),
             Count = 24, Lifetime = 1.4f, SpeedMin = 180f, SpeedMax = 420f, Gravity = new Vector2(0f, -300f), StartScale = 1f, EndScale = 0.3f,
         });
 
-        var panel = ScreenParts.Anchored(root, "panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(660f, PanelHeight));
-        ScreenParts.Image(panel, ScreenParts.Sprite(context, "popupFrame"), sliced: true);
+        var panel = kit.Anchored(root, "panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(660f, PanelHeight));
+        kit.ImageOn(panel, kit.Sprite("popupFrame"), sliced: true);
 
-        var character = ScreenParts.Child(panel, "spine", new Vector3(250f, PanelHeight / 2f + 70f, 0f), new Vector2(192f, 240f));
-        var body = ScreenParts.Image(context, character, "picture", "guideStand", Vector3.Zero, new Vector2(192f, 240f));
+        var character = kit.Node(panel, "spine", new Vector3(250f, PanelHeight / 2f + 70f, 0f), new Vector2(192f, 240f));
+        var body = kit.Image(character, "picture", "guideStand", Vector3.Zero, new Vector2(192f, 240f));
         screen.spine = character.AddComponent(new PictureAnimation { body = body.Node });
 
-        screen.moves = Stat(panel, "moves", "Game_Moves", -200f);
-        screen.score = Stat(panel, "score", "Game_Score", 0f);
-        screen.time = Stat(panel, "time", "Game_Time", 200f);
-        ScreenParts.Image(context, panel, "divider", "progressBack", new Vector3(0f, 220f, 0f), new Vector2(560f, 6f), sliced: true);
+        screen.moves = Stat(kit, panel, "moves", "Game_Moves", -200f);
+        screen.score = Stat(kit, panel, "score", "Game_Score", 0f);
+        screen.time = Stat(kit, panel, "time", "Game_Time", 200f);
+        kit.Image(panel, "divider", "progressBack", new Vector3(0f, 220f, 0f), new Vector2(560f, 6f), sliced: true);
 
-        var middle = ScreenParts.Child(panel, "middle");
+        var middle = kit.Node(panel, "middle");
         screen.middle = middle;
         var texts = new Text[Rows.Length];
-        for (var k = 0; k < Rows.Length; k++) texts[k] = Row(context, middle, "i" + (k + 1), Rows[k].Term, Rows[k].Icon, RowTop - RowStep * k, out _);
+        for (var k = 0; k < Rows.Length; k++) texts[k] = Row(kit, middle, "i" + (k + 1), Rows[k].Term, Rows[k].Icon, RowTop - RowStep * k, out _);
         (screen.text1, screen.text2, screen.text3, screen.text4) = (texts[0], texts[1], texts[2], texts[3]);
 
-        var bottom = ScreenParts.Child(panel, "bottom");
+        var bottom = kit.Node(panel, "bottom");
         screen.bottom = bottom;
         var totalY = RowTop - RowStep * 2f - 20f;
-        screen.textTotal = Row(context, bottom, "i5", "Win_Total", "iconGold", totalY, out var totalRow, big: true);
+        screen.textTotal = Row(kit, bottom, "i5", "Win_Total", "iconGold", totalY, out var totalRow, big: true);
         screen.i5 = totalRow;
         screen.totalCoin = totalRow.Find("icon")!;
         screen.totalCoin.LocalScale = new Vector3(0.7f, 0.7f, 1f);
 
-        var ad = ScreenParts.Button(context, bottom, "ad", "buttonPrimary", new Vector3(0f, totalY - 110f, 0f), new Vector2(400f, 104f), "Win_Double", "iconVideo");
-        screen.ad = ad;
-        var loading = ScreenParts.Child(ad.Node, "loading", Vector3.Zero, new Vector2(400f, 104f));
-        loading.AddComponent(new UIImage { Frame = ScreenParts.Sprite(context, "buttonPrimary"), Sliced = true });
-        screen.loadingImage = ScreenParts.Image(context, loading, "loadingImage", "spinner", Vector3.Zero, new Vector2(64f, 64f), atlas: "calendar").Node;
-        loading.SetActive(false);
-        screen.finger = ScreenParts.Image(context, bottom, "finger", "finger", new Vector3(170f, totalY - 150f, 0f)).Node;
-        screen.ok = ScreenParts.Button(context, bottom, "ok", "buttonSecondary", new Vector3(0f, totalY - 230f, 0f), new Vector2(300f, 90f), "UI_OK");
+        screen.ad = kit.VideoButton(bottom, "ad", new Vector3(0f, totalY - 110f, 0f), new Vector2(400f, 104f), "Win_Double", out screen.loadingImage);
+        screen.finger = kit.Image(bottom, "finger", "finger", new Vector3(170f, totalY - 150f, 0f)).Node;
+        screen.ok = kit.Button(bottom, "ok", new Vector3(0f, totalY - 230f, 0f), new Vector2(300f, 90f), "buttonSecondary", "UI_OK");
 
-        var buttonMask = ScreenParts.Stretched(root, "buttonMask");
-        buttonMask.AddComponent(new TouchArea());
-        buttonMask.SetActive(false);
-        screen.buttonMask = buttonMask;
+        screen.buttonMask = kit.ButtonMask(root);
         return root;
     }
 
-    /// <summary>The blurred farm behind a reward screen, covering the side bands of a wide window too.</summary>
-    public static void FarmPicture(Node root)
+    private static Text Stat(ScreenKit kit, Node panel, string name, string term, float x)
     {
-        var farm = ScreenParts.Stretched(root, "farm");
-        farm.GetComponent<Engine.UI.RectAnchor>()!.SizeDelta = new Vector2(2000f, 400f);
-        farm.AddComponent(new UIImage());
-        farm.Color = Color4.FromBytes(52, 96, 60);
-    }
-
-    private static Text Stat(Node panel, string name, string term, float x)
-    {
-        var group = ScreenParts.Child(panel, name + "Group", new Vector3(x, 290f, 0f), new Vector2(190f, 100f));
-        ScreenParts.Label(group, "label", 26f, new Vector3(0f, 22f, 0f), new Vector2(190f, 36f), term, ScreenParts.Ink);
-        return ScreenParts.Label(group, name, 36f, new Vector3(0f, -20f, 0f), new Vector2(190f, 48f), null, ScreenParts.Ink);
+        var group = kit.Node(panel, name + "Group", new Vector3(x, 290f, 0f), new Vector2(190f, 100f));
+        kit.Label(group, "label", new Vector3(0f, 22f, 0f), new Vector2(190f, 36f), 26f, term, ScreenKit.Ink);
+        return kit.Label(group, name, new Vector3(0f, -20f, 0f), new Vector2(190f, 48f), 36f, null, ScreenKit.Ink);
     }
 
     /// <summary>A row: its name on the left, an icon and the amount on the right.</summary>
-    private static Text Row(TemplateContext context, Node parent, string name, string term, string icon, float y, out Node row, bool big = false)
+    private static Text Row(ScreenKit kit, Node parent, string name, string term, string icon, float y, out Node row, bool big = false)
     {
-        row = ScreenParts.Child(parent, name, new Vector3(0f, y, 0f), new Vector2(560f, 56f));
+        row = kit.Node(parent, name, new Vector3(0f, y, 0f), new Vector2(560f, 56f));
         var size = big ? 40f : 32f;
-        var label = ScreenParts.Label(row, "name", size, new Vector3(-110f, 0f, 0f), new Vector2(330f, 52f), term, ScreenParts.Ink);
+        var label = kit.Label(row, "name", new Vector3(-110f, 0f, 0f), new Vector2(330f, 52f), size, term, ScreenKit.Ink);
         label.Align = TextAlign.MiddleLeft;
-        ScreenParts.Image(context, row, "icon", icon, new Vector3(95f, 0f, 0f), new Vector2(big ? 72f : 44f, big ? 72f : 44f));
-        var amount = ScreenParts.Label(row, "amount", size, new Vector3(190f, 0f, 0f), new Vector2(150f, 52f), null,
-            big ? ScreenParts.Gold : ScreenParts.Ink, big ? ScreenParts.Outline : null);
+        kit.Image(row, "icon", icon, new Vector3(95f, 0f, 0f), new Vector2(big ? 72f : 44f, big ? 72f : 44f));
+        var amount = kit.Label(row, "amount", new Vector3(190f, 0f, 0f), new Vector2(150f, 52f), size, null, big ? ScreenKit.Gold : ScreenKit.Ink,
+            big ? ScreenKit.Outline : null);
         amount.Align = TextAlign.MiddleRight;
         return amount;
     }

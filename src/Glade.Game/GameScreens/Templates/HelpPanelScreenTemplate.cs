@@ -1,9 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
-using Glade.Engine.UI;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.GameScreens.Templates;
@@ -24,40 +24,34 @@ public static class HelpPanelScreenTemplate
 
     public static Node Build(TemplateContext context)
     {
+        var kit = new ScreenKit(context);
         var screen = new HelpPanelScreen { order = 20 };
-        var root = ScreenParts.Root(ScreenIDs.HelpPanelScreen, screen);
-        screen.mask = ScreenParts.Mask(context, root);
-        var panel = ScreenParts.Panel(context, root, "panel", new Vector2(680f, 1000f));
-        screen.panel = panel;
-        ScreenParts.Title(context, panel, "Help_Title");
+        var root = kit.Root(ScreenIDs.HelpPanelScreen, screen);
+        var popup = kit.Popup(root, new Vector2(680f, 1000f), "Help_Title");
+        (screen.mask, screen.panel, screen.close) = (popup.Mask, popup.Panel, popup.Close!);
 
-        var view = ScreenParts.Child(panel, "scrollView", new Vector3(0f, 40f, 0f), new Vector2(PageWidth, PageHeight));
-        var scroll = view.AddComponent(new ScrollView { Horizontal = true, Vertical = false, PageSize = PageWidth });
-        var content = ScreenParts.Child(view, "Content", new Vector3(-PageWidth / 2f, 0f, 0f), new Vector2(PageWidth * Pages.Length, PageHeight));
-        content.Pivot = new Vector2(0f, 0.5f);
-        scroll.Content = content;
-        for (var i = 0; i < Pages.Length; i++) Page(context, content, i);
+        var scroll = kit.ScrollList(popup.Panel, "scrollView", new Vector3(0f, 40f, 0f), new Vector2(PageWidth, PageHeight), horizontal: true);
+        scroll.PageSize = PageWidth;
+        for (var i = 0; i < Pages.Length; i++) Page(kit, scroll.Content!, i);
         screen.scrollView = scroll;
 
         var y = -400f;
-        screen.left = Arrow(context, panel, "left", "arrowLeft", new Vector3(-200f, y, 0f), withChild: false);
-        screen.right = Arrow(context, panel, "right", "arrowRight", new Vector3(200f, y, 0f), withChild: true);
-        screen.progress = ScreenParts.Label(panel, "progress", 36f, new Vector3(0f, y, 0f), new Vector2(160f, 56f), null, ScreenParts.Ink);
-        screen.close = ScreenParts.IconButton(context, panel, "close", "iconClose", new Vector3(300f, 470f, 0f), 84f);
+        screen.left = Arrow(kit, popup.Panel, "left", "arrowLeft", new Vector3(-200f, y, 0f), withChild: false);
+        screen.right = Arrow(kit, popup.Panel, "right", "arrowRight", new Vector3(200f, y, 0f), withChild: true);
+        screen.progress = kit.Label(popup.Panel, "progress", new Vector3(0f, y, 0f), new Vector2(160f, 56f), 36f, null, ScreenKit.Ink);
         return root;
     }
 
-    private static void Page(TemplateContext context, Node content, int index)
+    private static void Page(ScreenKit kit, Node content, int index)
     {
         var (picture, title, texts) = Pages[index];
-        var page = ScreenParts.Child(content, "page" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector3(PageWidth * (index + 0.5f), 0f, 0f), new Vector2(PageWidth, PageHeight));
-        ScreenParts.Image(context, page, "picture", picture, new Vector3(0f, 220f, 0f), PictureSize(context, picture));
-        ScreenParts.Label(page, "title", 40f, new Vector3(0f, 36f, 0f), new Vector2(560f, 56f), title, ScreenParts.Ink);
+        var page = kit.Node(content, "page" + (index + 1).ToString(CultureInfo.InvariantCulture), default, new Vector2(PageWidth, PageHeight));
+        kit.Image(page, "picture", picture, new Vector3(0f, 220f, 0f), PictureSize(kit, picture));
+        kit.Label(page, "title", new Vector3(0f, 36f, 0f), new Vector2(560f, 56f), 40f, title, ScreenKit.Ink);
         var y = -75f;
         foreach (var term in texts)
         {
-            var text = ScreenParts.Label(page, "text", 27f, new Vector3(0f, y, 0f), new Vector2(560f, 160f), term, ScreenParts.Ink);
+            var text = kit.Label(page, "text", new Vector3(0f, y, 0f), new Vector2(560f, 160f), 27f, term, ScreenKit.Ink);
             text.WrapWidth = 560f;
             text.Align = TextAlign.UpperCenter;
             y -= 165f;
@@ -65,21 +59,19 @@ public static class HelpPanelScreenTemplate
     }
 
     /// <summary>A picture fitted into the 400 x 300 box at its own shape.</summary>
-    private static Vector2 PictureSize(TemplateContext context, string picture)
+    private static Vector2 PictureSize(ScreenKit kit, string picture)
     {
-        var size = ScreenParts.Sprite(context, picture)?.UnitSize ?? new Vector2(400f, 300f);
+        var size = kit.Sprite(picture)?.UnitSize ?? new Vector2(400f, 300f);
         var scale = MathF.Min(400f / size.X, 300f / size.Y);
         return size * scale;
     }
 
-    private static Button Arrow(TemplateContext context, Node panel, string name, string sprite, Vector3 at, bool withChild)
+    private static Button Arrow(ScreenKit kit, Node panel, string name, string sprite, Vector3 at, bool withChild)
     {
-        var node = ScreenParts.Child(panel, name, at, new Vector2(80f, 90f));
-        if (withChild) ScreenParts.Image(context, node, "Image", sprite, Vector3.Zero, new Vector2(64f, 72f));
-        else ScreenParts.Image(node, ScreenParts.Sprite(context, sprite));
-        node.AddComponent(new TouchArea { Padding = 12f });
+        var node = kit.Node(panel, name, at, new Vector2(80f, 90f));
+        if (withChild) kit.Image(node, "Image", sprite, Vector3.Zero, new Vector2(64f, 72f));
+        else kit.ImageOn(node, kit.Sprite(sprite));
         node.AddComponent(new UIImageEffect());
-        node.AddComponent(new NormalButtonEffect());
-        return node.AddComponent(new Button());
+        return kit.Touchable(node, padding: 12f);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Game.Widgets;
 
@@ -15,40 +14,37 @@ public static class NewStarScreenTemplate
 
     public static Node Build(TemplateContext context)
     {
+        var kit = new ScreenKit(context);
         var screen = new NewStarScreen { order = 15 };
-        var root = ScreenParts.Root(ScreenIDs.NewStarScreen, screen);
-        var bg = ScreenParts.Stretched(root, "bg");
-        bg.AddComponent(new UIImage());
-        bg.Color = new Color4(0.35f, 0.5f, 0.35f, 1f);
-        bg.AddComponent(new TouchArea());
-        screen.bg = bg;
+        var root = kit.Root(ScreenIDs.NewStarScreen, screen);
+        screen.bg = kit.ObscuredFarm(root, "bg", new Color4(0.35f, 0.5f, 0.35f, 1f), touchable: true, pastTheEdges: false);
 
-        var panel = ScreenParts.Panel(context, root, "panel", new Vector2(640f, 780f));
+        var panel = kit.Panel(root, "panel", Vector2.Zero, new Vector2(640f, 780f));
         screen.panel = panel;
-        var plate = ScreenParts.Image(context, panel, "titlePlate", "ribbon", new Vector3(0f, 384f, 0f), new Vector2(540f, 110f), sliced: true);
-        screen.title = ScreenParts.Label(plate.Node, "Text", 44f, new Vector3(0f, 10f, 0f), new Vector2(420f, 70f), "NewStar_Title", Color4.White, ScreenParts.Outline);
-        var frame = ScreenParts.Image(context, panel, "frame", "entry", new Vector3(0f, 170f, 0f), new Vector2(360f, 250f), sliced: true, atlas: "sceneshop");
-        screen.sceneImage = ScreenParts.Image(context, frame.Node, "sceneImage", "GrassLand", Vector3.Zero, new Vector2(320f, 200f), atlas: "sceneshop").Node;
-        ScreenParts.Label(panel, "caption", 40f, new Vector3(0f, 10f, 0f), new Vector2(560f, 60f), "NewStar_Title", ScreenParts.Ink);
+        screen.title = kit.Title(panel, "NewStar_Title", 540f);
+        var frame = kit.Image(panel, "frame", "entry", new Vector3(0f, 170f, 0f), new Vector2(360f, 250f), sliced: true, atlas: "sceneshop");
+        screen.sceneImage = kit.Image(frame.Node, "sceneImage", "GrassLand", Vector3.Zero, new Vector2(320f, 200f), atlas: "sceneshop").Node;
+        kit.Label(panel, "caption", new Vector3(0f, 10f, 0f), new Vector2(560f, 60f), 40f, "NewStar_Title", ScreenKit.Ink);
 
-        var row = ScreenParts.Child(panel, "stars", new Vector3(0f, StarsY - 60f, 0f));
+        var row = kit.Node(panel, "stars", new Vector3(0f, StarsY - 60f, 0f));
         for (var i = 0; i < 3; i++)
         {
             var at = new Vector3((i - 1) * StarSpacing, 0f, 0f);
-            ScreenParts.Image(context, row, "empty" + i, "starBigEmpty", at, new Vector2(140f, 140f));
-            screen.starPos[i] = ScreenParts.Child(row, "starPos" + i, at);
-            screen.stars[i] = ScreenParts.Image(context, row, "starImage" + i, "starBig", at, new Vector2(140f, 140f)).Node;
+            kit.Image(row, "empty" + i, "starBigEmpty", at, new Vector2(140f, 140f));
+            screen.starPos[i] = kit.Node(row, "starPos" + i, at);
+            screen.stars[i] = kit.Image(row, "starImage" + i, "starBig", at, new Vector2(140f, 140f)).Node;
         }
-        var burst = ScreenParts.Child(row, "starSpine", Vector3.Zero, new Vector2(260f, 260f));
-        var glow = ScreenParts.Image(context, burst, "picture", "starGlow", Vector3.Zero, new Vector2(260f, 260f));
+        var burst = kit.Node(row, "starSpine", Vector3.Zero, new Vector2(260f, 260f));
+        var glow = kit.Image(burst, "picture", "starGlow", Vector3.Zero, new Vector2(260f, 260f));
         screen.starSpine = burst.AddComponent(new PictureAnimation { body = glow.Node });
         burst.SetActive(false);
         burst.SetAsFirstSibling();
 
-        var gold = ScreenParts.Label(panel, "goldCount", 32f, new Vector3(0f, -250f, 0f), new Vector2(560f, 56f), "NewStar_Gold", ScreenParts.Ink);
+        var gold = kit.Label(panel, "goldCount", new Vector3(0f, -250f, 0f), new Vector2(560f, 56f), 32f, "NewStar_Gold", ScreenKit.Ink);
         screen.goldCount = gold.Node.GetComponent<LocalizedText>()!;
-        screen.good = ScreenParts.Button(context, panel, "good", "buttonPrimary", new Vector3(0f, -340f, 0f), new Vector2(280f, 96f), "UI_OK");
-        screen.ok = ScreenParts.Button(context, panel, "ok", "buttonSecondary", new Vector3(0f, -340f, 0f), new Vector2(280f, 96f), "UI_OK");
+        var button = new Vector2(280f, 96f);
+        screen.good = kit.Button(panel, "good", new Vector3(0f, -340f, 0f), button, "buttonPrimary", "UI_OK");
+        screen.ok = kit.Button(panel, "ok", new Vector3(0f, -340f, 0f), button, "buttonSecondary", "UI_OK");
         screen.ok.Node.SetActive(false);
         return root;
     }
@@ -56,8 +52,9 @@ public static class NewStarScreenTemplate
     /// <summary>The big star of the celebration and its trail.</summary>
     public static Node BuildStar(TemplateContext context)
     {
-        var node = new Node(NewStarScreen.StarTemplate) { Size = new Vector2(140f, 140f) };
-        ScreenParts.Image(node, ScreenParts.Sprite(context, "starBig"));
+        var kit = new ScreenKit(context);
+        var node = kit.Root(NewStarScreen.StarTemplate, new Vector2(140f, 140f));
+        kit.ImageOn(node, kit.Sprite("starBig"));
         return node;
     }
 }

@@ -10,9 +10,13 @@ namespace Glade.Game.Services.Ads;
 /// </summary>
 public sealed class FollowSceneScale : Component
 {
+    private Director director = null!;
+
+    protected override void OnCreate() => director = Require<Director>();
+
     protected override void LateUpdate()
     {
-        var scale = Host.Services.TryGet<Director>()?.canvasScale ?? 1f;
+        var scale = director.canvasScale;
         if (Node.LocalScale.X != scale) Node.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

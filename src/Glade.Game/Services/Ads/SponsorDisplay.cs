@@ -4,7 +4,6 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Engine.UI;
-using Glade.Game.GameScreens.Templates;
 using Glade.Game.Platform;
 using Glade.Game.Widgets;
 
@@ -33,6 +32,8 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     private static readonly Color4 BannerColour = Color4.FromBytes(250, 236, 196);
 
     private Node? banner;
+    private ScreenKit kit = null!;
+    private Shell.Director director = null!;
 
     public SponsorCard? CurrentCard { get; private set; }
 
@@ -40,7 +41,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
 
     public float BannerHeightInPixels => BannerHeight * SceneScale * Host.Canvas.PixelsPerUnit;
 
-    private float SceneScale => Host.Services.TryGet<Shell.Director>()?.canvasScale ?? 1f;
+    private float SceneScale => director.canvasScale;
 
     public float BannerWidthInPixels => Host.Canvas.Width * Host.Canvas.PixelsPerUnit;
 
@@ -75,34 +76,34 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
             b.SetAsLastSibling();
     }
 
-    private SpriteFrame? Sprite(string name) => Host.Services.TryGet<AssetLibrary>()?.GetAtlas(ScreenParts.UIAtlas)?.GetSprite(name);
+    // Built on the canvas at run time, with the same kit as the templates.
+    protected override void OnCreate()
+    {
+        kit = new ScreenKit(Require<AssetLibrary>(), Host.Services);
+        director = Require<Shell.Director>();
+    }
 
     private SponsorCard BuildCard(SponsorCardKind kind, SponsorFeature feature)
     {
-        var node = ScreenParts.Stretched(Canvas, CardName);
-        // The backdrop reaches past the canvas, over the side bands of a wide window.
-        var backdrop = ScreenParts.Stretched(node, "backdrop");
-        backdrop.GetComponent<Engine.UI.RectAnchor>()!.SizeDelta = new Vector2(2000f, 400f);
-        backdrop.AddComponent(new UIImage());
-        backdrop.Color = CardColour;
-        backdrop.AddComponent(new TouchArea());
+        var node = kit.Stretched(Canvas, CardName);
+        kit.Shade(node, "backdrop", CardColour, sprite: null);
 
-        var middle = ScreenParts.Anchored(node, "middle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 900f));
+        var middle = kit.Anchored(node, "middle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 900f));
         middle.AddComponent(new FollowSceneScale());
-        Label(middle, "sponsored", 30f, new Vector3(0f, 440f, 0f), new Vector2(400f, 44f), SponsoredTerm, Color4.FromBytes(255, 240, 200));
-        Picture(middle, "frame", "popupFrame", new Vector3(0f, 20f, 0f), new Vector2(620f, 800f), sliced: true);
-        Picture(middle, "picture", feature.Picture, new Vector3(0f, 210f, 0f), new Vector2(220f, 220f));
-        Label(middle, "title", 50f, new Vector3(0f, 40f, 0f), new Vector2(560f, 70f), feature.TitleTerm, ScreenParts.Ink);
+        kit.Label(middle, "sponsored", new Vector3(0f, 440f, 0f), new Vector2(400f, 44f), 30f, SponsoredTerm, Color4.FromBytes(255, 240, 200));
+        kit.Image(middle, "frame", "popupFrame", new Vector3(0f, 20f, 0f), new Vector2(620f, 800f), sliced: true);
+        kit.Image(middle, "picture", feature.Picture, new Vector3(0f, 210f, 0f), new Vector2(220f, 220f));
+        kit.Label(middle, "title", new Vector3(0f, 40f, 0f), new Vector2(560f, 70f), 50f, feature.TitleTerm, ScreenKit.Ink);
         // The text wraps inside the frame's inner border (the frame is 620 wide, its border about 50 in).
-        var text = Label(middle, "text", 32f, new Vector3(0f, -90f, 0f), new Vector2(TextWidth, 180f), feature.TextTerm, ScreenParts.Ink);
+        var text = kit.Label(middle, "text", new Vector3(0f, -90f, 0f), new Vector2(TextWidth, 180f), 32f, feature.TextTerm, ScreenKit.Ink);
         text.WrapWidth = TextWidth;
-        var count = Label(middle, "countdown", 32f, new Vector3(0f, -250f, 0f), new Vector2(540f, 60f),
-            kind == SponsorCardKind.Rewarded ? RewardInTerm : CloseInTerm, ScreenParts.Gold, ScreenParts.Outline);
+        var count = kit.Label(middle, "countdown", new Vector3(0f, -250f, 0f), new Vector2(540f, 60f), 32f,
+            kind == SponsorCardKind.Rewarded ? RewardInTerm : CloseInTerm, ScreenKit.Gold, ScreenKit.Outline);
 
-        var closeNode = ScreenParts.Anchored(node, "close", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f));
+        var closeNode = kit.Anchored(node, "close", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(96f, 96f));
         closeNode.AddComponent(new FollowSceneScale());
-        Picture(closeNode, "bg", "buttonRound", Vector3.Zero, new Vector2(96f, 96f));
-        Picture(closeNode, "Image", "iconClose", Vector3.Zero, new Vector2(60f, 60f));
+        kit.Image(closeNode, "bg", "buttonRound", Vector3.Zero, new Vector2(96f, 96f));
+        kit.Image(closeNode, "Image", "iconClose", Vector3.Zero, new Vector2(60f, 60f));
         closeNode.AddComponent(new TouchArea { Padding = 10f });
         var close = closeNode.AddComponent(new Button());
 
@@ -118,7 +119,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     private Node BuildBanner()
     {
         // The strip spans the window; its content keeps the size it has on the screens above it.
-        var node = ScreenParts.Child(Canvas, BannerName);
+        var node = kit.Node(Canvas, BannerName);
         node.AddComponent(new RectAnchor()).SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         node.GetComponent<RectAnchor>()!.SizeDelta = new Vector2(0f, BannerHeight);
         node.Pivot = new Vector2(0.5f, 0f);
@@ -126,19 +127,12 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
         node.AddComponent(new UIImage());
         node.Color = BannerColour;
         node.AddComponent(new TouchArea());
-        var content = ScreenParts.Anchored(node, "content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768f, BannerHeight));
+        var content = kit.Anchored(node, "content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768f, BannerHeight));
         content.AddComponent(new FollowSceneScale());
-        node = content;
-        Picture(node, "icon", "iconCalendar", new Vector3(-320f, 0f, 0f), new Vector2(70f, 70f));
-        var text = Label(node, "text", 28f, new Vector3(30f, 0f, 0f), new Vector2(560f, 80f), BannerTerm, ScreenParts.Ink);
+        kit.Image(content, "icon", "iconCalendar", new Vector3(-320f, 0f, 0f), new Vector2(70f, 70f));
+        var text = kit.Label(content, "text", new Vector3(30f, 0f, 0f), new Vector2(560f, 80f), 28f, BannerTerm, ScreenKit.Ink);
         text.WrapWidth = 560f;
-        Label(node, "tag", 18f, new Vector3(330f, 34f, 0f), new Vector2(100f, 24f), SponsoredTerm, ScreenParts.Ink);
-        return node.Parent!;
+        kit.Label(content, "tag", new Vector3(330f, 34f, 0f), new Vector2(100f, 24f), 18f, SponsoredTerm, ScreenKit.Ink);
+        return node;
     }
-
-    private void Picture(Node parent, string name, string sprite, Vector3 at, Vector2 size, bool sliced = false) =>
-        ScreenParts.Image(ScreenParts.Child(parent, name, at, size), Sprite(sprite), sliced);
-
-    private static Text Label(Node parent, string name, float size, Vector3 at, Vector2 box, string term, Color4 colour, Color4? outline = null) =>
-        ScreenParts.Label(parent, name, size, at, box, term, colour, outline);
 }

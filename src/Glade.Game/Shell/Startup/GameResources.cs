@@ -3,9 +3,9 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
-using Glade.Engine.Hosting;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
+using Glade.Engine.Skeleton;
 using Glade.Game.CardTable;
 using Glade.Game.Catalogue;
 using Glade.Game.PlayerData;
@@ -18,7 +18,7 @@ namespace Glade.Game.Shell.Startup;
 /// store and the farm load. Everything else reaches packs, atlases and configuration through it.
 /// When a step cannot be done, loading stops there and <see cref="failure"/> says why.
 /// </summary>
-public sealed class GameResources : Component
+public sealed class GameResources : Component, IGameCatalogue
 {
     public const string LogTag = "GameResources";
 
@@ -26,6 +26,9 @@ public sealed class GameResources : Component
     public const string InGamePrefabsPack = "ingameprefabs.ab";
     public const string SpinesPack = "spines.ab";
     public const string OthersPack = "others.ab";
+
+    /// <summary>The packs in the order the loading routine takes them.</summary>
+    public static readonly IReadOnlyList<string> PackOrder = [InGamePack, InGamePrefabsPack, SpinesPack, OthersPack];
 
     public const string AnimalsTable = "animals";
     public const string PetActionsTable = "PetActions";
@@ -93,31 +96,72 @@ public sealed class GameResources : Component
         this.assets = assets;
     }
 
-    public static GameResources? inst
-    {
-        get
-        {
-            var host = GameHost.Current;
-            var found = host?.Services.TryGet<GameResources>();
-            if (found == null) host?.Log.Warning(LogTag, "inst is not ready");
-            return found;
-        }
-    }
-
     public AssetLibrary Assets => assets;
+
+    IReadOnlyList<SceneData> IGameCatalogue.Scenes => sceneInfo;
+
+    IReadOnlyList<PetInfo> IGameCatalogue.Pets => petInfos;
+
+    IReadOnlyList<DecorInfo> IGameCatalogue.Decorations => decorationsInfo;
 
     /// <summary>The skeleton data of a rig ("piglet" gives "piglet_SkeletonData") from "spines.ab", or null.</summary>
     public TextAsset? GetSkeletonData(string spine) => assets.GetText(SpinesPack, spine + SkeletonDataSuffix);
 
-    protected override void OnCreate() => StartRoutine(LoadingRoutine());
+    /// <summary>
+    /// Puts a rig on a node, its parts from the pictures of <paramref name="spritePack"/>; null, with a line in the
+    /// log under <paramref name="logTag"/>, when the rig is missing or cannot be read.
+    /// </summary>
+    public SkeletonAnimation? AttachSkeleton(Node node, string spine, string spritePack, string logTag)
+    {
+        var rig = GetSkeletonData(spine);
+        if (rig == null)
+        {
+            Host.Log.Warning(logTag, $"no rig \"{spine}{SkeletonDataSuffix}\"");
+            return null;
+        }
+        SkeletonData data;
+        try
+        {
+            data = SkeletonData.Parse(rig.Text);
+        }
+        catch (FormatException e)
+        {
+            Host.Log.Error(logTag, $"rig \"{rig.Name}\" cannot be read: {e.Message}");
+            return null;
+        }
+        return node.AddComponent(new SkeletonAnimation { Sprites = new PackSpriteLookup(assets, spritePack), Data = data });
+    }
+
+    private SoundManager sounds = null!;
+    private GameSettings options = null!;
+    private GameData data = null!;
+    private TemplateRegistry<Node> templates = null!;
+    private Director director = null!;
+
+    protected override void OnCreate()
+    {
+        sounds = Require<SoundManager>();
+        options = Require<GameSettings>();
+        data = Require<GameData>();
+        templates = Require<TemplateRegistry<Node>>();
+        director = Require<Director>();
+        packs.Prefetch(PackOrder);
+        StartRoutine(LoadingRoutine());
+    }
 
     private IEnumerator LoadingRoutine()
     {
-        yield return LoadPack(InGamePack, p => ab = p);
+        // The splash shows as soon as its atlas is on the device, before the rest of the pack.
+        yield return LoadPack(InGamePack, p => ab = p, request =>
+        {
+            if (request.ArrivedAtlas(AtlasNames[1]) is not { } arrived) return false;
+            ShowSplash(arrived);
+            return true;
+        });
         if (failure != null) yield break;
         Log($"{InGamePack} is loaded");
         if (!TakeAtlases()) yield break;
-        ShowSplash();
+        ShowSplash(home);
 
         yield return LoadPack(InGamePrefabsPack, p => ingamePerfabsAb = p);
         if (failure != null) yield break;
@@ -133,8 +177,9 @@ public sealed class GameResources : Component
         if (failure != null) yield break;
         Log(OthersPack);
         Host.Services.TryGet<PerfTrace>()?.MarkOnce("packs");
-        Host.Services.TryGet<SoundManager>()?.AddSources(assets);
+        sounds.AddSources(assets);
 
+        // A setup without the card table's template (a test of start-up alone) starts without a table.
         cardStackManager = Host.Services.TryGet<CardStackManager>() ?? BuildCardTable();
         if (cardStackManager != null) yield return cardStackManager.CreateCards();
         else Host.Log.Warning(LogTag, "no card table: CreateCards skipped");
@@ -156,9 +201,10 @@ public sealed class GameResources : Component
         Log("all resource loaded");
         isFinishedLoading = true;
         Host.Services.TryGet<PerfTrace>()?.MarkOnce("loaded");
-        Host.Services.TryGet<GameSettings>()?.Load();
-        Host.Services.TryGet<GameData>()?.LoadData();
+        options.Load();
+        data.LoadData();
         Log(" GameData.inst.LoadData()");
+        // Likewise without the farm.
         farm = Host.Services.TryGet<IFarmLoader>();
         if (farm != null) farm.Load();
         else Host.Log.Warning(LogTag, "no farm yet: Farm.Load skipped");
@@ -225,13 +271,17 @@ public sealed class GameResources : Component
         yield return null;
     }
 
-    /// <summary>Pumps the request once per frame until the pack is in; a pack that cannot be used stops loading.</summary>
-    private IEnumerator LoadPack(string packName, Action<AssetPack> store)
+    /// <summary>
+    /// Pumps the request once per frame until the pack is in; a pack that cannot be used stops loading.
+    /// <paramref name="whilePumping"/> sees the request after each pump until it returns true.
+    /// </summary>
+    private IEnumerator LoadPack(string packName, Action<AssetPack> store, Func<IPackRequest, bool>? whilePumping = null)
     {
         var request = packs.Request(packName);
         while (true)
         {
             request.Pump();
+            if (whilePumping?.Invoke(request) == true) whilePumping = null;
             if (request.IsDone) break;
             yield return null;
         }
@@ -252,8 +302,7 @@ public sealed class GameResources : Component
     /// </summary>
     private CardStackManager? BuildCardTable()
     {
-        var templates = Host.Services.TryGet<TemplateRegistry<Node>>();
-        if (templates?.Contains(SolitaireTemplate.Name) != true) return null;
+        if (!templates.Contains(SolitaireTemplate.Name)) return null;
         var table = templates.Create(SolitaireTemplate.Name);
         if (table == null) return null;
         Host.Root.AddChild(table);
@@ -318,40 +367,46 @@ public sealed class GameResources : Component
     private void LoadLocalization()
     {
         var csv = ingamePerfabsAb!.GetText(LocalizationTable.AssetName);
-        if (csv == null)
-        {
-            Host.Log.Warning(LogTag, $"{InGamePrefabsPack} has no \"{LocalizationTable.AssetName}\": texts show their keys");
-            return;
-        }
-        localization = LocalizationTable.Parse(csv.Text, Host.Log);
+        if (csv == null) Host.Log.Warning(LogTag, $"{InGamePrefabsPack} has no \"{LocalizationTable.AssetName}\": texts show their keys");
+        localization = csv == null ? LocalizationTable.Empty(Host.Log) : ReadLocalization(csv.Text);
         Host.Services.Register(localization);
-        var gameSettings = Host.Services.TryGet<GameSettings>();
-        gameSettings?.Localization = localization;
+        options.Localization = localization;
+    }
+
+    // A table that cannot be read is treated as a missing one: the game runs on with the keys.
+    private LocalizationTable ReadLocalization(string csv)
+    {
+        try
+        {
+            return LocalizationTable.Parse(csv, Host.Log);
+        }
+        catch (FormatException e)
+        {
+            Host.Log.Error(LogTag, $"{InGamePrefabsPack}: \"{LocalizationTable.AssetName}\" cannot be read ({e.Message}): texts show their keys");
+            return LocalizationTable.Empty(Host.Log);
+        }
     }
 
     /// <summary>The splash picture "logo" under the canvas shows as soon as its atlas is in.</summary>
-    private void ShowSplash()
+    private void ShowSplash(SpriteAtlas? atlas)
     {
         var splash = Host.Canvas.Node.Find("logo");
-        var frame = home?.GetSprite(LogoScreen.LogoSprite);
+        var frame = atlas?.GetSprite(LogoScreen.LogoSprite);
         if (splash == null || frame == null) return;
         var image = splash.GetComponent<UIImage>() ?? splash.AddComponent(new UIImage());
         image.Frame = frame;
         splash.Size = frame.UnitSize;
         // Where the logo screen's title will be, so the hand-over does not show.
-        var director = Host.Services.TryGet<Director>();
-        var scale = director?.canvasScale ?? 1f;
+        var scale = director.canvasScale;
         splash.LocalScale = new Vector3(scale, scale, 1f);
-        splash.LocalPosition = new Vector3(0f, LogoScreen.TitleY(director?.canvasHeight ?? 1280f) * scale, 0f);
+        splash.LocalPosition = new Vector3(0f, LogoScreen.TitleY(director.canvasHeight) * scale, 0f);
     }
 
     private void StartLogoScene()
     {
         if (logoSceneStarted) return;
         logoSceneStarted = true;
-        var director = Host.Services.TryGet<Director>();
-        if (director == null) Host.Log.Error(LogTag, "Director is not ready: no logo scene");
-        else director.LoadScene(LogoSceneID);
+        director.LoadScene(LogoSceneID);
     }
 
     private void Fail(StartupFailure why)
@@ -359,7 +414,7 @@ public sealed class GameResources : Component
         failure = why;
         Host.Log.Error(LogTag, why.LogLine);
         // The options say which language the message is read in.
-        if (localization != null) Host.Services.TryGet<GameSettings>()?.Load();
+        if (localization != null) options.Load();
         // The message is shown on the logo screen, so it has to come even when its pack never did.
         StartLogoScene();
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Skeleton;
@@ -19,6 +18,9 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
     /// <summary>How often the farm is asked whether it is ready.</summary>
     public const float CheckInterval = 0.2f;
 
+    /// <summary>The longest the overlay waits for the farm after its own time: a farm that never gets ready must not keep the player here.</summary>
+    public const float MaxFarmWait = 10f;
+
     public Node? bg;
     public Node? pet;
 
@@ -29,6 +31,19 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
 
     /// <summary>The id of the pet picked to walk, or null when the catalogue has none.</summary>
     public string? PetID { get; private set; }
+
+    private UISettings tuning = null!;
+    private GameResources resources = null!;
+
+    // A setup without the farm (a test of the shell) has nothing to wait for.
+    private IFarmLoader? optionalFarm;
+
+    protected override void OnCreate()
+    {
+        tuning = Require<UISettings>();
+        resources = Require<GameResources>();
+        optionalFarm = Host.Services.TryGet<IFarmLoader>();
+    }
 
     protected override void OnInit()
     {
@@ -53,48 +68,38 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
         return hideDuration;
     }
 
-    private LoadingScreenSettings Timing => Host.Services.TryGet<UISettings>()?.loadingScreenSettings ?? new LoadingScreenSettings();
+    private LoadingScreenSettings Timing => tuning.loadingScreenSettings;
 
-    /// <summary>True when there is no farm yet: nothing to wait for.</summary>
-    private bool FarmReady => Host.Services.TryGet<IFarmLoader>()?.isReady ?? true;
+    private bool FarmReady => optionalFarm?.isReady ?? true;
 
     private IEnumerator ReadyCheck()
     {
         yield return Wait.Seconds(Timing.duration);
-        while (!FarmReady) yield return Wait.Seconds(CheckInterval);
+        var waited = 0f;
+        while (!FarmReady && waited < MaxFarmWait)
+        {
+            yield return Wait.Seconds(CheckInterval);
+            waited += CheckInterval;
+        }
+        if (!FarmReady) Host.Log.Warning(LogTag, $"the farm is not ready after {MaxFarmWait:0} s: the next scene shows without waiting longer");
         Hide();
     }
 
     /// <summary>A pet drawn uniformly from the catalogue walks with the first of its walk animations.</summary>
     private void StartPet()
     {
-        var resources = Host.Services.TryGet<GameResources>();
-        if (pet == null || resources == null || resources.petInfos.Count == 0) return;
+        if (pet == null || resources.petInfos.Count == 0) return;
         var info = resources.petInfos[Host.Random.Next(resources.petInfos.Count)];
         PetID = info.id;
         var actions = resources.petActions.FindLast(a => a.id == info.id);
         var walk = actions?.walk.Count > 0 ? actions.walk[0].name : null;
-        var rig = resources.GetSkeletonData(info.spine);
-        if (walk == null || rig == null)
+        if (walk == null)
         {
-            Host.Log.Warning(LogTag, $"pet \"{info.id}\" has no walk animation or no rig \"{info.spine}{GameResources.SkeletonDataSuffix}\"");
+            Host.Log.Warning(LogTag, $"pet \"{info.id}\" has no walk animation");
             return;
         }
-        SkeletonData data;
-        try
-        {
-            data = SkeletonData.Parse(rig.Text);
-        }
-        catch (FormatException e)
-        {
-            Host.Log.Error(LogTag, $"rig \"{rig.Name}\" cannot be read: {e.Message}");
-            return;
-        }
-        PetAnimation = pet.AddComponent(new SkeletonAnimation
-        {
-            Sprites = new PackSpriteLookup(resources.Assets, GameResources.SpinesPack),
-            Data = data,
-        });
+        PetAnimation = resources.AttachSkeleton(pet, info.spine, GameResources.SpinesPack, LogTag);
+        if (PetAnimation == null) return;
         PetAnimation.Play(walk, loop: true);
     }
 }

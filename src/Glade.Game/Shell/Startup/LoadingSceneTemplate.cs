@@ -1,10 +1,8 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Hosting;
-using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
-using Glade.Engine.UI;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Shell.Startup;
 
@@ -20,16 +18,12 @@ public static class LoadingSceneTemplate
 
     public static Node Build(TemplateContext context)
     {
-        var root = TemplateNodes.FillingRoot(Name, new LoadingScene());
-        var bg = TemplateNodes.Image(root, "bg", null).Node;
-        bg.Color = new Color4(0.98f, 0.95f, 0.84f);
-        bg.AddComponent(new RectAnchor()).Stretch();
-        var pet = TemplateNodes.Child(bg, "pet", position: new Vector3(0f, -120f, 0f));
+        var kit = new ScreenKit(context);
+        var root = kit.FillingRoot(Name, new LoadingScene());
+        var bg = kit.Shade(root, "bg", new Color4(0.98f, 0.95f, 0.84f), sprite: null, touchable: false, pastTheEdges: false);
+        var pet = kit.Node(bg, "pet", new Vector3(0f, -120f, 0f));
         pet.LocalScale = new Vector3(PetScale, PetScale, 1f);
-        var terms = GameHost.Current?.Services.TryGet<LocalizationTable>();
-        var label = TemplateNodes.Label(bg, TextName, 40f, new Vector2(600f, 60f), new Vector3(0f, -200f, 0f), terms?.Get(LoadingTerm) ?? "Loading…");
-        label.Node.Color = new Color4(0.45f, 0.3f, 0.15f);
-        label.OutlineWidth = 0f;
+        kit.Label(bg, TextName, new Vector3(0f, -200f, 0f), new Vector2(600f, 60f), 40f, LoadingTerm, new Color4(0.45f, 0.3f, 0.15f));
         return root;
     }
 }

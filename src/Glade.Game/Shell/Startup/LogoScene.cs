@@ -18,11 +18,24 @@ public sealed class LogoScene : VexScene
 
     public const float HideSeconds = 0.3f;
 
+    private ScreenManager screens = null!;
+    private Director director = null!;
+    private GameResources resources = null!;
+    private UISettings tuning = null!;
+
+    protected override void OnCreate()
+    {
+        screens = Require<ScreenManager>();
+        director = Require<Director>();
+        resources = Require<GameResources>();
+        tuning = Require<UISettings>();
+    }
+
     protected override void OnInit() { }
 
     protected override void OnShow()
     {
-        Host.Services.TryGet<ScreenManager>()?.ShowScreen(LogoScreenTemplate.Name);
+        screens.ShowScreen(LogoScreenTemplate.Name);
         StartRoutine(WaitForLoading());
     }
 
@@ -30,19 +43,18 @@ public sealed class LogoScene : VexScene
 
     private IEnumerator WaitForLoading()
     {
-        var timing = Host.Services.TryGet<UISettings>()?.logoScreenSettings ?? new LogoScreenSettings();
-        var resources = Host.Services.TryGet<GameResources>();
+        var timing = tuning.logoScreenSettings;
         yield return Wait.Seconds(timing.progressDuration);
-        if (resources?.isFinishedLoading == true)
+        if (resources.isFinishedLoading)
         {
             yield return Wait.Seconds(timing.durationBeforeHide);
         }
         else
         {
-            while (resources?.isFinishedLoading != true) yield return Wait.Seconds(CheckInterval);
+            while (!resources.isFinishedLoading) yield return Wait.Seconds(CheckInterval);
         }
         child?.Hide();
         Host.Canvas.Node.FindPath("CanvasBg/panel/bg")?.SetActive(true);
-        Host.Services.TryGet<Director>()?.ReplaceScene(Host.Services.TryGet<FirstScene>()?.sceneID ?? HomeSceneID, false);
+        director.ReplaceScene(Host.Services.TryGet<FirstScene>()?.sceneID ?? HomeSceneID, false);
     }
 }

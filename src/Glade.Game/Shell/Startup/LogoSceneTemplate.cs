@@ -1,5 +1,6 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Nodes;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Shell.Startup;
 
@@ -7,5 +8,5 @@ public static class LogoSceneTemplate
 {
     public const string Name = "LogoScene";
 
-    public static Node Build(TemplateContext context) => TemplateNodes.Root(Name, new LogoScene());
+    public static Node Build(TemplateContext context) => new ScreenKit(context).Root(Name, new LogoScene());
 }

@@ -4,6 +4,7 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Shell.Startup;
 
@@ -24,7 +25,7 @@ public sealed class LogoScreen : VexScreen
 
     public const float HideSeconds = 0.3f;
 
-    public Node progress = null!;
+    public NormalProgressBar progress = null!;
     public Node progressEff = null!;
     public Text progressText = null!;
     public Node title = null!;
@@ -52,6 +53,17 @@ public sealed class LogoScreen : VexScreen
 
     public StartupFailure? ShownFailure { get; private set; }
 
+    private Director director = null!;
+    private GameResources resources = null!;
+    private SoundManager sounds = null!;
+
+    protected override void OnCreate()
+    {
+        director = Require<Director>();
+        resources = Require<GameResources>();
+        sounds = Require<SoundManager>();
+    }
+
     protected override void OnInit() => Layout();
 
     protected override void OnShow()
@@ -60,7 +72,7 @@ public sealed class LogoScreen : VexScreen
         Layout();
         title.LocalPosition = (pos1.LocalPosition + pos2.LocalPosition) * 0.5f;
         Host.Canvas.Node.Find("logo")?.Destroy();
-        Host.Services.TryGet<Director>()?.ShowLeftRightPanel();
+        director.ShowLeftRightPanel();
         SetProgress(0f);
         CheckFailure();
     }
@@ -85,8 +97,8 @@ public sealed class LogoScreen : VexScreen
     /// <summary>The bar at p of its length: the fill, the glowing tip and the whole percentage.</summary>
     private void SetProgress(float p)
     {
-        var width = p * progressWidth;
-        progress.Size = new Vector2(width, progressHeight);
+        progress.percent = p;
+        var width = progress.Node.Size.X;
         var tip = width > TipMinWidth;
         progressEff.SetActive(tip);
         if (tip) progressEff.LocalPosition = new Vector3(width - offsetX, 0f, 0f);
@@ -99,11 +111,11 @@ public sealed class LogoScreen : VexScreen
     private void CheckFailure()
     {
         if (failureShown) return;
-        var why = Host.Services.TryGet<GameResources>()?.failure;
+        var why = resources.failure;
         if (why == null) return;
         failureShown = true;
         ShownFailure = why;
-        var terms = Host.Services.TryGet<GameResources>()?.localization;
+        var terms = resources.localization;
         messageTitle.Value = why.Title(terms);
         messageText.Value = why.Detail(terms);
         bar.SetActive(false);
@@ -115,19 +127,24 @@ public sealed class LogoScreen : VexScreen
         var size = Node.Size;
         laidOutSize = size;
         var backdrop = background.GetComponent<UIImage>()?.Frame;
-        if (backdrop != null) background.Size = backdrop.UnitSize * TemplateNodes.CoverScale(backdrop.UnitSize, size);
+        if (backdrop != null) background.Size = backdrop.UnitSize * ScreenKit.CoverScale(backdrop.UnitSize, size);
         else background.Size = size;
         pos1.LocalPosition = new Vector3(0f, TitleY(size.Y) + 260f, 0f);
         pos2.LocalPosition = new Vector3(0f, TitleY(size.Y) - 260f, 0f);
         if (isStart) title.LocalPosition = (pos1.LocalPosition + pos2.LocalPosition) * 0.5f;
         bar.LocalPosition = new Vector3(0f, BarY(size.Y), 0f);
-        message.LocalPosition = new Vector3(0f, BarY(size.Y) + 90f, 0f);
+        // Under the title; in the middle when even the title's picture could not be loaded.
+        var titled = title.GetComponent<UIImage>()?.Frame != null;
+        message.LocalPosition = new Vector3(0f, titled ? BarY(size.Y) + 90f : 0f, 0f);
     }
 
     private IEnumerator AfterHide()
     {
         yield return Wait.Seconds(HideSeconds);
-        Host.Services.TryGet<SoundManager>()?.PlayMusic(SoundManager.GameMusic);
-        // The side masks would blur what is behind them here; the engine has no blur effect yet.
+        sounds.PlayMusic(SoundManager.GameMusic);
+        // The masks over a scaled scene and the bands beside the canvas now show the farm, blurred.
+        foreach (var mask in new[] { director.maskLeft, director.maskRight })
+            mask?.GetComponentInChildren<ObscureBackground>(includeInactive: true)?.Enabled = true;
+        Host.Canvas.Node.GetComponentInChildren<SideBands>()?.Show();
     }
 }

@@ -1,4 +1,0 @@
-namespace Glade.Engine.MonoGame.Text;
-
-/// <summary>One laid-out line: its text and width in unscaled font pixels.</summary>
-public readonly record struct TextLine(string Value, float Width);
