@@ -7,12 +7,14 @@ namespace Glade.Solver.Tests.Search;
 /// <summary>
 /// The known-hard deals keep their proved verdicts. The long check (GLADE_SOLVER_LONG=1, some minutes)
 /// also confirms every unwinnable verdict, of those deals and of a sample of random ones, by the search
-/// without the newer reductions (<see cref="SearchRules.Reference"/>), and replays every win.
+/// without the newer reductions (<see cref="SearchRules.Reference"/>, with the relaxed game where it
+/// cannot finish alone), and replays every win.
 /// </summary>
 public class HardDealTests
 {
     private const long QuickStates = 2_000_000;
     private const long LongStates = 300_000_000;
+    private const long CheckStates = 50_000_000;
 
     private static bool LongRun => Environment.GetEnvironmentVariable("GLADE_SOLVER_LONG") == "1";
 
@@ -59,7 +61,10 @@ public class HardDealTests
             if (recorded is { } v && result.Status != v) faults.Add($"deal {c.Deal}: {result.Status}, recorded {v}");
             if (result.Status == SolveStatus.Won && Replayer.Check(Position.FromDeal(deal), result.Moves) is { } fault) faults.Add($"deal {c.Deal}: {fault}");
             if (result.Status != SolveStatus.Unwinnable) return;
-            var check = new KlondikeSolver(LongStates, SearchRules.Reference).Solve(deal).Status;
+            // Where the reference search cannot finish, the relaxed game (tested against the plain search
+            // on its own) may help it, but none of the newer move reductions.
+            var check = new KlondikeSolver(CheckStates, SearchRules.Reference).Solve(deal).Status;
+            if (check == SolveStatus.Undecided) check = new KlondikeSolver(CheckStates, SearchRules.Reference | SearchRules.BlockedCards).Solve(deal).Status;
             if (check != SolveStatus.Unwinnable) faults.Add($"deal {c.Deal}: unwinnable, without the newer reductions {check}");
         });
 
