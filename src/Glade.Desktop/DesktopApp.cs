@@ -283,6 +283,7 @@ public static class DesktopApp
             host.Services.Register(new ShuffledDeals());
             host.Services.Register(new HintPlayer());
         }
+        if (options.Development) host.Services.Register(new DevelopmentTools());
         var lifecycle = new DesktopApplicationLifecycle();
         window?.Minimised += lifecycle.SetMinimised;
         var platform = new ShellPlatform(new DesktopFrameRate(), new DesktopDisplayNotch(options.Notch), lifecycle,

@@ -292,13 +292,23 @@ def panel():
 def popup_frame():
     defs = lin("pf", [(0, "#C8904F"), (1, "#8E5A2C")])
     s = rrect(2, 2, 236, 236, 38, f'fill="url(#pf)" {O}')
-    s += rrect(6, 6, 228, 10, 5, 'fill="#FFFFFF" fill-opacity="0.25"')
-    s += rrect(16, 16, 208, 208, 26, f'fill="{CREAM}" stroke="#6E4522" stroke-width="3"')
-    s += rrect(22, 22, 196, 196, 21, 'fill="none" stroke="#EAD8B5" stroke-width="2"')
-    for x, y in ((10, 10), (230, 10), (10, 230), (230, 230)):
+    # The sheen stays on the straight top of the wood, clear of the rounded corners it would poke out of.
+    s += rrect(44, 6, 152, 8, 4, 'fill="#FFFFFF" fill-opacity="0.25"')
+    s += rrect(24, 24, 192, 192, 22, f'fill="{CREAM}" stroke="#6E4522" stroke-width="3"')
+    s += rrect(30, 30, 180, 180, 17, 'fill="none" stroke="#EAD8B5" stroke-width="2"')
+    # The rivets sit in the wood of the corners.
+    for x, y in ((18, 18), (222, 18), (18, 222), (222, 222)):
         s += circle(x, y, 3.2, 'fill="#6E4522"') + circle(x - 0.8, y - 0.8, 1.2, 'fill="#FFFFFF" fill-opacity="0.5"')
-    SLICES["popupFrame"] = [56, 56, 56, 56]
+    SLICES["popupFrame"] = [60, 60, 60, 60]
     return s, defs
+
+
+def toast():
+    # A short message over a page: a dark plate that reads against the light rows under it.
+    s = rrect(3, 5, 154, 74, 26, 'fill="#000000" fill-opacity="0.25"')
+    s += rrect(3, 2, 154, 72, 26, 'fill="#3D2814" fill-opacity="0.94" stroke="#F3DFB8" stroke-width="3"')
+    SLICES["toast"] = [34, 32, 34, 34]
+    return s
 
 
 def button(gid, top, bottom, lip, w=240, h=96):
@@ -524,6 +534,10 @@ def build():
     sprite(A, "dotOn", 24, 24, circle(12, 12, 9, f'fill="#FFFFFF" stroke="{INK}" stroke-width="2.5"'))
     sprite(A, "dotOff", 24, 24, circle(12, 12, 8, 'fill="#000000" fill-opacity="0.25"'))
     sprite(A, "panel", 160, 160, panel())
+    sprite(A, "toast", 160, 80, toast())
+    # The shade a wide window's side bands cast inwards from the scene's edges, darkest at the edge.
+    sprite(A, "edgeShade", 40, 16, '<rect width="40" height="16" fill="url(#es)"/>',
+           lin("es", [(0, "#000000", 0.42), (0.45, "#000000", 0.16), (1, "#000000", 0)], 0, 0, 1, 0))
     s, d = popup_frame()
     sprite(A, "popupFrame", 240, 240, s, d)
     sprite(A, "backdrop", 16, 16, '<rect width="16" height="16" fill="#0B1A12" fill-opacity="0.62"/>')

@@ -35,6 +35,9 @@ public sealed record DesktopOptions
     /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
     public bool NoSponsorCards { get; init; }
 
+    /// <summary>The development tools: the table's restart place and the advert test screen.</summary>
+    public bool Development { get; init; }
+
     /// <summary>How the test store behaves: every purchase goes through, fails, or the store is never reached.</summary>
     public LocalStoreMode Store { get; init; } = LocalStoreMode.Normal;
 

@@ -23,6 +23,7 @@ public static class OptionsParser
           --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
           --perf-log FILE  append start-up and footprint marks to FILE (the start-up benchmark)
           --fps            show the frame rate in the top left corner
+          --dev            development tools: the table's restart place, the advert test screen (F9)
           --today DATE     take DATE (YYYY-MM-DD) as today's date for the calendar and the daily rewards
           --help           this text
         """;
@@ -58,6 +59,7 @@ public static class OptionsParser
                     case "--perf-log": options = options with { PerfLog = Place() }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--demo": options = options with { Demo = true }; break;
+                    case "--dev": options = options with { Development = true }; break;
                     case "--no-sponsor-cards": options = options with { NoSponsorCards = true }; break;
                     case "--notch":
                         var notchText = Value();

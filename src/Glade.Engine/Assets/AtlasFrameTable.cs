@@ -3,11 +3,30 @@ using System.Text.Json;
 namespace Glade.Engine.Assets;
 
 /// <summary>
-/// An atlas's frame table: {"atlas", "scale", "width", "height", "frames": [{"name", "x", "y", "w", "h", "pivotX", "pivotY"}]}.
-/// Every frame lies inside the texture and names are unique.
+/// An atlas's frame table: {"atlas", "scale", "width", "height", "frames": [{"name", "x", "y", "w", "h", "pivotX", "pivotY", "slice"}]}.
+/// Every frame lies inside the texture and names are unique; "slice", when given, is the frame's 9-slice borders in texture
+/// pixels [left, top, right, bottom], each pair within the frame.
 /// </summary>
 public sealed record AtlasFrameTable(string Atlas, float Scale, int Width, int Height, IReadOnlyList<AtlasFrame> Frames)
 {
+    // [left, top, right, bottom] in the file; the frame keeps (left, bottom, right, top), as the image that slices it reads them.
+    private static System.Numerics.Vector4 Slice(JsonElement f, AtlasFrame frame)
+    {
+        if (!f.TryGetProperty("slice", out var s)) return default;
+        if (s.ValueKind != JsonValueKind.Array || s.GetArrayLength() != 4) throw new FormatException($"frame \"{frame.Name}\": \"slice\" is not four numbers");
+        var v = new int[4];
+        var i = 0;
+        foreach (var e in s.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out v[i]) || v[i] < 0)
+                throw new FormatException($"frame \"{frame.Name}\": \"slice\" holds {e} instead of a whole number of pixels");
+            i++;
+        }
+        if (v[0] + v[2] > frame.W || v[1] + v[3] > frame.H)
+            throw new FormatException($"frame \"{frame.Name}\": the slice borders [{string.Join(", ", v)}] do not fit in {frame.W} x {frame.H}");
+        return new System.Numerics.Vector4(v[0], v[3], v[2], v[1]);
+    }
+
     public static AtlasFrameTable Parse(byte[] json)
     {
         try
@@ -33,6 +52,7 @@ public sealed record AtlasFrameTable(string Atlas, float Scale, int Width, int H
                     JsonFields.Int(f, "x"), JsonFields.Int(f, "y"), JsonFields.Int(f, "w"), JsonFields.Int(f, "h"),
                     JsonFields.Float(f, "pivotX", 0.5f), JsonFields.Float(f, "pivotY", 0.5f));
                 if (frame.Name.Length == 0) throw new FormatException("a frame has an empty name");
+                frame = frame with { Border = Slice(f, frame) };
                 if (!names.Add(frame.Name)) throw new FormatException($"frame \"{frame.Name}\" appears twice");
                 if (frame.W <= 0 || frame.H <= 0 || frame.X < 0 || frame.Y < 0
                     || (long)frame.X + frame.W > width || (long)frame.Y + frame.H > height)

@@ -22,7 +22,7 @@ public sealed class SpriteAtlas
         Scale = scale;
         this.log = log;
         foreach (var f in table)
-            frames.Add(f.Name, new SpriteFrame(f.Name, texture, f.X, f.Y, f.W, f.H, f.PivotX, f.PivotY, scale));
+            frames.Add(f.Name, new SpriteFrame(f.Name, texture, f.X, f.Y, f.W, f.H, f.PivotX, f.PivotY, scale, f.Border));
     }
 
     public string Name { get; }

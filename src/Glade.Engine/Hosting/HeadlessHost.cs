@@ -66,6 +66,17 @@ public sealed class HeadlessHost : GameHost
         Release(x, y, pointerId);
     }
 
+    /// <summary>A press held as long as a person's click, then the release at the same point.</summary>
+    public void Click(float x, float y, float seconds = HumanClickSeconds, int pointerId = 0)
+    {
+        Press(x, y, pointerId);
+        Step(Math.Max(0, FramesFor(seconds) - 1));
+        Release(x, y, pointerId);
+    }
+
+    /// <summary>How long a finger or a mouse button stays down in an ordinary click.</summary>
+    public const float HumanClickSeconds = 0.1f;
+
     /// <summary>Press at from, move evenly to to over the time (one move per frame), release there.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds, int pointerId = 0)
     {

@@ -46,10 +46,14 @@ public sealed partial class DealProcessor
 
     public bool CheckProcess() => HintSearch.CheckProcess(Snapshot);
 
+    /// <summary>The positions of the line of play since the last turn-up or draw, which the hint never leads back to.</summary>
+    public HintLoopGuard LoopGuard { get; } = new();
+
     /// <summary>Recomputes <see cref="hint"/> and <see cref="noNextStep"/> from the snapshot.</summary>
     public void UpdateHintStep()
     {
-        hint = HintSearch.Find(Snapshot, hfAssistCard, IsLearning);
+        LoopGuard.Record(Snapshot);
+        hint = HintSearch.Find(Snapshot, hfAssistCard, IsLearning, LoopGuard);
         noNextStep = hint == null;
     }
 
@@ -61,9 +65,7 @@ public sealed partial class DealProcessor
         var m = Manager;
         var town = m?.town;
         if (hint == null || m == null || town == null || m.hintCards.Count == 0) return;
-        tweenHintAlpha?.Kill();
-        tweenHintAlpha = null;
-        ResetHintCards();
+        StopHint();
         var first = m.hintCards[0];
         first.SetSortLayer(HintLevel);
         first.SetGlow(true);
@@ -141,6 +143,25 @@ public sealed partial class DealProcessor
             .AppendCallback(() => glow.SetActive(false))
             .SetTarget(glow);
         tweenHintAlpha = seq;
+    }
+
+    /// <summary>
+    /// Stops the hint at once, the one playing and the tutorial's one still to come: a touch on the table
+    /// takes over from it and then does what it would have done.
+    /// </summary>
+    public void StopHint()
+    {
+        hintSeq?.Kill();
+        hintSeq = null;
+        if (tweenHintAlpha == null) return;
+        tweenHintAlpha.Kill();
+        tweenHintAlpha = null;
+        ResetHintCards();
+        if (Manager?.town.countryHint is { } glow)
+        {
+            glow.SetActive(false);
+            glow.LocalScale = System.Numerics.Vector3.One;
+        }
     }
 
     /// <summary>Puts the look-alike cards back to rest: back under the table's hint parent, face down, unseen.</summary>

@@ -102,6 +102,7 @@ public sealed partial class DealProcessor
         }
         if (mode == ChallengeMode)
         {
+            if (OpenTutorialFirst(m)) return;
             isStart = false;
             isTiming = false;
             var c = GetChallengeModeLevelIndex();
@@ -123,6 +124,7 @@ public sealed partial class DealProcessor
             snapshot.MarkWritten();
             return;
         }
+        if (OpenTutorialFirst(m)) return;
         isDealing = true;
         isStart = false;
         isTiming = false;
@@ -206,10 +208,28 @@ public sealed partial class DealProcessor
         UpdateHintStep();
         // Written at once, without waiting: the new deal replaces the old one on disk.
         if (MayWriteSnapshot) SubmitSnapshot();
-        if (!IsShuffled && prefs.GetInt(FirstGamingKey, 0) == 0)
-        {
-            OptionalScreens?.AppendScreen(TeachingScreen);
-            prefs.SetInt(FirstGamingKey, 1);
-        }
+    }
+
+    /// <summary>
+    /// The first deal of an installation is the tutorial: its layout is on the table at once and its screen
+    /// opens on the next frame, over the solitaire screen; the player's own deal is dealt when it closes.
+    /// </summary>
+    private bool OpenTutorialFirst(CardStackManager m)
+    {
+        if (IsShuffled || prefs.GetInt(FirstGamingKey, 0) != 0 || OptionalScreens is not { } screens
+            || Host.Services.TryGet<Glade.Engine.Assets.TemplateRegistry<Glade.Engine.Nodes.Node>>()?.Contains(TeachingScreen) != true) return false;
+        prefs.SetInt(FirstGamingKey, 1);
+        isStart = false;
+        isTiming = false;
+        m.ClearStacks();
+        m.LoadTeachingLevel();
+        RunTableRoutine(OpenTutorial(screens));
+        return true;
+    }
+
+    private static IEnumerator OpenTutorial(Shell.ScreenManager screens)
+    {
+        yield return null;
+        screens.AppendScreen(TeachingScreen);
     }
 }

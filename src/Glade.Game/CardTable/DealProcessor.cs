@@ -118,7 +118,7 @@ public sealed partial class DealProcessor : Component
     /// <summary>The running hint animation, or null (each hint starts a new one).</summary>
     public Tween? HintAnimation => tweenHintAlpha;
 
-    /// <summary>The hint's look-alike card is flying or fading: taps wait for it.</summary>
+    /// <summary>The hint's look-alike card is flying or fading, or the stock highlight pulses.</summary>
     public bool IsHintPlaying => tweenHintAlpha is { IsActive: true };
 
     public int TeachingStep => Host.Services.TryGet<ITeachingStep>()?.CurrentStep ?? 0;

@@ -88,13 +88,21 @@ public sealed partial class PokerCard
         }
     }
 
-    /// <summary>The player released the card without dragging it: draw it, send it where it fits, or shake.</summary>
+    /// <summary>
+    /// The player released the card without dragging it: draw it, send it where it fits, or shake. A running
+    /// hint stops first; while another card still flies, turns or shakes, the tap waits for the table to rest.
+    /// </summary>
     public void OnTap()
     {
         var processor = dealProcessor;
         if (processor == null || currStack == null) return;
         processor.AllowMagicStickOffer();
-        if (processor.IsHintPlaying || processor.IsAnyCardInMotion()) return;
+        processor.StopHint();
+        if (processor.IsAnyCardInMotion())
+        {
+            town?.TapWhenStill(this);
+            return;
+        }
         if (IsInCountry())
         {
             GoAssist(false);

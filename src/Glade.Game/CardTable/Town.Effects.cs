@@ -16,6 +16,9 @@ public sealed partial class Town
     public const float ScoreTextStartScale = 0.3f;
 
     public float goldenTextOffsetY = 50f;
+
+    /// <summary>Canvas units under the card's centre where the score text starts: it rises over the card's middle, never over its corner index.</summary>
+    public float goldenTextStartBelow = 70f;
     public float goldenTextMoveTime = 1f;
     public float goldenTextFadeTo;
     public bool isInCardAnimation;
@@ -39,7 +42,7 @@ public sealed partial class Town
             Overlay.AddChild(text);
             text.LocalEulerAngles = Vector3.Zero;
             text.LocalScale = new Vector3(ScoreTextStartScale);
-            text.LocalPosition = CanvasPointOf(card.Node.Position);
+            text.LocalPosition = CanvasPointOf(card.Node.Position) - new Vector3(0f, goldenTextStartBelow, 0f);
             var label = text.Find(ScoreTextTemplate.LabelName);
             var plate = text.Find(ScoreTextTemplate.PlateName);
             var shown = label?.GetComponent<Text>();

@@ -9,7 +9,9 @@ public sealed partial class Town
 {
     public const int MaxColliderCount = 100;
     public const string CountryName = "Country";
+    public const string RestartName = "Restart";
     public const string FieldPointPrefix = "FieldPoint";
+    public const string HomePointPrefix = "HomePoint";
 
     public TapRecognizer? tapGesture;
     public PanRecognizer? panGesture;
@@ -29,6 +31,10 @@ public sealed partial class Town
     private readonly List<PokerCard> touched = [];
     private readonly CardComparer comparer = new();
     private PokerCard? heldCard;
+
+    // A tap that came while other cards were still in play, done once the table rests: a card's, or the empty country place's.
+    private PokerCard? waitingTap;
+    private bool waitingRecycle;
 
     /// <summary>The card the player holds now, or null.</summary>
     public PokerCard? HeldCard => heldCard;
@@ -102,6 +108,9 @@ public sealed partial class Town
     private void TouchBegan(Vector2 screen)
     {
         if (townCamera == null || cardStackManager == null) return;
+        // A new touch speaks for the player now: an earlier tap still waiting is dropped.
+        waitingTap = null;
+        waitingRecycle = false;
         var n = townCamera.HitTest(screen, hits);
         touched.Clear();
         for (var i = 0; i < n; i++)
@@ -113,8 +122,16 @@ public sealed partial class Town
         {
             for (var i = 0; i < n; i++)
             {
+                if (hits[i].Node.Name == RestartName)
+                {
+                    dealProcessor?.LoadRandomDeal();
+                    return;
+                }
                 // The empty country place turns the assist pile back, a recorded step even when that is empty too.
-                if (hits[i].Node.Name == CountryName) dealProcessor?.BackToCountry();
+                if (hits[i].Node.Name != CountryName) continue;
+                dealProcessor?.StopHint();
+                if (dealProcessor?.IsAnyCardInMotion() == true) waitingRecycle = true;
+                else dealProcessor?.BackToCountry();
             }
             return;
         }
@@ -140,6 +157,7 @@ public sealed partial class Town
     private void Hold(PokerCard card, Vector2 screen)
     {
         ResetAutoHint();
+        dealProcessor?.StopHint();
         heldCard = card;
         if (card.IsInField()) card.CarryCardsAbove();
         SetDragging(card, true);
@@ -171,9 +189,38 @@ public sealed partial class Town
         heldCard = null;
         ShowDropTarget(null);
         SetDragging(card, false);
+        Tap(card);
+    }
+
+    /// <summary>Keeps a tap that came while other cards were in play, to be done once the table rests.</summary>
+    public void TapWhenStill(PokerCard card) => waitingTap = card;
+
+    // The table rests: the waiting tap is done, if the deal still takes it and the card may still be picked up.
+    private void DoWaitingTap()
+    {
+        if (waitingTap == null && !waitingRecycle) return;
+        if (!IsDealLive || heldCard != null)
+        {
+            waitingTap = null;
+            waitingRecycle = false;
+            return;
+        }
+        if (dealProcessor?.IsAnyCardInMotion() == true) return;
+        var card = waitingTap;
+        var recycle = waitingRecycle;
+        waitingTap = null;
+        waitingRecycle = false;
+        if (recycle && cardStackManager is { ccs.Count: 0 }) dealProcessor?.BackToCountry();
+        if (card == null || !card.CanTouch()) return;
+        if (card.IsInField()) card.CarryCardsAbove();
+        Tap(card);
+    }
+
+    private static void Tap(PokerCard card)
+    {
         card.OnTap();
         card.IsDragging = false;
-        // A tap that started nothing (a hint or a flight still running) leaves the pile as it was.
+        // A tap that started nothing (a flight still running) leaves the pile as it was.
         if (!card.IsAnimating && !card.isMoving && !(card.actionManager?.IsQueued(card) ?? false)) card.ReleaseTail();
     }
 
@@ -216,44 +263,58 @@ public sealed partial class Town
     }
 
     /// <summary>
-    /// The pile a held card would drop on where it is now: a home pile whose top card it overlaps nearest
-    /// in x, else the one field column it overlaps, or the nearer in x of two; null otherwise.
+    /// The pile a held card would drop on where it is now, found by the places it overlaps: the nearest home
+    /// place, empty or not, and of the field columns the one it overlaps or the nearer in x of two; between a
+    /// home place and a column, the one whose landing spot is nearer. Null when it overlaps no place.
     /// </summary>
     public CardStack? FindDropTarget(PokerCard card)
     {
         if (card.TouchArea == null || cardStackManager == null) return null;
         var n = Host.WorldTouch.Overlap(card.TouchArea, hits, Node);
-        var x = card.Node.Position.X;
-        PokerCard? nearest = null;
+        var at = card.Node.Position;
+        HomeCardStack? home = null;
+        var homeDistance = float.MaxValue;
         Node? field1 = null;
         Node? field2 = null;
         var fields = 0;
         for (var i = 0; i < n; i++)
         {
             var node = hits[i].Node;
-            if (node.GetComponent<PokerCard>() is { } other)
-            {
-                if (other.currStack == null || other.currStack == card.currStack || other.IsInAssist() || other.IsInCountry()) continue;
-                if (nearest == null || MathF.Abs(other.Node.Position.X - x) < MathF.Abs(nearest.Node.Position.X - x)) nearest = other;
-            }
-            else if (node.Name.StartsWith(FieldPointPrefix, StringComparison.Ordinal))
+            if (node.Name.StartsWith(FieldPointPrefix, StringComparison.Ordinal))
             {
                 fields++;
                 if (field1 == null) field1 = node;
                 else field2 ??= node;
             }
+            else if (PlaceIndex(node, HomePointPrefix, CardStackManager.suitCount) is { } h && cardStackManager.hcsList[h] != card.currStack)
+            {
+                var d = Distance2D(node.Position, at);
+                if (d >= homeDistance) continue;
+                homeDistance = d;
+                home = cardStackManager.hcsList[h];
+            }
         }
-        if (nearest is { currStack: HomeCardStack home }) return home;
-        var target = fields switch
+        var column = fields switch
         {
             1 => field1,
-            2 => MathF.Abs(field2!.Position.X - x) < MathF.Abs(field1!.Position.X - x) ? field2 : field1,
+            2 => MathF.Abs(field2!.Position.X - at.X) < MathF.Abs(field1!.Position.X - at.X) ? field2 : field1,
             _ => null,
         };
-        if (target == null) return null;
-        var digit = target.Name[^1] - '0';
-        return digit is >= 1 and <= CardStackManager.fieldPointCount ? cardStackManager.fcsList[digit - 1] : null;
+        var field = column != null && PlaceIndex(column, FieldPointPrefix, CardStackManager.fieldPointCount) is { } f ? cardStackManager.fcsList[f] : null;
+        if (home == null || field == null) return (CardStack?)home ?? field;
+        var landing = field.GetBack() is { } top && top != card ? top.Node.Position : field.BasePoint;
+        return homeDistance <= Distance2D(landing, at) ? home : field;
     }
+
+    // The pile index named by a place's last digit (1 ... count), or null.
+    private static int? PlaceIndex(Node node, string prefix, int count)
+    {
+        if (!node.Name.StartsWith(prefix, StringComparison.Ordinal) || node.Name.Length != prefix.Length + 1) return null;
+        var digit = node.Name[^1] - '0';
+        return digit >= 1 && digit <= count ? digit - 1 : null;
+    }
+
+    private static float Distance2D(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
     // Only a pile that takes the card is marked, on its top card or on its empty place.
     private void ShowDropTarget(CardStack? target)
@@ -280,6 +341,7 @@ public sealed partial class Town
     protected override void Update()
     {
         FitCamera();
+        DoWaitingTap();
         var processor = dealProcessor;
         if (processor == null) return;
         var learning = processor.runtimeData is { isLearning: true };

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Cameras;
+using Glade.Engine.Drawing;
+using Glade.Engine.Gestures;
+using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
 using Glade.Game.Shell;
 
@@ -66,6 +69,22 @@ public sealed partial class Town : Component
         townCamera = Node.Find("TownCamera")?.GetComponent<WorldCamera>();
         dropHighlight = Node.Find("DropHighlight");
         dropHighlight?.SetActive(false);
+        if (services.Contains<Platform.DevelopmentTools>()) AddRestartPlace(services);
+    }
+
+    /// <summary>
+    /// The development restart: a tap on this place, in the gap of the top row, deals a freshly shuffled deal
+    /// on the table's own cards (never kept as the deal in progress).
+    /// </summary>
+    private void AddRestartPlace(ServiceRegistry services)
+    {
+        var place = new Node(RestartName);
+        Node.AddChild(place);
+        place.LocalPosition = new Vector3(SolitaireTemplate.ColumnX(4), SolitaireTemplate.TopRow, 0f);
+        var size = CardTemplate.CardSize * 0.6f;
+        var frame = services.TryGet<AssetLibrary>()?.GetAtlas(PokerCard.NormalAtlas)?.GetSprite("emptyCountry");
+        place.AddComponent(new Sprite { Frame = frame, Size = size, Tint = new Color4(1f, 0.55f, 0.45f, 1f) });
+        place.AddComponent(new TouchArea2D { Size = size });
     }
 
     protected override void Start()
@@ -73,6 +92,7 @@ public sealed partial class Town : Component
         var solitaire = Node.Parent;
         cardStackManager = solitaire?.Find(CardStackManager.NodeName)?.GetComponent<CardStackManager>();
         dealProcessor = solitaire?.Find(DealProcessor.NodeName)?.GetComponent<DealProcessor>();
+        actions = solitaire?.Find(ActionManager.NodeName)?.GetComponent<ActionManager>();
         FitCamera();
         options = Host.Services.Get<Glade.Game.PlayerData.GameSettings>(nameof(Town));
         options.UseLeftHand = UseLeftHand;
@@ -80,10 +100,11 @@ public sealed partial class Town : Component
     }
 
     private Glade.Game.PlayerData.GameSettings? options;
+    private ActionManager? actions;
 
-    public static string HomePointName(int i) => "HomePoint" + (char)('1' + i);
+    public static string HomePointName(int i) => HomePointPrefix + (char)('1' + i);
 
-    public static string FieldPointName(int j) => "FieldPoint" + (char)('1' + j);
+    public static string FieldPointName(int j) => FieldPointPrefix + (char)('1' + j);
 
     public Node Overlay => uiPanel ?? Host.Canvas.Node;
 

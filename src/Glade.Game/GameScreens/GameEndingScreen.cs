@@ -50,6 +50,9 @@ public sealed class GameEndingScreen : GameScreenBase
     public Node buttonMask = null!;
     public int totalGold;
 
+    /// <summary>The screen's short messages (no video ready yet).</summary>
+    public GlobalMessage notice = null!;
+
     private VideoLoadWait? videoWait;
     private Sequence? showSeq;
     private DealProcessor? processor;
@@ -67,6 +70,9 @@ public sealed class GameEndingScreen : GameScreenBase
         prefs = Require<PreferenceStore>();
         analytics = Require<IAnalyticsService>();
     }
+
+    // The first double of an installation is free: its button shows no video from the start.
+    private bool FreeDouble => prefs.GetInt(DoubleKey) == 0;
 
     protected override void OnInit()
     {
@@ -90,6 +96,7 @@ public sealed class GameEndingScreen : GameScreenBase
         var m = status?.moves ?? 0;
         var s = status?.score ?? 0;
         finger.SetActive(false);
+        ad.Node.Find("Image")?.SetActive(!FreeDouble);
 
         // The title pops in.
         var title = youWin;
@@ -166,13 +173,13 @@ public sealed class GameEndingScreen : GameScreenBase
 
     public void OnDoubleButtonClicked()
     {
-        if (prefs.GetInt(DoubleKey) == 0)
+        if (FreeDouble)
         {
             PlaySound(ScreenSounds.Button);
             Double();
             return;
         }
-        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention);
+        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention, term => Tell(notice, term));
         videoWait.ShowOrWait(Ads, () =>
         {
             PlaySound(ScreenSounds.Button);
@@ -255,11 +262,7 @@ public sealed class GameEndingScreen : GameScreenBase
                 ad.Interactable = true;
                 ok.Interactable = true;
                 StartAttention();
-                if (prefs.GetInt(DoubleKey) == 0)
-                {
-                    ad.Node.Find("Image")?.SetActive(false);
-                    finger.SetActive(true);
-                }
+                if (FreeDouble) finger.SetActive(true);
             });
         showSeq = seq;
     }

@@ -29,6 +29,8 @@ public abstract class GameScreenBase : VexScreen
 
     protected VexApplication Application { get; private set; } = null!;
 
+    protected Glade.Engine.Localisation.LocalizationTable Terms { get; private set; } = null!;
+
     protected override void OnCreate()
     {
         Screens = Require<ScreenManager>();
@@ -38,6 +40,14 @@ public abstract class GameScreenBase : VexScreen
         Ads = Require<ADManager>();
         Sounds = Require<SoundManager>();
         Application = Require<VexApplication>();
+        Terms = Require<Glade.Engine.Localisation.LocalizationTable>();
+    }
+
+    /// <summary>Shows a term of the localisation table in one of the screen's short messages.</summary>
+    protected void Tell(GlobalMessage notice, string term)
+    {
+        notice.text = Terms.Get(term);
+        notice.Show();
     }
 
     /// <summary>Runs the action after a delay, unless the screen has gone by then.</summary>

@@ -52,6 +52,9 @@ public sealed class MagicStickScreen : GameScreenBase
     public Node loadingImage = null!;
     public Node buttonMask = null!;
     private VideoLoadWait? videoWait;
+
+    /// <summary>The screen's short messages (no video ready yet).</summary>
+    public Glade.Game.Shell.GlobalMessage notice = null!;
     public string guideAnimation = IdleAnimation;
 
     public Button closeButton = null!;
@@ -165,7 +168,7 @@ public sealed class MagicStickScreen : GameScreenBase
 
     private void UseStickAfterVideo()
     {
-        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention);
+        videoWait ??= new VideoLoadWait(buttonMask, loadingImage, StopAttention, StartAttention, term => Tell(notice, term));
         videoWait.ShowOrWait(Ads, () =>
         {
             if (clicked) return;

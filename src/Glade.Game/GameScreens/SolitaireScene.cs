@@ -33,12 +33,13 @@ public sealed class SolitaireScene : Shell.VexScene
         // The table waits hidden between deals; the scene of a deal brings it out.
         table?.SetActive(true);
         townCamera = table?.FindPath("Town/TownCamera")?.GetComponent<WorldCamera>();
-        if (table?.Find("Town") is { } town && town.Find(BackgroundName) == null) AddBackground(town);
+        if (table != null) AddBackground(table, assets);
     }
 
-    // The cloth under the cards, behind every card, as tall as the table camera can see.
-    private void AddBackground(Node town)
+    /// <summary>The cloth under the cards, behind every card, as tall as the table camera can see (once per table).</summary>
+    public static void AddBackground(Node table, AssetLibrary assets)
     {
+        if (table.Find("Town") is not { } town || town.Find(BackgroundName) != null) return;
         var frame = assets.GetAtlas(BackgroundAtlas)?.GetSprite(BackgroundSprite);
         if (frame == null) return;
         var node = new Node(BackgroundName);
@@ -46,6 +47,7 @@ public sealed class SolitaireScene : Shell.VexScene
         node.SetAsFirstSibling();
         var size = frame.UnitSize / CardTable.Town.CanvasUnitsPerTableUnit;
         node.AddComponent(new Sprite { Frame = frame, Size = size, SortingLayer = BackgroundLayer, Opaque = true });
+        node.AddComponent(new TableBackground());
     }
 
     protected override void OnShow()
@@ -53,17 +55,18 @@ public sealed class SolitaireScene : Shell.VexScene
         screens.ShowScreen(ScreenIDs.SolitaireScreen);
         townCamera?.Node.SetActive(true);
         // The opaque table covers the farm: its camera draws nothing until the table goes.
-        SetFarmCamera(false);
+        SetFarmCamera(Host, false);
     }
 
     protected override float OnHide()
     {
         table?.SetActive(false);
-        SetFarmCamera(true);
+        SetFarmCamera(Host, true);
         return 0f;
     }
 
-    private void SetFarmCamera(bool on) => Host.Services.TryGet<Home.Farm>()?.Camera?.Node.SetActive(on);
+    /// <summary>The farm's camera on or off: off while the opaque table covers the farm (a game without a farm has none).</summary>
+    public static void SetFarmCamera(Glade.Engine.Hosting.GameHost host, bool on) => host.Services.TryGet<Home.Farm>()?.Camera?.Node.SetActive(on);
 
     /// <summary>The card table's node, active or not.</summary>
     public static Node? FindTable(Node root)

@@ -53,6 +53,11 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     public Button autoCompleteBtn = null!;
     public Button autoComplete2Btn = null!;
 
+    /// <summary>The table's short messages (why a greyed button does nothing yet).</summary>
+    public GlobalMessage notice = null!;
+
+    public const string ThemeSoonTerm = "Game_ThemeSoon";
+
     /// <summary>The canvas's own backdrop layers, drawn above every world camera: off while the table shows.</summary>
     public static readonly string[] CanvasBackdrops = ["CanvasFill", "CanvasBg"];
 
@@ -100,9 +105,10 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
         themeButton.Clicked += OnThemeButtonClicked;
         autoCompleteBtn.Clicked += OnAutoCompleteButtonClicked;
         autoComplete2Btn.Clicked += OnAutoCompleteButtonClicked;
-        // Screens still to come are shown, greyed and out of reach.
+        // Screens still to come are shown greyed; a tap on one says why it does nothing yet.
         EnableWhenPresent(settingsButton, ScreenIDs.SettingScreen);
         EnableWhenPresent(themeButton, ScreenIDs.ThemeShopScreen);
+        themeButton.Interactable = true;
     }
 
     protected override void OnShow()
@@ -200,14 +206,24 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
 
     public void OnSettingsButtonClicked() => OpenWhileLive(ScreenIDs.SettingScreen);
 
-    public void OnThemeButtonClicked() => OpenWhileLive(ScreenIDs.ThemeShopScreen);
+    public void OnThemeButtonClicked()
+    {
+        if (!DealLive) return;
+        if (Has(ScreenIDs.ThemeShopScreen))
+        {
+            OpenWhileLive(ScreenIDs.ThemeShopScreen);
+            return;
+        }
+        Tell(notice, ThemeSoonTerm);
+        PlaySound(ScreenSounds.Button);
+    }
 
     public void OnAutoCompleteButtonClicked()
     {
         if (dealProcessor.isAutoCompletePlaying) return;
         dealProcessor.AutoComplete();
         mask.SetActive(true);
-        autoComplete2.ScaleTo(0f, 0.2f).SetEase(Ease.InSine);
+        autoCompleteButtons.Leave();
         bottomBar.GroupFadeTo(0f, 0.3f);
     }
 

@@ -57,6 +57,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
     public bool clicked;
 
     private bool autoCompleteClicked;
+    private PokerCard? glowing;
     private AutoCompleteButtons? autoCompleteButtons;
     private bool guideGone;
     private bool finished;
@@ -84,12 +85,13 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             Host.Log.Error(LogTag, "no card table: the tutorial has nothing to lay out");
             return;
         }
-        // Away from the solitaire scene the table rests hidden: it wakes for the tutorial.
+        // Away from the solitaire scene the table rests hidden: it wakes for the tutorial, with its cloth.
         if (dealProcessor.Node.Parent is { Active: false } table)
         {
             table.SetActive(true);
             wokenTable = table;
         }
+        if (dealProcessor.Node.Parent is { } laid) SolitaireScene.AddBackground(laid, Require<Glade.Engine.Assets.AssetLibrary>());
         // The player's own deal comes back when the tutorial closes: keep what was played since its last write.
         dealProcessor.SaveDealStatus();
         m.ClearStacks();
@@ -114,6 +116,8 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
         farm?.Find("Pets")?.SetActive(false);
         onHomeScene = Director.currScene?.Node.Name != ScreenIDs.SolitaireScene;
         CoverScreensBelow();
+        // The tutorial is played on the table's cloth, not over the farm.
+        if (onHomeScene) SolitaireScene.SetFarmCamera(Host, false);
         var p = dealProcessor;
         if (p != null)
         {
@@ -187,27 +191,45 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             case <= TeachingStep.heart3:
                 Brighten(m.fcsList[BrightPile(currStep)].GetBack());
                 SetTip(MoveTerm);
+                Glow(m.fcsList[BrightPile(currStep)].GetBack());
                 break;
             case TeachingStep.showAllField:
                 GreyField(m, false);
                 SetTip(FieldTerm);
+                Glow(null);
                 break;
             case TeachingStep.spadeK:
                 GreyField(m, true);
                 Brighten(m.fcsList[6].GetBack());
                 SetTip(KingTerm);
+                Glow(m.fcsList[6].GetBack());
                 break;
             case TeachingStep.country:
                 if (dealProcessor?.hint is { } hint) hint.type = Step.Type.TurnOver;
                 SetTip(CountryTerm);
+                Glow(m.ccs.GetBack());
                 break;
             default:
+                Glow(null);
                 if (autoCompleteClicked) break;
                 GreyField(m, false);
                 FadeGuideOut();
                 break;
         }
     }
+
+    // The card the guide speaks of glows while it rests, as the instruction says (picking it up and letting go clears the ring).
+    private void Glow(PokerCard? card)
+    {
+        if (glowing != card)
+        {
+            glowing?.SetGlow(false);
+            glowing = card;
+        }
+        if (card != null && !card.IsDragging && !card.PartShown(GlowPart)) card.SetGlow(true);
+    }
+
+    public const string GlowPart = "Glow";
 
     /// <summary>The field pile whose top card the step is about (steps spadeA to heart3).</summary>
     public static int BrightPile(TeachingStep step) => step switch
@@ -305,6 +327,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
         hide = true;
         var p = dealProcessor;
         var m = Manager;
+        Glow(null);
         m?.ResetAllCards();
         townCamera?.Depth = cameraDepth;
         if (p != null)
@@ -327,6 +350,7 @@ public sealed class TeachingScreen : GameScreenBase, ITeachingStep, ITeachingHin
             m?.ClearStacks();
             townCamera?.Node.SetActive(false);
             wokenTable?.SetActive(false);
+            SolitaireScene.SetFarmCamera(Host, true);
             farm?.Find("Decorations")?.SetActive(true);
             farm?.GetComponent<Home.Farm>()?.Play();
             (Director.currScene as Home.HomeScene)?.bottomBar?.ResetPosition();

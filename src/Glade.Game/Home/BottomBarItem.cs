@@ -109,9 +109,13 @@ public sealed class BottomBarItem : Component
         effect?.ResetScale();
     }
 
-    /// <summary>Starts a deal in the draw mode of the options.</summary>
+    // The deal's scene is on its way: the home scene goes with this entry, so a second tap must not load it again.
+    private bool dealStarting;
+
+    /// <summary>Starts a deal in the draw mode of the options, once however fast the entry is tapped again.</summary>
     public void PlayGame()
     {
+        if (dealStarting) return;
         runtime.game.currGameMode = settings.threeCards ? 1 : 0;
         if (!templates.Contains(SolitaireSceneID))
         {
@@ -119,6 +123,7 @@ public sealed class BottomBarItem : Component
             bottomBar.ShowComingSoon();
             return;
         }
+        dealStarting = true;
         director.ReplaceScene(SolitaireSceneID, true);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
-using Glade.Game.Shell;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
@@ -54,11 +53,7 @@ public static class BottomBarTemplate
         var mask = kit.Anchored(root, "mask", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(768f, 180f), pivot: new Vector2(0.5f, 0f));
         mask.AddComponent(new TouchArea());
 
-        var notice = kit.Image(root, "notice", "panel", new Vector3(0f, -300f, 0f), new Vector2(420f, 72f), sliced: true).Node;
-        kit.BarLabel(notice, GlobalMessage.TextChildName, default, new Vector2(400f, 60f), 34f);
-        notice.AddComponent(new GlobalMessage());
-        notice.Alpha = 0f;
-        notice.Find(GlobalMessage.TextChildName)!.Alpha = 0f;
+        kit.Toast(root, "notice", new Vector3(0f, -300f, 0f), new Vector2(460f, 90f), 32f);
         return root;
     }
 }

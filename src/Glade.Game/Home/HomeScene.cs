@@ -73,8 +73,8 @@ public sealed class HomeScene : VexScene
     protected override void OnAddComponent()
     {
         if (bottomBar == null) return;
+        // The rest position leaves the banner its room while one shows.
         bottomBar.ResetPosition();
-        bottomBar.Node.LocalPosition += new System.Numerics.Vector3(0f, bottomBar.offsetY, 0f);
         KeepBarAboveBaseScreen();
     }
 

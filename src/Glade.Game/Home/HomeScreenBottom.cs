@@ -62,6 +62,8 @@ public sealed class HomeScreenBottom : VexComponent
     private PreferenceStore prefs = null!;
     private GameResources resources = null!;
     private LocalizationTable terms = null!;
+    // Optional: a home scene without advertising (tests, tools) has no banner to make room for.
+    private Services.ADManager? optionalAds;
 
     protected override void OnCreate()
     {
@@ -69,7 +71,24 @@ public sealed class HomeScreenBottom : VexComponent
         prefs = Require<PreferenceStore>();
         resources = Require<GameResources>();
         terms = Require<LocalizationTable>();
+        optionalAds = Host.Services.TryGet<Services.ADManager>();
     }
+
+    // The banner's height, and what of the entries hangs past the bottom edge without one (the raised Play entry).
+    private float BannerRoom
+    {
+        get
+        {
+            var banner = optionalAds?.GetBannerHeight() ?? 0f;
+            if (banner <= 0f) return 0f;
+            var lowest = 0f;
+            foreach (var item in items) lowest = MathF.Max(lowest, item.Node.Size.Y * 0.5f - EntryCentreAboveEdge);
+            return banner + lowest;
+        }
+    }
+
+    /// <summary>How far above the bottom edge the entries' centres lie.</summary>
+    public const float EntryCentreAboveEdge = 72.5f;
 
     protected override void OnInit()
     {
@@ -92,9 +111,8 @@ public sealed class HomeScreenBottom : VexComponent
         paopao?.LocalScale = new Vector3(0f, 0f, 1f);
         notice = Node.Find("notice")?.GetComponent<GlobalMessage>();
         Node.LocalPosition = originPos;
-        iconOffsetY = 72.5f - director.canvasHeight * 0.5f;
-        // No banner advertising on this build: the bar keeps its rest position.
-        offsetY = 0f;
+        iconOffsetY = EntryCentreAboveEdge - director.canvasHeight * 0.5f;
+        offsetY = BannerRoom;
         SetTouchable(true);
     }
 
@@ -114,10 +132,17 @@ public sealed class HomeScreenBottom : VexComponent
         SetTouchable(true);
     }
 
-    // The canvas can change height with the window: the entries stay on the bottom edge.
+    // The canvas can change height with the window: the entries stay on the bottom edge, above the banner
+    // when one shows (it comes with the table and goes with a purchase or the tutorial).
     protected override void OnUpdate()
     {
-        var y = 72.5f - director.canvasHeight * 0.5f;
+        var lift = BannerRoom;
+        if (lift != offsetY)
+        {
+            Node.LocalPosition += new Vector3(0f, lift - offsetY, 0f);
+            offsetY = lift;
+        }
+        var y = EntryCentreAboveEdge - director.canvasHeight * 0.5f;
         if (y == iconOffsetY) return;
         iconOffsetY = y;
         Layout();
@@ -137,7 +162,8 @@ public sealed class HomeScreenBottom : VexComponent
         Layout();
     }
 
-    public void ResetPosition() => Node.LocalPosition = originPos;
+    /// <summary>Back to the rest position: <see cref="originPos"/>, raised by the banner while one shows.</summary>
+    public void ResetPosition() => Node.LocalPosition = originPos + new Vector3(0f, offsetY, 0f);
 
     public void NewMapUnlock() => MarkNew(1, SparkleSeconds);
 

@@ -11,6 +11,7 @@ public sealed class HomeScreenHomeButton : Component
 {
     public const float PulseDelay = 0.3f;
     public const float SignDelay = 2f;
+    public const float SignPopTime = 0.3f;
 
     public Node newDealAni = null!;
     public Sequence? seq0;
@@ -47,17 +48,19 @@ public sealed class HomeScreenHomeButton : Component
             .SetLoops(-1, LoopType.Yoyo)
             .SetTarget(image);
         signText?.Alpha = 0f;
+        // The bubble pops in together with its word, never empty before it.
         seq = Host.Tweens.DelayedCall(SignDelay, () =>
         {
             newDealAni.SetActive(true);
             PlaceSign();
             newDealAni.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            newDealAni.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
-            if (signText == null) return;
+            newDealAni.GroupAlpha = 0f;
             seq2 = Host.Tweens.Sequence()
                 .AppendInterval(tuning.newDealAniTextDelay)
-                .Append(signText.FadeTo(1f, tuning.newDealAniTextFadeInTime))
-                .SetTarget(signText);
+                .Append(newDealAni.ScaleTo(1f, SignPopTime).SetEase(Ease.OutBack))
+                .Join(newDealAni.GroupFadeTo(1f, tuning.newDealAniTextFadeInTime));
+            if (signText != null) seq2.Join(signText.FadeTo(1f, tuning.newDealAniTextFadeInTime));
+            seq2.SetTarget(newDealAni);
         }).SetTarget(Node);
     }
 

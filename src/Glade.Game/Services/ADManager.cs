@@ -155,9 +155,17 @@ public sealed class ADManager : Component
         LoadInterstitial();
     }
 
+    // The rewarded video on screen, from its show until it closes.
+    private IRewardedAd? showingRV;
+
+    /// <summary>
+    /// Creates and loads a new rewarded video in place of the current one. A video still on screen (its reward's
+    /// reload comes while the player reads the card, or another button asks meanwhile) is not destroyed under the
+    /// player: it goes when it closes.
+    /// </summary>
     public void LoadRV(Action? handler)
     {
-        rewardedAd?.Destroy();
+        if (rewardedAd != showingRV) rewardedAd?.Destroy();
         var ad = service.CreateRewarded(RewardedUnit);
         rewardedAd = ad;
         if (handler != null) ad.Loaded += handler;
@@ -173,6 +181,12 @@ public sealed class ADManager : Component
         var ad = rewardedAd;
         if (ad == null || !ad.IsLoaded()) return false;
         if (handler != null) ad.Rewarded += handler;
+        showingRV = ad;
+        ad.Closed += () =>
+        {
+            if (showingRV == ad) showingRV = null;
+            if (rewardedAd != ad) ad.Destroy();
+        };
         SetShowAD();
         ad.Show();
         return true;

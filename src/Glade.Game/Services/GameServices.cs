@@ -7,7 +7,7 @@ using Glade.Game.Platform;
 namespace Glade.Game.Services;
 
 /// <summary>
-/// What the services bring to start-up: the settings screen's template, the link opener and the device
+/// What the services bring to start-up: the settings screen's and the advert test screen's templates, the link opener and the device
 /// answers it uses, and the analytics start-up on the canvas.
 /// </summary>
 public static class GameServices
@@ -18,6 +18,7 @@ public static class GameServices
         IAnalyticsService analytics, IAnalyticsSetup setup)
     {
         SettingScreenTemplate.Register(templates);
+        templates.Register(Ads.AdsTest.ScreenID, Ads.AdsTestTemplate.Build);
         host.Services.Register(opener);
         host.Services.Register(device);
         host.Services.Register(analytics);

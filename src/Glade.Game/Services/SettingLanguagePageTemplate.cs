@@ -41,10 +41,11 @@ internal static class SettingLanguagePageTemplate
         var kit = parts.Kit;
         var off = parts.Setting(LanguageButton.OffSprite);
         var node = kit.Image(list, language, off, at, ButtonSize, sliced: true).Node;
-        var text = kit.BarLabel(node, LanguageButton.TextChildName, new Vector3(-14f, 4f, 0f), new Vector2(ButtonSize.X - 80f, 60f), 32f,
+        // The name keeps to the left of the tick's place, so the tick of the chosen language never touches it.
+        var text = kit.BarLabel(node, LanguageButton.TextChildName, new Vector3(-24f, 4f, 0f), new Vector2(ButtonSize.X - 90f, 60f), 30f,
             SettingScreen.LanguageTermPrefix + language);
         text.OutlineWidth = 3f;
-        kit.Image(node, LanguageButton.CheckChildName, parts.Setting("gou"), new Vector3(ButtonSize.X * 0.5f - 40f, 0f, 0f), new Vector2(44f, 44f));
+        kit.Image(node, LanguageButton.CheckChildName, parts.Setting("gou"), new Vector3(ButtonSize.X * 0.5f - 32f, 0f, 0f), new Vector2(40f, 40f));
         node.AddComponent(new NormalButtonEffect());
         return node.AddComponent(new LanguageButton
         {

@@ -43,6 +43,7 @@ internal static class SettingOptionsTemplate
         SwitchOn(parts, page.autoHints);
         page.threeCards = Next("threeCards", "iconDrawThree", "Settings_ThreeCards");
         SwitchOn(parts, page.threeCards);
+        Note(parts, page.threeCards, "Settings_ThreeCardsNote");
 
         var language = Next("language", "iconLanguage", "Settings_Language");
         page.languageButton = language.GetComponent<Button>()!;
@@ -76,6 +77,17 @@ internal static class SettingOptionsTemplate
         label.Align = TextAlign.MiddleLeft;
         label.WrapWidth = 360f;
         return row;
+    }
+
+    /// <summary>A second, smaller line under a row's label: what the option is, where its name alone may mislead.</summary>
+    private static void Note(SettingParts parts, Node row, string term)
+    {
+        var label = row.Find("label")!;
+        label.LocalPosition += new Vector3(0f, 16f, 0f);
+        label.Size = new Vector2(label.Size.X, 44f);
+        var note = parts.Kit.Label(row, "note", new Vector3(label.LocalPosition.X, -22f, 0f), new Vector2(360f, 44f), 20f, term, SettingParts.DarkText);
+        note.Align = TextAlign.MiddleLeft;
+        note.WrapWidth = 360f;
     }
 
     /// <summary>The switch of a row, child "switch": the "on" picture first, the "off" picture second.</summary>

@@ -243,15 +243,21 @@ public sealed class SettingScreen : VexScreen
     // ---- what the pages share ----
 
     /// <summary>Shows a term in the message banner.</summary>
-    public void ShowMessage(string term)
+    public void ShowMessage(string term, params (string name, object? value)[] parameters)
     {
-        message.text = table.Get(term);
+        message.text = table.Get(term, parameters);
         message.Show();
     }
 
+    public const string LinkFailedTerm = "Settings_LinkFailed";
+
     public void PlaySound(string name) => sounds.PlaySound(name);
 
-    public void OpenURL(string url) => urls.OpenURL(url);
+    /// <summary>Opens the link; when the desktop cannot, the message says where the page or the mailbox is.</summary>
+    public void OpenURL(string url, string? shownAddress = null)
+    {
+        if (!urls.OpenURL(url)) ShowMessage(LinkFailedTerm, ("address", shownAddress ?? url));
+    }
 
     public void ContactUs()
     {
@@ -273,5 +279,5 @@ public sealed class SettingScreen : VexScreen
     public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20", StringComparison.Ordinal);
 
     public void SendEmail(string mailAddress, string subject, string content) =>
-        OpenURL("mailto:" + mailAddress + "?subject=" + subject + "&body=" + content);
+        OpenURL("mailto:" + mailAddress + "?subject=" + subject + "&body=" + content, mailAddress);
 }

@@ -36,16 +36,7 @@ public static class SettingScreenTemplate
         return root;
     }
 
-    /// <summary>The banner confirming an option change, hidden until shown.</summary>
-    private static GlobalMessage Banner(Node root, SettingParts parts)
-    {
-        var kit = parts.Kit;
-        var banner = kit.Image(root, "message", parts.Home("buttonPrimary"), new Vector3(0f, -PanelSize.Y * 0.5f + 150f, 0f),
-            new Vector2(620f, 96f), sliced: true).Node;
-        var text = kit.BarLabel(banner, GlobalMessage.TextChildName, new Vector3(0f, 4f, 0f), new Vector2(580f, 70f), 32f);
-        text.OutlineColor = text.OutlineColor.WithAlpha(0f);
-        banner.Alpha = 0f;
-        text.Node.Alpha = 0f;
-        return banner.AddComponent(new GlobalMessage());
-    }
+    /// <summary>The banner confirming an option change, hidden until shown; it floats over the rows near the foot of the page.</summary>
+    private static GlobalMessage Banner(Node root, SettingParts parts) =>
+        parts.Kit.Toast(root, "message", new Vector3(0f, -PanelSize.Y * 0.5f + 150f, 0f), new Vector2(620f, 110f));
 }

@@ -74,8 +74,16 @@ public sealed class VexApplication : Component
         pauseScreenStopWatch ??= new PauseStopwatch(stopwatchClock ?? Host.Clock);
     }
 
+    /// <summary>The development tools' key for the advert test screen.</summary>
+    public const Glade.Engine.Input.Key AdsTestKey = Glade.Engine.Input.Key.F9;
+
+    /// <summary>The advert test screen of the development tools.</summary>
+    public const string AdsTestScreen = "AdsTest";
+
     protected override void Update()
     {
+        if (Host.Input.WasKeyReleased(AdsTestKey) && Host.Services.Contains<DevelopmentTools>() && screens.currScreen?.Node.Name != AdsTestScreen)
+            screens.AppendScreen(AdsTestScreen);
         if (!Host.Input.BackPressed) return;
         screens.currScreen?.OnKeyBackButtonClicked();
     }

@@ -11,7 +11,7 @@ public sealed class ButtonContentFitter : ContentFitter
 
     protected override void Place()
     {
-        var room = Node.Size.X - 2f * contentEdgeWidth - gap - image.Size.X;
+        var room = Node.Size.X - 2f * contentEdgeWidth - (image.Active ? gap + image.Size.X : 0f);
         text.Node.Size = text.Node.Size with { X = MathF.Max(0f, room) };
         Row(IconWidth, MathF.Min(MathF.Max(0f, room), TextWidth), gap, iconFirst: true);
     }

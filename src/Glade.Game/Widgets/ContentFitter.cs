@@ -16,8 +16,8 @@ public abstract class ContentFitter : Component
     private float measuredSize;
     private float measuredWidth;
 
-    /// <summary>The icon's width as drawn: its box times its scale.</summary>
-    protected float IconWidth => image.Size.X * image.LocalScale.X;
+    /// <summary>The icon's width as drawn: its box times its scale; nothing while it is hidden, so the text alone is centred.</summary>
+    protected float IconWidth => image.Active ? image.Size.X * image.LocalScale.X : 0f;
 
     /// <summary>The width the text's glyphs take, measured again only when the text changes.</summary>
     protected float TextWidth
@@ -50,6 +50,7 @@ public abstract class ContentFitter : Component
     /// <summary>Icon, gap and text (or text, gap and icon) as one row centred on the container's origin.</summary>
     protected void Row(float iconWidth, float textWidth, float gap, bool iconFirst)
     {
+        if (!image.Active) gap = 0f;
         var side = iconFirst ? 1f : -1f;
         SetX(image, -side * (textWidth + gap) / 2f);
         SetX(text.Node, side * (iconWidth + gap) / 2f);

@@ -206,6 +206,28 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
         return button;
     }
 
+    // ---- messages ----
+
+    /// <summary>The light text of a toast on its dark plate.</summary>
+    public static readonly Color4 ToastText = Color4.FromBytes(255, 246, 224);
+
+    /// <summary>Seconds a toast takes to fade, so that its two lines can be read.</summary>
+    public const float ToastFade = 0.9f;
+
+    /// <summary>
+    /// A short message that pops up, rises and fades (<see cref="GlobalMessage"/>): light text on a dark plate, which
+    /// reads over any page; hidden until shown. Its text wraps to a second line.
+    /// </summary>
+    public GlobalMessage Toast(Node parent, string name, Vector3 position, Vector2 size, float fontSize = 28f)
+    {
+        var plate = Image(parent, name, "toast", position, size, sliced: true).Node;
+        var text = Label(plate, GlobalMessage.TextChildName, new Vector3(0f, 2f, 0f), new Vector2(size.X - 60f, size.Y - 20f), fontSize, null, ToastText);
+        text.WrapWidth = size.X - 60f;
+        plate.Alpha = 0f;
+        text.Node.Alpha = 0f;
+        return plate.AddComponent(new GlobalMessage { alphaAniTime = ToastFade });
+    }
+
     // ---- rewarded videos ----
 
     /// <summary>

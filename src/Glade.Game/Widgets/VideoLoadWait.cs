@@ -8,11 +8,18 @@ namespace Glade.Game.Widgets;
 /// <summary>
 /// What a rewarded-video button does while no video is loaded: the button is masked, a spinner turns half
 /// a turn a second, and when the advertising answers both go and the button's attention pulse starts
-/// again, so the player can press once more.
+/// again, so the player can press once more. The player is told that no video is ready yet; a load that
+/// brings nothing within <see cref="LoadTimeout"/> seconds ends the wait too (the advertising does not report
+/// failed loads), and the player is told that there is none for now.
 /// </summary>
-public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAttention, Action startAttention)
+public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAttention, Action startAttention, Action<string>? tell = null)
 {
+    public const float LoadTimeout = 10f;
+    public const string LoadingTerm = "UI_VideoLoading";
+    public const string NotReadyTerm = "UI_VideoNotReady";
+
     private Sequence? spin;
+    private Tween? timeout;
 
     /// <summary>A wait that pauses the button's idle pulse meanwhile.</summary>
     public VideoLoadWait(Node buttonMask, Node spinner, NormalButtonEffect? attention)
@@ -39,13 +46,21 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
         Indicator.SetActive(true);
         spin?.Kill();
         spinner.LocalEulerAngles = Vector3.Zero;
-        spin = spinner.RequireHost().Tweens.Sequence().SetTarget(spinner)
+        var tweens = spinner.RequireHost().Tweens;
+        spin = tweens.Sequence().SetTarget(spinner)
             .Append(spinner.RotateTo(new Vector3(0f, 0f, 180f), 1f))
             .Append(spinner.RotateTo(new Vector3(0f, 0f, 360f), 1f))
             .AppendCallback(() => spinner.LocalEulerAngles = Vector3.Zero)
             .SetLoops(-1);
-        if (ads == null) End();
-        else ads.LoadRV(End);
+        if (ads == null)
+        {
+            End();
+            return;
+        }
+        tell?.Invoke(LoadingTerm);
+        timeout?.Kill();
+        timeout = tweens.DelayedCall(LoadTimeout, GiveUp).SetTarget(spinner);
+        ads.LoadRV(End);
     }
 
     /// <summary>Ends the wait when a video has come by any load, not only the one this wait asked for.</summary>
@@ -59,6 +74,8 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
     {
         spin?.Kill();
         spin = null;
+        timeout?.Kill();
+        timeout = null;
     }
 
     // A wait already given up (the button was set to another state meanwhile) is left alone.
@@ -69,5 +86,13 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
         buttonMask.SetActive(false);
         Indicator.SetActive(false);
         startAttention();
+    }
+
+    private void GiveUp()
+    {
+        timeout = null;
+        if (spinner.IsDestroyed || !IsWaiting) return;
+        End();
+        tell?.Invoke(NotReadyTerm);
     }
 }

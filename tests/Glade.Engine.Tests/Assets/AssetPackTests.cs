@@ -46,6 +46,22 @@ public sealed class AssetPackTests : IDisposable
         Assert.Equal($"atlases/cards@{preferred}x.png", back.Texture.Name);
     }
 
+    private static string SlicedTable(string slice) =>
+        "{\"atlas\":\"panel\",\"scale\":1,\"width\":40,\"height\":30,\"frames\":[{\"name\":\"frame\",\"x\":0,\"y\":0,\"w\":40,\"h\":30,\"slice\":" + slice + "}]}";
+
+    private static TestPackBuilder WithSlicedPanel(string slice) =>
+        PackFixtures.Good().Add("atlases/panel@1x.png", TestPng.Make(40, 30)).Text("atlases/panel@1x.json", SlicedTable(slice));
+
+    [Fact]
+    public void ASlicedFrameKeepsItsBordersSoThatItsImagesStretchOnlyTheirMiddle()
+    {
+        var frame = Load(WithSlicedPanel("[4, 6, 8, 10]")).GetAtlas("panel")!.GetSprite("frame")!;
+
+        // [left, top, right, bottom] in the table; left, bottom, right, top as the sliced image reads them.
+        Assert.Equal(new System.Numerics.Vector4(4, 10, 8, 6), frame.Border);
+        Assert.Equal(System.Numerics.Vector4.Zero, Load(PackFixtures.Good()).GetAtlas("cards")!.GetSprite("Back")!.Border);
+    }
+
     [Fact]
     public void AnAtlasWithOnlyOneSetIsUsedWhicheverScaleIsPreferred()
     {
@@ -92,6 +108,9 @@ public sealed class AssetPackTests : IDisposable
         { "table names another atlas", b => b.Add("atlases/shop@1x.png", TestPng.Make(8, 8)).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("cards", 1, 8, 8)), "atlases/shop@1x.json", "\"cards\"" },
         { "scale differs from the set", b => b.Add("atlases/shop@2x.png", TestPng.Make(8, 8)).Add("atlases/shop@2x.json", TestPackBuilder.FrameTable("shop", 1, 8, 8)), "atlases/shop@2x.json", "scale" },
         { "image not a png", b => b.Add("atlases/shop@1x.png", [1, 2, 3]).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("shop", 1, 8, 8)), "atlases/shop@1x.png", "not a PNG" },
+        { "slice wider than its frame", b => b.Add("atlases/panel@1x.png", TestPng.Make(40, 30)).Text("atlases/panel@1x.json", SlicedTable("[30, 0, 20, 0]")), "atlases/panel@1x.json", "do not fit" },
+        { "slice of three numbers", b => b.Add("atlases/panel@1x.png", TestPng.Make(40, 30)).Text("atlases/panel@1x.json", SlicedTable("[4, 4, 4]")), "atlases/panel@1x.json", "four numbers" },
+        { "negative slice", b => b.Add("atlases/panel@1x.png", TestPng.Make(40, 30)).Text("atlases/panel@1x.json", SlicedTable("[4, -1, 4, 4]")), "atlases/panel@1x.json", "whole number" },
         { "frame name twice", b => b.Atlas("shop", 1, 10, 10, ("a", 0, 0, 1, 1), ("a", 1, 1, 1, 1)), "atlases/shop@1x.json", "\"a\" appears twice" },
         { "audio not a wav", b => b.Add("audio/shake.wav", [1, 2, 3, 4]), "audio/shake.wav", "RIFF" },
         { "audio not 16-bit", b => b.Add("audio/shake.wav", new WavBuilder().Format(1, 1, 44100, 8).Data(1).Build()), "audio/shake.wav", "8-bit" },

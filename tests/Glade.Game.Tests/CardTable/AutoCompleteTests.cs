@@ -149,6 +149,24 @@ public class AutoCompleteTests
     }
 
     [Fact]
+    public void ButtonsShrinkAwayWhenTheLastCardGoesHomeByHandLeavingTheWinsFlyingCardsAlone()
+    {
+        using var t = new TableFixture();
+        var flow = new FakeDealEndFlow();
+        t.Host.Services.Register<IDealEndFlow>(flow);
+        var (main, second, button) = Buttons(t);
+        t.Lay(field: ["KC"], home: [Positions.Up("KS"), Positions.Up("KH"), Positions.Up("KD"), Positions.Up("QC")]);
+        t.Host.RunUntil(() => button.Interactable, 60, "buttons shown");
+
+        t.Tap(t.Card("KC"));
+        t.Host.RunUntil(() => t.Town.isInCardAnimation, 60, "the completion animation");
+        t.Host.StepSeconds(AutoCompleteButtons.LeaveTime + 0.05f);
+
+        Assert.False(main.Active || second.Active);
+        Assert.False(button.Interactable);
+    }
+
+    [Fact]
     public void ButtonsNeverChangeWhileNoCardIsOnTheFirstHomePile()
     {
         using var t = new TableFixture();

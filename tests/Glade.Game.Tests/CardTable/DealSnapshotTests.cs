@@ -17,7 +17,7 @@ public class DealSnapshotTests
     }
 
     [Fact]
-    public void FirstStartDealsLevelTwoInDrawOneSavesItAndOffersTheTutorialOnce()
+    public void FirstStartWithoutATutorialToShowDealsLevelTwoInDrawOneAndSavesIt()
     {
         using var t = new TableFixture();
         t.Processor.AttachScreen(t.Screen);
@@ -32,7 +32,8 @@ public class DealSnapshotTests
         Assert.True(File.Exists(SavePath(t)));
         Assert.False(t.Processor.isDealStatusDirty);
         Assert.False(t.Processor.isDealing);
-        Assert.Equal(1, t.Prefs.GetInt(DealProcessor.FirstGamingKey));
+        // The tutorial is still to come where one can be shown.
+        Assert.Equal(0, t.Prefs.GetInt(DealProcessor.FirstGamingKey));
         Assert.Equal(MovesAndUndoTests.SnapshotTable(t), t.Table());
     }
 

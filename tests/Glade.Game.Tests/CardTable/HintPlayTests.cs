@@ -13,6 +13,29 @@ public class HintPlayTests
     public void DealFollowingTheHintsIsWonAndCompletedWithEveryCardHomeOnce(int seed)
     {
         using var t = new TableFixture(seed: seed);
+        PlayToTheWin(t, () =>
+        {
+            t.Processor.Snapshots.Replace(new DealStatus());
+            t.Manager.RandomDeal();
+        });
+    }
+
+    // Without the guard against positions already had, the hint sent these deals' cards home and back for ever.
+    [Theory]
+    [InlineData(177)]
+    [InlineData(735)]
+    public void DealsWhereTheHintOnceWentInCirclesAreWonByFollowingIt(int level)
+    {
+        using var t = new TableFixture(levels: [level]);
+        PlayToTheWin(t, () =>
+        {
+            t.Processor.Snapshots.Replace(new DealStatus { level = level });
+            t.Manager.Deal(level);
+        });
+    }
+
+    private static void PlayToTheWin(TableFixture t, Action deal)
+    {
         var flow = new FakeDealEndFlow();
         t.Host.Services.Register<IDealEndFlow>(flow);
         var auto = new Glade.Engine.Nodes.Node("Auto");
@@ -24,11 +47,7 @@ public class HintPlayTests
         t.Screen.AutoCompleteButton = auto;
         using (t.Host.Enter()) new AutoCompleteButtons(t.Processor, auto, null).Attach();
         t.Processor.AttachScreen(t.Screen);
-        using (t.Host.Enter())
-        {
-            t.Processor.Snapshots.Replace(new DealStatus());
-            t.Manager.RandomDeal();
-        }
+        using (t.Host.Enter()) deal();
         t.Host.RunUntil(() => t.Processor.isStart, 600, "deal live");
         var player = new HintPlayer();
         player.Start(400);

@@ -200,17 +200,20 @@ public class HintTests
     }
 
     [Fact]
-    public void TapIsIgnoredWhileTheHintPlays()
+    public void TapWhileTheHintPlaysStopsItAndMovesTheCard()
     {
         using var t = new TableFixture();
         t.Lay(field: ["#4D 7S", "8H"]);
         using (t.Host.Enter()) t.Processor.UpdateHintStep();
         using (t.Host.Enter()) t.Processor.ShowHint();
-
-        t.Tap(t.Card("7S"));
         t.Host.Step(2);
 
-        Assert.Equal(0, t.Processor.dealStatus!.moves);
-        Assert.True(t.Card("7S").IsInField() && t.Card("7S").currStack == t.Manager.fcsList[0]);
+        t.Tap(t.Card("7S"));
+        Assert.False(t.Processor.IsHintPlaying);
+        t.Settle();
+
+        Assert.Equal(1, t.Processor.dealStatus!.moves);
+        Assert.Same(t.Manager.fcsList[1], t.Card("7S").currStack);
+        Assert.All(t.Manager.hintCards, c => Assert.Equal(0f, c.Alpha));
     }
 }

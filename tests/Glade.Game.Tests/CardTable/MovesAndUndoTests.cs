@@ -208,17 +208,18 @@ public class MovesAndUndoTests
     }
 
     [Fact]
-    public void TapWhileACardIsAnimatingIsIgnored()
+    public void TapWhileACardIsAnimatingWaitsForItToLandAndIsThenDone()
     {
         using var t = new TableFixture();
         t.Lay(field: ["9S", "TD", "8H"]);
         t.Tap(t.Card("9S"));
 
         t.Tap(t.Card("8H"));
+        Assert.Same(t.Manager.fcsList[2], t.Card("8H").currStack);
         t.Settle();
 
-        Assert.Single(t.Processor.dealStatus!.steps);
-        Assert.Same(t.Manager.fcsList[2], t.Card("8H").currStack);
+        Assert.Equal(["Move 8H Field3->Field2", "Move 9S Field1->Field2"], t.Processor.dealStatus!.steps.Select(Positions.Text));
+        Assert.Equal(["TD", "9S", "8H"], t.Manager.fcsList[1].stack.Select(c => Cards.Code(c.Info)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Game.CardTable;
@@ -30,15 +31,19 @@ public class ScoreTextTests
         Assert.Equal("+10", Label(text));
         Assert.True(text.LocalScale.X < 0.4f);
         var landed = t.Town.CanvasPointOf(two.Node.Position);
+        var start = landed.Y - t.Town.goldenTextStartBelow;
         Assert.Equal(landed.X, text.LocalPosition.X, 1);
-        Assert.InRange(text.LocalPosition.Y - landed.Y, 0f, 5f);
+        Assert.InRange(text.LocalPosition.Y - start, 0f, 5f);
         var burst = Bursts(t).Single();
         Assert.Single(burst.Children, c => c.Active);
         Assert.Equal(two.Node.Position, burst.Position);
 
         t.Host.StepSeconds(1f);
-        Assert.Equal(landed.Y + 50f, text.LocalPosition.Y, 1);
+        Assert.Equal(start + 50f, text.LocalPosition.Y, 1);
         Assert.Equal(1f, text.LocalScale.X, 2);
+        // Risen, it stays under the card's corner index, which takes the top third of the card.
+        var cardTop = t.Town.CanvasPointOf(two.Node.Position + new Vector3(0f, CardTemplate.CardSize.Y / 2f, 0f)).Y;
+        Assert.True(text.LocalPosition.Y + (text.Size.Y / 2f) < cardTop - ((cardTop - landed.Y) / 3f), "the score text covers the corner index");
         t.Host.StepSeconds(0.6f);
         Assert.Empty(Texts(t));
         t.Host.StepSeconds(0.5f);

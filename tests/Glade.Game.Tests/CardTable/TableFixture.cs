@@ -20,8 +20,9 @@ public sealed class TableFixture : IDisposable
     public const string LevelPack = DealSetting.LevelPack;
 
     /// <param name="shippedLevels">Deal from the level files the game ships instead of the fixture's own.</param>
+    /// <param name="development">With the development tools (the table's restart place).</param>
     public TableFixture(int seed = 7, IEnumerable<int>? levels = null, string? dataRoot = null, bool shippedCards = false,
-        bool shippedLevels = false)
+        bool shippedLevels = false, bool development = false)
     {
         folder = dataRoot == null ? new TempFolder("table") : null;
         Root = dataRoot ?? folder!.Path;
@@ -54,6 +55,7 @@ public sealed class TableFixture : IDisposable
         services.Register(GameData);
         services.Register(Assets);
         services.Register(Templates);
+        if (development) services.Register(new Glade.Game.Platform.DevelopmentTools());
         using (Host.Enter())
         {
             Solitaire = Templates.Create(SolitaireTemplate.Name)!;

@@ -3,9 +3,10 @@ using Glade.Game.CardTable;
 namespace Glade.Game.Tests.CardTable;
 
 /// <summary>
-/// The table itself refuses undo, draws, recycling and taps while anything on it is still on its way,
-/// whichever screen or key asks: nothing is recorded or undone, and once it rests the table and its
-/// snapshot agree and every card lies in one pile.
+/// The table itself records nothing while anything on it is still on its way, whichever screen or key asks:
+/// undo and recycling are refused, and a draw or tap that comes during a card's flight is kept and done once
+/// the table rests (during a magic move or a recycle it is dropped). Once it rests the table and its snapshot
+/// agree and every card lies in one pile.
 /// </summary>
 public class TableGuardTests
 {
@@ -60,7 +61,13 @@ public class TableGuardTests
         Assert.Equal(moves, t.Processor.dealStatus.moves);
         t.Host.StepSeconds(2f);
         t.Settle();
-        Assert.Equal(steps, t.Processor.dealStatus.steps.Select(Positions.Text));
+        var after = t.Processor.dealStatus.steps.Select(Positions.Text).ToList();
+        if (motion == "flight" && request is "draw" or "tap")
+        {
+            Assert.True(after.Count > steps.Count, "the kept request was done");
+            Assert.Equal(steps, after.Skip(after.Count - steps.Count));
+        }
+        else Assert.Equal(steps, after);
         Assert.True(t.Manager.CheckStackForTest());
         Assert.Equal(MovesAndUndoTests.SnapshotTable(t), t.Table());
         MovesAndUndoTests.AssertLaidOut(t);

@@ -156,6 +156,62 @@ public class TableInputTests
         if (!goesHome) Assert.Equal(start, three.Node.Position);
     }
 
+    public static TheoryData<string, int> AceDrops()
+    {
+        var data = new TheoryData<string, int>();
+        for (var i = 0; i < CardStackManager.suitCount; i++)
+        {
+            data.Add("field", i);
+            data.Add("waste", i);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AceDrops))]
+    public void AnAceDraggedOntoAnEmptyHomePlaceGoesThereWithThePlaceMarkedOnTheWay(string from, int place)
+    {
+        using var t = new TableFixture();
+        if (from == "field") t.Lay(field: ["#4D AS", "KH"]);
+        else t.Lay(field: ["KH"], assist: "9C AS");
+        var ace = t.Card("AS");
+        var target = t.Manager.hcsList[place];
+        var start = At(t, ace);
+        // Let go a little off the place's centre, as a hand does.
+        var over = At(t, target.BasePoint + new Vector3(0.15f, -0.2f, 0f));
+
+        t.Host.Press(start.X, start.Y);
+        for (var k = 1; k <= 8; k++)
+        {
+            var p = Vector2.Lerp(start, over, k / 8f);
+            t.Host.Move(p.X, p.Y);
+        }
+        Assert.True(t.Town.dropHighlight!.Active);
+        Assert.Equal(target.BasePoint.X, t.Town.dropHighlight.Position.X, 3);
+        Assert.Equal(target.BasePoint.Y, t.Town.dropHighlight.Position.Y, 3);
+        t.Host.Release(over.X, over.Y);
+        t.Settle();
+
+        Assert.Same(target, ace.currStack);
+        Assert.Equal(target.BasePoint, ace.Node.Position);
+        Assert.Equal(from == "field" ? "Move AS Field1->Home" : "Move AS Assist->Home", Positions.Text(t.Processor.dealStatus!.steps.First(s => s.from != StackName.Turn))[..^1]);
+    }
+
+    [Theory]
+    [InlineData(0.35f, "Field2")]
+    [InlineData(1.3f, "Home2")]
+    public void ACardDroppedBetweenAHomePlaceAndAColumnThatBothTakeItGoesToTheNearer(float aboveTheThree, string expected)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 2H", "3S", "#7C 9D"], home: ["AS", "AH"]);
+        var two = t.Card("2H");
+
+        t.Host.Drag(At(t, two), At(t, t.Card("3S").Node.Position + new Vector3(0.05f, aboveTheThree, 0f)), 0.2f);
+        t.Settle();
+
+        Assert.Equal(expected, t.Manager.StackToName(two.currStack).ToString());
+    }
+
     [Fact]
     public void DragShowsTheDropTargetOnlyOverAPileThatTakesTheCard()
     {
@@ -319,6 +375,88 @@ public class TableInputTests
         Assert.Equal(t.Town.country.LocalPosition, t.Town.countryHint!.LocalPosition);
     }
 
+    // ---- touches while the hint plays ----
+
+    public static TheoryData<string, string[], string, string?, string, float> ClicksDuringAHint()
+    {
+        var data = new TheoryData<string, string[], string, string?, string, float>();
+        foreach (var moment in new[] { 0.02f, 0.35f, 0.7f, 0.97f })
+        {
+            data.Add("the hinted card itself", ["#4D AS"], "", null, "AS", moment);
+            data.Add("another card than the hinted one", ["#4D AS", "8H", "#3C 7S"], "", null, "7S", moment);
+            data.Add("the stock under the draw hint", ["6H"], "5C 9D", null, Stock, moment);
+            data.Add("the empty stock place under the recycle pulse", ["6H"], "5C 9D", "", Stock, moment);
+        }
+        return data;
+    }
+
+    private const string Stock = "stock";
+
+    [Theory]
+    [MemberData(nameof(ClicksDuringAHint))]
+    public void AClickAtAnyMomentOfTheHintStopsItAndIsTaken(string name, string[] field, string assist, string? country, string click, float moment)
+    {
+        using var t = new TableFixture();
+        t.Lay(field: field, assist: assist, country: country);
+        var hintFrames = PlayHint(t);
+        PlayHint(t, (int)(hintFrames * moment));
+        Assert.True(t.Processor.IsHintPlaying, name);
+        var top = t.Manager.ccs.GetBack();
+        var p = click != Stock ? At(t, t.Card(click)) : top != null ? At(t, top) : At(t, t.Town.country.Position);
+        var expected = click != Stock ? t.Processor.GetNextPlace(t.Card(click)) is { } to
+            ? $"Move {click} {t.Manager.StackToName(t.Card(click).currStack)}->{t.Manager.StackToName(to)}"
+            : "none"
+            : top != null ? $"Move {Cards.Code(top.Info)} Country->Assist" : "Recycle";
+
+        t.Host.Press(p.X, p.Y);
+        Assert.False(t.Processor.IsHintPlaying, name);
+        Assert.All(t.Manager.hintCards, c => Assert.Equal(0f, c.Alpha));
+        Assert.False(t.Town.countryHint!.Active, name);
+        t.Host.StepSeconds(Glade.Engine.Hosting.HeadlessHost.HumanClickSeconds);
+        t.Host.Release(p.X, p.Y);
+        t.Settle();
+
+        // The card it uncovers is turned up as a step of its own, after the move.
+        var move = Positions.Text(t.Processor.dealStatus!.steps.First(s => s.from != StackName.Turn));
+        Assert.True(expected == move, name + ": " + move);
+    }
+
+    // Shows the hint and lets it play for the frames given (to its end when none): the frames it played.
+    private static int PlayHint(TableFixture t, int frames = int.MaxValue)
+    {
+        using (t.Host.Enter())
+        {
+            t.Processor.UpdateHintStep();
+            t.Processor.ShowHint();
+        }
+        var played = 0;
+        while (played < frames && t.Processor.IsHintPlaying)
+        {
+            t.Host.Step();
+            played++;
+        }
+        return played;
+    }
+
+    [Fact]
+    public void ATapWhileAnotherCardStillShakesIsDoneOnceTheTableRests()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["#4D 9S", "8H", "#3C 7S"]);
+        var nine = At(t, t.Card("9S"));
+        var seven = At(t, t.Card("7S"));
+
+        t.Host.Tap(nine.X, nine.Y);
+        t.Host.Tap(seven.X, seven.Y);
+        Assert.True(t.Town.IsAnyCardTweening());
+        Assert.Same(t.Manager.fcsList[2], t.Card("7S").currStack);
+        t.Settle();
+
+        Assert.Same(t.Manager.fcsList[1], t.Card("7S").currStack);
+        Assert.Same(t.Manager.fcsList[0], t.Card("9S").currStack);
+        Assert.Equal(1, t.Processor.dealStatus!.moves);
+    }
+
     // ---- the idle hint ----
 
     private static List<float> HintTimes(TableFixture t, float seconds)
@@ -335,6 +473,31 @@ public class TableInputTests
             times.Add((float)(t.Host.Clock.Time - start));
         }
         return times;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithTheDevelopmentToolsATapOnTheRestartPlaceDealsAFreshShuffledDealThatIsNotKept(bool development)
+    {
+        using var t = new TableFixture(development: development);
+        t.Lay(field: ["#QH KS", "KC", "7D"], assist: "2C 3C");
+        var saved = t.Processor.Snapshots.Read();
+        var place = t.Town.Node.Find(Town.RestartName);
+        Assert.Equal(development, place != null);
+        if (place == null) return;
+
+        var p = At(t, place.Position);
+        t.Host.Click(p.X, p.Y);
+        t.Host.RunUntil(() => t.Processor.isStart && !t.Manager.IsDealing, 900, "the fresh deal live");
+        t.Settle();
+
+        Assert.Equal(28, t.Manager.CardCountInField());
+        Assert.Equal(24, t.Manager.ccs.Count);
+        Assert.Equal(52, t.Manager.cardList.Count);
+        Assert.True(t.Manager.CheckStackForTest());
+        Assert.Equal(DealProcessor.RandomDealLevel, t.Processor.dealStatus!.level);
+        Assert.Equal(saved?.level, t.Processor.Snapshots.Read()?.level);
     }
 
     [Theory]
@@ -381,6 +544,31 @@ public class TableInputTests
 
         Assert.Single(times);
         Assert.Equal(8f, times[0], 0.1f);
+    }
+
+    [Fact]
+    public void EveryStockClickAfterIdleTimeDrawsWhereverTheIdleHintIsInItsAnimation()
+    {
+        using var t = new TableFixture();
+        t.Lay(field: ["6H"], assist: "5C 9D");
+        t.Settings.autoHints = true;
+        using (t.Host.Enter()) t.Processor.UpdateHintStep();
+        t.Processor.isTiming = true;
+        var hintsSeen = 0;
+
+        for (var k = 0; k < 10; k++)
+        {
+            var drawn = t.Manager.acs.Count;
+            // The first idle hint comes after 8 s; the clicks land from its start to just after its end.
+            t.Host.StepSeconds(t.Town.firstAutoInterval + (0.2f * k));
+            if (t.Processor.IsHintPlaying) hintsSeen++;
+            var p = At(t, t.Manager.ccs.GetBack()!);
+            t.Host.Click(p.X, p.Y);
+            t.Settle();
+            Assert.Equal(drawn + 1, t.Manager.acs.Count);
+        }
+
+        Assert.True(hintsSeen >= 4, hintsSeen + " clicks came during a hint");
     }
 
     // ---- the camera ----

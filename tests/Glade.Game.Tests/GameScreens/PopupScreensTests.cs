@@ -110,6 +110,26 @@ public sealed class PopupScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheHelpOpensOnItsFirstPageEachTimeWhereverItWasLeft()
+    {
+        fx.StartDeal();
+        var help = fx.Open<HelpPanelScreen>(ScreenIDs.HelpPanelScreen);
+        for (var k = 0; k < 2; k++)
+        {
+            fx.Click(help.right);
+            fx.Host.StepSeconds(0.4f);
+        }
+        Assert.Equal("3/4", help.progress.Value);
+        fx.Click(help.close);
+        fx.Host.StepSeconds(0.5f);
+
+        var again = fx.Open<HelpPanelScreen>(ScreenIDs.HelpPanelScreen);
+        Assert.NotSame(help, again);
+        Assert.Equal((0, 0, "1/4"), (again.scrollView.CurrentPage, again.pageIndex, again.progress.Value));
+        Assert.False(again.left.Interactable);
+    }
+
+    [Fact]
     public void TheHelpPanelHoldsItsFirstPageWhileItGrowsAndTheBackKeyWaitsForIt()
     {
         fx.StartDeal();

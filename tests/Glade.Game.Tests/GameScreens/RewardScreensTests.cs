@@ -61,10 +61,14 @@ public sealed class RewardScreensTests : IDisposable
         Assert.False(ending.ad.Interactable);
         Assert.False(ending.ok.Interactable);
         Assert.False(ending.finger.Active);
+        // No video icon from the start, and the label alone is centred on the button.
+        Assert.False(ending.ad.Node.Find("Image")!.Active);
+        Assert.Equal(0f, ending.ad.Node.Find("Text")!.LocalPosition.X, 1);
         fx.Host.StepSeconds(3.5f);
 
         Assert.True(ending.ad.Interactable && ending.ok.Interactable);
-        Assert.False(ending.ad.Node.Find("Image")!.Active); // no video icon
+        Assert.False(ending.ad.Node.Find("Image")!.Active);
+        Assert.Equal(0f, ending.ad.Node.Find("Text")!.LocalPosition.X, 1);
         Assert.True(ending.finger.Active);
     }
 
@@ -117,6 +121,9 @@ public sealed class RewardScreensTests : IDisposable
 
         fx.Click(ending.ad);
         fx.Click(ending.ad);
+        // The player is told why nothing plays yet.
+        Assert.True(ending.notice.IsShowing);
+        Assert.Equal(Glade.Game.Widgets.VideoLoadWait.LoadingTerm, ending.notice.text);
         fx.Host.StepSeconds(1.5f);
 
         var indicator = ending.loadingImage.Parent!;
@@ -134,6 +141,27 @@ public sealed class RewardScreensTests : IDisposable
 
         fx.Click(ending.ad);
         Assert.Contains("show rewarded", fx.Network.Journal);
+    }
+
+    [Fact]
+    public void AVideoThatNeverLoadsEndsTheWaitAndSaysThereIsNoneForNow()
+    {
+        fx.Prefs.SetInt(GameEndingScreen.DoubleKey, 1);
+        fx.Network.FillAtOnce = false;
+        fx.In(() => fx.Ads.LoadRV(null));
+        var ending = ShowEnding();
+        var money = fx.Data.Money;
+
+        fx.Click(ending.ad);
+        fx.Host.StepSeconds(Glade.Game.Widgets.VideoLoadWait.LoadTimeout - 1f);
+        Assert.True(ending.buttonMask.Active);
+        fx.Host.StepSeconds(1.5f);
+
+        Assert.False(ending.loadingImage.Parent!.Active);
+        Assert.False(ending.buttonMask.Active);
+        Assert.Equal(Glade.Game.Widgets.VideoLoadWait.NotReadyTerm, ending.notice.text);
+        Assert.Equal(money, fx.Data.Money);
+        Assert.True(ending.ok.Interactable);
     }
 
     [Fact]

@@ -132,14 +132,22 @@ public sealed class SolitaireScreenTests : IDisposable
     }
 
     [Fact]
-    public void AScreenThatIsNotThereYetLeavesItsButtonGreyAndOutOfReach()
+    public void AScreenThatIsNotThereYetLeavesItsButtonGreyAndTheThemeButtonSaysWhyWhenTapped()
     {
         using var bare = new ScreensFixture(withLaterScreens: false);
         var screen = bare.StartDeal();
         Assert.False(screen.settingsButton.Interactable);
-        Assert.False(screen.themeButton.Interactable);
         Assert.True(screen.newGameButton.Interactable);
         Assert.True(screen.settingsButton.Node.Find("Image")!.GetComponent<Glade.Engine.Drawing.UIImage>()!.Greyed);
+        Assert.True(screen.themeButton.Node.Find("Image")!.GetComponent<Glade.Engine.Drawing.UIImage>()!.Greyed);
+        Assert.False(screen.notice.IsShowing);
+
+        var p = screen.themeButton.Node.Position;
+        bare.Host.Click(p.X, p.Y);
+
+        Assert.True(screen.notice.IsShowing);
+        Assert.Equal(SolitaireScreen.ThemeSoonTerm, screen.notice.text);
+        Assert.Same(screen, bare.Top);
     }
 
     [Theory]
@@ -249,7 +257,8 @@ public sealed class SolitaireScreenTests : IDisposable
 
         Assert.True(fx.Processor.dealStatus!.autoCompleted);
         Assert.True(screen.mask.Active);
-        Assert.Equal(0f, screen.autoComplete2.LocalScale.X, 3);
+        // Both buttons leave the table to the cards flying home.
+        Assert.False(screen.autoCompleteButton.Active || screen.autoComplete2.Active);
         Assert.Equal(0f, screen.bottomBar.GroupAlpha, 3);
 
         // While it plays, the other buttons are out of reach.

@@ -66,6 +66,24 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void ADoubleClickOnTheHomeEntryLoadsTheDealsSceneOnce()
+    {
+        game.Start();
+        Arrive();
+        var p = Bar.HomeItem.Node.Position;
+
+        game.Host.Click(p.X, p.Y);
+        game.Host.StepSeconds(0.08f);
+        game.Host.Click(p.X, p.Y);
+        game.Host.RunUntil(() => game.SceneName == BottomBarItem.SolitaireSceneID, what: "the solitaire scene");
+        game.Host.StepSeconds(2f);
+
+        var scenes = new List<Glade.Game.GameScreens.SolitaireScene>();
+        game.Host.Canvas.Node.GetComponentsInChildren(scenes, includeInactive: true);
+        Assert.Single(scenes);
+    }
+
+    [Fact]
     public void AnEntrySwitchesTheMainScreenAndTheBarIgnoresTapsWhileItAnimates()
     {
         game.Start();
@@ -296,5 +314,25 @@ public sealed class HomeSceneTests : IDisposable
         });
         Assert.False(farm.farmDirty);
         Assert.Contains("Haystack12345678", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void ThePlayBubbleShowsWithItsWordNeverEmptyBeforeIt()
+    {
+        game.Start();
+        Arrive();
+        var sign = Bar.newDealAni;
+        var word = sign.Find("Text")!;
+        var shown = false;
+
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            game.Host.Step();
+            var bubble = sign.ActiveInHierarchy ? sign.GroupAlpha : 0f;
+            Assert.True(bubble <= word.Alpha + 0.05f, $"frame {frame}: the bubble at {bubble}, its word at {word.Alpha}");
+            shown |= bubble > 0.99f;
+        }
+
+        Assert.True(shown, "the bubble showed");
     }
 }

@@ -135,4 +135,28 @@ public sealed class ADManagerTests : IDisposable
         Assert.Equal(1, loaded);
         Assert.True(Ads.IsRVLoaded());
     }
+
+    [Theory]
+    [InlineData("the reload after its reward")]
+    [InlineData("a button that waits for a video")]
+    public void ARewardedVideoOnScreenOutlivesALoadAndGoesWhenItCloses(string load)
+    {
+        var granted = 0;
+        Assert.True(fx.In(() => Ads.ShowRV(_ => granted++)));
+        var shown = fx.Network.Latest("rewarded");
+        if (load == "a button that waits for a video") fx.In(() => Ads.LoadRV(null));
+        else shown.Reward();
+        Host.StepSeconds(1.1f);
+
+        Assert.NotSame(shown, fx.Network.Latest("rewarded"));
+        Assert.False(shown.Destroyed, "the video on screen was destroyed by " + load);
+        if (load == "a button that waits for a video") shown.Reward();
+        shown.Close();
+        Host.StepSeconds(1.1f);
+
+        Assert.True(shown.Destroyed);
+        Assert.Equal(1, granted);
+        Assert.True(Ads.IsRVLoaded());
+        Assert.False(fx.Network.Of("rewarded").Any(a => a != fx.Network.Latest("rewarded") && !a.Destroyed), "only the newest video is kept");
+    }
 }

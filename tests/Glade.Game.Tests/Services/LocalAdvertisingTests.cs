@@ -18,7 +18,8 @@ public sealed class LocalAdvertisingTests : IDisposable
     public LocalAdvertisingTests()
     {
         using var scope = host.Enter();
-        host.Services.Register(new AssetLibrary(new Log()));
+        var assets = host.Services.Register(new AssetLibrary(new Log()));
+        host.Services.Register(new TemplateRegistry<Node>(assets, new Log(), host.Services));
         host.Services.Register(host.Canvas.Node.AddComponent(new Director()));
         var node = new Node("Sponsors");
         host.Canvas.Node.AddChild(node);

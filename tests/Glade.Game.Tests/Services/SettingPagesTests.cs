@@ -195,6 +195,21 @@ public sealed class SettingPagesTests : IDisposable
         Assert.Equal([SettingScreen.ButtonSound], fx.Sounds);
     }
 
+    [Theory]
+    [InlineData("termsOfServices", ProjectLinks.TermsOfUse)]
+    [InlineData("privacyPolicy", ProjectLinks.PrivacyPolicy)]
+    [InlineData("support", ProjectLinks.SupportAddress)]
+    public void ALinkTheDesktopCannotOpenIsToldWithWhereToFindIt(string row, string address)
+    {
+        var screen = fx.Open();
+        fx.Launcher.Fails = true;
+
+        fx.In(screen.options.scrollView.Content!.Find(row)!.GetComponent<Button>()!.Click);
+
+        Assert.True(screen.message.IsShowing);
+        Assert.Contains(address, screen.message.text);
+    }
+
     [Fact]
     public void WhileTheOptionListOpensItStaysScrolledToItsTop()
     {

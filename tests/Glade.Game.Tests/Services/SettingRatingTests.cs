@@ -167,4 +167,32 @@ public sealed class SettingRatingTests : IDisposable
         Assert.False(screen.evaluate.Active);
         Assert.Equal(0f, screen.settingPanel.LocalPosition.X);
     }
+
+    [Fact]
+    public void TheCheckboxFlipsItsStateAndItsPictureAtEachTap()
+    {
+        using var fx = new SettingsFixture(withArt: true);
+        var atlas = fx.Host.Services.Get<Glade.Engine.Assets.AssetLibrary>().GetAtlas(SettingParts.EvaluateAtlas)!;
+        var (on, off) = (atlas.GetSprite(EvaluateCheckbox.OnSprite)!, atlas.GetSprite(EvaluateCheckbox.OffSprite)!);
+        var box = fx.In(() =>
+        {
+            var node = new Glade.Engine.Nodes.Node("checkbox");
+            fx.Host.Canvas.Node.AddChild(node);
+            node.AddComponent(new UIImage());
+            return node.AddComponent(new EvaluateCheckbox { onFrame = on, offFrame = off });
+        });
+        fx.Host.Step();
+        var seen = new List<bool>();
+        box.Changed += seen.Add;
+        Assert.Same(off, box.image!.Frame);
+
+        var button = box.Node.GetComponent<Glade.Engine.Input.Button>()!;
+        fx.In(button.Click);
+        Assert.True(box.state);
+        Assert.Same(on, box.image.Frame);
+        fx.In(button.Click);
+        Assert.False(box.state);
+        Assert.Same(off, box.image.Frame);
+        Assert.Equal([true, false], seen);
+    }
 }

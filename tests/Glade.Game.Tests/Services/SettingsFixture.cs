@@ -163,6 +163,13 @@ public sealed class SettingsFixture : IDisposable
 
         public IEnumerable<string> Urls => Started.Select(s => s.ArgumentList.Single());
 
-        public void Launch(ProcessStartInfo info) => Started.Add(info);
+        /// <summary>The desktop has no opener for links (none installed, or it refuses).</summary>
+        public bool Fails { get; set; }
+
+        public void Launch(ProcessStartInfo info)
+        {
+            if (Fails) throw new System.ComponentModel.Win32Exception(2, "no such program");
+            Started.Add(info);
+        }
     }
 }

@@ -37,12 +37,29 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
-    public void SkippingOnTheSolitaireSceneBringsThePlayersOwnDealBackAndLaterDealsOpenNoTutorial()
+    public void TheFirstPlayShowsTheTutorialAtOnceAndNoDealOfItsOwnBeforeIt()
+    {
+        g.ToFirstDeal();
+        var fields = new HashSet<string>();
+        g.Game.Host.RunUntil(() =>
+        {
+            fields.Add(g.Field());
+            return g.Top is TeachingScreen;
+        }, 120, "the tutorial");
+
+        // The table is empty until the solitaire screen shows, then holds the tutorial's layout and nothing else.
+        Assert.Subset(new HashSet<string> { " |  |  |  |  |  | ", TutorialLayout }, fields);
+        Assert.Contains(TutorialLayout, fields);
+        Assert.Equal(0, g.Game.Host.Services.Get<Glade.Engine.Persistence.PreferenceStore>().GetInt(DealProcessor.CardLevelKey));
+        Assert.False(g.Game.Host.Services.Get<Glade.Engine.Persistence.SaveRecordSerializer>().Exists(DealProcessor.DealStatusFile));
+    }
+
+    [Fact]
+    public void SkippingOnTheSolitaireSceneDealsThePlayersFirstDealAndLaterDealsOpenNoTutorial()
     {
         g.ToFirstDeal();
         var teaching = g.WaitForTutorial();
         Assert.Equal(TutorialLayout, g.Field());
-        var ownDeal = SavedField();
 
         // The back key does not leave the tutorial.
         g.Game.Host.Key(Key.Escape);
@@ -50,11 +67,15 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Same(teaching, g.Top);
 
         TapButton(teaching.button);
+        g.Game.Host.RunUntil(() => g.Processor.isStart, 900, "the first deal live");
         g.Game.Host.StepSeconds(0.5f);
 
         Assert.IsType<SolitaireScreen>(g.Top);
         Assert.False(g.Runtime.isLearning);
-        Assert.Equal(ownDeal, g.Field());
+        Assert.Equal(28, g.Manager.CardCountInField());
+        Assert.Equal(2, g.Processor.dealStatus!.level);
+        var ownDeal = g.Field();
+        Assert.Equal(ownDeal, SavedField());
         Assert.All(g.Manager.cardList, c => Assert.False(c.Grey));
         Assert.Null(g.Game.Host.Services.TryGet<ITeachingStep>());
         Assert.Equal(0, Camera.Depth);
@@ -83,6 +104,9 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(TeachingStep.spadeA, teaching.currStep);
         Assert.True(Table.Active && Camera.Node.Active);
         Assert.Equal(TeachingCameraDepth, Camera.Depth);
+        // It is played on the table's cloth: the farm and its clouds are not drawn meanwhile.
+        Assert.NotNull(Table.FindPath("Town/" + SolitaireScene.BackgroundName));
+        Assert.False(g.Game.Host.Services.Get<Farm>().Camera!.Node.Active);
         // Nothing of the home screen or the settings page lies over the table while it runs.
         Assert.False(home.Node.Active);
         Assert.False(settings.Node.Active);
@@ -100,6 +124,7 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.False(Camera.Node.Active);
         Assert.True(home.Node.Active && settings.Node.Active);
         Assert.True(g.Game.Host.Canvas.Node.Find("CanvasBg")!.Active);
+        Assert.True(g.Game.Host.Services.Get<Farm>().Camera!.Node.Active);
         Assert.Equal(HomeSceneTemplate.Name, g.Game.SceneName);
     }
 

@@ -116,7 +116,10 @@ public sealed class TutorialGame : IDisposable
             Assert.Equal(bright, Bright());
             Assert.Equal(hint, Positions.Text(Processor.hint));
             Assert.Equal(tip, teaching.tip.Term);
-            Tap(tap == Stock ? Manager.ccs.GetBack()! : Card(tap));
+            var card = tap == Stock ? Manager.ccs.GetBack()! : Card(tap);
+            // The card the guide speaks of glows at rest; with the whole field bright, none does.
+            Assert.Equal(step != TeachingStep.showAllField, card.PartShown(TeachingScreen.GlowPart));
+            Tap(card);
         }
         Assert.Equal(TeachingStep.play, teaching.currStep);
     }

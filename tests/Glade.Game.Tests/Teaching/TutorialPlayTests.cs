@@ -55,13 +55,36 @@ public sealed class TutorialPlayTests : IDisposable
         Assert.Equal(goldBefore, g.Game.Host.Services.Get<GameData>().Money);
         Assert.Equal(0, g.Game.Host.Services.Get<GameData>().GetTotalWinCount());
 
-        // The player's own first deal is back once the congratulation is tapped away.
+        // The player's own first deal is dealt once the congratulation is tapped away.
         g.Game.Host.Tap(10f, 10f);
-        g.Game.Host.StepSeconds(1f);
+        g.Game.Host.RunUntil(() => g.Processor.isStart, 900, "the first deal live");
         Assert.IsType<SolitaireScreen>(g.Top);
         Assert.Equal(28, g.Manager.CardCountInField());
         Assert.All(g.Manager.cardList, c => Assert.False(c.Grey));
         Assert.True(g.Processor.isStart);
     }
 
+    [Fact]
+    public void EachGuidedStepTakesAClickOnTheGlowingCardWhateverTheHintIsDoingThen()
+    {
+        g.ToFirstDeal();
+        var teaching = g.WaitForTutorial();
+        var clicksDuringAHint = 0;
+
+        for (var i = 0; i < TutorialGame.GuidedSteps.Length; i++)
+        {
+            var (step, _, _, tap, _) = TutorialGame.GuidedSteps[i];
+            Assert.Equal(step, teaching.currStep);
+            var card = tap == TutorialGame.Stock ? g.Manager.ccs.GetBack()! : g.Card(tap);
+            if (g.Processor.IsHintPlaying) clicksDuringAHint++;
+            var p = g.Town.CanvasPointOf(card.Node.Position);
+            g.Game.Host.Click(p.X, p.Y);
+            // The next click comes 1 to 3 s after this one, as a new player's do, while the hint that follows a move plays.
+            g.Game.Host.StepSeconds(1f + (0.25f * i));
+            Assert.True(teaching.currStep > step, $"the click on {tap} in step {step} was lost");
+        }
+
+        Assert.Equal(TeachingStep.play, teaching.currStep);
+        Assert.True(clicksDuringAHint >= 3, clicksDuringAHint + " clicks came during a hint");
+    }
 }

@@ -9,7 +9,7 @@ namespace Glade.Game.CardTable;
 
 /// <summary>
 /// Plays the deal as a player who follows the table's hint, through real pointer input: it waits until the
-/// table is still, then drags the hinted card from its canvas rectangle onto its destination, taps the stock,
+/// table is still, then drags the hinted card from its canvas rectangle onto its destination pile's place, taps the stock,
 /// taps the empty stock place to recycle, taps the auto-complete button once it has appeared, and uses the
 /// magic stick when the hint finds nothing (closing the magic-stick screen the table offers then); once auto-complete is started the rest is its own. The desktop script's "play" command and the tests drive it one frame at a time.
 /// </summary>
@@ -83,9 +83,7 @@ public sealed class HintPlayer
         switch (hint?.type)
         {
             case Glade.Game.CardTable.Step.Type.Move when hint.card is { } info && manager.cards.TryGetValue(info, out var card):
-                // A card goes home by a tap (an ace cannot be dropped on an empty home place); moves between piles by a drag.
-                if (hint.to is >= StackName.Home1 and <= StackName.Home4) Tap(town.CanvasPointOf(card.Node.Position).AsVector2());
-                else DragCard(town, card, manager.NameToStack(hint.to));
+                DragCard(town, card, manager.NameToStack(hint.to));
                 return true;
             case Glade.Game.CardTable.Step.Type.TurnOver when manager.ccs.GetBack() is { } top:
                 Tap(town.CanvasPointOf(top.Node.Position).AsVector2());

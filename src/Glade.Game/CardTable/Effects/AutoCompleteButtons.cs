@@ -7,11 +7,13 @@ namespace Glade.Game.CardTable;
 
 /// <summary>
 /// A screen's auto-complete buttons, shown and hidden from the rules engine's offer while the screen is
-/// attached: they grow in together with an OutBack scale, the main one taking clicks once grown.
+/// attached: they grow in together with an OutBack scale, the main one taking clicks once grown, and shrink
+/// away once the cards go home, so the win's flying cards have the table to themselves.
 /// </summary>
 public sealed class AutoCompleteButtons
 {
     public const float AppearTime = 0.25f;
+    public const float LeaveTime = 0.2f;
 
     private readonly DealProcessor processor;
     private readonly Node main;
@@ -33,7 +35,8 @@ public sealed class AutoCompleteButtons
         attached = true;
         processor.AutoCompleteOffered += Show;
         processor.AutoCompleteWithdrawn += Hide;
-        if (processor.isAutoCompleteOffered) Show();
+        processor.DealWon += Leave;
+        if (processor.isAutoCompleteOffered && !processor.isAutoCompletePlaying && !processor.isAllCardHomed()) Show();
         else Hide();
     }
 
@@ -43,6 +46,19 @@ public sealed class AutoCompleteButtons
         attached = false;
         processor.AutoCompleteOffered -= Show;
         processor.AutoCompleteWithdrawn -= Hide;
+        processor.DealWon -= Leave;
+    }
+
+    /// <summary>The buttons shrink away (auto-complete was started, or the deal is won): nothing is left to offer.</summary>
+    public void Leave()
+    {
+        appearing?.Kill();
+        ButtonOf(main)?.Interactable = false;
+        var seq = main.RequireHost().Tweens.Sequence();
+        if (main.Active) seq.Append(main.ScaleTo(0f, LeaveTime).SetEase(Ease.InSine));
+        if (second is { Active: true }) seq.Join(second.ScaleTo(0f, LeaveTime).SetEase(Ease.InSine));
+        seq.AppendCallback(Hide).SetTarget(main);
+        appearing = seq;
     }
 
     /// <summary>The button that takes the clicks: on the node itself or inside it (a plate with its picture and label).</summary>

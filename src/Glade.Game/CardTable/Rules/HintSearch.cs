@@ -9,23 +9,27 @@ public static class HintSearch
 {
     public const int None = -1;
 
-    /// <summary>The first useful move, or null; <paramref name="skip"/> is the card just brought down from home, never sent straight back.</summary>
-    public static Step? Find(DealStatus s, CardStatus? skip, bool learning)
+    /// <summary>
+    /// The first useful move, or null; <paramref name="skip"/> is the card just brought down from home, never sent
+    /// straight back. With a <paramref name="guard"/>, a move back to a position the table already had since its
+    /// last turn-up or draw is passed over for the rule's next candidate.
+    /// </summary>
+    public static Step? Find(DealStatus s, CardStatus? skip, bool learning, HintLoopGuard? guard = null)
     {
-        return FieldToHome(s, skip)
-            ?? FreeForHome(s, skip)
-            ?? MoveRun(s)
-            ?? (learning ? null : HomeDownToFreeRun(s))
-            ?? FromAssist(s)
+        return FieldToHome(s, skip, guard)
+            ?? FreeForHome(s, skip, guard)
+            ?? MoveRun(s, guard)
+            ?? (learning ? null : HomeDownToFreeRun(s, guard))
+            ?? FromAssist(s, guard)
             ?? FromStock(s);
     }
 
     /// <summary>Whether anything useful is left in the lists: the look-ahead of the magic stick.</summary>
     public static bool CheckProcess(DealStatus s) =>
-        FieldToHome(s, null) != null
-        || FreeForHome(s, null) != null
-        || MoveRun(s) != null
-        || HomeDownToFreeRun(s) != null
+        FieldToHome(s, null, null) != null
+        || FreeForHome(s, null, null) != null
+        || MoveRun(s, null) != null
+        || HomeDownToFreeRun(s, null) != null
         || AnyStockCardPlayable(s);
 
     // ---- predicates on the lists ----
@@ -120,22 +124,28 @@ public static class HintSearch
 
     private static Step Move(CardStatus card, StackName from, StackName to) => new(Step.Type.Move, card.Card, from, to);
 
+    // The move of the card at `index` of `from`, unless the guard knows where it leads.
+    private static Step? Candidate(DealStatus s, HintLoopGuard? guard, CardStatus card, StackName from, int index, StackName to) =>
+        guard != null && guard.Revisits(s, from, index, to) ? null : Move(card, from, to);
+
     // ---- the six rules ----
 
     // Rule 1: a field pile's top card goes home.
-    private static Step? FieldToHome(DealStatus s, CardStatus? skip)
+    private static Step? FieldToHome(DealStatus s, CardStatus? skip, HintLoopGuard? guard)
     {
         for (var j = 0; j < DealStatus.FieldCount; j++)
         {
-            var top = GetLastCard(s.fieldStackStatus[j]);
+            var stack = s.fieldStackStatus[j];
+            var top = GetLastCard(stack);
             if (top == null || IsSameCard(top, skip) || !IsHomeRequired(top, s)) continue;
-            return Move(top, StackName.Field1 + j, StackName.Home1 + GetAddToHomeStackIndex(top, s));
+            var step = Candidate(s, guard, top, StackName.Field1 + j, stack.Count - 1, StackName.Home1 + GetAddToHomeStackIndex(top, s));
+            if (step != null) return step;
         }
         return null;
     }
 
     // Rule 2: move the card lying on a face-up card that could then go home.
-    private static Step? FreeForHome(DealStatus s, CardStatus? skip)
+    private static Step? FreeForHome(DealStatus s, CardStatus? skip, HintLoopGuard? guard)
     {
         for (var j = 0; j < DealStatus.FieldCount; j++)
         {
@@ -146,29 +156,33 @@ public static class HintSearch
                 if (cs.isBack || IsSameCard(cs, skip) || !IsHomeRequired(cs, s) || !CanRevealByOneMove(cs, j, s)) continue;
                 var above = stack[i + 1];
                 // The place is looked for among the other piles: the card's own pile is never a destination.
-                return Move(above, StackName.Field1 + j, StackName.Field1 + GetMovableFieldStackIndex(above, j, s));
+                var step = Candidate(s, guard, above, StackName.Field1 + j, i + 1, StackName.Field1 + GetMovableFieldStackIndex(above, j, s));
+                if (step != null) return step;
             }
         }
         return null;
     }
 
     // Rule 3: a pile's face-up run moves onto another pile (a king already at the bottom stays).
-    private static Step? MoveRun(DealStatus s)
+    private static Step? MoveRun(DealStatus s, HintLoopGuard? guard)
     {
         for (var j = 0; j < DealStatus.FieldCount; j++)
         {
             var stack = s.fieldStackStatus[j];
             var first = GetFirstUnbackCard(stack);
             if (first == null) continue;
-            if (first.num == PokerCard.CardNum.cK && GetIndexInStack(first, stack) == 0) continue;
+            var index = GetIndexInStack(first, stack);
+            if (first.num == PokerCard.CardNum.cK && index == 0) continue;
             var to = GetMovableFieldStackIndex(first, j, s);
-            if (to != None) return Move(first, StackName.Field1 + j, StackName.Field1 + to);
+            if (to == None) continue;
+            var step = Candidate(s, guard, first, StackName.Field1 + j, index, StackName.Field1 + to);
+            if (step != null) return step;
         }
         return null;
     }
 
     // Rule 4: a home card comes down so that a run with cards under it can move onto it.
-    private static Step? HomeDownToFreeRun(DealStatus s)
+    private static Step? HomeDownToFreeRun(DealStatus s, HintLoopGuard? guard)
     {
         for (var j = 0; j < DealStatus.FieldCount; j++)
         {
@@ -189,19 +203,23 @@ public static class HintSearch
             }
             if (h == null) continue;
             var to = GetMovableFieldStackIndex(h, None, s);
-            if (to != None) return Move(h, StackName.Home1 + hIndex, StackName.Field1 + to);
+            if (to == None) continue;
+            var step = Candidate(s, guard, h, StackName.Home1 + hIndex, s.homeStackStatus[hIndex].Count - 1, StackName.Field1 + to);
+            if (step != null) return step;
         }
         return null;
     }
 
     // Rule 5: the assist pile's top card goes home or onto a field pile.
-    private static Step? FromAssist(DealStatus s)
+    private static Step? FromAssist(DealStatus s, HintLoopGuard? guard)
     {
         var top = GetLastCard(s.assistStackStatus);
         if (top == null) return null;
-        if (IsHomeRequired(top, s)) return Move(top, StackName.Assist, StackName.Home1 + GetAddToHomeStackIndex(top, s));
+        var index = s.assistStackStatus.Count - 1;
+        var step = IsHomeRequired(top, s) ? Candidate(s, guard, top, StackName.Assist, index, StackName.Home1 + GetAddToHomeStackIndex(top, s)) : null;
+        if (step != null) return step;
         var to = GetMovableFieldStackIndex(top, None, s);
-        return to != None ? Move(top, StackName.Assist, StackName.Field1 + to) : null;
+        return to != None ? Candidate(s, guard, top, StackName.Assist, index, StackName.Field1 + to) : null;
     }
 
     // Rule 6: a playable card waits in the stock: draw, or recycle when the country pile is empty.

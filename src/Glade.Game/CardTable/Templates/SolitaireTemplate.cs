@@ -34,7 +34,12 @@ public static class SolitaireTemplate
 
         var home = kit.Node(town, "Home", new Vector3(ColumnX(0), TopRow, 0f));
         for (var i = 0; i < CardStackManager.suitCount; i++)
-            Place(kit, kit.Node(home, Town.HomePointName(i), new Vector3(i * Column, 0f, 0f)), "emptyHome");
+        {
+            var point = kit.Node(home, Town.HomePointName(i), new Vector3(i * Column, 0f, 0f));
+            Place(kit, point, "emptyHome");
+            // A card dropped on the place goes home, whether the pile is empty or not.
+            point.AddComponent(new TouchArea2D { Size = CardTemplate.CardSize });
+        }
         var field = kit.Node(town, "Field", new Vector3(0f, FieldRow, 0f));
         for (var j = 0; j < CardStackManager.fieldPointCount; j++)
         {

@@ -73,9 +73,15 @@ public static class GameEndingScreenTemplate
         screen.totalCoin = totalRow.Find("icon")!;
         screen.totalCoin.LocalScale = new Vector3(0.7f, 0.7f, 1f);
 
-        screen.ad = kit.VideoButton(bottom, "ad", new Vector3(0f, totalY - 110f, 0f), new Vector2(400f, 104f), "Win_Double", out screen.loadingImage);
+        var ad = kit.VideoButton(bottom, "ad", new Vector3(0f, totalY - 110f, 0f), new Vector2(400f, 104f), "Win_Double", out screen.loadingImage);
+        // The video icon and the label stay centred as one, also when the free double shows no icon.
+        ad.Node.AddComponent(new ButtonContentFitter { image = ad.Node.Find("Image")!, text = ad.Node.Find("Text")!.GetComponent<Text>()! });
+        screen.ad = ad;
         screen.finger = kit.Image(bottom, "finger", "finger", new Vector3(170f, totalY - 150f, 0f)).Node;
         screen.ok = kit.Button(bottom, "ok", new Vector3(0f, totalY - 230f, 0f), new Vector2(300f, 90f), "buttonSecondary", "UI_OK");
+
+        var notice = kit.Anchored(root, "noticeHolder", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 100f));
+        screen.notice = kit.Toast(notice, "notice", Vector3.Zero, new Vector2(620f, 100f));
 
         screen.buttonMask = kit.ButtonMask(root);
         return root;

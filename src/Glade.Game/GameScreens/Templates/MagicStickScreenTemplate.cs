@@ -50,9 +50,11 @@ public static class MagicStickScreenTemplate
         }
         Spinner(kit, screen, video.Node, size);
 
-        var half = new Vector2(284f, 92f);
-        screen.replayButton = kit.Button(panel, "replay", new Vector3(-148f, -335f, 0f), half, "buttonSecondary", "Stop_Replay", "iconUndo", 28f);
-        screen.giveUpButton = kit.Button(panel, "giveUp", new Vector3(148f, -335f, 0f), half, "buttonSecondary", "Magic_GiveUp", "iconHome", 28f);
+        // Side by side inside the panel's cream, clear of its wooden edge.
+        var half = new Vector2(262f, 92f);
+        screen.replayButton = kit.Button(panel, "replay", new Vector3(-138f, -335f, 0f), half, "buttonSecondary", "Stop_Replay", "iconUndo", 28f);
+        screen.giveUpButton = kit.Button(panel, "giveUp", new Vector3(138f, -335f, 0f), half, "buttonSecondary", "Magic_GiveUp", "iconHome", 28f);
+        screen.notice = kit.Toast(panel, "notice", new Vector3(0f, -120f, 0f), new Vector2(560f, 100f));
         return root;
     }
 
@@ -60,8 +62,10 @@ public static class MagicStickScreenTemplate
     {
         var board = kit.Image(panel, "blackboard", "blackboard", new Vector3(0f, 215f, 0f), new Vector2(520f, 300f)).Node;
         var what = kit.Node(board, "1", Vector3.Zero, new Vector2(440f, 220f));
-        kit.Image(what, "wand", "iconMagicStick", new Vector3(-160f, 0f, 0f), new Vector2(90f, 90f));
-        kit.Label(what, "Text", new Vector3(50f, 0f, 0f), new Vector2(300f, 200f), 30f, "Magic_Text", Color4.White).WrapWidth = 300f;
+        // Why the board is up: the hint found nothing left to play.
+        kit.Label(what, "reason", new Vector3(0f, 78f, 0f), new Vector2(440f, 50f), 34f, "Game_NoMoves", ScreenKit.Gold, ScreenKit.Outline);
+        kit.Image(what, "wand", "iconMagicStick", new Vector3(-160f, -22f, 0f), new Vector2(90f, 90f));
+        kit.Label(what, "Text", new Vector3(50f, -22f, 0f), new Vector2(300f, 150f), 28f, "Magic_Text", Color4.White).WrapWidth = 300f;
         var loss = kit.Node(board, "2", Vector3.Zero, new Vector2(440f, 220f));
         kit.Label(loss, "Text", new Vector3(0f, 46f, 0f), new Vector2(420f, 110f), 28f, "Magic_Lose", Color4.White).WrapWidth = 420f;
         kit.Image(loss, "Royal", "medalGold", new Vector3(-50f, -46f, 0f), new Vector2(66f, 80f));

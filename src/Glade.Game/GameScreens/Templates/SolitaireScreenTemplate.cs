@@ -55,6 +55,10 @@ public static class SolitaireScreenTemplate
         screen.autoComplete2 = auto2;
         auto2.SetActive(false);
 
+        // The table's own short messages, above the bar (the toast moves its own plate, so it hangs in a holder).
+        var notice = kit.Anchored(root, "noticeHolder", new Vector2(0.5f, 0f), new Vector2(0f, BarHeight + 170f), new Vector2(620f, 100f));
+        screen.notice = kit.Toast(notice, "notice", Vector3.Zero, new Vector2(620f, 100f));
+
         var mask = kit.Stretched(root, "mask");
         mask.AddComponent(new TouchArea());
         mask.AddComponent(new Button());

@@ -10,8 +10,9 @@ using Glade.Game.Widgets;
 namespace Glade.Game.Services.Ads;
 
 /// <summary>
-/// Shows the desktop's own adverts on the canvas, above every scene: full-screen sponsor cards for the
-/// game's features, and a strip along the bottom of the window.
+/// Shows the desktop's own adverts on the canvas: full-screen sponsor cards for the game's features, above
+/// everything, and a strip along the bottom of the window, drawn under the scenes so that every popup's
+/// backdrop dims it (the screens beside it leave it room). Only features whose screen is in the game are shown.
 /// </summary>
 public sealed class SponsorDisplay : Component, ISponsorDisplay
 {
@@ -23,7 +24,6 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     public const string RewardInTerm = "Ad_RewardIn";
     public const string RewardEarnedTerm = "Ad_RewardEarned";
     public const string ClosableTerm = "Ad_Closable";
-    public const string BannerTerm = "Ad_Banner_Text";
 
     /// <summary>The width a sponsor card's text wraps at.</summary>
     public const float TextWidth = 480f;
@@ -34,6 +34,8 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     private Node? banner;
     private ScreenKit kit = null!;
     private Shell.Director director = null!;
+    private TemplateRegistry<Node> templates = null!;
+    private readonly List<SponsorFeature> available = [];
 
     public SponsorCard? CurrentCard { get; private set; }
 
@@ -52,28 +54,53 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     public void ShowCard(SponsorCardKind kind, Action countdownDone, Action closed)
     {
         CurrentCard?.Node.Destroy();
-        var feature = SponsorFeature.All[Host.Random.Next(SponsorFeature.All.Count)];
-        var card = BuildCard(kind, feature);
+        var card = BuildCard(kind, PickFeature());
         card.countdownDone = countdownDone;
         card.closed = closed;
         CurrentCard = card;
     }
 
+    /// <summary>The feature the banner shows now, or null while it has not shown.</summary>
+    public SponsorFeature? BannerFeature { get; private set; }
+
     public void ShowBanner()
     {
-        banner ??= BuildBanner();
-        banner.SetActive(true);
-        banner.SetAsLastSibling();
+        if (banner == null || !banner.Active) ShowOnBanner(PickFeature());
+        banner!.SetActive(true);
+        KeepBannerUnderTheScene(banner);
     }
 
     public void HideBanner() => banner?.SetActive(false);
 
     protected override void LateUpdate()
     {
-        // Screens made after the banner or card are placed under the canvas too: stay on top.
+        // Screens made after the card are placed under the canvas too: the card stays on top.
         if (CurrentCard is { IsDestroyed: false } card && card.Node.SiblingIndex != Canvas.ChildCount - 1) card.Node.SetAsLastSibling();
-        else if (banner is { Active: true } b && (CurrentCard == null || CurrentCard.IsDestroyed) && b.SiblingIndex != Canvas.ChildCount - 1)
-            b.SetAsLastSibling();
+        if (banner is { Active: true } b) KeepBannerUnderTheScene(b);
+    }
+
+    // Right under the current scene: above the canvas backdrops, below the scene's screens and popups.
+    private void KeepBannerUnderTheScene(Node strip)
+    {
+        if (director.currScene?.Node is not { } scene || scene.Parent != Canvas) return;
+        if (strip.SiblingIndex > scene.SiblingIndex) strip.SetSiblingIndex(scene.SiblingIndex);
+    }
+
+    /// <summary>The features that exist in this game: those without a screen, and those whose screen is registered.</summary>
+    public IReadOnlyList<SponsorFeature> AvailableFeatures()
+    {
+        available.Clear();
+        foreach (var feature in SponsorFeature.All)
+        {
+            if (feature.ScreenID == null || templates.Contains(feature.ScreenID)) available.Add(feature);
+        }
+        return available;
+    }
+
+    private SponsorFeature PickFeature()
+    {
+        var features = AvailableFeatures();
+        return features[Host.Random.Next(features.Count)];
     }
 
     // Built on the canvas at run time, with the same kit as the templates.
@@ -81,6 +108,7 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
     {
         kit = new ScreenKit(Require<AssetLibrary>(), Host.Services);
         director = Require<Shell.Director>();
+        templates = Require<TemplateRegistry<Node>>();
     }
 
     private SponsorCard BuildCard(SponsorCardKind kind, SponsorFeature feature)
@@ -129,10 +157,19 @@ public sealed class SponsorDisplay : Component, ISponsorDisplay
         node.AddComponent(new TouchArea());
         var content = kit.Anchored(node, "content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(768f, BannerHeight));
         content.AddComponent(new FollowSceneScale());
-        kit.Image(content, "icon", "iconCalendar", new Vector3(-320f, 0f, 0f), new Vector2(70f, 70f));
-        var text = kit.Label(content, "text", new Vector3(30f, 0f, 0f), new Vector2(560f, 80f), 28f, BannerTerm, ScreenKit.Ink);
+        kit.Image(content, "icon", (SpriteFrame?)null, new Vector3(-320f, 0f, 0f), new Vector2(70f, 70f));
+        var text = kit.Label(content, "text", new Vector3(30f, -4f, 0f), new Vector2(560f, 80f), 28f, SponsorFeature.All[^1].BannerTerm, ScreenKit.Ink);
         text.WrapWidth = 560f;
         kit.Label(content, "tag", new Vector3(330f, 34f, 0f), new Vector2(100f, 24f), 18f, SponsoredTerm, ScreenKit.Ink);
         return node;
+    }
+
+    private void ShowOnBanner(SponsorFeature feature)
+    {
+        BannerFeature = feature;
+        banner ??= BuildBanner();
+        var content = banner.Find("content")!;
+        content.Find("icon")!.GetComponent<UIImage>()!.Frame = kit.Sprite(feature.Picture);
+        content.Find("text")!.GetComponent<LocalizedText>()!.Term = feature.BannerTerm;
     }
 }
