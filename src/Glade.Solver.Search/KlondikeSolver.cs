@@ -16,12 +16,18 @@ namespace Glade.Solver.Search;
 /// </summary>
 public sealed class KlondikeSolver
 {
-    /// <summary>The visited table's size limit by default: 2^22 slots of 12 bytes, 48 MB.</summary>
-    public const int DefaultTableBits = 22;
+    /// <summary>The visited table's size limit by default: 2^24 slots of 12 bytes, 192 MB (long proofs need their dead positions kept).</summary>
+    public const int DefaultTableBits = 24;
 
     private const int TimeCheckInterval = 1024;
     private const int FirstAttemptStates = 2048;
     private const int AttemptGrowth = 2;
+
+    /// <summary>
+    /// The relaxed game (<see cref="SearchRules.BlockedCards"/>) is asked once the solve has walked this
+    /// many positions: most deals are won before, and a hard one loses nothing by it.
+    /// </summary>
+    private const int RelaxedGameAfter = 256;
 
     private readonly long maxStates;
     private readonly SearchRules rules;
@@ -32,6 +38,11 @@ public sealed class KlondikeSolver
 
     /// <summary>Positions whose search has ended but whose part of the graph is still open, waiting to be marked dead.</summary>
     private Waiting[] waiting = new Waiting[1024];
+
+    /// <summary>The safe moves home played right after each move of the path (see <see cref="Frame.ChainStart"/>).</summary>
+    private Move[] chain = new Move[256];
+    private int[] chainUndo = new int[256];
+    private int chainCount;
 
     /// <param name="maxStates">The state budget of one solve, over all attempts.</param>
     /// <param name="rules">The reductions to apply; <see cref="SearchRules.None"/> only to check the others against.</param>
@@ -72,7 +83,7 @@ public sealed class KlondikeSolver
             var allowed = last ? maxStates - total : budget;
             if ((rules & SearchRules.KeptDeadEnds) != 0) visited.NewAttempt();
             else visited.NewSolve();
-            var (status, states, pathLength) = Search(position, allowed, attempt, limits);
+            var (status, states, pathLength) = Search(position, allowed, attempt, total, limits);
             total += states;
             if (status == SolveStatus.Won) return Won(position, pathLength, total, clock);
             if (status == SolveStatus.Unwinnable) return new SolveResult(SolveStatus.Unwinnable, [], total, clock.Elapsed);
@@ -82,7 +93,7 @@ public sealed class KlondikeSolver
     }
 
     /// <summary>One depth-first attempt; on a win the path is left in <see cref="frames"/> and the position won.</summary>
-    private (SolveStatus Status, long States, int PathLength) Search(TablePosition position, long allowed, int attempt, Limits limits)
+    private (SolveStatus Status, long States, int PathLength) Search(TablePosition position, long allowed, int attempt, long before, Limits limits)
     {
         state.Load(position);
         var key = state.Key();
@@ -91,9 +102,12 @@ public sealed class KlondikeSolver
         if (state.HiddenTotal == 0) return (SolveStatus.Won, states, 0);
 
         var waitingCount = 0;
+        var early = before < RelaxedGameAfter ? rules & ~SearchRules.BlockedCards : rules;
+        var inline = (rules & SearchRules.WideSafeHome) != 0;
+        chainCount = 0;
         var order = new MoveOrder(attempt);
         var depth = 0;
-        frames[0] = new Frame { Start = 0, Count = MoveGenerator.Generate(state, moves, 0, rules, ref order), Key = key, Slot = slot, Index = index, Low = index };
+        frames[0] = new Frame { Start = 0, Count = MoveGenerator.Generate(state, moves, 0, early, ref order), Key = key, Slot = slot, Index = index, Low = index };
         while (true)
         {
             ref var frame = ref frames[depth];
@@ -120,23 +134,33 @@ public sealed class KlondikeSolver
                 depth--;
                 ref var parent = ref frames[depth];
                 parent.Low = Math.Min(parent.Low, low);
-                state.Undo(parent.Applied, parent.Undo);
+                UndoApplied(ref parent);
                 continue;
             }
 
             var move = moves[frame.Start + frame.Next++];
+            if (depth > 0 && Undoes(move, frames[depth - 1]))
+            {
+                // It leads straight back to the position on the path above, which is live there.
+                frame.Low = Math.Min(frame.Low, frames[depth - 1].Index);
+                continue;
+            }
+
             frame.Applied = move;
             frame.Undo = state.Apply(move);
+            frame.ChainStart = chainCount;
+            if (inline) PlaySafeMoves();
+            frame.ChainEnd = chainCount;
             if (state.HiddenTotal == 0) return (SolveStatus.Won, states, depth + 1);
             key = state.Key();
             switch (visited.Visit(key, out slot, out index))
             {
                 case VisitResult.Dead:
-                    state.Undo(move, frame.Undo);
+                    UndoApplied(ref frame);
                     continue;
                 case VisitResult.Live:
                     frame.Low = Math.Min(frame.Low, index);
-                    state.Undo(move, frame.Undo);
+                    UndoApplied(ref frame);
                     continue;
                 case VisitResult.Full:
                     return (SolveStatus.Undecided, states, 0);
@@ -153,7 +177,7 @@ public sealed class KlondikeSolver
             frames[depth] = new Frame
             {
                 Start = childStart,
-                Count = MoveGenerator.Generate(state, moves, childStart, rules, ref order),
+                Count = MoveGenerator.Generate(state, moves, childStart, before + states < RelaxedGameAfter ? early : rules, ref order),
                 Key = key,
                 Slot = slot,
                 Index = index,
@@ -162,10 +186,55 @@ public sealed class KlondikeSolver
         }
     }
 
+    /// <summary>
+    /// Plays the safe moves home that follow, so that a position whose only move is one of them is not
+    /// kept as a position of its own.
+    /// </summary>
+    private void PlaySafeMoves()
+    {
+        while (state.HiddenTotal > 0 && MoveGenerator.SafeHomeMove(state, rules, out var safe))
+        {
+            if (chainCount == chain.Length)
+            {
+                Array.Resize(ref chain, chain.Length * 2);
+                Array.Resize(ref chainUndo, chain.Length);
+            }
+
+            chain[chainCount] = safe;
+            chainUndo[chainCount++] = state.Apply(safe);
+        }
+    }
+
+    /// <summary>Whether <paramref name="move"/> takes back the move that led from <paramref name="parent"/>, bringing back its very position.</summary>
+    private static bool Undoes(in Move move, in Frame parent)
+    {
+        var came = parent.Applied;
+        if ((parent.Undo & 1) != 0 || parent.ChainEnd != parent.ChainStart) return false;
+        return came.Kind switch
+        {
+            MoveKind.FieldToField => move.Kind == MoveKind.FieldToField && move.From == came.To && move.To == came.From && move.Count == came.Count,
+            MoveKind.FieldToHome => move.Kind == MoveKind.HomeToField && move.From == came.To && move.To == came.From,
+            MoveKind.HomeToField => move.Kind == MoveKind.FieldToHome && move.From == came.To,
+            _ => false,
+        };
+    }
+
+    private void UndoApplied(ref Frame frame)
+    {
+        for (var k = frame.ChainEnd - 1; k >= frame.ChainStart; k--) state.Undo(chain[k], chainUndo[k]);
+        chainCount = frame.ChainStart;
+        state.Undo(frame.Applied, frame.Undo);
+    }
+
     private SolveResult Won(TablePosition position, int pathLength, long states, Stopwatch clock)
     {
         var path = new List<Move>(pathLength + 52);
-        for (var d = 0; d < pathLength; d++) path.Add(frames[d].Applied);
+        for (var d = 0; d < pathLength; d++)
+        {
+            path.Add(frames[d].Applied);
+            for (var k = frames[d].ChainStart; k < frames[d].ChainEnd; k++) path.Add(chain[k]);
+        }
+
         while (MoveGenerator.AnyHomeMove(state, out var home))
         {
             state.Apply(home);
@@ -188,6 +257,10 @@ public sealed class KlondikeSolver
         public int Next;
         public Move Applied;
         public int Undo;
+
+        /// <summary>The safe moves played after <see cref="Applied"/>: chain entries from here up to <see cref="ChainEnd"/>.</summary>
+        public int ChainStart;
+        public int ChainEnd;
         public ulong Key;
         public int Slot;
         public uint Index;

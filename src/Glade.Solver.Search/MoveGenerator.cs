@@ -25,15 +25,16 @@ internal static class MoveGenerator
     public static int Generate(SearchState state, Move[] buffer, int offset, SearchRules rules, ref MoveOrder order)
     {
         var prune = (rules & SearchRules.PreparingMoves) != 0;
-        if (SafeHomeMove(state, out var safe))
+        if (SafeHomeMove(state, rules, out var safe))
         {
             buffer[offset] = safe;
             return 1;
         }
 
         if (prune && HasLockedPile(state)) return 0;
+        if ((rules & SearchRules.BlockedCards) != 0 && state.HiddenTotal > 0 && Blockage.IsBlocked(state)) return 0;
 
-        var scan = new Scan(state, prune);
+        var scan = new Scan(state, prune, (rules & SearchRules.UsedLayDowns) != 0);
         var n = offset;
         var home = state.Home;
         for (var f = 0; f < TablePosition.FieldCount; f++)
@@ -111,10 +112,13 @@ internal static class MoveGenerator
             }
         }
 
+        var wide = (rules & SearchRules.WideSafeHome) != 0;
         for (var s = 0; s < 4; s++)
         {
             if (home[s] == 0) continue;
             var card = (s * 13) + home[s] - 1;
+            // A card that would be safe to send home again at once is no use out here.
+            if (wide && IsSafeOnceOut(home, card)) continue;
             if (Cards.Rank(card) == Cards.King)
             {
                 if (scan.EmptyField >= 0 && scan.CanLeaveHome(card, scan.EmptyField)) buffer[n++] = new Move(MoveKind.HomeToField, s, scan.EmptyField, 0, 1, 10);
@@ -134,12 +138,13 @@ internal static class MoveGenerator
     }
 
     /// <summary>A card of the fields or the stock that may go home and that no later move could want back.</summary>
-    public static bool SafeHomeMove(SearchState state, out Move move) => FindHomeMove(state, true, out move);
+    public static bool SafeHomeMove(SearchState state, SearchRules rules, out Move move) =>
+        FindHomeMove(state, (rules & SearchRules.WideSafeHome) != 0 ? SafeHome.Wide : SafeHome.Narrow, out move);
 
     /// <summary>Any card of the fields or the stock that may go home now (used to finish a won position).</summary>
-    public static bool AnyHomeMove(SearchState state, out Move move) => FindHomeMove(state, false, out move);
+    public static bool AnyHomeMove(SearchState state, out Move move) => FindHomeMove(state, SafeHome.Any, out move);
 
-    private static bool FindHomeMove(SearchState state, bool safeOnly, out Move move)
+    private static bool FindHomeMove(SearchState state, SafeHome safety, out Move move)
     {
         // Only the next card of each suit can go home: look for those four among the field tops and the stock.
         for (var suit = 0; suit < 4; suit++)
@@ -147,7 +152,7 @@ internal static class MoveGenerator
             if (state.Home[suit] == 13) continue;
             var card = (suit * 13) + state.Home[suit];
             var bit = Cards.Bit(card);
-            if (((state.FaceUp | state.StockCards) & bit) == 0 || (safeOnly && !IsSafeHome(state, card))) continue;
+            if (((state.FaceUp | state.StockCards) & bit) == 0 || !IsSafeHome(state, card, safety)) continue;
             if ((state.StockCards & bit) != 0)
             {
                 move = new Move(MoveKind.StockToHome, state.StockIndex[card], suit, 0, 1, SafeScore);
@@ -201,16 +206,35 @@ internal static class MoveGenerator
         return lockedPiles != 0;
     }
 
-    private static bool IsSafeHome(SearchState state, int card)
+    /// <summary>
+    /// Whether <paramref name="card"/>, next of its suit, may go home without branching. Narrow: every card
+    /// that could ever lie on it (the other colour one lower, then this colour two lower, and so on) is home.
+    /// Wide: those of the other colour one lower may still be out, but they and the cards of this colour
+    /// two lower may go home whenever they are free (every lower card of their suits is home), so a win that
+    /// laid them on this card wins as well with them sent home the first time it touches them.
+    /// </summary>
+    private static bool IsSafeHome(SearchState state, int card, SafeHome safety) =>
+        state.Home[Cards.Suit(card)] == Cards.Rank(card) && (safety == SafeHome.Any || SafeByOtherSuits(state.Home, card, safety == SafeHome.Wide));
+
+    /// <summary>Whether the top card of a home pile, once taken out, would be a safe move home again.</summary>
+    private static bool IsSafeOnceOut(int[] home, int card) => SafeByOtherSuits(home, card, true);
+
+    private static bool SafeByOtherSuits(int[] home, int card, bool wide)
     {
         var suit = Cards.Suit(card);
         var rank = Cards.Rank(card);
-        var home = state.Home;
-        if (home[suit] != rank) return false;
         if (rank <= 1) return true;
         // Suits: spade 0, heart 1, diamond 2, club 3. The other colour's two suits, and this colour's other suit (3 - suit).
         var (otherA, otherB) = suit is 1 or 2 ? (0, 3) : (1, 2);
-        return home[otherA] >= rank && home[otherB] >= rank && home[3 - suit] >= rank - 1;
+        var lag = wide ? 1 : 0;
+        return home[otherA] >= rank - lag && home[otherB] >= rank - lag && home[3 - suit] >= rank - 1 - lag;
+    }
+
+    private enum SafeHome
+    {
+        Narrow,
+        Wide,
+        Any,
     }
 
     private static void SortByScore(Move[] buffer, int from, int to)

@@ -19,11 +19,16 @@ internal readonly ref struct Scan
     public readonly int EmptyField;
     private readonly SearchState state;
     private readonly bool prune;
+    private readonly bool chained;
 
-    public Scan(SearchState state, bool prune)
+    /// <summary>Cards off the fields that could be laid on one: in the stock or home.</summary>
+    private readonly ulong offField;
+
+    public Scan(SearchState state, bool prune, bool chained)
     {
         this.state = state;
         this.prune = prune;
+        this.chained = prune && chained;
         EmptyField = -1;
         for (var f = 0; f < TablePosition.FieldCount; f++)
         {
@@ -46,13 +51,31 @@ internal readonly ref struct Scan
             // Every home card counts: those under the top can follow it off the pile.
             Movable |= ((1UL << state.Home[s]) - 1) << (s * 13);
         }
+
+        offField = Movable & ~state.FaceUp;
     }
 
     /// <summary>Whether, once <paramref name="card"/> lies on field <paramref name="g"/>, a card could go onto it or the pile could carry it on.</summary>
-    public bool CanCover(int card, int g) => !prune || (Movable & Cards.Children[card]) != 0 || CanCarry(g, -1, false);
+    public bool CanCover(int card, int g) =>
+        !prune || (chained ? ChainReachesField(card, 0) : (Movable & Cards.Children[card]) != 0 || CanCarry(g, -1, false));
 
     /// <summary>Whether the next card of <paramref name="card"/>'s suit lies where it could follow it home (face up or in the stock).</summary>
-    public bool CanFollowHome(int card) => !prune || (Cards.Rank(card) < Cards.King && (FaceUpOrStock & Cards.Bit(card + 1)) != 0);
+    /// <remarks>
+    /// With <see cref="SearchRules.UsedLayDowns"/> a stock card going home only serves the next one, so a
+    /// run of them must end at a face-up field card: a stock card can go home at any later time as well.
+    /// </remarks>
+    public bool CanFollowHome(int card)
+    {
+        if (!prune) return true;
+        if (!chained) return Cards.Rank(card) < Cards.King && (FaceUpOrStock & Cards.Bit(card + 1)) != 0;
+        for (var next = card + 1; Cards.Rank(next) > Cards.Rank(card); next++)
+        {
+            if ((state.FaceUp & Cards.Bit(next)) != 0) return true;
+            if ((state.StockCards & Cards.Bit(next)) == 0 || Cards.Rank(next) == Cards.King) return false;
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Whether sending the top card of field <paramref name="f"/> home (over a face-up card, or emptying
@@ -65,7 +88,7 @@ internal readonly ref struct Scan
         if (length == 1) return KingCouldFill();
         var below = state.At(f, length - 2);
         if (state.Home[Cards.Suit(below)] == Cards.Rank(below)) return true;
-        if ((Movable & Cards.Children[below] & ~Cards.Bit(card)) != 0) return true;
+        if (CanBeCovered(below, card)) return true;
         return RunBelowMovesOn(f, length - 1, 0);
     }
 
@@ -89,12 +112,37 @@ internal readonly ref struct Scan
     public bool CanUseUncovered(int f, int start, int g)
     {
         if (!prune) return true;
-        if (start == 0) return KingCouldFill() || CanCarry(g, f, true);
+        // A run that only rides on with the pile it was moved onto could as well have been moved after it.
+        if (start == 0) return KingCouldFill() || (!chained && CanCarry(g, f, true));
 
         var below = state.At(f, start - 1);
         if (state.Home[Cards.Suit(below)] == Cards.Rank(below)) return true;
-        if ((Movable & Cards.Children[below] & ~Cards.Bit(state.At(f, start))) != 0) return true;
-        return RunBelowMovesOn(f, start, Cards.Bit(state.Top(g))) || CanCarry(g, f, false);
+        if (CanBeCovered(below, state.At(f, start))) return true;
+        return RunBelowMovesOn(f, start, Cards.Bit(state.Top(g))) || (!chained && CanCarry(g, f, false));
+    }
+
+    /// <summary>Whether a card other than <paramref name="moved"/> (which just left it) could be laid on <paramref name="card"/>.</summary>
+    private bool CanBeCovered(int card, int moved) =>
+        chained ? ChainReachesField(card, Cards.Bit(moved)) : (Movable & Cards.Children[card] & ~Cards.Bit(moved)) != 0;
+
+    /// <summary>
+    /// Whether a card laid on <paramref name="card"/> could free something: a face-up field card that could
+    /// go onto it, or onto a chain of cards brought from the stock or home down to it. A card laid on a
+    /// field pile that only waits there, or only rides on when its pile's run moves, does nothing that
+    /// laying it later would not do as well.
+    /// </summary>
+    private bool ChainReachesField(int card, ulong except)
+    {
+        var frontier = Cards.Children[card] & ~except;
+        while (frontier != 0)
+        {
+            if ((frontier & state.FaceUp) != 0) return true;
+            ulong next = 0;
+            for (var brought = frontier & offField; brought != 0; brought &= brought - 1) next |= Cards.Children[BitOperations.TrailingZeroCount(brought)];
+            frontier = next;
+        }
+
+        return false;
     }
 
     /// <summary>Kings that could fill an emptied pile: face up with something under them, in the stock, on a home pile.</summary>

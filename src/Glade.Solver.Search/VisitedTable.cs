@@ -59,7 +59,7 @@ internal sealed class VisitedTable
         while (true)
         {
             var result = TryVisit(key, out slot, out index);
-            if (result != VisitResult.Full || !Grow()) return result;
+            if (result != VisitResult.Full || !Grow(false)) return result;
         }
     }
 
@@ -120,7 +120,7 @@ internal sealed class VisitedTable
         if ((entries[slot].Stamp & IndexMask) < solveStart) used++;
         index = next++;
         entries[slot] = new Entry { Key = key, Stamp = index };
-        if (used > (entries.Length / 10) * 7 && !atMost) Grow();
+        if (used > (entries.Length / 10) * 7 && !atMost) Grow(true);
         return VisitResult.New;
     }
 
@@ -140,23 +140,29 @@ internal sealed class VisitedTable
     /// <summary>
     /// Doubles the table, keeping the live and dead entries of this solve; false at the size limit.
     /// Live entries go in first, so each finds a slot near its place; a dead one that does not is dropped.
+    /// When most of what fills the table is gone (earlier attempts' entries not proved dead) and
+    /// <paramref name="mayKeepSize"/>, it is rebuilt at its size instead, so it only grows with what it keeps.
     /// </summary>
-    private bool Grow()
+    private bool Grow(bool mayKeepSize)
     {
         if (entries.Length == 1 << maxBits) return false;
         var old = entries;
-        entries = new Entry[old.Length * 2];
+        var kept = 0;
+        foreach (var item in old)
+        {
+            if (Keeps(item.Stamp)) kept++;
+        }
+
+        var bits = mayKeepSize && kept < old.Length / 3 ? 0 : 1;
+        entries = new Entry[old.Length << bits];
         mask = entries.Length - 1;
-        shift--;
+        shift -= bits;
         used = 0;
         foreach (var live in new[] { true, false })
         {
             foreach (var item in old)
             {
-                var stamp = item.Stamp;
-                var entry = stamp & IndexMask;
-                var dead = (stamp & DeadBit) != 0;
-                if (entry < solveStart || (!dead && entry < attemptStart) || dead == live) continue;
+                if (!Keeps(item.Stamp) || ((item.Stamp & DeadBit) != 0) == live) continue;
                 var i = (int)(item.Key >> shift);
                 var probe = 0;
                 while ((entries[i].Stamp & IndexMask) >= solveStart && probe++ < Window) i = (i + 1) & mask;
@@ -167,6 +173,13 @@ internal sealed class VisitedTable
         }
 
         return true;
+    }
+
+    /// <summary>An entry of this solve that is live in this attempt or proved dead.</summary>
+    private bool Keeps(uint stamp)
+    {
+        var entry = stamp & IndexMask;
+        return entry >= solveStart && (entry >= attemptStart || (stamp & DeadBit) != 0);
     }
 
     /// <summary>Twelve bytes, key and stamp side by side: one probe reads one place.</summary>

@@ -95,6 +95,9 @@ public class KlondikeSolverTests
         { SearchRules.Levels, SearchRules.None },
         { SearchRules.All, SearchRules.None },
         { SearchRules.All, SearchRules.Levels },
+        { SearchRules.All, SearchRules.All & ~SearchRules.WideSafeHome },
+        { SearchRules.All, SearchRules.All & ~SearchRules.UsedLayDowns },
+        { SearchRules.All, SearchRules.All & ~SearchRules.BlockedCards },
     };
 
     [Theory]

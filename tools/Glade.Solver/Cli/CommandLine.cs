@@ -13,7 +13,7 @@ public static class CommandLine
         "       generate --out <folder> [--threads N]\n" +
         "       verify <folder> [--threads N]\n" +
         "       bench [--deals N] [--seconds S] [--states N] [--long S] [--threads N] [--rules R,R] [--verbose]\n" +
-        "       bench --hard [--seconds S] [--threads N] | bench --cross-check [--sample N] [--seconds S] [--threads N]";
+        "       bench --hard [--seconds S] [--threads N] | bench --cross-check [--sample N] [--seconds S] [--threads N] [--rules R,R]";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -82,7 +82,11 @@ public static class CommandLine
         var threads = IntOption(args, "--threads", 1);
         var progress = args.Contains("--verbose") ? output : null;
         if (args.Contains("--hard")) return Hard(SecondsOption(args, "--seconds", 30), threads, output, progress);
-        if (args.Contains("--cross-check")) return CrossCheck(IntOption(args, "--sample", 200), SecondsOption(args, "--seconds", 600), threads, output, progress);
+        if (args.Contains("--cross-check"))
+        {
+            var check = Option(args, "--rules") is null ? SearchRules.Levels : RulesOption(args);
+            return CrossCheck(IntOption(args, "--sample", 200), SecondsOption(args, "--seconds", 600), threads, check, output, progress);
+        }
 
         var limit = SecondsOption(args, "--seconds", 1);
         var states = IntOption(args, "--states", int.MaxValue);
@@ -127,15 +131,16 @@ public static class CommandLine
 
     /// <summary>
     /// Checks every unwinnable verdict of the known-hard deals and of the first <paramref name="sample"/> random
-    /// deals (solved within a second) by the search without the newer reductions.
+    /// deals (solved within a second) by a search with <paramref name="check"/>: by default the one without
+    /// the newer reductions, or one that leaves out only those whose verdicts are to be checked.
     /// </summary>
-    private static int CrossCheck(int sample, TimeSpan limit, int threads, TextWriter output, TextWriter? progress)
+    private static int CrossCheck(int sample, TimeSpan limit, int threads, SearchRules check, TextWriter output, TextWriter? progress)
     {
         var random = SolverBench.SolveAll(Enumerable.Range(0, sample).ToArray(), TimeSpan.FromSeconds(1), threads, SearchRules.All, null)
             .Where(o => o.Status == SolveStatus.Unwinnable);
         var hard = HardDeals.All.Where(h => h.Verdict == SolveStatus.Unwinnable).Select(h => new SolverBench.Outcome(h.Deal, h.Verdict, 0, TimeSpan.Zero, null));
         var verdicts = hard.Concat(random).DistinctBy(o => o.Deal).ToList();
-        var (contradictions, open) = SolverBench.CrossCheck(verdicts, limit, threads, SearchRules.Levels, progress);
+        var (contradictions, open) = SolverBench.CrossCheck(verdicts, limit, threads, check, progress);
         foreach (var line in contradictions) output.WriteLine("CONTRADICTS " + line);
         foreach (var line in open) output.WriteLine("not checked within the limit: " + line);
         output.WriteLine($"{verdicts.Count} unwinnable verdicts: {verdicts.Count - contradictions.Count - open.Count} confirmed, {contradictions.Count} contradicted, {open.Count} open");
