@@ -17,8 +17,9 @@ import screens  # noqa: E402
 import decor  # noqa: E402
 import sceneani  # noqa: E402
 import farmui  # noqa: E402
+import petbox  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens, decor, sceneani, farmui]
+MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens, decor, sceneani, farmui, petbox]
 
 if __name__ == "__main__":
     for m in MODULES:

@@ -45,6 +45,8 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
 
     public AssetLibrary Assets => assets;
 
+    public ServiceRegistry Services => services;
+
     /// <summary>A service the template cannot be built without; a missing one throws, naming it.</summary>
     public T Require<T>() where T : class => services.Get<T>();
 
@@ -286,6 +288,23 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
     {
         var node = Node(parent, name, position, size);
         return node.AddComponent(new GridLayoutGroup { CellSize = cell, Columns = columns, Spacing = spacing, FitContent = true });
+    }
+
+    // ---- counters ----
+
+    /// <summary>
+    /// The currency counter of the shops (<see cref="Widgets.GoldLine"/>): a bar with the amount, the gold or diamond
+    /// icon on its left (type 0 gold, else diamonds); a tap opens the currency shop.
+    /// </summary>
+    public GoldLine GoldLine(Node parent, string name, Vector3 position, int type = 0)
+    {
+        var node = Node(parent, name, position, new Vector2(250f, 64f));
+        Touchable(node, padding: 8f);
+        var bar = Image(node, "bar", "progressBack", new Vector3(16f, 0f, 0f), new Vector2(210f, 44f), sliced: true);
+        Label(bar.Node, "Text", new Vector3(10f, 2f, 0f), new Vector2(170f, 40f), 30f, color: Color4.White, outline: Outline);
+        var coin = Image(node, "coin", "iconGold", new Vector3(-95f, 0f, 0f), new Vector2(64f, 64f)).Node;
+        var diamond = Image(node, "diamond", "iconDiamond", new Vector3(-95f, 0f, 0f), new Vector2(64f, 64f)).Node;
+        return node.AddComponent(new GoldLine { type = type, coin = coin, diamond = diamond });
     }
 
     /// <summary>The smallest scale at which a picture covers the whole area.</summary>
