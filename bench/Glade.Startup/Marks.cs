@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Glade.Startup;
 
-/// <summary>The marks of one run, by name: milliseconds since launch, CPU milliseconds, resident KiB, frames drawn.</summary>
+/// <summary>
+/// The marks of one run, by name: milliseconds since launch, CPU milliseconds, resident KiB, frames drawn and,
+/// where the build writes them, the collector's committed and live KiB and the resident KiB not backed and backed by files.
+/// </summary>
 public sealed class Marks
 {
-    private readonly Dictionary<string, (double Ms, double Cpu, long RssKiB, int Frames)> marks = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (double Ms, double Cpu, long RssKiB, int Frames, long[] Memory)> marks = new(StringComparer.Ordinal);
 
     public static Marks Read(string path)
     {
@@ -19,7 +22,8 @@ public sealed class Marks
                 double.Parse(f[1], CultureInfo.InvariantCulture),
                 double.Parse(f[2], CultureInfo.InvariantCulture),
                 long.Parse(f[3], CultureInfo.InvariantCulture),
-                int.Parse(f[4], CultureInfo.InvariantCulture)));
+                int.Parse(f[4], CultureInfo.InvariantCulture),
+                f.Skip(5).Select(v => long.Parse(v, CultureInfo.InvariantCulture)).ToArray()));
         }
         return result;
     }
@@ -27,6 +31,10 @@ public sealed class Marks
     public double? Ms(string name) => marks.TryGetValue(name, out var m) ? m.Ms : null;
 
     public double? RssMiB(string name) => marks.TryGetValue(name, out var m) ? m.RssKiB / 1024.0 : null;
+
+    /// <summary>The mark's memory figure <paramref name="index"/> (0 committed, 1 live, 2 anonymous, 3 file-backed) in MiB, where written.</summary>
+    public double? MemoryMiB(string name, int index) =>
+        marks.TryGetValue(name, out var m) && m.Memory.Length > index && m.Memory[index] >= 0 ? m.Memory[index] / 1024.0 : null;
 
     /// <summary>Share of one core used between the two marks, in per cent.</summary>
     public double? CpuPercent(string from, string to) =>

@@ -104,7 +104,10 @@ public static class Runner
         try
         {
             // A player past the tutorial, with hints that do not start by themselves: the table really rests.
-            File.WriteAllText(Path.Combine(data.FullName, "preferences.json"), """
+            // The preferences go into the game's own data folder, or it starts on defaults (hints that play
+            // by themselves every few seconds keep the table drawing).
+            var dataDir = Directory.CreateDirectory(Path.Combine(data.FullName, "data")).FullName;
+            File.WriteAllText(Path.Combine(dataDir, "preferences.json"), """
                 {"formatVersion": 1, "values": {
                   "firstGaming": {"type": "int", "value": 1},
                   "GameSettings_autoHints": {"type": "bool", "value": false}}}
@@ -116,7 +119,7 @@ public static class Runner
                 "quit", ""));
             var log = Path.Combine(data.FullName, "perf.txt");
             var info = new ProcessStartInfo(Path.Combine(folder, "GladeSolitaire"));
-            foreach (var a in new[] { "--size", $"{size.X}x{size.Y}", "--data-dir", Path.Combine(data.FullName, "data"), "--script", script, "--perf-log", log })
+            foreach (var a in new[] { "--size", $"{size.X}x{size.Y}", "--data-dir", dataDir, "--script", script, "--perf-log", log })
                 info.ArgumentList.Add(a);
             Launch(info);
             return Marks.Read(log);
@@ -156,6 +159,10 @@ public static class Runner
             ("home scene (ms)", m => m.Ms("scene-HomeScene"), "0"),
             ("resident on home (MiB)", m => m.RssMiB("home-idle-end") ?? m.RssMiB("idle-end"), "0"),
             ("resident in a deal (MiB)", m => m.RssMiB("table-idle-end"), "0"),
+            ("  of it on home: not backed by files (MiB)", m => m.MemoryMiB("home-idle-end", 2) ?? m.MemoryMiB("idle-end", 2), "0"),
+            ("  of it on home: files, code and libraries (MiB)", m => m.MemoryMiB("home-idle-end", 3) ?? m.MemoryMiB("idle-end", 3), "0"),
+            ("  collector's committed memory on home (MiB)", m => m.MemoryMiB("home-idle-end", 0) ?? m.MemoryMiB("idle-end", 0), "0"),
+            ("  live managed heap on home (MiB)", m => m.MemoryMiB("home-idle-end", 1) ?? m.MemoryMiB("idle-end", 1), "0"),
             ("CPU idle on home (% of a core)", m => m.CpuPercent("home-settled", "home-idle-end") ?? m.CpuPercent("idle-begin", "idle-end"), "0.0"),
             ("CPU idle on the table (% of a core)", m => m.CpuPercent("table-settled", "table-idle-end"), "0.0"),
             ("frames drawn per second on home", m => m.Fps("home-settled", "home-idle-end") ?? m.Fps("idle-begin", "idle-end"), "0"),

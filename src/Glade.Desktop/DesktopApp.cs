@@ -175,13 +175,15 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
         GameStartup.PlayerData player, string packs, ShutdownSignals signals, PerfTrace? trace, Action<Action> onSave)
     {
+        MemoryRelease.KeepLargeBlocksApart();
         var preferences = player.Preferences;
         var directory = player.Directory;
         var size = new Point(options.Width, options.Height);
         var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
         var dump = Prepare(host, directory, preferences, trace);
         var exitCode = ExitCodes.Ok;
-        GladeWindow window;
+        GladeWindow? window = null;
+        var early = options.Demo ? null : StartReadingPacks(packs, size, options.SizeGiven, preferences, () => window, log);
         try
         {
             window = new GladeWindow(host, size, DemoScene.TableGreen)
@@ -209,10 +211,15 @@ public static class DesktopApp
                 audio = MonoGameAudioOutput.Create(log);
                 host.Services.Register(audio);
                 FallbackFonts.AddTo(w.Fonts, log);
-                StartScene(options, host, directory, preferences, packs, new MonoGameTextureFactory(w.GraphicsDevice), audio, w);
+                StartScene(options, host, directory, preferences, packs, early?.Factory ?? new MonoGameTextureFactory(w.GraphicsDevice), audio, w, early);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
-            window.Resized += _ => CanvasFit.Fit(host);
+            window.Resized += _ =>
+            {
+                CanvasFit.Fit(host);
+                // Across the line between the picture sets the atlases change set, with no frame left without pictures.
+                host.Services.TryGet<TextureStore>()?.SetScale(AtlasScale.For(host.ScreenSize));
+            };
             window.BeforeFrame += w =>
             {
                 if (signals.Requested)
@@ -259,7 +266,7 @@ public static class DesktopApp
 
     /// <summary>The game itself (with --deal straight onto a shuffled deal), or with --demo the renderer's check scene.</summary>
     private static void StartScene(DesktopOptions options, GameHost host, DataDirectory directory, PreferenceStore preferences,
-        string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window)
+        string packs, ITextureFactory textures, IAudioOutput audio, GladeWindow? window, EarlyPacks? early = null)
     {
         if (options.Demo)
         {
@@ -280,26 +287,55 @@ public static class DesktopApp
         window?.Minimised += lifecycle.SetMinimised;
         var platform = new ShellPlatform(new DesktopFrameRate(), new DesktopDisplayNotch(options.Notch), lifecycle,
             new DesktopApplicationQuit(host.Quit));
+        var load = GameOptions(packs, textures, window != null ? host.ScreenSize : null);
         GladeGame.Start(host, new GladeGameOptions
         {
+            PackFolder = load.PackFolder,
+            TextureFactory = load.TextureFactory,
+            PreferredAtlasScale = load.PreferredAtlasScale,
+            UploadBudget = load.UploadBudget,
+            LockstepLoading = load.LockstepLoading,
             Data = directory,
             Prefs = preferences,
-            PackFolder = packs,
-            TextureFactory = textures,
-            // The sharp set only where the window shows the canvas at more than a pixel per unit.
-            PreferredAtlasScale = window != null && AtlasScale.For(host.ScreenSize) == 2 ? 2 : 1,
-            UploadBudget = window != null ? TimeSpan.FromMilliseconds(6) : null,
-            LockstepLoading = window == null,
+            Packs = early?.Packs,
+            Textures = early?.Textures,
             Audio = audio,
             Platform = platform,
             NoSponsorCards = options.NoSponsorCards,
+            Store = new LocalStoreOptions { Mode = options.Store },
             ShowFps = options.ShowFps,
+            Time = options.Today is { } today ? ShiftedClock.From(TimeProvider.System, today) : TimeProvider.System,
             PackLoaded = pack =>
             {
                 if (window == null) return;
                 foreach (var font in pack.Fonts.Values) window.Fonts.Add(font);
             },
         });
+    }
+
+    /// <summary>How the game loads its packs: in a window (its size given) the picture set it shows and a frame budget for uploads, headless in lockstep.</summary>
+    private static GladeGameOptions GameOptions(string packs, ITextureFactory textures, System.Numerics.Vector2? window) => new()
+    {
+        PackFolder = packs,
+        TextureFactory = textures,
+        // The sharp set only where the window shows the canvas at more than a pixel per unit.
+        PreferredAtlasScale = window is { } size && AtlasScale.For(size) == 2 ? 2 : 1,
+        UploadBudget = window != null ? TimeSpan.FromMilliseconds(6) : null,
+        LockstepLoading = window == null,
+    };
+
+    /// <summary>
+    /// Starts reading the packs before the window opens, so the splash is there for the window's first picture.
+    /// The window's size is the one asked for or the one the player left (the picture set follows a later resize).
+    /// </summary>
+    private static EarlyPacks StartReadingPacks(string packs, Point size, bool sizeGiven, PreferenceStore preferences, Func<GladeWindow?> window, Log log)
+    {
+        var expected = sizeGiven ? size : WindowPlacement.Read(preferences, Point.Zero).Size ?? size;
+        var factory = new MonoGameTextureFactory(() => window()!.GraphicsDevice);
+        var store = new TextureStore(factory, log);
+        var source = GladeGame.PackSource(GameOptions(packs, factory, new System.Numerics.Vector2(expected.X, expected.Y)), store, log);
+        source.Prefetch(GladeGame.PackNames);
+        return new EarlyPacks(source, store, factory);
     }
 
     /// <summary>Registers the player's data and the state dump with the host.</summary>

@@ -6,6 +6,7 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Persistence;
 using Glade.Engine.UI;
 using Glade.Game.CardTable;
+using Glade.Game.Daily.Templates;
 using Glade.Game.GameScreens;
 using Glade.Game.GameScreens.Templates;
 using Glade.Game.Home;
@@ -15,6 +16,8 @@ using Glade.Game.Services;
 using Glade.Game.Services.Ads;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
+using Glade.Game.Shops;
+using Glade.Game.Shops.Templates;
 using Glade.Game.Widgets;
 
 namespace Glade.Game;
@@ -69,6 +72,7 @@ public sealed class GladeGame
         GameShell.Build(host, platform, prefs, saves, options.Audio, () => resources?.sceneInfo ?? []);
         host.Services.Register(data);
         host.Services.Register(prefs);
+        host.Services.Register(options.Time);
         host.Services.Register(saves);
         var canvas = host.Canvas.Node;
         canvas.AddComponent(new PreferenceWriter(prefs));
@@ -78,21 +82,15 @@ public sealed class GladeGame
         var templates = host.Services.Register(new TemplateRegistry<Node>(assets, host.Log, host.Services));
         RegisterTemplates(templates);
         GameServices.InstallDesktop(host, templates, data);
-        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.Get<IAnalyticsService>(nameof(AdvertisingSetup)));
+        AdvertisingSetup.Build(host, prefs, options.NoSponsorCards, host.Services.Get<IAnalyticsService>(nameof(AdvertisingSetup)), options.Advertising);
+        PurchasingSetup.Build(host, prefs, saves, options.Store);
         DealEndFlow.Install(host);
         if (!host.Services.Contains<IFarmLoader>()) Farm.Install(host);
 
         var textures = host.Services.Register(options.Textures ?? new TextureStore(options.TextureFactory, host.Log));
         if (options.ShowFps) AddFrameRate(new ScreenKit(assets, host.Services), canvas, platform.FrameRate);
 
-        var packs = options.Packs ?? new FolderPackSource(options.PackFolder,
-            new PackLoadOptions(options.TextureFactory, host.Log, options.PreferredAtlasScale)
-            {
-                Textures = textures,
-                // A farm scene's full-screen pictures come when the scene is first shown, not with the pack.
-                DecodeWhenDrawn = atlas => atlas.StartsWith(ObscureBackground.SceneAtlasPrefix, StringComparison.Ordinal),
-                UploadBudget = options.UploadBudget,
-            }, options.LockstepLoading);
+        var packs = options.Packs ?? PackSource(options, textures, host.Log);
         resources = host.Services.Register(new GameResources(packs, assets));
         host.Services.Register(new Progression(host.Services.Get<GameData>(nameof(Progression)), host.Services.Get<RuntimeData>(nameof(Progression)), resources));
         if (options.PackLoaded != null) resources.PackLoaded += options.PackLoaded;
@@ -102,6 +100,24 @@ public sealed class GladeGame
         node.AddComponent(resources);
         return new GladeGame(host, data, prefs, platform, resources);
     }
+
+    /// <summary>
+    /// The packs of the options' folder as the game loads them. A head that starts reading them before the
+    /// game itself (to have the splash for its first frame) makes them here and hands them in as
+    /// <see cref="GladeGameOptions.Packs"/>, with the same store as <see cref="GladeGameOptions.Textures"/>.
+    /// </summary>
+    public static FolderPackSource PackSource(GladeGameOptions options, TextureStore textures, Engine.Logging.Log log) =>
+        new(options.PackFolder, new PackLoadOptions(options.TextureFactory, log, options.PreferredAtlasScale)
+        {
+            Textures = textures,
+            // Only the splash's atlas comes with its pack; every other picture is decoded when a frame
+            // first draws it (the frame waits for it), so what a player never opens is never decoded.
+            DecodeWhenDrawn = atlas => atlas != GameResources.AtlasNames[1],
+            UploadBudget = options.UploadBudget,
+        }, options.LockstepLoading);
+
+    /// <summary>The packs in the order the loading routine takes them.</summary>
+    public static IReadOnlyList<string> PackNames => GameResources.PackOrder;
 
     public static void RegisterTemplates(TemplateRegistry<Node> templates)
     {
@@ -113,6 +129,8 @@ public sealed class GladeGame
         templates.Register(LogoScreenTemplate.Name, LogoScreenTemplate.Build);
         templates.Register(LoadingSceneTemplate.Name, LoadingSceneTemplate.Build);
         HomeTemplates.Register(templates);
+        DailyTemplates.Register(templates);
+        ShopTemplates.Register(templates);
     }
 
     public const string ShowFpsName = "ShowFPS";

@@ -1,6 +1,7 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Audio;
 using Glade.Engine.Persistence;
+using Glade.Game.Platform;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
 
@@ -46,9 +47,18 @@ public sealed class GladeGameOptions
     /// <summary>The player turned the sponsor cards off on the command line (the choice is then stored).</summary>
     public bool NoSponsorCards { get; init; }
 
+    /// <summary>How the desktop's local store behaves (it can be made to fail or to be unreachable, for trying the shop).</summary>
+    public LocalStoreOptions Store { get; init; } = new();
+
     /// <summary>The frame-rate readout in the top left corner of the canvas.</summary>
     public bool ShowFps { get; init; }
 
     /// <summary>Frame rate, notch, lifecycle and quit; null takes the desktop versions.</summary>
     public ShellPlatform? Platform { get; init; }
+
+    /// <summary>The date and time the daily features read (in the player's local calendar); a test or a script sets its own.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The advertising network; null takes the desktop's sponsor cards.</summary>
+    public IAdvertisingService? Advertising { get; init; }
 }

@@ -12,4 +12,10 @@ public sealed record GameBootOptions
     public bool NoSponsorCards { get; init; }
 
     public Action<AssetPack>? PackLoaded { get; init; }
+
+    /// <summary>The clock of the daily features; null takes the machine's.</summary>
+    public TimeProvider? Time { get; init; }
+
+    /// <summary>A test's advertising network; null takes the desktop's sponsor cards.</summary>
+    public Glade.Game.Platform.IAdvertisingService? Advertising { get; init; }
 }

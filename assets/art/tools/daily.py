@@ -1,14 +1,15 @@
-"""Daily atlases: "calendar" (day cells, medals, month badges, crown, glow, progress bar) and
-"dailybonus" (the day boxes, chests, coin and diamond heaps, the claimed mark)."""
+"""Daily atlases: "calendar" (day cells, medals, month badges, crown, glow, progress bar),
+"dailybonus" (the day boxes, chests, coin and diamond heaps, the claimed mark) and "luckycard"
+(the lucky card's face and back, its glow and the home screen's button icon)."""
 import math
 
-from common import (INK, CREAM, GOLD, GOLD_DARK, LEAF, RED, circle, ellipse, fmt, lin, rad, path, poly,
+from common import (INK, CREAM, GOLD, GOLD_DARK, LEAF, LEAF_DARK, RED, circle, ellipse, fmt, lin, rad, path, poly,
                     rrect, sprite, star_points, shade, write_json)
 from ui import O, g, outlined, shine, sparkle, coin, diamond_icon
 import ui
 
-SLICES = {"calendar": {}, "dailybonus": {}}
-PIVOTS = {"calendar": {}, "dailybonus": {}}
+SLICES = {"calendar": {}, "dailybonus": {}, "luckycard": {}}
+PIVOTS = {"calendar": {}, "dailybonus": {}, "luckycard": {}}
 
 GOLDS = ("#FFE36E", GOLD, GOLD_DARK)
 SILVERS = ("#F4F6F8", "#C9D1D8", "#8E99A3")
@@ -281,13 +282,97 @@ def build_dailybonus():
     sprite(A, "glow", 300, 300, s, d)
 
 
+# ---- luckycard ----------------------------------------------------------------------------
+def clover(cx, cy, r, fill=LEAF, ink=INK):
+    """A four-leaf clover: four heart leaves around the middle and a curled stem."""
+    s = path(f"M{fmt(cx)} {fmt(cy)}C{fmt(cx + r * 0.3)} {fmt(cy + r * 0.9)} {fmt(cx + r * 0.2)} {fmt(cy + r * 1.3)} {fmt(cx + r * 0.7)} {fmt(cy + r * 1.6)}",
+             f'fill="none" stroke="{ink}" stroke-width="{fmt(r * 0.32)}" stroke-linecap="round"')
+    s += path(f"M{fmt(cx)} {fmt(cy)}C{fmt(cx + r * 0.3)} {fmt(cy + r * 0.9)} {fmt(cx + r * 0.2)} {fmt(cy + r * 1.3)} {fmt(cx + r * 0.7)} {fmt(cy + r * 1.6)}",
+              f'fill="none" stroke="{LEAF_DARK}" stroke-width="{fmt(r * 0.16)}" stroke-linecap="round"')
+    leaf = ("M0 0C-0.2 -0.25 -0.75 -0.45 -0.95 -0.85C-1.15 -1.3 -0.75 -1.75 -0.35 -1.6C-0.15 -1.52 -0.05 -1.35 0 -1.2"
+            "C0.05 -1.35 0.15 -1.52 0.35 -1.6C0.75 -1.75 1.15 -1.3 0.95 -0.85C0.75 -0.45 0.2 -0.25 0 0Z")
+    for rot in (0, 90, 180, 270):
+        s += f'<g transform="translate({fmt(cx)} {fmt(cy)}) rotate({rot}) scale({fmt(r)})">'
+        s += path(leaf, f'fill="{fill}" stroke="{ink}" stroke-width="{fmt(3 / r)}" stroke-linejoin="round"')
+        s += path("M0 -0.25V-1.05", f'stroke="{LEAF_DARK}" stroke-width="{fmt(1.6 / r)}" stroke-linecap="round" fill="none"')
+        s += "</g>"
+    s += circle(cx - r * 0.55, cy - r * 1.1, r * 0.16, 'fill="#FFFFFF" fill-opacity="0.55"')
+    return s
+
+
+def card_front(w=200, h=280):
+    defs = lin("lf", [(0, "#FFFDF4"), (1, "#FBEBC4")]) + rad("lr", [(0, "#FFF3B0", 0.9), (1, "#FFF3B0", 0)])
+    s = rrect(4, 8, w - 8, h - 10, 22, f'fill="{GOLD_DARK}" {O}')
+    s += rrect(4, 4, w - 8, h - 10, 22, f'fill="url(#lf)" {O}')
+    s += rrect(14, 14, w - 28, h - 30, 14, f'fill="none" stroke="{GOLD}" stroke-width="4"')
+    s += rrect(20, 20, w - 40, h - 42, 10, f'fill="none" stroke="{GOLD_DARK}" stroke-width="1.5" stroke-dasharray="6 5"')
+    s += ellipse(w / 2, 112, 74, 70, 'fill="url(#lr)"')
+    c, d = coin("lc")
+    defs += d
+    s += g(c, w / 2 - 54, 70, 1.5)
+    s += clover(w / 2, 44, 14)
+    for x, y, r in ((38, 60, 7), (w - 36, 86, 6), (44, 170, 5), (w - 42, 40, 5)):
+        s += sparkle(x, y, r, GOLD)
+    s += rrect(34, 190, w - 68, 56, 26, f'fill="{GOLD}" fill-opacity="0.28"')
+    return s, defs
+
+
+def card_back(w=200, h=280):
+    defs = lin("lb", [(0, "#3FA34D"), (1, "#237A3A")]) + rad("lbr", [(0, "#FFF3B0", 0.5), (1, "#FFF3B0", 0)])
+    s = rrect(4, 8, w - 8, h - 10, 22, f'fill="#17572A" {O}')
+    s += rrect(4, 4, w - 8, h - 10, 22, f'fill="url(#lb)" {O}')
+    s += rrect(16, 16, w - 32, h - 34, 14, f'fill="none" stroke="#FFF3B0" stroke-width="4" stroke-opacity="0.9"')
+    # a lattice of small diamonds inside the border
+    d = ""
+    for row in range(9):
+        for col in range(5):
+            x = 34 + col * 33 + (16 if row % 2 else 0)
+            y = 36 + row * 25
+            if x > w - 30:
+                continue
+            d += f"M{fmt(x)} {fmt(y - 7)}L{fmt(x + 6)} {fmt(y)}L{fmt(x)} {fmt(y + 7)}L{fmt(x - 6)} {fmt(y)}Z"
+    s += path(d, 'fill="#FFFFFF" fill-opacity="0.12"')
+    s += ellipse(w / 2, h / 2 - 6, 70, 70, 'fill="url(#lbr)"')
+    s += circle(w / 2, h / 2 - 6, 46, f'fill="#FFF6E0" {O}') + circle(w / 2, h / 2 - 6, 38, f'fill="none" stroke="{GOLD}" stroke-width="4"')
+    s += clover(w / 2, h / 2 - 14, 17)
+    s += shine(58, 34, 26, 5, 0.3)
+    return s, defs
+
+
+def card_glow(w=240, h=320):
+    defs = rad("lg", [(0.55, "#FFF3B0", 0.85), (1, "#FFE36E", 0)])
+    return rrect(0, 0, w, h, 60, 'fill="url(#lg)"'), defs
+
+
+def lucky_icon():
+    """The home screen's button: two cards fanned, a back and a face with a clover."""
+    defs = lin("li", [(0, "#3FA34D"), (1, "#237A3A")])
+    back = rrect(-16, -22, 32, 44, 6, f'fill="url(#li)" {O}') + rrect(-11, -17, 22, 34, 3, 'fill="none" stroke="#FFF3B0" stroke-width="2"')
+    face = rrect(-16, -22, 32, 44, 6, f'fill="#FFFDF4" {O}') + clover(0, -2, 7)
+    s = g(back, 28, 38, 1.0, -14) + g(face, 44, 36, 1.0, 12)
+    s += sparkle(60, 12, 5, GOLD)
+    return s, defs
+
+
+def build_luckycard():
+    A = "luckycard"
+    for name, fn in (("cardFront", card_front), ("cardBack", card_back)):
+        s, d = fn()
+        sprite(A, name, 200, 280, s, d)
+    s, d = card_glow()
+    sprite(A, "cardGlow", 240, 320, s, d)
+    s, d = lucky_icon()
+    sprite(A, "luckyIcon", 72, 72, s, d)
+
+
 def build():
     build_calendar()
     build_dailybonus()
+    build_luckycard()
 
 
 def atlas_settings():
-    for a in ("calendar", "dailybonus"):
+    for a in ("calendar", "dailybonus", "luckycard"):
         data = {"pack": "ingame.ab", "slices": SLICES[a]}
         if PIVOTS[a]:
             data["pivots"] = PIVOTS[a]

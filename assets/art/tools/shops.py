@@ -1,6 +1,7 @@
 """Shop atlases: "sceneshop" (farm scene pictures and list entries), "petshop" (pet and
 decoration tiles, pedestal, price tags, the diamond reward picture) and "cardtheme" (the two
-card-theme tiles and the showcase pictures of the theme panels)."""
+card-theme tiles and the showcase pictures of the theme panels), "shopping" (the currency shop's
+tags and the no-adverts mark), and the rig "gate" of a locked scene (its parts in "sceneshop")."""
 import math
 
 from common import (INK, CREAM, GOLD, GOLD_DARK, LEAF, LEAF_DARK, BLUE, RED, circle, ellipse, fmt, lin, rad,
@@ -8,9 +9,10 @@ from common import (INK, CREAM, GOLD, GOLD_DARK, LEAF, LEAF_DARK, BLUE, RED, cir
 from ui import O, g, outlined, shine, sparkle, coin, diamond_icon, star_icon, lock_icon
 import compose
 import scenes
+from cutrig import RIGS, Rig
 
-SLICES = {"sceneshop": {}, "petshop": {}, "cardtheme": {}}
-PIVOTS = {"sceneshop": {}, "petshop": {}, "cardtheme": {}}
+SLICES = {"sceneshop": {}, "petshop": {}, "cardtheme": {}, "shopping": {}}
+PIVOTS = {"sceneshop": {}, "petshop": {}, "cardtheme": {}, "shopping": {}}
 
 
 # ---- shared pieces ------------------------------------------------------------------------
@@ -75,21 +77,56 @@ def coming_soon(w=320, h=200):
     return s, defs
 
 
+def gate_wing(x0, x1, h=200):
+    """One wooden wing of the gate: planks with two rails and a brace."""
+    s = ""
+    for i in range(5):
+        px = x0 + 6 + i * (x1 - x0 - 12) / 5
+        s += rrect(px, -10, (x1 - x0 - 12) / 5 - 4, h + 20, 6, f'fill="#B07A42" stroke="{INK}" stroke-width="2.5"')
+    s += rrect(x0 + 4, 40, x1 - x0 - 8, 18, 5, f'fill="#8E5A2C" {O}') + rrect(x0 + 4, 140, x1 - x0 - 8, 18, 5, f'fill="#8E5A2C" {O}')
+    s += path(f"M{x0 + 12} 142L{x1 - 12} 56", 'stroke="#8E5A2C" stroke-width="14" stroke-linecap="round"')
+    s += path(f"M{x0 + 12} 142L{x1 - 12} 56", f'stroke="{INK}" stroke-width="2" stroke-opacity="0.4" stroke-linecap="round"')
+    return s
+
+
+def gate_lock(w=320, h=200):
+    return g(lock_icon(), w / 2 - 40, h / 2 - 42, 80 / 72)
+
+
 def gate(w=320, h=200):
     """Two closed wooden gate wings with a padlock, laid over a locked scene picture."""
     defs = f'<clipPath id="gc">{rrect(0, 0, w, h, 22)}</clipPath>'
     inner = f'<rect width="{w}" height="{h}" fill="#000000" fill-opacity="0.25"/>'
-    for x0, x1 in ((0, w / 2), (w / 2, w)):
-        for i in range(5):
-            px = x0 + 6 + i * (x1 - x0 - 12) / 5
-            inner += rrect(px, -10, (x1 - x0 - 12) / 5 - 4, h + 20, 6, f'fill="#B07A42" stroke="{INK}" stroke-width="2.5"')
-        inner += rrect(x0 + 4, 40, x1 - x0 - 8, 18, 5, f'fill="#8E5A2C" {O}') + rrect(x0 + 4, 140, x1 - x0 - 8, 18, 5, f'fill="#8E5A2C" {O}')
-        inner += path(f"M{x0 + 12} 142L{x1 - 12} 56", 'stroke="#8E5A2C" stroke-width="14" stroke-linecap="round"')
-        inner += path(f"M{x0 + 12} 142L{x1 - 12} 56", f'stroke="{INK}" stroke-width="2" stroke-opacity="0.4" stroke-linecap="round"')
+    inner += gate_wing(0, w / 2, h) + gate_wing(w / 2, w, h)
     inner += path(f"M{w / 2} 0V{h}", f'stroke="{INK}" stroke-width="4"')
-    s = f'<g clip-path="url(#gc)">{inner}</g>' + g(lock_icon(), w / 2 - 40, h / 2 - 42, 80 / 72)
+    s = f'<g clip-path="url(#gc)">{inner}</g>' + gate_lock(w, h)
     s += rrect(1.5, 1.5, w - 3, h - 3, 21, f'fill="none" {O}')
     return s, defs
+
+
+def gate_rig(w=320, h=200):
+    """The gate as a rig over a locked scene's picture (origin at the picture's centre; the picture is greyed while
+    locked): "idle" shakes the padlock once, "open" drops it and swings both wings open about their hinges."""
+    r = Rig("gate", "sceneshop", (w / 2, h / 2))
+    r.bone("wingLeft", "root", (0, h / 2))
+    r.bone("wingRight", "root", (w, h / 2))
+    r.bone("lock", "root", (w / 2, h / 2 - 40))
+    for side, (x0, x1) in (("Left", (0, w / 2)), ("Right", (w / 2, w))):
+        cid = "gw" + side
+        defs = f'<clipPath id="{cid}">{rrect(0, 0, w, h, 22)}</clipPath>'
+        edge = path(f"M{x1 if side == 'Left' else x0} 0V{h}", f'stroke="{INK}" stroke-width="2"')
+        r.part("wing" + side, "wing" + side, f'<g clip-path="url(#{cid})">{gate_wing(x0, x1, h)}{edge}</g>', defs)
+    r.part("lock", "lock", gate_lock(w, h))
+    a = r.anim("idle", 1.2)
+    a.rot("lock", [(0, 0), (0.08, 12), (0.18, -10), (0.28, 7), (0.38, -4), (0.48, 0), (1.2, 0, "Linear")])
+    a = r.anim("open", 1.4)
+    a.rot("lock", [(0, 0), (0.15, -8), (0.6, 28, "InQuad"), (1.4, 28, "Linear")])
+    a.off("lock", [(0, 0, 0), (0.15, 0, 10, "InQuad"), (0.6, 0, -110, "Linear"), (1.4, 0, -110, "Linear")])
+    a.alpha("lock", [(0, 1, "Linear"), (0.35, 1, "Linear"), (0.6, 0, "Linear"), (1.4, 0, "Linear")])
+    for side in ("wingLeft", "wingRight"):
+        a.scale(side, [(0, 1, 1, "Linear"), (0.45, 1, 1, "InQuad"), (1.0, 0.06, 1, "Linear"), (1.4, 0.06, 1, "Linear")])
+        a.alpha(side, [(0, 1, "Linear"), (0.8, 1, "Linear"), (1.05, 0, "Linear"), (1.4, 0, "Linear")])
+    return r
 
 
 def scene_entry(locked):
@@ -173,6 +210,9 @@ def build_sceneshop():
     sprite(A, "comingPlate", 300, 64, s, d)
     SLICES[A]["comingPlate"] = [30, 28, 30, 32]
     sprite(A, "lock", 72, 72, lock_icon())
+    rig = gate_rig()
+    rig.build()
+    PIVOTS[A].update(rig.pivots)
 
 
 # ---- petshop ------------------------------------------------------------------------------
@@ -370,14 +410,40 @@ def build_cardtheme():
     SLICES["sceneshop"]["usedMark"] = [24, 22, 24, 24]
 
 
+# ---- shopping (the currency shop) -----------------------------------------------------------
+def offer_tag():
+    """A red pill for an offer's badge and its no-adverts mark."""
+    s, d = tag("ot", 120, 48, "#FF7A5C", "#D8402E", "#9E2A1E")
+    SLICES["shopping"]["offerTag"] = [24, 22, 24, 24]
+    return s, d
+
+
+def no_ads_icon():
+    """The mark of no more adverts: a screen playing a video, struck through."""
+    s = rrect(8, 14, 56, 42, 8, f'fill="#FFF6E0" {O}') + rrect(14, 20, 44, 30, 5, 'fill="#8FD3F4"')
+    s += path("M30 26L46 35L30 44Z", f'fill="#FFFFFF" stroke="{INK}" stroke-width="2.5" stroke-linejoin="round"')
+    s += circle(36, 35, 27, f'fill="none" stroke="{INK}" stroke-width="10"') + circle(36, 35, 27, f'fill="none" stroke="{RED}" stroke-width="6"')
+    s += outlined("M17 16L55 54", 6, RED)
+    return s
+
+
+def build_shopping():
+    A = "shopping"
+    s, d = offer_tag()
+    sprite(A, "offerTag", 120, 48, s, d)
+    sprite(A, "iconNoAds", 72, 72, no_ads_icon())
+
+
 def build():
     build_sceneshop()
     build_petshop()
     build_cardtheme()
+    build_shopping()
 
 
 def atlas_settings():
-    for a in ("sceneshop", "petshop", "cardtheme"):
+    RIGS["gate"].write()
+    for a in ("sceneshop", "petshop", "cardtheme", "shopping"):
         data = {"pack": "ingame.ab"}
         if SLICES[a]:
             data["slices"] = SLICES[a]

@@ -1,3 +1,5 @@
+using Glade.Game.Platform;
+
 namespace Glade.Desktop.Options;
 
 /// <summary>What the command line asked for.</summary>
@@ -33,6 +35,9 @@ public sealed record DesktopOptions
     /// <summary>No sponsor cards: adverts give their rewards at once (stored as the player's choice).</summary>
     public bool NoSponsorCards { get; init; }
 
+    /// <summary>How the test store behaves: every purchase goes through, fails, or the store is never reached.</summary>
+    public LocalStoreMode Store { get; init; } = LocalStoreMode.Normal;
+
     /// <summary>After the logo, the solitaire screen on deals shuffled from the seed instead of the home scene.</summary>
     public bool Deal { get; init; }
 
@@ -41,6 +46,9 @@ public sealed record DesktopOptions
 
     /// <summary>The frame-rate readout in the top left corner.</summary>
     public bool ShowFps { get; init; }
+
+    /// <summary>The local date the daily features take for today (the clock runs on from it); null for the real one.</summary>
+    public DateOnly? Today { get; init; }
 
     public bool ShowHelp { get; init; }
 }

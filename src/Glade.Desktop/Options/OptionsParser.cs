@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glade.Desktop.Messages;
+using Glade.Game.Platform;
 
 namespace Glade.Desktop.Options;
 
@@ -18,9 +19,11 @@ public static class OptionsParser
           --notch N        pretend the display has a notch N pixels high (tests the offsets)
           --demo           the renderer's check scene instead of the game
           --no-sponsor-cards  no sponsor cards between games; rewards come at once (remembered)
+          --store MODE     the test store: normal, fail (every purchase fails) or unavailable (never reached)
           --deal           go from the logo to the solitaire screen, on a deal shuffled from the seed
           --perf-log FILE  append start-up and footprint marks to FILE (the start-up benchmark)
           --fps            show the frame rate in the top left corner
+          --today DATE     take DATE (YYYY-MM-DD) as today's date for the calendar and the daily rewards
           --help           this text
         """;
 
@@ -62,8 +65,24 @@ public static class OptionsParser
                             throw new FormatException($"--notch wants a number of pixels, not \"{Excerpt.Of(notchText)}\"");
                         options = options with { Notch = notch };
                         break;
+                    case "--store":
+                        var storeText = Value();
+                        options = options with { Store = storeText switch
+                        {
+                            "normal" => LocalStoreMode.Normal,
+                            "fail" => LocalStoreMode.Fail,
+                            "unavailable" => LocalStoreMode.Unavailable,
+                            _ => throw new FormatException($"--store wants normal, fail or unavailable, not \"{storeText}\""),
+                        } };
+                        break;
                     case "--deal": options = options with { Deal = true }; break;
                     case "--fps": options = options with { ShowFps = true }; break;
+                    case "--today":
+                        var dayText = Value();
+                        if (!DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                            throw new FormatException($"--today wants a date as YYYY-MM-DD, not \"{dayText}\"");
+                        options = options with { Today = today };
+                        break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--seed":
                         var seedText = Value();

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace Glade.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Effects as fire-and-forget SoundEffect plays (they overlap), music as one SoundEffectInstance.
+/// Effects as fire-and-forget SoundEffect plays (they overlap), music as one stream decoded while it plays.
 /// Make it with <see cref="Create"/>: a machine without a working audio device gets the silent output.
 /// Should the device fail later, one warning is logged and the rest of the run is silent.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, SoundEffect> effects = [];
     private readonly SilentAudioOutput silent = new();
     private readonly Log log;
-    private SoundEffectInstance? music;
+    private MusicStream? music;
     private float masterVolume = 1f;
     private bool failed;
 
@@ -49,7 +49,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public bool IsMusicPlaying => failed ? silent.IsMusicPlaying : music?.State == SoundState.Playing;
+    public bool IsMusicPlaying => failed ? silent.IsMusicPlaying : music?.IsPlaying == true;
 
     public void PlayEffect(AudioClip clip, float volume = 1f)
     {
@@ -69,13 +69,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             silent.PlayMusic(clip, loop);
             return;
         }
-        Guard(() =>
-        {
-            music = Effect(clip).CreateInstance();
-            music.IsLooped = loop;
-            music.Volume = masterVolume;
-            music.Play();
-        });
+        Guard(() => music = new MusicStream(clip, loop, masterVolume));
     }
 
     public void StopMusic()
@@ -84,20 +78,26 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         if (music == null) return;
         var m = music;
         music = null;
-        Guard(() =>
-        {
-            m.Stop();
-            m.Dispose();
-        });
+        Guard(m.Dispose);
     }
 
     private SoundEffect Effect(AudioClip clip)
     {
         if (effects.TryGetValue(clip, out var e)) return e;
-        var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
+        var bytes = MemoryMarshal.AsBytes((clip.IsStreamed ? ReadAll(clip) : clip.Samples).AsSpan()).ToArray();
         e = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         effects.Add(clip, e);
         return e;
+    }
+
+    private static short[] ReadAll(AudioClip clip)
+    {
+        var samples = new short[clip.FrameCount * clip.Channels];
+        var stream = clip.OpenStream();
+        var at = 0;
+        int frames;
+        while (at < samples.Length && (frames = stream.Read(samples.AsSpan(at))) > 0) at += frames * clip.Channels;
+        return samples;
     }
 
     private void Guard(Action action)

@@ -62,18 +62,34 @@ public sealed class DrawListRenderer : IDisposable
         }
     }
 
-    public void Render(DrawList list)
+    /// <summary>Draws the list over <paramref name="clear"/>.</summary>
+    public void Render(DrawList list, Color clear)
     {
+        // Cleared even under a cover: without it the software renderer drew only part of the cover.
+        device.Clear(clear);
         var viewport = device.Viewport;
+        var cover = list.LastCover(new NVector2(viewport.Width, viewport.Height));
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        foreach (ref readonly var c in list.Commands)
+        // What an opaque full-screen picture covers is never seen: at a large window each such layer is a
+        // fill of millions of pixels a frame. The cover itself replaces the pixels (no blending).
+        var commands = list.Commands;
+        for (var i = Math.Max(cover, 0); i < commands.Length; i++)
         {
+            ref readonly var c = ref commands[i];
             if (c.Color.A <= 0f) continue;
+            if (i == cover)
+            {
+                device.BlendState = BlendState.Opaque;
+                AddQuad(c);
+                Flush();
+                device.BlendState = BlendState.AlphaBlend;
+                continue;
+            }
             if (c.Kind == DrawKind.Text) DrawText(c);
             else AddQuad(c);
         }

@@ -14,7 +14,8 @@ public sealed class MonoGamePictureBlur(GraphicsDevice device) : IPictureBlur, I
     public const int Downscale = 4;
     public const int Radius = 4;
 
-    private readonly Dictionary<SpriteFrame, SpriteFrame> copies = [];
+    // By reference: a frame that moves to the other picture set keeps its copy.
+    private readonly Dictionary<SpriteFrame, SpriteFrame> copies = new(ReferenceEqualityComparer.Instance);
 
     public bool TryBlur(SpriteFrame picture, out SpriteFrame blurred)
     {
@@ -39,16 +40,8 @@ public sealed class MonoGamePictureBlur(GraphicsDevice device) : IPictureBlur, I
         var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color) { Name = picture.Name + " (blurred)" };
         texture.SetData(small);
         // Kept at the picture's size on screen: fewer pixels per unit.
-        copy = picture with
-        {
-            Texture = new MonoGameTexture(texture.Name, texture),
-            X = 0,
-            Y = 0,
-            Width = w,
-            Height = h,
-            PixelsPerUnit = picture.PixelsPerUnit * w / picture.Width,
-            Border = default,
-        };
+        copy = new SpriteFrame(picture.Name, new MonoGameTexture(texture.Name, texture), 0, 0, w, h,
+            picture.PivotX, picture.PivotY, picture.PixelsPerUnit * w / picture.Width);
         copies.Add(picture, copy);
         blurred = copy;
         return true;

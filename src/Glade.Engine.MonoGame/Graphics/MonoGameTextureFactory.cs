@@ -7,20 +7,24 @@ namespace Glade.Engine.MonoGame.Graphics;
 /// <summary>Decodes PNGs on worker threads and uploads them on the main thread.</summary>
 public sealed class MonoGameTextureFactory : ITextureFactory
 {
-    private readonly GraphicsDevice device;
+    private readonly Func<GraphicsDevice> device;
 
-    public MonoGameTextureFactory(GraphicsDevice device) => this.device = device;
+    public MonoGameTextureFactory(GraphicsDevice device) => this.device = () => device;
+
+    /// <summary>A factory that decodes before the device exists (pictures read while the window opens) and uploads once it does.</summary>
+    public MonoGameTextureFactory(Func<GraphicsDevice> device) => this.device = device;
 
     public object Decode(byte[] png) => DecodePng(png);
 
     public object Upload(string name, object decoded)
     {
         var image = (DecodedImage)decoded;
-        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color) { Name = name };
+        var graphics = device();
+        var texture = new Texture2D(graphics, image.Width, image.Height, false, SurfaceFormat.Color) { Name = name };
         texture.SetData(image.Pixels);
         // SetData binds the texture behind the device's back: the next draw would otherwise take the
         // new picture for whatever the device thinks is still bound (a frame of the wrong picture).
-        device.Textures[0] = null;
+        graphics.Textures[0] = null;
         return new MonoGameTexture(name, texture);
     }
 

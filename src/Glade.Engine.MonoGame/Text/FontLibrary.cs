@@ -25,7 +25,8 @@ public sealed class FontLibrary : IDisposable
     public void Add(FontAsset font)
     {
         if (systems.ContainsKey(font.Name)) return;
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        // Glyph pages of 512 (a quarter of the default): one page holds what a screen shows, more come as needed.
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
         system.AddFont(font.Bytes);
         systems.Add(font.Name, system);
         first ??= system;

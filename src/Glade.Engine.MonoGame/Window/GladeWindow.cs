@@ -28,7 +28,7 @@ public class GladeWindow : Game
     private readonly RedrawCheck redraw = new();
     private readonly FramePacer pacer = new(60d);
     private long holdingSince;
-    private ExposeWatch? exposeWatch;
+    private WindowEventWatch? windowEvents;
     private MouseState lastMouse;
     private KeyboardState lastKeys;
     private bool pointerDown;
@@ -106,19 +106,29 @@ public class GladeWindow : Game
         Place();
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
-        exposeWatch = new ExposeWatch();
+        windowEvents = new WindowEventWatch();
         Host.Services.Register<ITextMeasurer>(new FontTextMeasurer(Fonts));
         blur = new MonoGamePictureBlur(GraphicsDevice);
         Host.Services.Register<IPictureBlur>(blur);
         UpdateScreenSize();
         Started?.Invoke(this);
+        // The first picture goes up at once, before the first frame's update: the splash, when its pictures
+        // were read while the window opened.
+        Host.BuildDrawList();
+        if (BeginDraw())
+        {
+            Draw(new GameTime());
+            EndDraw();
+        }
     }
 
     protected override void Update(GameTime gameTime)
     {
         pacer.WaitForNextFrame();
         BeforeFrame?.Invoke(this);
-        var nowMinimised = WindowState.IsMinimisedOrHidden(Window.Handle);
+        var nowMinimised = windowEvents is { Installed: true } watch && watch.TakeStateChanged()
+            ? WindowState.IsMinimisedOrHidden(Window.Handle)
+            : minimised;
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
@@ -140,7 +150,7 @@ public class GladeWindow : Game
         AfterFrame?.Invoke(this);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
-        if (exposeWatch?.Take() == true) redraw.Invalidate();
+        if (windowEvents?.TakeExposed() == true) redraw.Invalidate();
         if (HoldForTextures(textures)) SuppressDraw();
         else if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
     }
@@ -165,8 +175,7 @@ public class GladeWindow : Game
     protected override void Draw(GameTime gameTime)
     {
         var c = ClearColor;
-        GraphicsDevice.Clear(new Color(c.R, c.G, c.B, 1f));
-        Renderer.Render(Host.DrawList);
+        Renderer.Render(Host.DrawList, new Color(c.R, c.G, c.B, 1f));
         redraw.Remember(Host.DrawList);
         if (screenshots.Count > 0) SaveScreenshots();
         base.Draw(gameTime);
@@ -303,7 +312,7 @@ public class GladeWindow : Game
             Renderer?.Dispose();
             blur?.Dispose();
             Fonts?.Dispose();
-            exposeWatch?.Dispose();
+            windowEvents?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -1,10 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Glade.Engine.MonoGame.Window;
 
 /// <summary>
 /// Whether the window is minimised or hidden, read from SDL (MonoGame only reports focus, and losing the
-/// focus alone must not send the game to the background). Where the query is not available the window
+/// focus alone must not send the game to the background). It asks the display server, so the window asks
+/// only when SDL reports a change of state. Where the query is not available the window
 /// counts as shown.
 /// </summary>
 internal static class WindowState
@@ -18,15 +17,11 @@ internal static class WindowState
         if (!available || window == IntPtr.Zero) return false;
         try
         {
-            return (SDL_GetWindowFlags(window) & (Hidden | Minimised)) != 0;
+            return (SdlNative.SDL_GetWindowFlags(window) & (Hidden | Minimised)) != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
         }
     }
-
-    // MonoGame resolves "SDL2" to the library it ships beside itself.
-    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
-    private static extern uint SDL_GetWindowFlags(IntPtr window);
 }

@@ -5,17 +5,17 @@ namespace Glade.Engine.Assets;
 /// <summary>
 /// The picture of one atlas, whether or not its pixels are on the device now. Frames keep pointing at
 /// it while the <see cref="TextureStore"/> loads it, releases it when it has not been drawn for a
-/// while, and loads it again when it is drawn once more. It keeps the PNG it came from (checked when
-/// its pack was read), so loading again reads no file.
+/// while, and loads it again when it is drawn once more. Its PNG is not kept: loading reads it again
+/// from the pack (checked against the pack's manifest).
 /// </summary>
 public sealed class AtlasTexture : ITexture
 {
-    internal AtlasTexture(string name, int width, int height, byte[] png)
+    internal AtlasTexture(string name, int width, int height, Func<byte[]> readPng)
     {
         Name = name;
         Width = width;
         Height = height;
-        Png = png;
+        ReadPng = readPng;
     }
 
     public string Name { get; }
@@ -24,7 +24,7 @@ public sealed class AtlasTexture : ITexture
 
     public int Height { get; }
 
-    internal byte[] Png { get; }
+    internal Func<byte[]> ReadPng { get; }
 
     /// <summary>The backend's texture while it is on the device, else null.</summary>
     public object? Uploaded { get; internal set; }

@@ -50,6 +50,9 @@ public sealed class PackLoadOperation
         }
     }
 
+    /// <summary>An atlas whose texture is already created, before the whole pack is done; null until then.</summary>
+    public SpriteAtlas? ArrivedAtlas(string name) => atlases.Find(a => a.Name == name);
+
     /// <summary>Main thread, once per frame: takes the worker's result when ready and creates the next texture.</summary>
     public void Pump()
     {
@@ -69,7 +72,7 @@ public sealed class PackLoadOperation
         while (atlases.Count < contents.Atlases.Count)
         {
             var pending = contents.Atlases[atlases.Count];
-            var texture = options.Textures.Add(pending.TextureEntry, pending.Table.Width, pending.Table.Height, pending.Png);
+            var texture = options.Textures.Add(pending.TextureEntry, pending.Table.Width, pending.Table.Height, pending.ReadPng);
             if (pending.Decoded != null)
             {
                 try
@@ -84,7 +87,9 @@ public sealed class PackLoadOperation
                 // The decoded pixels are on the device now.
                 pending.Decoded = null;
             }
-            atlases.Add(new SpriteAtlas(pending.Name, texture, pending.Table.Scale, pending.Table.Frames, options.Log));
+            var atlas = new SpriteAtlas(pending.Name, texture, pending.Table.Scale, pending.Table.Frames, options.Log) { Sets = pending.Sets };
+            atlases.Add(atlas);
+            options.Textures.Track(atlas);
             if (options.UploadBudget is { } budget && Stopwatch.GetElapsedTime(start) >= budget) break;
         }
         if (atlases.Count == contents.Atlases.Count)

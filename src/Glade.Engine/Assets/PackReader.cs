@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Glade.Engine.Audio;
@@ -8,13 +7,18 @@ using Glade.Engine.Persistence;
 namespace Glade.Engine.Assets;
 
 /// <summary>
-/// The worker-thread half of loading a pack: reads the archive, checks every entry against the
-/// manifest (size and SHA-256), parses texts, frame tables, audio and materials, and decodes the
-/// atlas images chosen for the preferred scale. Any fault throws <see cref="AssetPackException"/>
-/// naming the pack and the entry.
+/// The worker-thread half of loading a pack: reads the archive, checks every entry it reads against the
+/// manifest (size and SHA-256), parses texts, frame tables, audio and materials, and decodes the atlas
+/// images chosen for the preferred scale. What is needed only later is not read now but from the pack
+/// when needed, checked the same way: the level files (<see cref="OnDemandTextFolder"/>), the pictures of
+/// the other scale and those of atlases that wait until they are first drawn. Any fault throws
+/// <see cref="AssetPackException"/> naming the pack and the entry.
 /// </summary>
 internal sealed class PackReader
 {
+    /// <summary>Texts under this folder are read each time they are asked for.</summary>
+    public const string OnDemandTextFolder = "text/levels/";
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string path;
@@ -78,8 +82,9 @@ internal sealed class PackReader
             if (!entries.TryAdd(e.FullName, e)) throw Fail(e.FullName, "appears twice in the archive");
         }
         if (!entries.TryGetValue(PackManifest.EntryName, out var manifestEntry)) throw Fail(PackManifest.EntryName, "missing");
-        var manifest = ReadManifest(manifestEntry);
         var listed = new Dictionary<string, PackManifestEntry>(StringComparer.Ordinal);
+        var reader = new PackEntryReader(path, pack, listed);
+        var manifest = ReadManifest(reader, manifestEntry);
         foreach (var m in manifest.Entries)
         {
             if (!listed.TryAdd(m.Path, m)) throw Fail(PackManifest.EntryName, $"lists \"{m.Path}\" twice");
@@ -93,24 +98,28 @@ internal sealed class PackReader
         Volatile.Write(ref total, listed.Count + 1);
 
         var contents = new PackContents();
-        var atlasFiles = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        var atlasFiles = new List<string>();
         foreach (var m in manifest.Entries)
         {
-            var bytes = ReadVerified(entries[m.Path], m);
-            Classify(m.Path, bytes, contents, atlasFiles);
+            if (m.Path.StartsWith(OnDemandTextFolder, StringComparison.Ordinal))
+                AddOnDemandText(m.Path, reader, contents);
+            else if (m.Path.StartsWith("atlases/", StringComparison.Ordinal))
+                atlasFiles.Add(CheckAtlasEntry(m.Path));
+            else
+                Classify(m.Path, reader.Verified(entries[m.Path], m), contents);
             Interlocked.Increment(ref done);
         }
-        BuildAtlases(atlasFiles, contents);
+        BuildAtlases(atlasFiles, entries, listed, reader, contents);
         Interlocked.Increment(ref done);
         return contents;
     }
 
-    private PackManifest ReadManifest(ZipArchiveEntry entry)
+    private PackManifest ReadManifest(PackEntryReader reader, ZipArchiveEntry entry)
     {
         PackManifest manifest;
         try
         {
-            manifest = PackManifest.Parse(ReadAll(entry, 16L * 1024 * 1024));
+            manifest = PackManifest.Parse(reader.ReadAll(entry, 16L * 1024 * 1024));
         }
         catch (FormatException e)
         {
@@ -122,38 +131,27 @@ internal sealed class PackReader
         return manifest;
     }
 
-    private byte[] ReadVerified(ZipArchiveEntry entry, PackManifestEntry listed)
+    private void AddOnDemandText(string entry, PackEntryReader reader, PackContents contents)
     {
-        var bytes = ReadAll(entry, listed.Size);
-        if (bytes.Length != listed.Size) throw Fail(listed.Path, $"size {bytes.Length} differs from the manifest's {listed.Size}");
-        var hash = Convert.ToHexString(SHA256.HashData(bytes));
-        if (!hash.Equals(listed.Sha256, StringComparison.OrdinalIgnoreCase)) throw Fail(listed.Path, "SHA-256 differs from the manifest");
-        return bytes;
-    }
-
-    /// <summary>Reads at most one byte past <paramref name="limit"/>, so an entry that lies about its size cannot flood memory.</summary>
-    private byte[] ReadAll(ZipArchiveEntry entry, long limit)
-    {
-        try
+        var file = entry[(entry.LastIndexOf('/') + 1)..];
+        if (Path.GetExtension(file).ToLowerInvariant() is not (".json" or ".csv" or ".txt")) throw Fail(entry, "a text asset must be .json, .csv or .txt");
+        var name = Path.GetFileNameWithoutExtension(file);
+        var log = options.Log;
+        AddUnique(contents.Texts, name, new TextAsset(name, () =>
         {
-            using var s = entry.Open();
-            using var ms = new MemoryStream();
-            var buffer = new byte[81920];
-            int n;
-            while ((n = s.Read(buffer, 0, (int)Math.Min(buffer.Length, limit + 1 - ms.Length))) > 0)
+            try
             {
-                ms.Write(buffer, 0, n);
-                if (ms.Length > limit) break;
+                return DecodeText(entry, reader.Read(entry));
             }
-            return ms.ToArray();
-        }
-        catch (InvalidDataException e)
-        {
-            throw Fail(entry.FullName, "damaged: " + e.Message);
-        }
+            catch (AssetPackException e)
+            {
+                log.Error(AssetLibrary.LogTag, e.Message);
+                return "";
+            }
+        }), entry);
     }
 
-    private void Classify(string entry, byte[] bytes, PackContents contents, Dictionary<string, byte[]> atlasFiles)
+    private void Classify(string entry, byte[] bytes, PackContents contents)
     {
         var slash = entry.IndexOf('/');
         var folder = slash < 0 ? "" : entry[..slash];
@@ -162,19 +160,14 @@ internal sealed class PackReader
         var name = Path.GetFileNameWithoutExtension(file);
         switch (folder)
         {
-            case "atlases":
-                if (ext is not (".png" or ".json") || entry.Count(c => c == '/') != 1 || AtlasName(entry).Length == 0)
-                    throw Fail(entry, "atlas files are atlases/<atlas>@1x or @2x, .png or .json");
-                atlasFiles.Add(entry, bytes);
-                break;
             case "text":
                 if (ext is not (".json" or ".csv" or ".txt")) throw Fail(entry, "a text asset must be .json, .csv or .txt");
                 AddUnique(contents.Texts, name, new TextAsset(name, DecodeText(entry, bytes)), entry);
                 break;
             case "audio":
-                if (ext != ".wav") throw Fail(entry, "audio must be .wav");
+                if (ext is not (".wav" or OpusPacketFile.Extension)) throw Fail(entry, "audio must be .wav or .opus");
                 AudioClip clip;
-                try { clip = WavReader.Read(name, bytes); }
+                try { clip = ext == ".wav" ? WavReader.Read(name, bytes) : OpusPacketFile.Parse(name, bytes).ToClip(name); }
                 catch (InvalidDataException e) { throw Fail(entry, e.Message); }
                 AddUnique(contents.Clips, name, clip, entry);
                 break;
@@ -190,6 +183,14 @@ internal sealed class PackReader
                 // Entries outside the known folders (a licence text, say) are checked but not loaded.
                 break;
         }
+    }
+
+    private string CheckAtlasEntry(string entry)
+    {
+        var ext = Path.GetExtension(entry).ToLowerInvariant();
+        if (ext is not (".png" or ".json") || entry.Count(c => c == '/') != 1 || AtlasName(entry).Length == 0)
+            throw Fail(entry, "atlas files are atlases/<atlas>@1x or @2x, .png or .json");
+        return entry;
     }
 
     private void AddUnique<T>(Dictionary<string, T> into, string name, T value, string entry)
@@ -227,39 +228,59 @@ internal sealed class PackReader
         }
     }
 
-    private void BuildAtlases(Dictionary<string, byte[]> files, PackContents contents)
+    private void BuildAtlases(List<string> files, Dictionary<string, ZipArchiveEntry> entries,
+        Dictionary<string, PackManifestEntry> listed, PackEntryReader reader, PackContents contents)
     {
-        foreach (var atlas in files.Keys.Select(AtlasName).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
+        var present = files.ToHashSet(StringComparer.Ordinal);
+        var eager = new List<(PendingAtlas Atlas, byte[] Png)>();
+        foreach (var atlas in files.Select(AtlasName).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
         {
             var tables = new Dictionary<int, AtlasFrameTable>();
             foreach (var scale in (int[])[1, 2])
             {
                 var png = $"atlases/{atlas}@{scale}x.png";
                 var json = $"atlases/{atlas}@{scale}x.json";
-                var hasPng = files.ContainsKey(png);
-                var hasJson = files.ContainsKey(json);
+                var hasPng = present.Contains(png);
+                var hasJson = present.Contains(json);
                 if (hasPng != hasJson) throw Fail(hasPng ? json : png, "missing: an atlas needs both its image and its frame table");
-                if (hasPng) tables[scale] = ParseTable(json, files[json], atlas, scale, files[png]);
+                if (hasPng) tables[scale] = ParseTable(json, reader.Verified(entries[json], listed[json]), atlas, scale);
             }
             var chosen = tables.ContainsKey(options.PreferredScale) ? options.PreferredScale : tables.Keys.Single();
             var textureEntry = $"atlases/{atlas}@{chosen}x.png";
-            contents.Atlases.Add(new PendingAtlas(atlas, textureEntry, tables[chosen], files[textureEntry]));
+            var pending = new PendingAtlas(atlas, textureEntry, tables[chosen], () => reader.Read(textureEntry));
+            foreach (var (scale, table) in tables)
+            {
+                var entry = $"atlases/{atlas}@{scale}x.png";
+                pending.Sets[scale] = new AtlasSet(scale, table, entry, () => reader.Read(entry));
+            }
+            contents.Atlases.Add(pending);
+            if (options.DecodeWhenDrawn?.Invoke(atlas) == true) continue;
+            var bytes = reader.Verified(entries[textureEntry], listed[textureEntry]);
+            CheckImageSize(pack, textureEntry, bytes, tables[chosen]);
+            eager.Add((pending, bytes));
         }
-        // The atlases of a pack are decoded side by side.
-        var eager = contents.Atlases.Where(a => options.DecodeWhenDrawn?.Invoke(a.Name) != true).ToList();
+        // The atlases of a pack are decoded side by side; their PNGs are not kept (read again if ever needed).
         var errors = new AssetPackException?[eager.Count];
         Parallel.For(0, eager.Count, i =>
         {
             try
             {
-                eager[i].Decoded = options.TextureFactory.Decode(eager[i].Png);
+                eager[i].Atlas.Decoded = options.TextureFactory.Decode(eager[i].Png);
             }
             catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException or NotSupportedException)
             {
-                errors[i] = Fail(eager[i].TextureEntry, "image cannot be decoded: " + e.Message);
+                errors[i] = Fail(eager[i].Atlas.TextureEntry, "image cannot be decoded: " + e.Message);
             }
         });
         if (errors.FirstOrDefault(e => e != null) is { } error) throw error;
+    }
+
+    /// <summary>Whether the PNG is as large as its frame table says; throws naming the entry at fault.</summary>
+    internal static void CheckImageSize(string pack, string pngEntry, byte[] png, AtlasFrameTable table)
+    {
+        if (!PngInfo.TryReadSize(png, out var w, out var h)) throw new AssetPackException(pack, pngEntry, "not a PNG image");
+        if (w != table.Width || h != table.Height)
+            throw new AssetPackException(pack, pngEntry.Replace(".png", ".json", StringComparison.Ordinal), $"says {table.Width} x {table.Height} but the image is {w} x {h}");
     }
 
     private static string AtlasName(string entry)
@@ -269,7 +290,7 @@ internal sealed class PackReader
         return at > 0 && file[(at + 1)..] is "1x" or "2x" ? file[..at] : "";
     }
 
-    private AtlasFrameTable ParseTable(string entry, byte[] json, string atlas, int scale, byte[] png)
+    private AtlasFrameTable ParseTable(string entry, byte[] json, string atlas, int scale)
     {
         AtlasFrameTable table;
         try
@@ -282,9 +303,6 @@ internal sealed class PackReader
         }
         if (table.Atlas != atlas) throw Fail(entry, $"names the atlas \"{table.Atlas}\"");
         if (table.Scale != scale) throw Fail(entry, $"scale {table.Scale} in the {scale}x set");
-        if (!PngInfo.TryReadSize(png, out var w, out var h)) throw Fail(entry.Replace(".json", ".png", StringComparison.Ordinal), "not a PNG image");
-        if (w != table.Width || h != table.Height)
-            throw Fail(entry, $"says {table.Width} x {table.Height} but the image is {w} x {h}");
         return table;
     }
 

@@ -27,9 +27,29 @@ public sealed class SpriteAtlas
 
     public string Name { get; }
 
-    public ITexture Texture { get; }
+    public ITexture Texture { get; private set; }
 
-    public float Scale { get; }
+    public float Scale { get; private set; }
+
+    /// <summary>The sets of every scale its pack holds, by scale (empty for an atlas made in code).</summary>
+    internal IReadOnlyDictionary<int, AtlasSet> Sets { get; init; } = new Dictionary<int, AtlasSet>();
+
+    /// <summary>
+    /// Moves every frame to the other set's picture and place (frames the other table lacks stay as they
+    /// are); the frames' sizes in units stay, the pictures get sharper or lighter.
+    /// </summary>
+    internal void SwitchTo(AtlasSet set, ITexture texture)
+    {
+        foreach (var f in set.Table.Frames)
+        {
+            if (!frames.TryGetValue(f.Name, out var frame)) continue;
+            frame.Texture = texture;
+            (frame.X, frame.Y, frame.Width, frame.Height) = (f.X, f.Y, f.W, f.H);
+            frame.PixelsPerUnit = set.Scale;
+        }
+        Texture = texture;
+        Scale = set.Scale;
+    }
 
     public IReadOnlyCollection<string> SpriteNames => frames.Keys;
 

@@ -19,6 +19,8 @@ public sealed class TextureStore
     private readonly ITextureFactory factory;
     private readonly Log log;
     private readonly List<AtlasTexture> textures = [];
+    private readonly List<SpriteAtlas> atlases = [];
+    private readonly Dictionary<SpriteAtlas, (AtlasSet Set, AtlasTexture Texture)> switching = [];
     private readonly ConcurrentQueue<(AtlasTexture Texture, object? Decoded, Exception? Error)> decoded = new();
     private long uploadedBytesSinceCollect;
     private int decoding;
@@ -38,12 +40,85 @@ public sealed class TextureStore
 
     public ITextureFactory Factory => factory;
 
+    /// <summary>The atlas scale pictures are shown at (1 or 2); null until set, when each atlas keeps the scale its pack was loaded at.</summary>
+    public int? Scale { get; private set; }
+
+    /// <summary>Atlases that are still on their way to the other scale (their old pictures still show).</summary>
+    public int Switching => switching.Count;
+
+    /// <summary>
+    /// Shows the atlases at this scale from now on (the window crossed the line between the sets). An atlas
+    /// whose picture is on the device keeps showing it until the other set's picture is there too, then
+    /// switches in one frame and lets the old one go; one not on the device switches at once.
+    /// </summary>
+    public void SetScale(int scale)
+    {
+        if (Scale == scale) return;
+        Scale = scale;
+        foreach (var atlas in atlases) Retarget(atlas);
+    }
+
+    /// <summary>An atlas its pack just loaded: it follows <see cref="Scale"/>.</summary>
+    internal void Track(SpriteAtlas atlas)
+    {
+        atlases.Add(atlas);
+        Retarget(atlas);
+    }
+
+    private void Retarget(SpriteAtlas atlas)
+    {
+        switching.Remove(atlas);
+        if (Scale is not { } scale || (int)atlas.Scale == scale || !atlas.Sets.TryGetValue(scale, out var set)) return;
+        var texture = Add(set.TextureEntry, set.Table.Width, set.Table.Height, set.ReadPng);
+        if (atlas.Texture is AtlasTexture { IsResident: true } current)
+        {
+            // The new picture is wanted as soon as possible, as the old one is still drawn.
+            texture.LastUsed = current.LastUsed;
+            switching[atlas] = (set, texture);
+            Request(texture);
+        }
+        else
+        {
+            Complete(atlas, set, texture);
+        }
+    }
+
+    private void Complete(SpriteAtlas atlas, AtlasSet set, AtlasTexture texture)
+    {
+        var previous = atlas.Texture;
+        atlas.SwitchTo(set, texture);
+        if (previous is not AtlasTexture old) return;
+        if (old.IsResident) factory.Release(old.Uploaded!);
+        old.Uploaded = null;
+        old.State = TextureState.Released;
+        lock (textures) textures.Remove(old);
+    }
+
+    private void FinishSwitches()
+    {
+        if (switching.Count == 0) return;
+        foreach (var (atlas, (set, texture)) in switching.ToArray())
+        {
+            if (texture.State == TextureState.Failed)
+            {
+                // Logged where it failed; the atlas stays at the scale it has.
+                switching.Remove(atlas);
+                lock (textures) textures.Remove(texture);
+            }
+            else if (texture.IsResident)
+            {
+                switching.Remove(atlas);
+                Complete(atlas, set, texture);
+            }
+        }
+    }
+
     /// <summary>Pictures asked for and not yet on the device.</summary>
     public int Pending => Volatile.Read(ref decoding) + decoded.Count;
 
-    internal AtlasTexture Add(string name, int width, int height, byte[] png)
+    internal AtlasTexture Add(string name, int width, int height, Func<byte[]> readPng)
     {
-        var texture = new AtlasTexture(name, width, height, png);
+        var texture = new AtlasTexture(name, width, height, readPng);
         lock (textures) textures.Add(texture);
         return texture;
     }
@@ -62,7 +137,7 @@ public sealed class TextureStore
         if (texture.State != TextureState.Released) return;
         if (factory.IsImmediate)
         {
-            Upload(texture, Decode(texture), 0d);
+            Finish(texture, TryDecode(texture), 0d);
             return;
         }
         texture.State = TextureState.Decoding;
@@ -71,11 +146,8 @@ public sealed class TextureStore
         {
             try
             {
-                decoded.Enqueue((texture, Decode(texture), null));
-            }
-            catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException or NotSupportedException)
-            {
-                decoded.Enqueue((texture, null, e));
+                var result = TryDecode(texture);
+                decoded.Enqueue((texture, result.Decoded, result.Error));
             }
             finally
             {
@@ -108,17 +180,10 @@ public sealed class TextureStore
         var start = Stopwatch.GetTimestamp();
         while (decoded.TryDequeue(out var item))
         {
-            if (item.Error != null || item.Decoded == null)
-            {
-                item.Texture.State = TextureState.Failed;
-                log.Error(LogTag, $"atlas \"{item.Texture.Name}\" cannot be decoded: {item.Error?.Message}");
-            }
-            else
-            {
-                Upload(item.Texture, item.Decoded, now);
-            }
+            Finish(item.Texture, (item.Decoded, item.Error), now);
             if (Stopwatch.GetElapsedTime(start) >= UploadBudget) break;
         }
+        FinishSwitches();
         ReleaseUnused(now);
         // Decoded pixels are large and short-lived: once a burst of uploads is over, give their memory back.
         if (Pending == 0 && uploadedBytesSinceCollect > 16L * 1024 * 1024)
@@ -130,16 +195,51 @@ public sealed class TextureStore
 
     private void ReleaseUnused(double now)
     {
+        var released = false;
         foreach (var t in textures)
         {
             if (t.State != TextureState.Resident || now - t.LastUsed < ReleaseAfterSeconds) continue;
             factory.Release(t.Uploaded!);
             t.Uploaded = null;
             t.State = TextureState.Released;
+            released = true;
+        }
+        // A software renderer keeps pictures on the C heap, whose freed pages stay with the process until trimmed.
+        if (released) MemoryRelease.TrimNativeHeap();
+    }
+
+    private (object? Decoded, Exception? Error) TryDecode(AtlasTexture texture)
+    {
+        try
+        {
+            return (Decode(texture), null);
+        }
+        catch (Exception e) when (e is AssetPackException or InvalidDataException or FormatException or ArgumentException or NotSupportedException)
+        {
+            return (null, e);
         }
     }
 
-    private object Decode(AtlasTexture texture) => factory.Decode(texture.Png);
+    private void Finish(AtlasTexture texture, (object? Decoded, Exception? Error) result, double now)
+    {
+        if (result.Decoded != null)
+        {
+            Upload(texture, result.Decoded, now);
+            return;
+        }
+        texture.State = TextureState.Failed;
+        log.Error(LogTag, $"atlas \"{texture.Name}\" cannot be decoded: {result.Error?.Message}");
+    }
+
+    /// <summary>The picture read from its pack, checked to be the size its frames were cut for, decoded.</summary>
+    private object Decode(AtlasTexture texture)
+    {
+        var png = texture.ReadPng();
+        if (!PngInfo.TryReadSize(png, out var w, out var h)) throw new InvalidDataException("not a PNG image");
+        if (w != texture.Width || h != texture.Height)
+            throw new InvalidDataException($"the image is {w} x {h}, its frames were cut for {texture.Width} x {texture.Height}");
+        return factory.Decode(png);
+    }
 
     private void Upload(AtlasTexture texture, object image, double now)
     {

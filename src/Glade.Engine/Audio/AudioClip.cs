@@ -1,8 +1,14 @@
 namespace Glade.Engine.Audio;
 
-/// <summary>A named sound: 16-bit PCM samples, interleaved when stereo.</summary>
+/// <summary>
+/// A named sound: 16-bit PCM samples, interleaved when stereo; or, for long music, a stream that decodes
+/// them while the clip plays (then <see cref="Samples"/> is empty and <see cref="OpenStream"/> gives them).
+/// </summary>
 public sealed class AudioClip
 {
+    private readonly Func<IAudioStream>? open;
+    private readonly int frameCount;
+
     public AudioClip(string name, int sampleRate, int channels, short[] samples, bool loop = false)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
@@ -13,6 +19,21 @@ public sealed class AudioClip
         Channels = channels;
         Samples = samples;
         Loop = loop;
+        frameCount = samples.Length / channels;
+    }
+
+    public AudioClip(string name, int sampleRate, int channels, int frameCount, Func<IAudioStream> open, bool loop = false)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (frameCount < 0) throw new ArgumentOutOfRangeException(nameof(frameCount));
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Samples = [];
+        Loop = loop;
+        this.frameCount = frameCount;
+        this.open = open;
     }
 
     public string Name { get; }
@@ -26,7 +47,12 @@ public sealed class AudioClip
     /// <summary>Whether the clip is meant to repeat when played as music.</summary>
     public bool Loop { get; }
 
-    public int FrameCount => Samples.Length / Channels;
+    public bool IsStreamed => open != null;
+
+    public int FrameCount => frameCount;
+
+    /// <summary>A new stream over the clip's samples (decoded as read for a streamed clip).</summary>
+    public IAudioStream OpenStream() => open?.Invoke() ?? new SampleStream(this);
 
     public double DurationSeconds => (double)FrameCount / SampleRate;
 }

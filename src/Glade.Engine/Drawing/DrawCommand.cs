@@ -41,5 +41,8 @@ public struct DrawCommand
     /// <summary>Above 0 on the outline pass of a text: draw the text thickened by this many screen pixels.</summary>
     public float OutlineWidth;
 
+    /// <summary>Every pixel of the quad's picture is opaque (see <see cref="Drawable.Opaque"/>).</summary>
+    public bool Opaque;
+
     public readonly Vector2 Center => (P0 + P1 + P2 + P3) * 0.25f;
 }

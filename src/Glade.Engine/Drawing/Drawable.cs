@@ -12,5 +12,11 @@ public abstract class Drawable : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Every pixel of its picture is opaque (a full-bleed backdrop): when it covers the whole screen, what
+    /// lies under it is not drawn at all.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     internal abstract void Emit(DrawBuilder builder, float groupAlpha);
 }

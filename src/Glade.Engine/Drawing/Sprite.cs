@@ -53,6 +53,6 @@ public sealed class Sprite : Drawable
         builder.AddQuad(Node, world,
             new Vector2(x0, r.Max.Y), new Vector2(x1, r.Max.Y), new Vector2(x1, r.Y), new Vector2(x0, r.Y),
             new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1),
-            frame.Texture, color.WithAlpha(color.A * groupAlpha), Material);
+            frame.Texture, color.WithAlpha(color.A * groupAlpha), Material).Opaque = Opaque;
     }
 }

@@ -31,6 +31,17 @@ public sealed class InputState
 
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
 
+    /// <summary>A touch (or the mouse button) went down this frame, wherever it was.</summary>
+    public bool AnyPointerBegan
+    {
+        get
+        {
+            foreach (var e in pointerEvents)
+                if (e.Phase == PointerPhase.Began) return true;
+            return false;
+        }
+    }
+
     public int TouchCount => touches.Count;
 
     public bool IsTouching(int pointerId) => touches.ContainsKey(pointerId);

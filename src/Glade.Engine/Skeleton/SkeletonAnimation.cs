@@ -184,7 +184,8 @@ public sealed class SkeletonAnimation : Component
 
     private void ApplyPose()
     {
-        if (data == null) return;
+        // Destroyed, it has no parts left to pose (a fade may still set its alpha as its node goes).
+        if (data == null || parts.Count != data.Slots.Count) return;
         var bones = data.Bones;
         for (var i = 0; i < bones.Count; i++)
         {

@@ -127,8 +127,9 @@ public sealed partial class DealProcessor
     public void AwardMedal()
     {
         var day = runtimeData.selectedDay;
-        var before = gameData.medalInfo.TryGetValue(day, out var m) ? m : GameData.MedalType.locked;
-        if (before > GameData.MedalType.unlocked || (dealStatus?.playedTimes ?? 0) <= 0)
+        var hadMedal = gameData.HasMedal(day);
+        runtimeData.newMedal = !hadMedal;
+        if (hadMedal || (dealStatus?.playedTimes ?? 0) <= 0)
         {
             gameData.medalInfo[day] = GameData.MedalType.solved;
             runtimeData.medalType = 1;

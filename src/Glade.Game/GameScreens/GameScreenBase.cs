@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Numerics;
+using Glade.Engine.Assets;
+using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Game.PlayerData;
 using Glade.Game.Services;
@@ -47,6 +50,27 @@ public abstract class GameScreenBase : VexScreen
     }
 
     protected void PlaySound(string name) => Sounds.PlaySound(name);
+
+    /// <summary>
+    /// A piece of the screen made from its template under <paramref name="parent"/>, at rest there (no turn, unit
+    /// scale, at the parent's origin); null, with an error in the log, when the template makes no such piece.
+    /// </summary>
+    protected T? CreatePiece<T>(string template, Node parent) where T : Component
+    {
+        var node = Host.Services.Get<TemplateRegistry<Node>>(GetType().Name).Create(template);
+        var piece = node?.GetComponent<T>();
+        if (piece == null)
+        {
+            Host.Log.Error(GetType().Name, $"\"{template}\" is not a template of a {typeof(T).Name}");
+            node?.Destroy();
+            return null;
+        }
+        parent.AddChild(node!);
+        node!.LocalEulerAngles = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        node.LocalPosition = Vector3.Zero;
+        return piece;
+    }
 
     /// <summary>An interstitial when there is one; <paramref name="then"/> runs after it, or at once without one.</summary>
     protected void AfterInterstitial(Action then) => Ads.ShowInterstitial(then);

@@ -45,7 +45,7 @@ public sealed class SolitaireScene : Shell.VexScene
         town.AddChild(node);
         node.SetAsFirstSibling();
         var size = frame.UnitSize / CardTable.Town.CanvasUnitsPerTableUnit;
-        node.AddComponent(new Sprite { Frame = frame, Size = size, SortingLayer = BackgroundLayer });
+        node.AddComponent(new Sprite { Frame = frame, Size = size, SortingLayer = BackgroundLayer, Opaque = true });
     }
 
     protected override void OnShow()

@@ -246,14 +246,11 @@ public sealed class SolitaireScreen : GameScreenBase, ISolitaireScreen
     {
         var data = Data;
         var runtime = Runtime;
-        var status = dealProcessor.dealStatus;
         if (data == null || runtime == null) return;
         // Only a daily challenge has a day to give a medal to.
         if (runtime.game.currGameMode == DealProcessor.ChallengeMode)
         {
-            var solved = (status?.playedTimes ?? 0) <= 0;
-            data.medalInfo[runtime.selectedDay] = solved ? GameData.MedalType.solved : GameData.MedalType.silver;
-            runtime.medalType = solved ? 1 : 0;
+            dealProcessor.AwardMedal();
             data.Save(GameData.MedalInfoType);
         }
         dealProcessor.EndWonDeal(DirectWinGold);

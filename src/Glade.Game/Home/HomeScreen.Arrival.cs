@@ -30,7 +30,7 @@ public sealed partial class HomeScreen
     {
         farm?.activatedItem = null;
         bottomBar?.Reset();
-        if (!ShowLuckyCardButton()) return;
+        ShowLuckyCardButton();
         var runtime = Runtime;
         var data = Data;
         if (!runtime.getGold) runtime.homeScreenDisplayedGold = data.Money;
@@ -48,19 +48,17 @@ public sealed partial class HomeScreen
     }
 
     /// <summary>
-    /// The lucky-card button shows with more than four wins while cards are left today. False when the
-    /// device date lies before the stored day (the clock was set back): the rest of the arrival is skipped.
+    /// The lucky-card button shows with more than four wins while cards are left today; it stays hidden while the
+    /// device date lies before the stored day (the clock was set back). Only the button reacts to the date.
     /// </summary>
-    private bool ShowLuckyCardButton()
+    private void ShowLuckyCardButton()
     {
         luckyCardButton.SetActive(false);
-        var left = progression.LuckyCardsLeft(today());
-        if (left == null) return false;
-        if (left == 0) return true;
-        var frame = resources.home?.GetSprite(left.Value.ToString(CultureInfo.InvariantCulture));
+        var left = progression.LuckyCardsLeft(Today) ?? 0;
+        if (left <= 0) return;
+        var frame = resources.home?.GetSprite(left.ToString(CultureInfo.InvariantCulture));
         if (frame != null) luckyCardCount.Frame = frame;
         luckyCardButton.SetActive(true);
-        return true;
     }
 
     private bool AnnouncementPending =>

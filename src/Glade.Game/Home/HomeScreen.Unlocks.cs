@@ -16,7 +16,7 @@ public sealed partial class HomeScreen
     public void CheckUnlocks()
     {
         progression.CheckUnlocks(sceneUnlock);
-        showDailyBonus = progression.IsDailyBonusDue(today());
+        showDailyBonus = progression.IsDailyBonusDue(Today);
     }
 
     /// <summary>
@@ -51,7 +51,7 @@ public sealed partial class HomeScreen
         if (runtime.newUnlockedSceneID.Length > 0 && HasScreen(NewSceneScreenID))
         {
             sceneUnlock = true;
-            Append(NewSceneScreenID);
+            if (screens.AppendScreen(NewSceneScreenID) is Shops.NewSceneScreen announcement) announcement.sceneID = runtime.newUnlockedSceneID;
             runtime.newUnlockedSceneID = "";
             return;
         }

@@ -35,6 +35,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
 
     public Farm? farm;
     public Text gold = null!;
+    public Button? goldButton;
     public HomeStarProgress starAndExp = null!;
     public HomeScreenBottom? bottomBar;
     public BottomBarItem? homeButton;
@@ -67,9 +68,6 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
     public bool getGoldAniIsShow;
     public ScheduledTask? hiddenClock;
 
-    /// <summary>Today's date as the lucky card and daily bonus read it; a test sets its own.</summary>
-    public Func<DateTime> today = () => DateTime.Today;
-
     internal readonly Dictionary<string, Button> buttons = [];
 
     private int shownGold = int.MinValue;
@@ -85,6 +83,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
     private TemplateRegistry<Node> templates = null!;
     private PreferenceStore prefs = null!;
     private UISettings settings = null!;
+    private TimeProvider clock = null!;
 
     private RuntimeData Runtime => runtime;
 
@@ -102,6 +101,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
         templates = Require<TemplateRegistry<Node>>();
         prefs = Require<PreferenceStore>();
         settings = Require<UISettings>();
+        clock = Require<TimeProvider>();
         // The farm comes with the game's own start-up; a test of the screens alone has none.
         farm = Host.Services.TryGet<Farm>();
     }
@@ -115,6 +115,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
         Wire(ThemeShopScreenID, OnThemeButtonClicked);
         Wire(ShoppingScreenID, OnShoppingButtonClicked);
         Wire(LuckyCardScreenID, OnLuckyCardButtonClicked);
+        goldButton?.Clicked += OnShoppingButtonClicked;
         var exp = Node.FindDescendant("expButton")?.GetComponent<Button>();
         exp?.Clicked += OnEXPButtonClicked;
         tip.Node.LocalScale = new Vector3(0f, 0f, 1f);
@@ -207,8 +208,8 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
 
     protected override void OnUpdate()
     {
-        if (tipOpen && TouchBegan()) CloseTip(immediately: false);
-        if (waitToFirstSolitaire && TouchBegan()) EndGuide();
+        if (tipOpen && Host.Input.AnyPointerBegan) CloseTip(immediately: false);
+        if (waitToFirstSolitaire && Host.Input.AnyPointerBegan) EndGuide();
         var shown = Runtime.homeScreenDisplayedGold;
         if (shown != shownGold)
         {
@@ -216,13 +217,6 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
             gold.Value = shown.ToString(CultureInfo.InvariantCulture);
         }
         starAndExp.Show(Runtime.homeScreenDisplayedExp);
-    }
-
-    private bool TouchBegan()
-    {
-        foreach (var e in Host.Input.PointerEvents)
-            if (e.Phase == PointerPhase.Began) return true;
-        return false;
     }
 
     public void BlockTouch(bool block)
@@ -244,11 +238,14 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
 
     public void OnShoppingButtonClicked() => OpenWithSound(ShoppingScreenID);
 
+    /// <summary>Today in the player's local calendar, as the lucky card and the daily bonus read it.</summary>
+    private Day Today => Day.Today(clock);
+
+    /// <summary>Opens the lucky cards while one is left today, asked again at the tap: a second tap or midnight may come first.</summary>
     public void OnLuckyCardButtonClicked()
     {
-        if (!OpenWithSound(LuckyCardScreenID)) return;
-        Data.dailyLuckyCard.count++;
-        Data.Save(GameData.DailyLuckyCardType);
+        if (progression.LuckyCardsLeft(Today) is > 0 && OpenWithSound(LuckyCardScreenID)) progression.TakeLuckyCardVisit(Today);
+        ShowLuckyCardButton();
     }
 
     private bool OpenWithSound(string screenID)

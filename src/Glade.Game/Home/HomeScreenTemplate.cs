@@ -11,6 +11,7 @@ namespace Glade.Game.Home;
 public static class HomeScreenTemplate
 {
     public const string Name = "HomeScreen";
+    public const string LuckyCardAtlas = "luckycard";
 
     /// <summary>The button column on the right, top to bottom: the screen each opens and its icon.</summary>
     public static readonly IReadOnlyList<(string ScreenID, string Icon)> Buttons =
@@ -18,7 +19,7 @@ public static class HomeScreenTemplate
         (HomeScreen.SettingScreenID, "iconSettings"),
         (HomeScreen.ThemeShopScreenID, "iconTheme"),
         (HomeScreen.ShoppingScreenID, "iconShop"),
-        (HomeScreen.LuckyCardScreenID, "chestClosed"),
+        (HomeScreen.LuckyCardScreenID, "luckyIcon"),
     ];
 
     public static Node Build(TemplateContext context)
@@ -33,6 +34,8 @@ public static class HomeScreenTemplate
         screen.goldDest = kit.Image(goldGroup, "goldDest", "iconGold", new Vector3(-110f, 0f, 0f), new Vector2(68f, 68f)).Node;
         screen.gold = kit.BarLabel(goldGroup, "amount", new Vector3(40f, 0f, 0f), new Vector2(200f, 60f), 40f);
         screen.gold.Align = TextAlign.MiddleLeft;
+        // The gold bar opens the currency shop too.
+        screen.goldButton = kit.Touchable(goldGroup, padding: 8f);
 
         var stars = kit.Node(top, "starAndExp", new Vector3(190f, -56f, 0f), new Vector2(330f, 90f));
         var back = kit.Image(stars, "back", "progressBack", new Vector3(0f, -18f, 0f), new Vector2(250f, 26f), sliced: true);
@@ -59,7 +62,7 @@ public static class HomeScreenTemplate
         {
             var (screenID, icon) = Buttons[i];
             var node = kit.Image(column, screenID, "buttonRound", new Vector3(-55f, -60f - i * 116f, 0f), new Vector2(100f, 100f)).Node;
-            kit.Image(node, "icon", icon, default, new Vector2(64f, 64f));
+            kit.Image(node, "icon", icon, default, new Vector2(64f, 64f), atlas: screenID == HomeScreen.LuckyCardScreenID ? LuckyCardAtlas : ScreenKit.UIAtlas);
             screen.buttons[screenID] = kit.Touchable(node);
             if (screenID == HomeScreen.LuckyCardScreenID)
             {

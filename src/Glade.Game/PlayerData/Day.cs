@@ -20,6 +20,9 @@ public struct Day : IEquatable<Day>
     /// <summary>The calendar day of a date.</summary>
     public static Day Of(DateTime date) => new(date.Day, date.Month, date.Year);
 
+    /// <summary>Today in the player's local calendar.</summary>
+    public static Day Today(TimeProvider time) => Of(time.GetLocalNow().DateTime);
+
     /// <summary>Whether this day comes after the other in the calendar.</summary>
     public readonly bool IsAfter(Day other) => (year, month, day).CompareTo((other.year, other.month, other.day)) > 0;
 

@@ -293,18 +293,25 @@ public sealed class GameData
     public int GetTotalMedalCount()
     {
         var selected = runtime.selectedDay;
-        if (selected.year == 0) return 0;
-        // A day that no calendar has (a broken hand-over) counts nothing rather than throwing.
-        if (selected.month is < 1 or > 12 || selected.year is < 1 or > 9999) return 0;
-        var length = DateTime.DaysInMonth(selected.year, selected.month);
+        return selected.year == 0 ? 0 : GetMonthMedalCount(selected.year, selected.month);
+    }
+
+    /// <summary>Medals (days above "unlocked") in one month of the calendar.</summary>
+    public int GetMonthMedalCount(int year, int month)
+    {
+        // A month that no calendar has (a broken hand-over) counts nothing rather than throwing.
+        if (month is < 1 or > 12 || year is < 1 or > 9999) return 0;
+        var length = DateTime.DaysInMonth(year, month);
         var count = 0;
         for (var d = 1; d <= length; d++)
         {
-            if (medalInfo.TryGetValue(new Day(d, selected.month, selected.year), out var medal) && medal > MedalType.unlocked)
-                count++;
+            if (HasMedal(new Day(d, month, year))) count++;
         }
         return count;
     }
+
+    /// <summary>Whether the day was won: silver, silver opened again, or solved.</summary>
+    public bool HasMedal(Day day) => medalInfo.TryGetValue(day, out var medal) && medal > MedalType.unlocked;
 
     private UnlockedStuff FreshUnlocked()
     {

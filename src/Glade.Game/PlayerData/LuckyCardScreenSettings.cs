@@ -4,7 +4,7 @@ public sealed class LuckyCardScreenSettings
 {
     public float titleDelay = 0.2f;
     public float titleDuration = 0.4f;
-    public float cardDelay = 0.5f;
+    public float cardDelay = 0.1f;
     public float cardRotateDelay = 0.15f;
     public float cardRotateDuration = 0.3f;
 }

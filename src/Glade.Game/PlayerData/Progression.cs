@@ -1,4 +1,5 @@
 using Glade.Game.Catalogue;
+using Glade.Game.Daily;
 
 namespace Glade.Game.PlayerData;
 
@@ -95,23 +96,50 @@ public sealed class Progression(GameData data, RuntimeData runtime, IGameCatalog
     }
 
     /// <summary>The daily bonus waits from its win count on, once on each day after the one it was last taken.</summary>
-    public bool IsDailyBonusDue(DateTime today) => data.GetTotalWinCount() >= DailyBonusWins && Day.Of(today).IsAfter(data.dailyBonus.day);
+    public bool IsDailyBonusDue(Day today) => data.GetTotalWinCount() >= DailyBonusWins && today.IsAfter(data.dailyBonus.day);
+
+    /// <summary>
+    /// Takes the daily bonus offered on <paramref name="offered"/> (the box of the claim count, times <paramref name="times"/>)
+    /// and saves the record before anything shows it. The claim is booked on the day the bonus was offered, so a
+    /// claim made after midnight still leaves the new day's bonus; null when that day's bonus was taken already.
+    /// </summary>
+    public DailyAward? TakeDailyBonus(Day offered, int times)
+    {
+        var bonus = data.dailyBonus;
+        if (!offered.IsAfter(bonus.day)) return null;
+        var box = DailyBonusAward.ForClaim(bonus.count);
+        var award = box with { count = box.count * times };
+        if (award.type == AwardType.diamond) data.Diamond += award.count;
+        else data.Money += award.count;
+        bonus.count++;
+        bonus.day = offered;
+        data.Save(GameData.DailyBonusType);
+        return award;
+    }
 
     /// <summary>
     /// How many lucky cards are left today (a new day starts the count again), 0 before their win count; null when
     /// the device date lies before the stored day, the clock having been set back.
     /// </summary>
-    public int? LuckyCardsLeft(DateTime today)
+    public int? LuckyCardsLeft(Day today)
     {
         if (data.GetTotalWinCount() <= LuckyCardWins) return 0;
-        var now = Day.Of(today);
         var card = data.dailyLuckyCard;
-        if (card.day.IsAfter(now)) return null;
-        if (now.IsAfter(card.day))
+        if (card.day.IsAfter(today)) return null;
+        if (today.IsAfter(card.day))
         {
-            card.day = now;
+            card.day = today;
             card.count = 0;
         }
         return Math.Max(0, LuckyCardsPerDay - card.count);
+    }
+
+    /// <summary>Counts and saves a visit to the lucky cards when one is left today; false (nothing counted) otherwise.</summary>
+    public bool TakeLuckyCardVisit(Day today)
+    {
+        if (LuckyCardsLeft(today) is not > 0) return false;
+        data.dailyLuckyCard.count++;
+        data.Save(GameData.DailyLuckyCardType);
+        return true;
     }
 }

@@ -51,6 +51,9 @@ public sealed class RuntimeData
     public List<string> unlockedDecors = [];
     public string selectedSceneID = "";
     public int medalType;
+
+    /// <summary>The last completed daily challenge gave its day its first medal (the calendar counts it up only then).</summary>
+    public bool newMedal;
     public bool isLearning;
 
     public int homeScreenDisplayedGold

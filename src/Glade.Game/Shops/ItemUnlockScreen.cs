@@ -134,7 +134,7 @@ public abstract class ItemUnlockScreen : GameScreenBase
             .AppendCallback(() =>
             {
                 if (bar != null) MarkNew(bar);
-                petGroup.Destroy();
+                petGroup.SetActive(false);
             })
             .AppendInterval(0.5f)
             .AppendCallback(() => Screens.RemoveCurrScreen());

@@ -8,7 +8,6 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Routines;
 using Glade.Engine.Tweens;
 using Glade.Engine.UI;
-using Glade.Game.Catalogue;
 using Glade.Game.GameScreens;
 using Glade.Game.Home;
 using Glade.Game.Home.Templates;

@@ -51,7 +51,7 @@ public sealed class SpecialPetUnlockScreen : GameScreenBase
             .AppendCallback(() =>
             {
                 bar?.NewPetUnlock();
-                petGroup.Destroy();
+                petGroup.SetActive(false);
             })
             .AppendInterval(0.5f)
             .AppendCallback(() => Screens.RemoveCurrScreen());

@@ -76,6 +76,15 @@ public sealed class NormalButtonEffect : Component, IPointerDownHandler, IPointe
         jelly = Node.StartRoutine(JellyLoop());
     }
 
+    /// <summary>The idle pulse stops and the button rests at its own scale (while it waits for something, or does nothing).</summary>
+    public void StopJellyEffect()
+    {
+        stop = true;
+        jellyEffect = false;
+        StopPulse();
+        Target.LocalScale = originScale;
+    }
+
     public void StartBigSmallEffect()
     {
         StopPulse();

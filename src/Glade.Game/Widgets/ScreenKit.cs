@@ -208,6 +208,31 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
         return button;
     }
 
+    // ---- rewarded videos ----
+
+    /// <summary>
+    /// A button that plays a rewarded video: the video icon beside its term, and on it the hidden cover "loading"
+    /// with the spinner that <see cref="VideoLoadWait"/> shows while no video is at hand.
+    /// </summary>
+    public Button VideoButton(Node parent, string name, Vector3 position, Vector2 size, string term, out Node spinner)
+    {
+        var button = Button(parent, name, position, size, "buttonPrimary", term, "iconVideo");
+        var loading = Node(button.Node, "loading", Vector3.Zero, size);
+        ImageOn(loading, Sprite("buttonPrimary"), sliced: true);
+        spinner = Image(loading, "loadingImage", "spinner", Vector3.Zero, new Vector2(64f, 64f), atlas: "calendar").Node;
+        loading.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The hidden cover "buttonMask" over the whole parent: it takes the taps meant for the buttons while a video loads.</summary>
+    public Node ButtonMask(Node parent)
+    {
+        var mask = Stretched(parent, "buttonMask");
+        mask.AddComponent(new TouchArea());
+        mask.SetActive(false);
+        return mask;
+    }
+
     // ---- popups ----
 
     /// <summary>The dimmed full-screen backdrop of a popup; it takes every touch that misses the panel.</summary>

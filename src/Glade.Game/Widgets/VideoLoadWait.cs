@@ -14,6 +14,12 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
 {
     private Sequence? spin;
 
+    /// <summary>A wait that pauses the button's idle pulse meanwhile.</summary>
+    public VideoLoadWait(Node buttonMask, Node spinner, NormalButtonEffect? attention)
+        : this(buttonMask, spinner, () => attention?.StopJellyEffect(), () => attention?.StartJellyEffect())
+    {
+    }
+
     private Node Indicator => spinner.Parent ?? spinner;
 
     public bool IsWaiting => Indicator.Active;
@@ -42,6 +48,12 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
         else ads.LoadRV(End);
     }
 
+    /// <summary>Ends the wait when a video has come by any load, not only the one this wait asked for.</summary>
+    public void Poll(ADManager ads)
+    {
+        if (IsWaiting && ads.IsRVLoaded()) End();
+    }
+
     /// <summary>Stops the spinner without touching the button (its screen is going).</summary>
     public void Stop()
     {
@@ -49,9 +61,10 @@ public sealed class VideoLoadWait(Node buttonMask, Node spinner, Action stopAtte
         spin = null;
     }
 
+    // A wait already given up (the button was set to another state meanwhile) is left alone.
     private void End()
     {
-        if (spinner.IsDestroyed) return;
+        if (spinner.IsDestroyed || !IsWaiting) return;
         Stop();
         buttonMask.SetActive(false);
         Indicator.SetActive(false);

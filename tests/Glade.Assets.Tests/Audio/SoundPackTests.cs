@@ -1,29 +1,64 @@
 using Glade.Assets.Audio;
 using Glade.Assets.Packing;
 using Glade.Assets.Tests.Support;
+using Glade.Engine.Audio;
 
 namespace Glade.Assets.Tests.Audio;
 
 [Collection(RealPacksCollection.Name)]
 public class SoundPackTests(RealPacks real)
 {
+    /// <summary>Every sound as the game plays it: the effects as stored, the music decoded by the game's own stream.</summary>
     private Dictionary<string, WavFile.Info> Sounds() =>
-        real.All("audio/").ToDictionary(e => Path.GetFileNameWithoutExtension(e.Path), e => WavFile.Decode(e.Data));
+        real.All("audio/").ToDictionary(e => Path.GetFileNameWithoutExtension(e.Path), e =>
+            e.Path.EndsWith(OpusPacketFile.Extension, StringComparison.Ordinal) ? Decode(e.Data) : WavFile.Decode(e.Data));
+
+    private static WavFile.Info Decode(byte[] opus)
+    {
+        var file = OpusPacketFile.Parse("music", opus);
+        var samples = new short[file.FrameCount * file.Channels];
+        var stream = new OpusClipStream(file);
+        var at = 0;
+        int frames;
+        while ((frames = stream.Read(samples.AsSpan(at))) > 0) at += frames * file.Channels;
+        Assert.Equal(samples.Length, at);
+        return new WavFile.Info(file.Channels, file.SampleRate, 16, samples);
+    }
 
     private IEnumerable<string> EffectNames() =>
         real.Required.OfKind("audio").SelectMany(s => s.Names).Where(n => n != SoundBank.MusicName);
 
     [Fact]
-    public void EverySoundIsA16Bit44100HzPcmWavInTheOthersPack()
+    public void EveryEffectIsA16Bit44100HzPcmWavAndTheMusic48KhzOpusInTheOthersPack()
     {
         var inOthers = real.Packs[PackNames.Others].Names("audio/").ToHashSet();
         foreach (var name in real.Required.OfKind("audio").SelectMany(s => s.Names))
         {
             Assert.Contains(name, inOthers);
-            var wav = WavFile.Decode(real.Packs[PackNames.Others].Entries[$"audio/{name}.wav"]);
-            Assert.Equal((44100, 16), (wav.SampleRate, wav.BitsPerSample));
+            var entry = $"audio/{AudioBuild.FileName(name)}";
+            var wav = name == SoundBank.MusicName
+                ? Decode(real.Packs[PackNames.Others].Entries[entry])
+                : WavFile.Decode(real.Packs[PackNames.Others].Entries[entry]);
+            Assert.Equal((name == SoundBank.MusicName ? 48000 : 44100, 16), (wav.SampleRate, wav.BitsPerSample));
             Assert.InRange(wav.Channels, 1, 2);
         }
+    }
+
+    [Fact]
+    public void TheStoredMusicSoundsAsLoudAsItsRenderAndTakesUnderATenthOfItsWaveSize()
+    {
+        var render = MusicComposer.Render();
+        var stored = real.Packs[PackNames.Others].Entries[$"audio/{AudioBuild.FileName(SoundBank.MusicName)}"];
+        var decoded = Decode(stored);
+        Assert.Equal(render.Seconds, decoded.Seconds, 3);
+        for (var channel = 0; channel < 2; channel++)
+        {
+            var source = channel == 0 ? render.Left : render.Right!;
+            var rendered = Math.Sqrt(source.Average(v => (double)v * v));
+            var played = Math.Sqrt(Enumerable.Range(0, decoded.Frames).Average(i => Math.Pow(decoded.Samples[i * 2 + channel] / 32767.0, 2)));
+            Assert.InRange(20 * Math.Log10(played / rendered), -0.5, 0.5);
+        }
+        Assert.True(stored.Length * 10 < render.Length * 4, $"{stored.Length} bytes for {render.Length * 4} bytes of wave");
     }
 
     [Fact]
@@ -73,7 +108,7 @@ public class SoundPackTests(RealPacks real)
             {
                 var clicks = Clicks.Find(wav.Samples, wav.Channels, channel);
                 if (clicks.Count > 0)
-                    report.Add($"{name}: {clicks.Count} clicks, first at {clicks[0] / 44100.0:0.000} s");
+                    report.Add($"{name}: {clicks.Count} clicks, first at {clicks[0] / (double)wav.SampleRate:0.000} s");
             }
         }
         Assert.True(report.Count == 0, string.Join("\n", report));
@@ -96,7 +131,7 @@ public class SoundPackTests(RealPacks real)
         {
             var x = Enumerable.Range(0, music.Frames).Select(i => (double)music.Samples[i * music.Channels + channel]).ToArray();
             var n = x.Length;
-            var neighbourhood = 4410; // 0.1 s on either side of the join
+            var neighbourhood = music.SampleRate / 10; // 0.1 s on either side of the join
             double maxStep = 0, maxBend = 0;
             foreach (var i in Enumerable.Range(1, neighbourhood).Concat(Enumerable.Range(n - neighbourhood, neighbourhood - 1)))
             {

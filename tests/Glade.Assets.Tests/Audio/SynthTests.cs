@@ -10,7 +10,7 @@ public class SynthTests
     [InlineData("luckycard_shuffle")]
     public void RenderingASoundTwiceGivesTheSameBytes(string name)
     {
-        Assert.Equal(AudioBuild.RenderWav(name), AudioBuild.RenderWav(name));
+        Assert.Equal(AudioBuild.Render(name), AudioBuild.Render(name));
     }
 
     [Fact]

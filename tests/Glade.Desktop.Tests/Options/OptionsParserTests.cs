@@ -9,13 +9,15 @@ public class OptionsParserTests
     {
         var o = OptionsParser.Parse(
             ["--data-dir", "/tmp/d", "--seed", "-42", "--size", "800x1200", "--headless", "--script", "s.txt", "--packs", "p",
-                "--notch", "80", "--demo", "--perf-log", "marks.txt", "--fps"], out var error);
+                "--notch", "80", "--demo", "--perf-log", "marks.txt", "--fps", "--today", "2024-02-29", "--store", "unavailable"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/tmp/d", Seed = -42, Width = 800, Height = 1200, SizeGiven = true, Headless = true,
             ScriptPath = "s.txt", PacksDir = "p", Notch = 80, Demo = true, PerfLog = "marks.txt", ShowFps = true,
+            Today = new DateOnly(2024, 2, 29),
+            Store = Glade.Game.Platform.LocalStoreMode.Unavailable,
         }, o);
     }
 
@@ -36,6 +38,9 @@ public class OptionsParserTests
     [InlineData("--seed many", "--seed wants a whole number")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--script --headless", "--script needs a value")]
+    [InlineData("--today 2023-02-29", "--today wants a date as YYYY-MM-DD")]
+    [InlineData("--today 29.2.2024", "--today wants a date as YYYY-MM-DD")]
+    [InlineData("--store broken", "--store wants normal, fail or unavailable")]
     public void RefusesWhatItDoesNotKnow(string line, string reason)
     {
         var o = OptionsParser.Parse(line.Split(' '), out var error);

@@ -40,7 +40,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void AMarkWritesALineOfTimeCpuMemoryFramesAndManagedMemoryToTheTrace()
+    public void AMarkWritesALineOfTimeCpuMemoryFramesAndWhereTheMemoryLiesToTheTrace()
     {
         var (host, _) = NewHost();
         var path = Path.Combine(Path.GetTempPath(), "glade-marks-" + Guid.NewGuid().ToString("N") + ".txt");
@@ -51,8 +51,14 @@ public class ScriptRunnerTests
 
             var lines = File.ReadAllLines(path).Select(l => l.Split(' ')).ToArray();
             Assert.Equal(["one", "two"], lines.Select(l => l[0]));
-            Assert.All(lines, l => Assert.Equal(6, l.Length));
+            Assert.All(lines, l => Assert.Equal(9, l.Length));
             Assert.All(lines, l => Assert.True(double.Parse(l[1], CultureInfo.InvariantCulture) >= 0 && long.Parse(l[3], CultureInfo.InvariantCulture) > 0));
+            // Resident memory not backed by files and backed by them: both there, and together no more than the whole.
+            Assert.All(lines, l =>
+            {
+                var (rss, anon, file) = (long.Parse(l[3], CultureInfo.InvariantCulture), long.Parse(l[7], CultureInfo.InvariantCulture), long.Parse(l[8], CultureInfo.InvariantCulture));
+                Assert.True(anon > 0 && file > 0 && anon + file <= rss + 1024, $"rss {rss}, anon {anon}, file {file}");
+            });
         }
         finally
         {

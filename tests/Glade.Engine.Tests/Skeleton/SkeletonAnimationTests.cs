@@ -147,6 +147,26 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void ARigWhoseNodeIsGoingTakesATintWithoutPosingItsPartsAgain()
+    {
+        var (host, anim, _) = Pet();
+        var node = anim.Node;
+        // Something on the same node that is disabled after the rig as the node goes sets the rig's alpha.
+        node.AddComponent(new TintOnDisable(anim));
+
+        node.Destroy();
+        host.Step();
+
+        Assert.True(node.IsDestroyed);
+        Assert.Equal(0.5f, anim.Alpha);
+    }
+
+    private sealed class TintOnDisable(SkeletonAnimation anim) : Component
+    {
+        protected internal override void OnDisable() => anim.Alpha = 0.5f;
+    }
+
+    [Fact]
     public void AnUnknownAnimationIsRefusedWithAWarning()
     {
         var (_, anim, log) = Pet();

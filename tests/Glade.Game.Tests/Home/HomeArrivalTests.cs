@@ -32,11 +32,8 @@ public sealed class HomeArrivalTests : IDisposable
     /// <summary>The home screen becomes the top screen again on the given day, as when a popup over it closes.</summary>
     private void ResumeOn(HomeScreen screen, DateTime day)
     {
-        game.In(() =>
-        {
-            screen.today = () => day;
-            screen.Resume();
-        });
+        game.Clock.SetLocal(day);
+        game.In(screen.Resume);
         game.Host.Step();
     }
 
@@ -60,7 +57,7 @@ public sealed class HomeArrivalTests : IDisposable
     }
 
     [Fact]
-    public void ADateBeforeTheStoredLuckyCardDayEndsTheArrivalBeforeTheGoldIsBroughtUpToDate()
+    public void AClockSetBackHidesOnlyTheLuckyCardButtonAndTheArrivalStillBringsTheGoldUpToDate()
     {
         var screen = Arrive(wins: 9);
         game.In(() =>
@@ -70,10 +67,16 @@ public sealed class HomeArrivalTests : IDisposable
         });
 
         ResumeOn(screen, new DateTime(2024, 5, 9));
-        Assert.NotEqual(900, Runtime.homeScreenDisplayedGold);
-
-        ResumeOn(screen, new DateTime(2024, 5, 10));
+        Assert.False(screen.luckyCardButton.Active);
         Assert.Equal(900, Runtime.homeScreenDisplayedGold);
+        // The stored day and count stay as they were: no new day's cards from a clock set back.
+        Assert.Equal((new Day(10, 5, 2024), 1), (Data.dailyLuckyCard.day, Data.dailyLuckyCard.count));
+
+        game.In(() => Data.Money = 950);
+        ResumeOn(screen, new DateTime(2024, 5, 10));
+        Assert.True(screen.luckyCardButton.Active);
+        Assert.Equal("2", screen.luckyCardCount.Frame?.Name);
+        Assert.Equal(950, Runtime.homeScreenDisplayedGold);
     }
 
     [Theory]
@@ -91,8 +94,11 @@ public sealed class HomeArrivalTests : IDisposable
             p.SetInt(GameData.OneCardWinGameCountKey, wins);
             p.SetInt(HomeScreen.EvaluatedKey, evaluated);
         });
+        // Today's daily bonus, which would come first, is taken.
+        game.StoreProgress(d => d.dailyBonus.day = Day.Today(game.Clock));
         game.Start();
         game.RunUntilHome();
+        game.CloseUnlockAnnouncements();
         game.Host.StepSeconds(0.3f);
 
         Assert.Equal(opens ? HomeScreen.SettingScreenID : HomeScreenTemplate.Name, game.Screens.currScreen!.Node.Name);
@@ -103,12 +109,16 @@ public sealed class HomeArrivalTests : IDisposable
     [Theory]
     [InlineData(17, false)]
     [InlineData(18, true)]
-    [InlineData(19, false)]
-    public void TheSpecialPetSystemUnlocksOnlyAtExactly18Wins(int wins, bool unlocks)
+    [InlineData(19, true)]
+    [InlineData(60, true)]
+    public void TheSpecialPetSystemUnlocksFrom18WinsOnAndIsAnnouncedFirstAndOnce(int wins, bool unlocks)
     {
+        game.StoreProgress(d => d.dailyBonus.day = Day.Today(game.Clock));
         Arrive(wins);
         Assert.Equal(unlocks, Data.unlocked.specialPetSystem);
-        Assert.Equal(unlocks, Runtime.unlockSpecialPetSystem);
+        // Its announcement comes before the pets' and decorations' and takes the flag.
+        Assert.False(Runtime.unlockSpecialPetSystem);
+        Assert.Equal(unlocks, game.Screens.currScreen is Glade.Game.Shops.SpecialPetUnlockScreen);
     }
 
     [Theory]
@@ -173,7 +183,9 @@ public sealed class HomeArrivalTests : IDisposable
         ResumeOn(screen, DateTime.Today);
 
         Assert.Contains(next.id, Data.unlocked.scene);
-        Assert.Equal(next.id, Runtime.newUnlockedSceneID);
+        // Announced at once: the popup takes the scene and the hand-over is cleared.
+        Assert.Equal("", Runtime.newUnlockedSceneID);
+        Assert.Equal(next.id, Assert.IsType<Glade.Game.Shops.NewSceneScreen>(game.Screens.currScreen).sceneID);
         // One scene per check: the scene after it still needs more stars than there are.
         Assert.DoesNotContain(resources.sceneInfo[^1].id, Data.unlocked.scene);
     }

@@ -30,6 +30,12 @@ public sealed class StartupFixture : IDisposable
 
     public TestPackSource Packs { get; }
 
+    /// <summary>The date the game reads: a fixed day unless a test moves it.</summary>
+    public ManualDate Clock { get; } = new(new DateTime(2024, 5, 15, 10, 0, 0));
+
+    /// <summary>An advertising network under the test's control, when set before <see cref="Start"/>; else the sponsor cards.</summary>
+    public Glade.Game.Tests.Services.FakeAdvertising? Adverts { get; set; }
+
     public MemoryLogSink Sink => Boot.Sink;
 
     public Log Log => Boot.Log;
@@ -59,13 +65,52 @@ public sealed class StartupFixture : IDisposable
     /// <summary>Stores a preference as an earlier run would have left it.</summary>
     public void StorePreference(Action<PreferenceStore> set) => Boot.StorePreferences(set);
 
+    /// <summary>The progress as a launch reads it from the data folder (before <see cref="Start"/>: as an earlier run left it).</summary>
+    public GameData OnDisk()
+    {
+        var directory = DataDirectory.Open(DataPath);
+        var log = new Log();
+        var prefs = new PreferenceStore(directory, log);
+        prefs.Load();
+        var data = new GameData(prefs, new SaveRecordSerializer(directory, log), log, new RuntimeData(), () => []);
+        data.LoadData();
+        return data;
+    }
+
+    /// <summary>Changes the saved progress records as an earlier run would have left them.</summary>
+    public void StoreProgress(Action<GameData> change)
+    {
+        var data = OnDisk();
+        change(data);
+        foreach (var type in GameData.RecordTypes) data.Save(type);
+    }
+
+    /// <summary>
+    /// Marks every pet and decoration of the shipped catalogue, and the special pets, as announced already: a player
+    /// who has met every unlock pop-up up to now.
+    /// </summary>
+    public static void MarkUnlocksSeen(GameData data)
+    {
+        foreach (var (table, seen) in new[] { ("animals.json", data.unlocked.pets), ("decorations.json", data.unlocked.decor) })
+        {
+            var path = Path.Combine(Glade.Game.Tests.Services.SettingsFixture.RepositoryRoot(), "assets", "text", table);
+            using var rows = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+            foreach (var row in rows.RootElement.EnumerateArray())
+            {
+                var id = row.GetProperty("id").GetString()!;
+                if (!seen.Contains(id)) seen.Add(id);
+            }
+        }
+        data.unlocked.specialPetSystem = true;
+    }
+
     /// <summary>Starts the game; <paramref name="tune"/> changes the screen timings before the first frame.</summary>
     public StartupFixture Start(Action<UISettings>? tune = null, Action<Glade.Engine.Assets.AssetPack>? packLoaded = null)
     {
         // Tuning is read when the logo scene starts, which can be inside Start when every pack is at hand;
         // hold the first pack until the tuning is in.
         Packs.Hold(GameResources.InGamePack);
-        Boot.Start(new GameBootOptions { Packs = Packs, PackLoaded = packLoaded });
+        Boot.Start(new GameBootOptions { Packs = Packs, PackLoaded = packLoaded, Time = Clock, Advertising = Adverts });
         tune?.Invoke(Host.Services.Get<UISettings>());
         Packs.Release(GameResources.InGamePack);
         return this;
@@ -79,6 +124,31 @@ public sealed class StartupFixture : IDisposable
     }
 
     public void RunUntilHome() => Boot.RunUntilHome();
+
+    /// <summary>
+    /// Closes the home screen's unlock announcements with the back key as each comes, until none is left to come;
+    /// a player with wins meets them on the first home visit.
+    /// </summary>
+    public void CloseUnlockAnnouncements(float maxSeconds = 90f)
+    {
+        var runtime = Host.Services.Get<RuntimeData>();
+        var quiet = 0;
+        for (var frame = 0; frame < maxSeconds * 60f; frame++)
+        {
+            var top = Screens.currScreen;
+            if (top is Glade.Game.Shops.ItemUnlockScreen or Glade.Game.Shops.SpecialPetUnlockScreen)
+            {
+                quiet = 0;
+                // Once per pop-up, while it waits for it: a key during its way out would reach the screen under it.
+                var waiting = top is Glade.Game.Shops.ItemUnlockScreen { showOK: true, clicked: false } or Glade.Game.Shops.SpecialPetUnlockScreen { clicked: false };
+                if (waiting) Host.Key(Glade.Engine.Input.Key.Escape);
+            }
+            else if (runtime.unlockedPets.Count > 0 || runtime.unlockedDecors.Count > 0 || runtime.unlockSpecialPetSystem) quiet = 0;
+            else if (++quiet > 30) return;
+            Host.Step();
+        }
+        throw new TimeoutException($"unlock announcements still coming after {maxSeconds} s (on {Screens.currScreen?.Node.Name})");
+    }
 
     public T In<T>(Func<T> action) => Boot.In(action);
 

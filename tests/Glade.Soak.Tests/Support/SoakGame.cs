@@ -6,6 +6,7 @@ using Glade.Game;
 using Glade.Game.CardTable;
 using Glade.Game.GameScreens;
 using Glade.Game.Home;
+using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Testing;
 
@@ -13,7 +14,7 @@ namespace Glade.Soak.Tests.Support;
 
 /// <summary>
 /// The real game (the shared <see cref="GameBoot"/>: shipped packs in lockstep, its own data directory) with the
-/// tutorial already offered and no sponsor cards, brought to a live deal on the card table by tapping the home
+/// tutorial and the new-player guides already offered and no sponsor cards, brought to a live deal on the card table by tapping the home
 /// screen's play button. A second fixture on the same directory is the game started again.
 /// </summary>
 public sealed class SoakGame : IDisposable
@@ -23,7 +24,11 @@ public sealed class SoakGame : IDisposable
     public SoakGame(int seed, string? root = null)
     {
         boot = new GameBoot(seed, root);
-        boot.StorePreferences(p => p.SetInt(DealProcessor.FirstGamingKey, 1));
+        boot.StorePreferences(p =>
+        {
+            p.SetInt(DealProcessor.FirstGamingKey, 1);
+            p.SetInt(GameData.FirstGameKey, (int)GameData.NewerGuideStep.decorShop);
+        });
         Game = boot.Start(new GameBootOptions { NoSponsorCards = true });
     }
 
@@ -59,7 +64,7 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Start-up or the end of a deal, the home screen (its arrival of the won gold played out, any notice on
-    /// it closed by the back key), its selected home entry tapped, and the deal dealt and live.
+    /// it closed by the back key, the daily bonus taken), its selected home entry tapped, and the deal dealt and live.
     /// </summary>
     public SoakGame ToLiveDeal()
     {
@@ -69,6 +74,8 @@ public sealed class SoakGame : IDisposable
             if (i % 30 == 29)
             {
                 if (Screens.currScreen is HomeScreen { getGoldAniIsShow: false, isTouchBlocked: false } home) TapNode(home.homeButton!.Node);
+                // The daily bonus ignores the back key: it is taken with its button.
+                else if (Screens.currScreen is Glade.Game.Daily.DailyBonusScreen bonus) TapNode(bonus.buttonOK.Node);
                 else if (Screens.currScreen is not HomeScreen and not SolitaireScreen) Host.Key(Glade.Engine.Input.Key.Escape);
             }
             Host.Step();

@@ -2,14 +2,21 @@ using System.Security.Cryptography;
 
 namespace Glade.Assets.Packing;
 
-/// <summary>A hash of this tool's own assembly: cached outputs made by other code are never reused.</summary>
+/// <summary>
+/// A hash of this tool's own assembly and of the engine's, whose file formats it writes: cached outputs
+/// made by other code are never reused.
+/// </summary>
 public static class ToolIdentity
 {
     private static readonly Lazy<string> LazyHash = new(() =>
     {
-        var location = typeof(ToolIdentity).Assembly.Location;
-        var bytes = string.IsNullOrEmpty(location) ? [] : File.ReadAllBytes(location);
-        return Convert.ToHexStringLower(SHA256.HashData(bytes))[..16];
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var assembly in new[] { typeof(ToolIdentity).Assembly, typeof(Glade.Engine.Audio.OpusPacketFile).Assembly })
+        {
+            var location = assembly.Location;
+            if (!string.IsNullOrEmpty(location)) hash.AppendData(File.ReadAllBytes(location));
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
     });
 
     public static string Hash => LazyHash.Value;

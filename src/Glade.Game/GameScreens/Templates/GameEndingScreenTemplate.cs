@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
-using Glade.Engine.Input;
 using Glade.Engine.Nodes;
 using Glade.Game.Widgets;
 
@@ -74,19 +73,11 @@ public static class GameEndingScreenTemplate
         screen.totalCoin = totalRow.Find("icon")!;
         screen.totalCoin.LocalScale = new Vector3(0.7f, 0.7f, 1f);
 
-        var ad = kit.Button(bottom, "ad", new Vector3(0f, totalY - 110f, 0f), new Vector2(400f, 104f), "buttonPrimary", "Win_Double", "iconVideo");
-        screen.ad = ad;
-        var loading = kit.Node(ad.Node, "loading", Vector3.Zero, new Vector2(400f, 104f));
-        loading.AddComponent(new UIImage { Frame = kit.Sprite("buttonPrimary"), Sliced = true });
-        screen.loadingImage = kit.Image(loading, "loadingImage", "spinner", Vector3.Zero, new Vector2(64f, 64f), atlas: "calendar").Node;
-        loading.SetActive(false);
+        screen.ad = kit.VideoButton(bottom, "ad", new Vector3(0f, totalY - 110f, 0f), new Vector2(400f, 104f), "Win_Double", out screen.loadingImage);
         screen.finger = kit.Image(bottom, "finger", "finger", new Vector3(170f, totalY - 150f, 0f)).Node;
         screen.ok = kit.Button(bottom, "ok", new Vector3(0f, totalY - 230f, 0f), new Vector2(300f, 90f), "buttonSecondary", "UI_OK");
 
-        var buttonMask = kit.Stretched(root, "buttonMask");
-        buttonMask.AddComponent(new TouchArea());
-        buttonMask.SetActive(false);
-        screen.buttonMask = buttonMask;
+        screen.buttonMask = kit.ButtonMask(root);
         return root;
     }
 

@@ -5,6 +5,7 @@ using Glade.Engine.Diagnostics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Localisation;
 using Glade.Engine.Nodes;
+using Glade.Engine.Skeleton;
 using Glade.Game.CardTable;
 using Glade.Game.Catalogue;
 using Glade.Game.PlayerData;
@@ -25,6 +26,9 @@ public sealed class GameResources : Component, IGameCatalogue
     public const string InGamePrefabsPack = "ingameprefabs.ab";
     public const string SpinesPack = "spines.ab";
     public const string OthersPack = "others.ab";
+
+    /// <summary>The packs in the order the loading routine takes them.</summary>
+    public static readonly IReadOnlyList<string> PackOrder = [InGamePack, InGamePrefabsPack, SpinesPack, OthersPack];
 
     public const string AnimalsTable = "animals";
     public const string PetActionsTable = "PetActions";
@@ -103,6 +107,31 @@ public sealed class GameResources : Component, IGameCatalogue
     /// <summary>The skeleton data of a rig ("piglet" gives "piglet_SkeletonData") from "spines.ab", or null.</summary>
     public TextAsset? GetSkeletonData(string spine) => assets.GetText(SpinesPack, spine + SkeletonDataSuffix);
 
+    /// <summary>
+    /// Puts a rig on a node, its parts from the pictures of <paramref name="spritePack"/>; null, with a line in the
+    /// log under <paramref name="logTag"/>, when the rig is missing or cannot be read.
+    /// </summary>
+    public SkeletonAnimation? AttachSkeleton(Node node, string spine, string spritePack, string logTag)
+    {
+        var rig = GetSkeletonData(spine);
+        if (rig == null)
+        {
+            Host.Log.Warning(logTag, $"no rig \"{spine}{SkeletonDataSuffix}\"");
+            return null;
+        }
+        SkeletonData data;
+        try
+        {
+            data = SkeletonData.Parse(rig.Text);
+        }
+        catch (FormatException e)
+        {
+            Host.Log.Error(logTag, $"rig \"{rig.Name}\" cannot be read: {e.Message}");
+            return null;
+        }
+        return node.AddComponent(new SkeletonAnimation { Sprites = new PackSpriteLookup(assets, spritePack), Data = data });
+    }
+
     private SoundManager sounds = null!;
     private GameSettings options = null!;
     private GameData data = null!;
@@ -116,16 +145,23 @@ public sealed class GameResources : Component, IGameCatalogue
         data = Require<GameData>();
         templates = Require<TemplateRegistry<Node>>();
         director = Require<Director>();
+        packs.Prefetch(PackOrder);
         StartRoutine(LoadingRoutine());
     }
 
     private IEnumerator LoadingRoutine()
     {
-        yield return LoadPack(InGamePack, p => ab = p);
+        // The splash shows as soon as its atlas is on the device, before the rest of the pack.
+        yield return LoadPack(InGamePack, p => ab = p, request =>
+        {
+            if (request.ArrivedAtlas(AtlasNames[1]) is not { } arrived) return false;
+            ShowSplash(arrived);
+            return true;
+        });
         if (failure != null) yield break;
         Log($"{InGamePack} is loaded");
         if (!TakeAtlases()) yield break;
-        ShowSplash();
+        ShowSplash(home);
 
         yield return LoadPack(InGamePrefabsPack, p => ingamePerfabsAb = p);
         if (failure != null) yield break;
@@ -235,13 +271,17 @@ public sealed class GameResources : Component, IGameCatalogue
         yield return null;
     }
 
-    /// <summary>Pumps the request once per frame until the pack is in; a pack that cannot be used stops loading.</summary>
-    private IEnumerator LoadPack(string packName, Action<AssetPack> store)
+    /// <summary>
+    /// Pumps the request once per frame until the pack is in; a pack that cannot be used stops loading.
+    /// <paramref name="whilePumping"/> sees the request after each pump until it returns true.
+    /// </summary>
+    private IEnumerator LoadPack(string packName, Action<AssetPack> store, Func<IPackRequest, bool>? whilePumping = null)
     {
         var request = packs.Request(packName);
         while (true)
         {
             request.Pump();
+            if (whilePumping?.Invoke(request) == true) whilePumping = null;
             if (request.IsDone) break;
             yield return null;
         }
@@ -348,10 +388,10 @@ public sealed class GameResources : Component, IGameCatalogue
     }
 
     /// <summary>The splash picture "logo" under the canvas shows as soon as its atlas is in.</summary>
-    private void ShowSplash()
+    private void ShowSplash(SpriteAtlas? atlas)
     {
         var splash = Host.Canvas.Node.Find("logo");
-        var frame = home?.GetSprite(LogoScreen.LogoSprite);
+        var frame = atlas?.GetSprite(LogoScreen.LogoSprite);
         if (splash == null || frame == null) return;
         var image = splash.GetComponent<UIImage>() ?? splash.AddComponent(new UIImage());
         image.Frame = frame;

@@ -19,4 +19,7 @@ public interface IPackRequest
     bool IsMissing { get; }
 
     void Pump();
+
+    /// <summary>An atlas of the pack already on the device while the rest still comes, or null.</summary>
+    SpriteAtlas? ArrivedAtlas(string name) => null;
 }

@@ -93,27 +93,13 @@ public sealed class LoadingScene : VexScene, ILoadingOverlay
         PetID = info.id;
         var actions = resources.petActions.FindLast(a => a.id == info.id);
         var walk = actions?.walk.Count > 0 ? actions.walk[0].name : null;
-        var rig = resources.GetSkeletonData(info.spine);
-        if (walk == null || rig == null)
+        if (walk == null)
         {
-            Host.Log.Warning(LogTag, $"pet \"{info.id}\" has no walk animation or no rig \"{info.spine}{GameResources.SkeletonDataSuffix}\"");
+            Host.Log.Warning(LogTag, $"pet \"{info.id}\" has no walk animation");
             return;
         }
-        SkeletonData data;
-        try
-        {
-            data = SkeletonData.Parse(rig.Text);
-        }
-        catch (FormatException e)
-        {
-            Host.Log.Error(LogTag, $"rig \"{rig.Name}\" cannot be read: {e.Message}");
-            return;
-        }
-        PetAnimation = pet.AddComponent(new SkeletonAnimation
-        {
-            Sprites = new PackSpriteLookup(resources.Assets, GameResources.SpinesPack),
-            Data = data,
-        });
+        PetAnimation = resources.AttachSkeleton(pet, info.spine, GameResources.SpinesPack, LogTag);
+        if (PetAnimation == null) return;
         PetAnimation.Play(walk, loop: true);
     }
 }

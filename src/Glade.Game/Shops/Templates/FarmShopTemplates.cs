@@ -5,7 +5,7 @@ namespace Glade.Game.Shops.Templates;
 
 /// <summary>
 /// The templates of the pet and decoration shops: the two shops, their detail pop-ups, the pet storage with its
-/// confirmations, the unlock pop-ups, the sale of a decoration and the farm-full notice. The per-row pictures come
+/// confirmations, the unlock pop-ups, and the sale of a decoration (the farm-full notice is the scene shop's). The per-row pictures come
 /// with the catalogue (<see cref="Home.Templates.FarmItemTemplates"/>).
 /// </summary>
 public static class FarmShopTemplates
@@ -23,6 +23,5 @@ public static class FarmShopTemplates
         templates.Register(DecorUnlockScreen.ScreenID, UnlockTemplates.BuildDecor);
         templates.Register(SpecialPetUnlockScreen.ScreenID, UnlockTemplates.BuildSpecial);
         templates.Register(DecorSellConfirm.ScreenID, DecorSellConfirmTemplate.Build);
-        templates.Register(SceneItemFullScreen.ScreenID, SceneItemFullScreenTemplate.Build);
     }
 }

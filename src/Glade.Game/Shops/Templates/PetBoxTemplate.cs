@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
-using Glade.Game.Home;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Shops.Templates;

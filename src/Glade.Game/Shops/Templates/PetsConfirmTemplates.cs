@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glade.Engine.Assets;
-using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Game.Widgets;
 

@@ -1,0 +1,7 @@
+namespace Glade.Game.Platform;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+}
