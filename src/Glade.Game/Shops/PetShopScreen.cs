@@ -17,7 +17,7 @@ public sealed class PetShopScreen : ShopListScreen
 {
     public const string LogTag = "PetShopScreen";
     public const string ScreenID = "PetShopScreen";
-    public const string DiamondHelperTemplate = "DiamondHelper";
+    public const string DiamondHelperTemplate = DiamondHelper.TemplateName;
     public const string ClickSound = "button3";
 
     public int currPage;

@@ -185,6 +185,18 @@ public sealed class PetShopTests : IDisposable
     }
 
     [Fact]
+    public void TheSpecialPagesHelpButtonShowsHowDiamondsAreEarned()
+    {
+        Arrive(0, wins: 18);
+        var shop = OpenShop(specialPage: true);
+        Assert.True(shop.helpButton.Node.Active);
+
+        game.TapAndSettle(shop.helpButton.Node);
+
+        Assert.Equal(1, game.Count<DiamondHelper>());
+    }
+
+    [Fact]
     public void ALockedTileOnlyPlaysItsSound()
     {
         Arrive(100000, wins: 0);
