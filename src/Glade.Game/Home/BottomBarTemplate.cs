@@ -82,12 +82,23 @@ public static class BottomBarTemplate
         Arrow(kit, guide, "jiantou", new Vector3(EntryX(2), 190f, 0f), 180f);
         Arrow(kit, guide, "jiantou2", default, 135f);
         Arrow(kit, guide, "jiantou3", new Vector3(EntryX(4), 190f, 0f), 180f);
-        kit.Image(guide, "pet", "guide", new Vector3(-250f, GuideY, 0f), new Vector2(240f, 300f));
-        var bubble = kit.Node(guide, "paopao", new Vector3(-110f, GuideY + 90f, 0f), new Vector2(440f, 190f));
+        GuideAnimalAndBubble(kit, guide, HomeScreenBottom.WelcomeTerm);
+    }
+
+    /// <summary>
+    /// The guide animal and its speech bubble, whose child "Text" carries the term; the bubble grows from its tail,
+    /// by the animal's head.
+    /// </summary>
+    public static (Node Animal, Node Bubble) GuideAnimalAndBubble(ScreenKit kit, Node parent, string term)
+    {
+        var animal = kit.Image(parent, "pet", "guide", new Vector3(-250f, GuideY, 0f), new Vector2(240f, 300f)).Node;
+        var bubble = kit.Node(parent, "paopao", new Vector3(-110f, GuideY + 90f, 0f), new Vector2(440f, 190f));
         bubble.Pivot = new Vector2(0f, 0.3f);
         kit.ImageOn(bubble, kit.Sprite("speechBubbleLeft"), sliced: true);
-        kit.Label(bubble, HomeScreenBottom.GuideTextName, new Vector3(10f, 6f, 0f), new Vector2(380f, 150f), 30f, HomeScreenBottom.WelcomeTerm, ScreenKit.Ink)
+        var centre = bubble.LocalRect.Center;
+        kit.Label(bubble, HomeScreenBottom.GuideTextName, new Vector3(centre.X + 10f, centre.Y + 6f, 0f), new Vector2(380f, 150f), 30f, term, ScreenKit.Ink)
             .WrapWidth = 370f;
+        return (animal, bubble);
     }
 
     /// <summary>How high above the bottom edge the guide animal stands.</summary>

@@ -98,12 +98,8 @@ public static class HomeScreenTemplate
     private static void BuildGuide(ScreenKit kit, Node root, HomeScreen screen)
     {
         var guide = kit.Anchored(root, "guide", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
-        screen.pet = kit.Image(guide, "pet", "guide", new Vector3(-250f, BottomBarTemplate.GuideY, 0f), new Vector2(240f, 300f)).Node;
-        var bubble = kit.Node(guide, "paopao", new Vector3(-110f, BottomBarTemplate.GuideY + 90f, 0f), new Vector2(440f, 190f));
-        bubble.Pivot = new Vector2(0f, 0.3f);
-        kit.ImageOn(bubble, kit.Sprite("speechBubbleLeft"), sliced: true);
-        kit.Label(bubble, HomeScreenBottom.GuideTextName, new Vector3(10f, 6f, 0f), new Vector2(380f, 150f), 30f, HomeScreen.PlayTerm, ScreenKit.Ink)
-            .WrapWidth = 370f;
+        var (animal, bubble) = BottomBarTemplate.GuideAnimalAndBubble(kit, guide, HomeScreen.PlayTerm);
+        screen.pet = animal;
         screen.paopao = bubble;
         screen.finger = kit.Image(guide, "finger", "finger", new Vector3(0f, 250f, 0f), new Vector2(110f, 110f)).Node;
         screen.finger.LocalEulerAngles = new Vector3(0f, 0f, 180f);

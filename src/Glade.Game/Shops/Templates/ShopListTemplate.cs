@@ -85,11 +85,9 @@ public static class ShopListTemplate
         return root;
     }
 
-    /// <summary>A page tab: the tab sprite (the shop swaps it for the chosen page) with its icon and caption.</summary>
+    /// <summary>A page tab: the tab sprite of the shop's atlas (the shop swaps it for the chosen page) with its icon and caption.</summary>
     private static Engine.Input.Button Tab(ScreenKit kit, Node parent, string name, Vector3 position, string icon, string caption)
     {
-        var button = kit.Button(parent, name, position, new Vector2(220f, 80f), "tabOff", caption, icon, 28f);
-        button.Node.GetComponent<UIImage>()!.Frame = kit.Sprite("tabOff", ShopItemTemplates.Atlas);
-        return button;
+        return kit.Button(parent, name, position, new Vector2(220f, 80f), "tabOff", caption, icon, 28f, ShopItemTemplates.Atlas);
     }
 }
