@@ -107,12 +107,10 @@ public sealed partial class HomeScreenBottom
         var drop = new Vector3(0f, -GuideDrop, 0f);
         seq = Host.Tweens.Sequence().SetTarget(Node);
         if (pet != null) seq.Join(pet.LocalMoveTo(pet.LocalPosition + drop, 0.4f));
-        if (paopao != null)
-        {
-            seq.Join(paopao.LocalMoveTo(paopao.LocalPosition + drop, 0.4f));
-            seq.AppendCallback(() => Say(FirstPetTerm, 0.3f)).AppendInterval(0.3f);
-        }
-        seq.AppendCallback(() => seq3 = Bob(jiantou2, new Vector3(-20f, 20f, 0f)));
+        if (paopao != null) seq.Join(paopao.LocalMoveTo(paopao.LocalPosition + drop, 0.4f));
+        // Apart from the move: the bubble's regrowth stops every tween on the bubble, this sequence with them.
+        seq.OnComplete(() => Say(FirstPetTerm, 0.3f));
+        Host.Tweens.DelayedCall(0.7f, () => seq3 = Bob(jiantou2, new Vector3(-20f, 20f, 0f))).SetTarget(Node);
     }
 
     /// <summary>

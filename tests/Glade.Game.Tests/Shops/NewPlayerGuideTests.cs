@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shops;
@@ -38,7 +39,9 @@ public sealed class NewPlayerGuideTests : IDisposable
         game.Host.StepSeconds(1f);
         Assert.Equal(GameData.NewerGuideStep.inPetShop, bar.currStep);
         Assert.True(bar.petShopItem!.Active);
+        Assert.True(bar.jiantou2!.Active);
         Assert.Equal(HomeScreenBottom.FirstPetTerm, BubbleTerm(bar.paopao));
+        Assert.Equal(Vector3.One, bar.paopao.LocalScale);
         Assert.Equal(0, StoredStep);
         return shop;
     }
