@@ -1,4 +1,3 @@
-using Glade.Engine.Persistence;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shops;

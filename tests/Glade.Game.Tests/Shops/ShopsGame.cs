@@ -163,24 +163,10 @@ public sealed class ShopsGame : IDisposable
     public void In(Action action) => Game.In(action);
 
     /// <summary>The progress as a launch reads it from the data folder.</summary>
-    public GameData OnDisk()
-    {
-        var directory = DataDirectory.Open(Game.DataPath);
-        var log = new Glade.Engine.Logging.Log();
-        var prefs = new PreferenceStore(directory, log);
-        prefs.Load();
-        var data = new GameData(prefs, new SaveRecordSerializer(directory, log), log, new RuntimeData(), () => []);
-        data.LoadData();
-        return data;
-    }
+    public GameData OnDisk() => Startup.StartupFixture.OnDisk(Game.DataPath);
 
     /// <summary>Changes the saved progress records as an earlier run would have left them (before <see cref="Start"/>).</summary>
-    public void StoreProgress(Action<GameData> change)
-    {
-        var data = OnDisk();
-        change(data);
-        foreach (var type in GameData.RecordTypes) data.Save(type);
-    }
+    public void StoreProgress(Action<GameData> change) => Startup.StartupFixture.StoreProgress(Game.DataPath, change);
 
     public void Dispose()
     {

@@ -66,9 +66,12 @@ public sealed class StartupFixture : IDisposable
     public void StorePreference(Action<PreferenceStore> set) => Boot.StorePreferences(set);
 
     /// <summary>The progress as a launch reads it from the data folder (before <see cref="Start"/>: as an earlier run left it).</summary>
-    public GameData OnDisk()
+    public GameData OnDisk() => OnDisk(DataPath);
+
+    /// <summary>The progress as a launch reads it from a data folder.</summary>
+    public static GameData OnDisk(string dataPath)
     {
-        var directory = DataDirectory.Open(DataPath);
+        var directory = DataDirectory.Open(dataPath);
         var log = new Log();
         var prefs = new PreferenceStore(directory, log);
         prefs.Load();
@@ -78,9 +81,12 @@ public sealed class StartupFixture : IDisposable
     }
 
     /// <summary>Changes the saved progress records as an earlier run would have left them.</summary>
-    public void StoreProgress(Action<GameData> change)
+    public void StoreProgress(Action<GameData> change) => StoreProgress(DataPath, change);
+
+    /// <summary>Changes the progress records saved in a data folder as an earlier run would have left them.</summary>
+    public static void StoreProgress(string dataPath, Action<GameData> change)
     {
-        var data = OnDisk();
+        var data = OnDisk(dataPath);
         change(data);
         foreach (var type in GameData.RecordTypes) data.Save(type);
     }
