@@ -196,6 +196,33 @@ public sealed class PetShopTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesTheDetailWithoutChargingAndTapsDuringTheBoxLeaveOnePetWalking()
+    {
+        Arrive(500);
+        var detail = OpenDetail("Pig");
+        game.Back();
+        game.Host.StepSeconds(0.5f);
+        Assert.IsType<PetShopScreen>(game.Top);
+        Assert.Equal(500, game.Data.Money);
+
+        detail = OpenDetail("Pig");
+        game.Tap(detail.yes);
+        game.Host.StepSeconds(0.4f);
+        // Taps all over the farm while the box drops and opens.
+        for (var i = 0; i < 12; i++)
+        {
+            game.Host.Tap(-200f + i * 40f, -100f + i * 20f);
+            game.Host.StepSeconds(0.15f);
+        }
+        game.Host.StepSeconds(3f);
+
+        var pet = Assert.IsAssignableFrom<Pet>(Assert.Single(game.Host.Services.Get<Farm>().pets));
+        Assert.True(pet.Node.Active && pet.isPlaying && pet.Node.LocalScale.X > 0.1f);
+        Assert.False(game.Home.box!.Node.Active);
+        Assert.Single(Record.pets);
+    }
+
+    [Fact]
     public void ALockedTileOnlyPlaysItsSound()
     {
         Arrive(100000, wins: 0);
