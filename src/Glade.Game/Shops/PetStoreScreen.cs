@@ -104,6 +104,9 @@ public sealed class PetStoreScreen : GameScreenBase
 
     private IEnumerator FillList()
     {
+        // A frame for the layout: the list then has the window's height, and its top row goes to its top edge.
+        yield return null;
+        scrollView.ScrollToStart();
         for (var i = 0; i < pets.Count; i++)
         {
             if (i > 0 && i % Columns == 0) yield return Wait.Seconds(petShowInterval);

@@ -159,6 +159,9 @@ public abstract class ShopListScreen : GameScreenBase
     private IEnumerator FillPage(IReadOnlyList<ShopTile> tiles)
     {
         isListLoading = true;
+        // A frame for the layout: the list then has the window's height, and its top row goes to its top edge.
+        yield return null;
+        scrollView.ScrollToStart();
         for (var i = 0; i < tiles.Count; i++)
         {
             if (i > 0 && i % Columns == 0) yield return Wait.Seconds(showInterval);
