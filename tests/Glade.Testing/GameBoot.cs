@@ -4,6 +4,7 @@ using Glade.Engine.Logging;
 using Glade.Engine.Persistence;
 using Glade.Game;
 using Glade.Game.Home;
+using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 
 namespace Glade.Testing;
@@ -21,16 +22,16 @@ public sealed class GameBoot : IDisposable
     private readonly TempFolder? folder;
 
     /// <param name="root">The folder of an earlier boot to start again on; a fresh folder when null.</param>
-    public GameBoot(int seed = 0, string? root = null)
+    /// <param name="newPlayer">
+    /// A fresh folder's player has been through the new-player guide, which holds the home screen until the first
+    /// pet is bought, and the one-time guide to the decoration shop; true leaves both due, as on a first launch.
+    /// </param>
+    public GameBoot(int seed = 0, string? root = null, bool newPlayer = false)
     {
-        if (root == null)
-        {
-            folder = new TempFolder("game");
-            root = folder.Path;
-        }
-        Root = root;
+        Root = root ?? (folder = new TempFolder("game")).Path;
         Log = new Log(Sink);
         Host = new HeadlessHost(seed, log: Log);
+        if (root == null && !newPlayer) StorePreferences(p => p.SetInt(GameData.FirstGameKey, (int)GameData.NewerGuideStep.decorShop));
     }
 
     public string Root { get; }

@@ -18,8 +18,9 @@ import decor  # noqa: E402
 import sceneani  # noqa: E402
 import farmui  # noqa: E402
 import appicon  # noqa: E402
+import petbox  # noqa: E402
 
-MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens, decor, sceneani, farmui, appicon]
+MODULES = [cards, ui, effects, scenes, rigs, pets, shops, daily, settings, screens, decor, sceneani, farmui, appicon, petbox]
 
 if __name__ == "__main__":
     for m in MODULES:

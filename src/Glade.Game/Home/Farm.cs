@@ -379,6 +379,37 @@ public sealed class Farm : Component, IFarmLoader
         return decoration;
     }
 
+    /// <summary>
+    /// Builds the pet of an entry the record holds already (a purchase writes its entry before the pet lands), not
+    /// started; null when no entry has that name, a pet stands for it already or it cannot be made.
+    /// </summary>
+    public Pet? ShowPet(string uniqueName)
+    {
+        var entry = farmStuff.pets.Find(p => p.uniqueName == uniqueName);
+        if (entry == null || pets.Exists(p => p is Pet q && q.data == entry)) return null;
+        var pet = TryBuild(entry.id, () => BuildPet(entry.id, entry.position.Get()));
+        if (pet == null) return null;
+        pet.data = entry;
+        pets.Add(pet);
+        return pet;
+    }
+
+    /// <summary>The decoration of an entry the record holds already, playing; null as for <see cref="ShowPet"/>.</summary>
+    public Decorations? ShowDecor(string uniqueName)
+    {
+        var entry = farmStuff.decorations.Find(d => d.uniqueName == uniqueName);
+        if (entry == null || decorations.Exists(d => d is Decorations q && q.data == entry)) return null;
+        var decoration = TryBuild(entry.id, () => BuildDecoration(entry.id, entry.position.Get()));
+        if (decoration == null) return null;
+        decoration.data = entry;
+        decorations.Add(decoration);
+        decoration.Play();
+        return decoration;
+    }
+
+    /// <summary>The pet standing for a record entry, or null.</summary>
+    public Pet? FindPet(string uniqueName) => (Pet?)pets.Find(p => p is Pet q && q.data.uniqueName == uniqueName);
+
     /// <summary>Takes the pet out of the farm and the record and destroys it; the caller saves.</summary>
     public void RemovePet(SceneItem pet)
     {

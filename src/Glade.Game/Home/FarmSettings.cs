@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glade.Engine.Nodes;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
@@ -9,6 +10,13 @@ public sealed class FarmSettings : Component
 {
     /// <summary>Half the farm view's height: the view's bottom edge is at y = -6.4.</summary>
     public const float HalfView = 6.4f;
+
+    /// <summary>The x of a bought item's random place is a whole number from this to <see cref="RandomXTo"/>.</summary>
+    public const int RandomXFrom = -2;
+    public const int RandomXTo = 1;
+
+    /// <summary>How far above the lower border the y of a bought item's random place starts.</summary>
+    public const float RandomYAboveDown = 0.5f;
 
     public float upBorder;
     public float downBorder;
@@ -34,5 +42,17 @@ public sealed class FarmSettings : Component
     {
         var f = canvasHeight > 0f ? 1280f / canvasHeight : 1f;
         return (f * (runtime.upBorder + HalfView) - HalfView, f * (runtime.downBorder + HalfView) - HalfView);
+    }
+
+    /// <summary>A place for a bought pet or decoration in this band.</summary>
+    public Vector3 RandomPlace(Random random) => RandomPlace(random, upBorder, downBorder);
+
+    /// <summary>A place for a bought pet or decoration: x one of -2 to 1, y anywhere in the band above its lowest half unit.</summary>
+    public static Vector3 RandomPlace(Random random, float up, float down)
+    {
+        var x = random.Next(RandomXFrom, RandomXTo + 1);
+        var from = down + RandomYAboveDown;
+        var y = from + random.NextSingle() * (up - from);
+        return new Vector3(x, y, 0f);
     }
 }

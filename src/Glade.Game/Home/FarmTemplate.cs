@@ -5,11 +5,12 @@ using Glade.Engine.Drawing;
 using Glade.Engine.Gestures;
 using Glade.Engine.Hosting;
 using Glade.Engine.Nodes;
+using Glade.Game.Shops.Templates;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
 
-/// <summary>Builds the farm's world: camera, scene picture, clouds, the border markers and the item containers.</summary>
+/// <summary>Builds the farm's world: camera, scene picture, clouds, the border markers, the item containers and the gift box.</summary>
 public static class FarmTemplate
 {
     public const string CloudAtlas = "scenes";
@@ -40,6 +41,7 @@ public static class FarmTemplate
         kit.Node(root, "bianjie2");
         kit.Node(root, Farm.PetsName).SetActive(false);
         kit.Node(root, Farm.DecorationsName).SetActive(false);
+        PetBoxTemplate.Build(kit, root);
         var collider = kit.Node(root, DecorBarCollider.NodeName);
         collider.AddComponent(new TouchArea2D());
         collider.AddComponent(new DecorBarCollider());

@@ -155,6 +155,7 @@ public sealed partial class HomeScreen
             text.LocalScale = new Vector3(0f, 0f, 1f);
             text.SetActive(true);
         }
+        if (runtime.isLearning) ShowGuideFarewell();
         runtime.isLearning = false;
     }
 

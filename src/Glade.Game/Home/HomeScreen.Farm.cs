@@ -19,11 +19,6 @@ public sealed partial class HomeScreen
     /// <summary>How far above a farm item's foot its experience token starts, in farm units.</summary>
     public const float ExpTokenRise = 0.5f;
 
-    /// <summary>The first x of the random place of a bought item (whole numbers -2 to 1) and how far above the lower border its y starts.</summary>
-    public const int RandomXFrom = -2;
-    public const int RandomXTo = 1;
-    public const float RandomYAboveDown = 0.5f;
-
     public void ShowDecorBar()
     {
         decorBar.Show();
@@ -73,44 +68,47 @@ public sealed partial class HomeScreen
     /// <summary>A place for a bought pet or decoration: x one of -2 to 1, y anywhere in the band above its lowest half unit.</summary>
     public Vector3 RandomFarmPosition()
     {
-        var settings = farm?.Settings;
-        var x = Host.Random.Next(RandomXFrom, RandomXTo + 1);
-        if (settings == null) return new Vector3(x, 0f, 0f);
-        var from = settings.downBorder + RandomYAboveDown;
-        var y = from + Host.Random.NextSingle() * (settings.upBorder - from);
-        return new Vector3(x, y, 0f);
+        if (farm == null) return new Vector3(Host.Random.Next(FarmSettings.RandomXFrom, FarmSettings.RandomXTo + 1), 0f, 0f);
+        return farm.Settings.RandomPlace(Host.Random);
     }
 
     /// <summary>
-    /// A pet bought or taken out of storage lands on the farm and walks off at once (the pet box that will open
-    /// around it is still to come); its experience token flies.
+    /// A pet bought or taken out of storage is in the farm's record already: its figure comes out of the gift box
+    /// that drops where the record puts it. During the new-player guide touch waits until the guide lets go.
     /// </summary>
     private void PlaceBoughtPet()
     {
         var runtime = Runtime;
         runtime.putPet = false;
-        if (farm?.CreatePet(runtime.putPetID) is not { } pet) return;
-        var at = RandomFarmPosition();
-        pet.Node.LocalPosition = at;
-        pet.Play();
-        ShowEXPAni(at);
-        farm.farmDirty = true;
+        var pet = farm?.ShowPet(runtime.putPetName);
+        if (pet == null || box == null)
+        {
+            // Nothing to open (the pet stands already, or cannot be shown): the experience it brought shows at once.
+            pet?.Play();
+            if (runtime.getExp) GenerateGetExpAni();
+            return;
+        }
+        pet.Node.LocalScale = new Vector3(0f, 0f, 1f);
+        box.Open(pet, this);
+        farm!.farmDirty = true;
         farm.Save();
+        if (runtime.isLearning) BlockTouch(true);
     }
 
     /// <summary>
-    /// A decoration bought or taken out of storage lands at a random place, and after its landing its experience
-    /// token flies. It is saved with the farm at once: the purchase is already paid for.
+    /// A decoration bought or taken out of storage is in the farm's record already: it lands where the record puts
+    /// it, and after its landing its experience token flies.
     /// </summary>
     private void PlaceBoughtDecoration()
     {
         var runtime = Runtime;
         runtime.putDecor = false;
-        if (farm?.CreateDecor(runtime.putDecorID) is not { } decoration) return;
+        if (farm?.ShowDecor(runtime.putDecorName) is not { } decoration)
+        {
+            if (runtime.getExp) GenerateGetExpAni();
+            return;
+        }
         decoration.Place();
-        decoration.Node.LocalPosition = RandomFarmPosition();
-        farm.farmDirty = true;
-        farm.Save();
         Host.Tweens.DelayedCall(PlacedDecorExpDelay, () =>
         {
             if (decoration.IsDestroyed || decoration.Node.Parent != farm.decorationsGO) return;

@@ -11,6 +11,7 @@ using Glade.Game.GameScreens;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell;
 using Glade.Game.Shell.Startup;
+using Glade.Game.Shops;
 
 namespace Glade.Game.Home;
 
@@ -54,6 +55,10 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
     public Node smileDest = null!;
     public Node specialEffects = null!;
     public Node? smile;
+    public PetBox? box;
+    public Node? finger;
+    public Node? pet;
+    public Node? paopao;
     public bool showDailyBonus;
     public bool sceneUnlock;
     public bool waitToFirstSolitaire;
@@ -118,6 +123,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
         mask.SetActive(false);
         decorBarCollider = farm?.Node.Find(DecorBarCollider.NodeName)?.GetComponent<DecorBarCollider>();
         decorBarCollider?.Node.SetActive(false);
+        box = farm?.Node.Find(PetBox.NodeName)?.GetComponent<PetBox>();
         decorBar.homeScreen = this;
         decorBar.Node.SetActive(false);
         // The bar shows in the bottom bar's place, so it is drawn over it: on the scene, above its main screens.
@@ -150,6 +156,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
             foreach (var image in images) image.Greyed = !HasScreen(screenID);
         }
         bottomBar?.HomeButton?.Play();
+        box?.Hide();
         farm?.Play();
         farm?.SetTouchable(true);
     }
@@ -163,6 +170,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
     /// <summary>The farm's items and the play sign stop; a scene change destroys the screen without hiding it first.</summary>
     private void Leave()
     {
+        box?.Hide();
         farm?.Stop();
         bottomBar?.HomeButton?.Stop();
         Runtime.homeScreenDisplayedExp = Data.EXP;
@@ -201,6 +209,7 @@ public sealed partial class HomeScreen : VexScreen, IExpReceiver
     protected override void OnUpdate()
     {
         if (tipOpen && Host.Input.AnyPointerBegan) CloseTip(immediately: false);
+        if (waitToFirstSolitaire && Host.Input.AnyPointerBegan) EndGuide();
         var shown = Runtime.homeScreenDisplayedGold;
         if (shown != shownGold)
         {

@@ -13,9 +13,9 @@ namespace Glade.Game.Home;
 /// <summary>
 /// The bar of five entries at the foot of the home scene. It lives across the main screens shown
 /// above it, lays its entries out, shows new-item marks and blocks taps while an entry animates.
-/// The new-player guide's widgets hang on it too; the guide itself starts with the pet shop.
+/// The new-player guide's widgets hang on it too (HomeScreenBottom.Guide.cs).
 /// </summary>
-public sealed class HomeScreenBottom : VexComponent
+public sealed partial class HomeScreenBottom : VexComponent
 {
     public const string LogTag = "HomeScreenBottom";
     public const string RedDotName = "hongdian";
@@ -67,6 +67,7 @@ public sealed class HomeScreenBottom : VexComponent
 
     protected override void OnCreate()
     {
+        RequireGuideServices();
         director = Require<Director>();
         prefs = Require<PreferenceStore>();
         resources = Require<GameResources>();
@@ -102,10 +103,11 @@ public sealed class HomeScreenBottom : VexComponent
         }
         newDealAni = Node.Find("newDealAni")!;
         mask = Node.Find("mask")!;
-        guideMask = Node.Find("guideMask");
-        guideMask2 = Node.Find("guideMask2");
-        paopao = Node.Find("paopao");
-        petShopItem = Node.Find("petShopItem");
+        guideMask = Node.FindDescendant("guideMask");
+        guideMask2 = Node.FindDescendant("guideMask2");
+        paopao = Node.FindDescendant("paopao");
+        petShopItem = Node.FindDescendant("petShopItem");
+        FindGuideWidgets();
         foreach (var widget in new[] { guideMask, guideMask2, paopao, petShopIcon, decorShopIcon, jiantou, jiantou2, jiantou3, pet, finger, petShopItem })
             widget?.SetActive(false);
         paopao?.LocalScale = new Vector3(0f, 0f, 1f);
@@ -120,6 +122,7 @@ public sealed class HomeScreenBottom : VexComponent
     {
         Node.LocalPosition = originPos + new Vector3(0f, offsetY, 0f);
         currStep = (GameData.NewerGuideStep)prefs.GetInt(GameData.FirstGameKey, 0);
+        StartGuideIfDue();
     }
 
     protected override float OnHide() => 0f;
@@ -174,9 +177,6 @@ public sealed class HomeScreenBottom : VexComponent
         ShowDecorShopGuide();
         MarkNew(4, DecorSparkleSeconds);
     }
-
-    /// <summary>The one-time guide to the decoration shop comes with that shop.</summary>
-    public void ShowDecorShopGuide() { }
 
     /// <summary>A short notice for an entry whose screen is not in the game yet.</summary>
     public void ShowComingSoon()

@@ -90,7 +90,20 @@ public static class HomeScreenTemplate
         var mask = kit.Stretched(root, "mask");
         mask.AddComponent(new TouchArea());
         screen.mask = mask;
+        BuildGuide(kit, root, screen);
         return root;
+    }
+
+    /// <summary>The new-player guide's last word, over the touch mask: the guide animal, its bubble and a finger at the play entry.</summary>
+    private static void BuildGuide(ScreenKit kit, Node root, HomeScreen screen)
+    {
+        var guide = kit.Anchored(root, "guide", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+        var (animal, bubble) = BottomBarTemplate.GuideAnimalAndBubble(kit, guide, HomeScreen.PlayTerm);
+        screen.pet = animal;
+        screen.paopao = bubble;
+        screen.finger = kit.Image(guide, "finger", "finger", new Vector3(0f, 250f, 0f), new Vector2(110f, 110f)).Node;
+        screen.finger.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        foreach (var widget in new[] { screen.pet, bubble, screen.finger }) widget.SetActive(false);
     }
 
     /// <summary>The editing bar of a decoration, in the place of the bottom bar while it shows: bigger, smaller, turn, store, sell.</summary>

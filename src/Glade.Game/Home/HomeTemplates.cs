@@ -1,12 +1,12 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Nodes;
 using Glade.Game.Home.Templates;
-using Glade.Game.Shops;
+using Glade.Game.Shops.Templates;
 using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
 
-/// <summary>The templates of the home scene: the scene, its bar, its screen and the pieces of the gold fly-in, the head of a stored pet and the sale of a decoration.</summary>
+/// <summary>The templates of the home scene: the scene, its bar, its screen, the pieces of the gold fly-in, the head of a stored pet, and the pet and decoration shops.</summary>
 public static class HomeTemplates
 {
     public static void Register(TemplateRegistry<Node> templates)
@@ -17,6 +17,6 @@ public static class HomeTemplates
         templates.Register(GoldRotationTemplate.Name, GoldRotationTemplate.Build);
         templates.Register(WhiteTextTemplate.Name, WhiteTextTemplate.Build);
         templates.Register(HomeScreen.PandaHeadTemplate, PandaHeadTemplate.Build);
-        templates.Register(DecorSellConfirm.ScreenID, DecorSellConfirmTemplate.Build);
+        FarmShopTemplates.Register(templates);
     }
 }

@@ -25,6 +25,15 @@ public sealed class Progression(GameData data, RuntimeData runtime, IGameCatalog
 
     public bool IsDecorUnlocked(string decorID) => data.unlocked.decor.Contains(decorID);
 
+    /// <summary>The special pets are offered, and their system announced, from this many total wins on.</summary>
+    public bool SpecialPetsOpen => data.GetTotalWinCount() >= SpecialPetSystemWins;
+
+    /// <summary>A special pet is offered once this many farm scenes are unlocked (its "wingames" counts scenes).</summary>
+    public bool HasScenesFor(ShopItemInfo specialPet) => data.unlocked.scene.Count >= specialPet.wingames;
+
+    /// <summary>Wins still needed for an ordinary pet or a decoration; 0 once it is offered.</summary>
+    public int WinsStillNeeded(ShopItemInfo item) => Math.Max(0, item.wingames - data.GetTotalWinCount());
+
     /// <summary>
     /// Unlocks, in this order, the first farm scene whose stars are reached, the special-pet system, the pets and
     /// the decorations whose conditions are met. A special pet is announced only together with the farm scene
@@ -45,8 +54,8 @@ public sealed class Progression(GameData data, RuntimeData runtime, IGameCatalog
             break;
         }
 
-        // Exactly at the win count: a player who passes it between two visits waits for the pet shop to tell.
-        if (wins == SpecialPetSystemWins && !unlocked.specialPetSystem)
+        // From the win count on, so a player who passes it between two home visits is told at the next one.
+        if (SpecialPetsOpen && !unlocked.specialPetSystem)
         {
             runtime.unlockSpecialPetSystem = true;
             unlocked.specialPetSystem = true;
@@ -65,7 +74,7 @@ public sealed class Progression(GameData data, RuntimeData runtime, IGameCatalog
                 runtime.unlockedPets.Add(pet.id);
                 unlocked.pets.Add(pet.id);
             }
-            else if (unlocked.scene.Count >= pet.wingames)
+            else if (HasScenesFor(pet))
             {
                 if (!unlocked.specialPetSystem) unlocked.pets.Add(pet.id);
                 else if (sceneAnnounced)

@@ -27,8 +27,11 @@ public sealed class RuntimeData
     public float farPetScale = 0.7f;
     public bool putPet;
     public string putPetID = "";
+    // The unique name of the farm record's entry the purchase made, so the home screen shows that very entry.
+    public string putPetName = "";
     public bool putDecor;
     public string putDecorID = "";
+    public string putDecorName = "";
     public bool newStorePet;
     public bool getGold;
     public int getGoldCount;

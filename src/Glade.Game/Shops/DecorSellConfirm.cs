@@ -1,19 +1,23 @@
 using System.Globalization;
+using System.Numerics;
+using Glade.Engine.Assets;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
 using Glade.Engine.Nodes;
+using Glade.Engine.Persistence;
 using Glade.Engine.Tweens;
 using Glade.Game.GameScreens;
 using Glade.Game.Home;
-using Glade.Game.PlayerData;
+using Glade.Game.Home.Templates;
 using Glade.Game.Shell.Startup;
+using Glade.Game.Widgets;
 
 namespace Glade.Game.Shops;
 
 /// <summary>
-/// Asks whether to sell a decoration standing on the farm for half its price, giving back the experience it
-/// brought. Selling takes it off the farm's record at once (so a crash cannot leave it both sold and standing)
-/// and lets it shrink away after the popup has gone.
+/// Asks whether to sell a decoration standing on the farm for the whole-number half of its price, giving back the
+/// experience it brought. Selling takes it off the farm's record and pays in one step, both written at once (so a
+/// crash can leave it neither both sold and standing nor gone unpaid), and lets it shrink away after the popup.
 /// </summary>
 public sealed class DecorSellConfirm : GameScreenBase
 {
@@ -29,6 +33,8 @@ public sealed class DecorSellConfirm : GameScreenBase
     public Node panel = null!;
     public Button sell = null!;
     public Button cancel = null!;
+    public LocalizedText itemName = null!;
+    public Node picturePos = null!;
     public Decorations? dec;
     public Decorations? selected;
     public int goldCount;
@@ -37,11 +43,15 @@ public sealed class DecorSellConfirm : GameScreenBase
     public bool clicked;
 
     private GameResources resources = null!;
+    private FarmShop shop = null!;
+    private TemplateRegistry<Node> templates = null!;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         resources = Require<GameResources>();
+        templates = Require<TemplateRegistry<Node>>();
+        shop = new FarmShop(Data, Runtime, Require<PreferenceStore>(), Host.Services.TryGet<Farm>(), Host.Random);
     }
 
     protected override void OnInit()
@@ -54,10 +64,15 @@ public sealed class DecorSellConfirm : GameScreenBase
     {
         dec = selected;
         var row = dec == null ? null : resources.decorInofsDic.GetValueOrDefault(dec.id);
-        goldCount = row == null ? 0 : row.price / 2;
+        goldCount = row == null ? 0 : FarmShop.Refund(row.price);
         expCount = row?.exp ?? 0;
         gold.Value = "+" + goldCount.ToString(CultureInfo.InvariantCulture);
         exp.Value = "-" + expCount.ToString(CultureInfo.InvariantCulture);
+        if (row != null)
+        {
+            itemName.Term = row.name;
+            ShowPicture(row.id);
+        }
         PopupStyles.Show(panel, mask);
         After(ReadyDelay, () => showOK = true);
     }
@@ -74,18 +89,21 @@ public sealed class DecorSellConfirm : GameScreenBase
         clicked = true;
         if (dec is { IsDestroyed: false } decoration && decoration.farm is { } farm)
         {
-            farm.TakeOut(decoration);
-            Data.Save(GameData.SceneType);
-            Runtime.getGold = true;
-            Runtime.getGoldCount = goldCount;
-            Data.Money += goldCount;
-            Runtime.getExp = true;
-            Runtime.getExpCount = -expCount;
-            Data.EXP -= expCount;
+            shop.SellDecoration(decoration, resources.decorInofsDic.GetValueOrDefault(decoration.id));
             Vanish(decoration, farm);
         }
         Screens.RemoveCurrScreen();
         PlaySound(ClickSound);
+    }
+
+    /// <summary>The decoration's picture from its unlock template, above the amounts.</summary>
+    private void ShowPicture(string id)
+    {
+        var name = id + FarmItemTemplates.UnlockSuffix;
+        if (!templates.Contains(name) || templates.Create(name) is not { } picture) return;
+        picturePos.AddChild(picture);
+        picture.LocalPosition = Vector3.Zero;
+        picture.LocalScale = new Vector3(0.7f, 0.7f, 1f);
     }
 
     /// <summary>After the popup has gone the decoration shrinks and fades, then the farm lets go of it.</summary>

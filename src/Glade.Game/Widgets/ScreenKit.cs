@@ -45,6 +45,8 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
 
     public AssetLibrary Assets => assets;
 
+    public ServiceRegistry Services => services;
+
     /// <summary>A service the template cannot be built without; a missing one throws, naming it.</summary>
     public T Require<T>() where T : class => services.Get<T>();
 
@@ -189,10 +191,10 @@ public sealed class ScreenKit(AssetLibrary assets, ServiceRegistry services)
     /// child "Image", left of the label when both are given.
     /// </summary>
     public Button Button(Node parent, string name, Vector3 position, Vector2 size, string sprite, string? term = null, string? icon = null,
-        float fontSize = 40f)
+        float fontSize = 40f, string atlas = UIAtlas)
     {
         var node = Node(parent, name, position, size);
-        ImageOn(node, Sprite(sprite), sliced: true);
+        ImageOn(node, Sprite(sprite, atlas), sliced: true);
         var button = Touchable(node);
         var textX = 0f;
         if (icon != null)

@@ -10,13 +10,14 @@ namespace Glade.Desktop.Tests.Executable;
 /// <summary>How the game ends: on a signal, on an error nothing caught, and when another game holds the data folder.</summary>
 public class EndingTests
 {
-    /// <summary>A data folder whose player has seen the tutorial, so the first deal stays on the table.</summary>
+    /// <summary>A data folder whose player has seen the tutorial and the new-player guide, so the play entry deals and the first deal stays on the table.</summary>
     private static string DataFolder(TempFolder dir)
     {
         var data = new DataDirectory(dir.File("data"));
         data.Create();
         var prefs = new PreferenceStore(data, new Log());
         prefs.SetInt("firstGaming", 1);
+        prefs.SetInt("FirstGame", 4);
         Assert.True(prefs.Save());
         return data.Path;
     }

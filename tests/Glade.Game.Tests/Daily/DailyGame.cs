@@ -15,7 +15,7 @@ namespace Glade.Game.Tests.Daily;
 
 /// <summary>
 /// The real game on a fixed date, with an advert network the test answers, started on the home screen of a player
-/// with some won deals who has seen the guide and the rating prompt. Taps go through the pointer as a player's do.
+/// with some won deals who has seen the guide, the unlock announcements and the rating prompt. Taps go through the pointer as a player's do.
 /// </summary>
 public sealed class DailyGame : IDisposable
 {
@@ -37,6 +37,7 @@ public sealed class DailyGame : IDisposable
         game.StoreProgress(data =>
         {
             if (bonusTakenToday) data.dailyBonus.day = Day.Of(today);
+            StartupFixture.MarkUnlocksSeen(data);
             progress?.Invoke(data);
         });
         game.Start();

@@ -24,6 +24,7 @@ public sealed class DealResumeTests : IDisposable
     internal static DealProcessor PlayFromHome(StartupFixture game)
     {
         game.RunUntilHome();
+        game.CloseUnlockAnnouncements();
         game.Host.StepSeconds(0.5f);
         var entry = game.HomeScreen!.homeButton!.Node.Position;
         game.Host.Tap(entry.X, entry.Y);
@@ -52,7 +53,7 @@ public sealed class DealResumeTests : IDisposable
         // The first game ends here; the second starts on a copy of what it left on disk.
         Directory.CreateDirectory(second.DataPath);
         foreach (var file in Directory.GetFiles(first.DataPath))
-            File.Copy(file, Path.Combine(second.DataPath, Path.GetFileName(file)));
+            File.Copy(file, Path.Combine(second.DataPath, Path.GetFileName(file)), overwrite: true);
         second.Start();
         var resumed = PlayFromHome(second);
 
@@ -75,7 +76,7 @@ public sealed class DealResumeTests : IDisposable
 
         Directory.CreateDirectory(second.DataPath);
         foreach (var file in Directory.GetFiles(first.DataPath))
-            File.Copy(file, Path.Combine(second.DataPath, Path.GetFileName(file)));
+            File.Copy(file, Path.Combine(second.DataPath, Path.GetFileName(file)), overwrite: true);
         second.Start();
         var resumed = PlayFromHome(second);
         Assert.Equal(1, resumed.dealStatus!.moves);

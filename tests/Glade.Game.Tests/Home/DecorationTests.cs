@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glade.Engine.Drawing;
 using Glade.Engine.Input;
+using Glade.Engine.Persistence;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
 using Glade.Game.Shops;
@@ -151,10 +152,11 @@ public sealed class DecorationTests : IDisposable
     public void ABoughtDecorationLandsOnTheFarmIsSavedAtOnceAndItsExperienceTokenFlies()
     {
         farm.Start();
+        // The shop writes the purchase into the record; the home screen then brings it onto the farm.
         farm.In(() =>
         {
-            farm.Runtime.putDecor = true;
-            farm.Runtime.putDecorID = "Scarecrow";
+            var shop = new FarmShop(farm.Data, farm.Runtime, farm.Game.Host.Services.Get<PreferenceStore>(), farm.Farm, farm.Game.Host.Random);
+            Assert.NotNull(shop.BringDecoration(farm.Resources.decorInofsDic["Scarecrow"]));
             farm.Home.Resume();
         });
         farm.Step();

@@ -98,6 +98,7 @@ public sealed class HomeArrivalTests : IDisposable
         game.StoreProgress(d => d.dailyBonus.day = Day.Today(game.Clock));
         game.Start();
         game.RunUntilHome();
+        game.CloseUnlockAnnouncements();
         game.Host.StepSeconds(0.3f);
 
         Assert.Equal(opens ? HomeScreen.SettingScreenID : HomeScreenTemplate.Name, game.Screens.currScreen!.Node.Name);
@@ -108,12 +109,16 @@ public sealed class HomeArrivalTests : IDisposable
     [Theory]
     [InlineData(17, false)]
     [InlineData(18, true)]
-    [InlineData(19, false)]
-    public void TheSpecialPetSystemUnlocksOnlyAtExactly18Wins(int wins, bool unlocks)
+    [InlineData(19, true)]
+    [InlineData(60, true)]
+    public void TheSpecialPetSystemUnlocksFrom18WinsOnAndIsAnnouncedFirstAndOnce(int wins, bool unlocks)
     {
+        game.StoreProgress(d => d.dailyBonus.day = Day.Today(game.Clock));
         Arrive(wins);
         Assert.Equal(unlocks, Data.unlocked.specialPetSystem);
-        Assert.Equal(unlocks, Runtime.unlockSpecialPetSystem);
+        // Its announcement comes before the pets' and decorations' and takes the flag.
+        Assert.False(Runtime.unlockSpecialPetSystem);
+        Assert.Equal(unlocks, game.Screens.currScreen is Glade.Game.Shops.SpecialPetUnlockScreen);
     }
 
     [Theory]

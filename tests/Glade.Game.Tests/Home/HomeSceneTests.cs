@@ -121,19 +121,20 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(4)]
-    public void AnEntryWhoseScreenIsNotInTheGameShowsTheNoticeAndHomeStays(int index)
+    [InlineData(2, "PetShopScreen")]
+    [InlineData(4, "DecorShopScreen")]
+    public void ThePetAndDecorationEntriesOpenTheirShops(int index, string screen)
     {
         game.Start();
         Arrive();
 
         TapEntry(index);
+        game.Host.StepSeconds(0.5f);
 
-        Assert.False(Bar.Items[index - 1].highlight);
-        Assert.True(Bar.HomeItem.highlight);
-        Assert.IsType<HomeScreen>(game.Screens.currScreen);
-        Assert.True(Bar.Node.Find("notice")!.GetComponent<GlobalMessage>()!.IsShowing);
+        Assert.True(Bar.Items[index - 1].highlight);
+        Assert.False(Bar.HomeItem.highlight);
+        Assert.Equal(screen, game.Screens.currScreen!.Node.Name);
+        Assert.False(Bar.Node.Find("notice")!.GetComponent<GlobalMessage>()!.IsShowing);
     }
 
     [Fact]

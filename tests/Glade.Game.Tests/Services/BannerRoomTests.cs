@@ -65,11 +65,12 @@ public sealed class BannerRoomTests : IDisposable
         game.StorePreference(p =>
         {
             p.SetInt(DealProcessor.FirstGamingKey, 1);
-            p.SetInt(GameData.FirstGameKey, (int)GameData.NewerGuideStep.done);
+            p.SetInt(GameData.FirstGameKey, (int)GameData.NewerGuideStep.decorShop);
             p.SetInt("Data_OneCardWinGameCount", 1);
         });
         game.Start();
         game.RunUntilHome();
+        game.CloseUnlockAnnouncements();
         game.Host.StepSeconds(0.5f);
         TapAt(game.HomeScreen!.homeButton!.Node);
         game.Host.RunUntil(() => game.Screens.currScreen is SolitaireScreen { IsShown: true }, 600, "the solitaire screen");

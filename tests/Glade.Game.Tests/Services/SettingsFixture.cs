@@ -128,7 +128,7 @@ public sealed class SettingsFixture : IDisposable
         return node;
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Glade.slnx"))) dir = dir.Parent;

@@ -1,4 +1,3 @@
-using Glade.Engine.Logging;
 using Glade.Game.GameScreens;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
@@ -142,17 +141,17 @@ public sealed class SceneShopTests : IDisposable
     }
 
     [Fact]
-    public void TheStorageButtonWithoutTheStorageScreenNotesItInTheLogAndTheShopStays()
+    public void TheStorageButtonOpensThePetStorageOfThatScene()
     {
         game.Start();
         game.In(() => game.Data.GetSceneInfo(First).farm.pets.Add(new PetData { id = "Pig", uniqueName = "Pig12345678" }));
         var shop = OpenShop();
 
         game.Tap(Entry(shop, First).storeButton);
-        game.Host.Step();
+        game.Host.StepSeconds(0.5f);
 
-        Assert.Same(shop, game.Top);
-        Assert.True(game.Game.Sink.Contains(LogLevel.Warning, SceneShopScreen.ScreenID, SceneShopScreen.PetStoreScreenID));
+        Assert.IsType<PetStoreScreen>(game.Top);
+        Assert.Equal(First, game.Runtime.selectedSceneID);
         Assert.Equal(First, game.Data.CurrSceneID);
     }
 

@@ -19,9 +19,13 @@ public sealed class ShopsGame : IDisposable
 {
     private readonly List<GameBoot> games = [];
 
-    public ShopsGame() => games.Add(new GameBoot());
+    /// <param name="newPlayer">A first launch: the new-player guides are due (else they were taken long ago).</param>
+    public ShopsGame(bool newPlayer = false) => games.Add(new GameBoot(newPlayer: newPlayer));
 
     public GameBoot Game => games[^1];
+
+    /// <summary>The date the daily features read: a fixed day.</summary>
+    public ManualDate Clock { get; } = new(new DateTime(2024, 5, 15, 10, 0, 0));
 
     public Glade.Engine.Hosting.HeadlessHost Host => Game.Host;
 
@@ -52,14 +56,12 @@ public sealed class ShopsGame : IDisposable
     /// <summary>Stores preferences as an earlier run left them, starts the game and lets the home screen settle.</summary>
     public ShopsGame Start(Action<PreferenceStore>? prefs = null, Action<ShopsGame>? beforeFirstFrame = null)
     {
-        // A first start on a fresh folder plays the new-player guide; these tests start past it.
         Game.StorePreferences(p =>
         {
-            if (!p.HasKey(GameData.FirstGameKey)) p.SetInt(GameData.FirstGameKey, (int)GameData.NewerGuideStep.done);
             if (!p.HasKey(HomeScreen.EvaluatedKey)) p.SetInt(HomeScreen.EvaluatedKey, 1);
             prefs?.Invoke(p);
         });
-        Game.Start();
+        Game.Start(new GameBootOptions { Time = Clock });
         beforeFirstFrame?.Invoke(this);
         Game.RunUntilHome();
         Host.StepSeconds(0.6f);
@@ -159,6 +161,12 @@ public sealed class ShopsGame : IDisposable
     public T In<T>(Func<T> action) => Game.In(action);
 
     public void In(Action action) => Game.In(action);
+
+    /// <summary>The progress as a launch reads it from the data folder.</summary>
+    public GameData OnDisk() => Startup.StartupFixture.OnDisk(Game.DataPath);
+
+    /// <summary>Changes the saved progress records as an earlier run would have left them (before <see cref="Start"/>).</summary>
+    public void StoreProgress(Action<GameData> change) => Startup.StartupFixture.StoreProgress(Game.DataPath, change);
 
     public void Dispose()
     {

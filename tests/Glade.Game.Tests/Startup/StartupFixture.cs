@@ -66,9 +66,12 @@ public sealed class StartupFixture : IDisposable
     public void StorePreference(Action<PreferenceStore> set) => Boot.StorePreferences(set);
 
     /// <summary>The progress as a launch reads it from the data folder (before <see cref="Start"/>: as an earlier run left it).</summary>
-    public GameData OnDisk()
+    public GameData OnDisk() => OnDisk(DataPath);
+
+    /// <summary>The progress as a launch reads it from a data folder.</summary>
+    public static GameData OnDisk(string dataPath)
     {
-        var directory = DataDirectory.Open(DataPath);
+        var directory = DataDirectory.Open(dataPath);
         var log = new Log();
         var prefs = new PreferenceStore(directory, log);
         prefs.Load();
@@ -78,11 +81,33 @@ public sealed class StartupFixture : IDisposable
     }
 
     /// <summary>Changes the saved progress records as an earlier run would have left them.</summary>
-    public void StoreProgress(Action<GameData> change)
+    public void StoreProgress(Action<GameData> change) => StoreProgress(DataPath, change);
+
+    /// <summary>Changes the progress records saved in a data folder as an earlier run would have left them.</summary>
+    public static void StoreProgress(string dataPath, Action<GameData> change)
     {
-        var data = OnDisk();
+        var data = OnDisk(dataPath);
         change(data);
         foreach (var type in GameData.RecordTypes) data.Save(type);
+    }
+
+    /// <summary>
+    /// Marks every pet and decoration of the shipped catalogue, and the special pets, as announced already: a player
+    /// who has met every unlock pop-up up to now.
+    /// </summary>
+    public static void MarkUnlocksSeen(GameData data)
+    {
+        foreach (var (table, seen) in new[] { ("animals.json", data.unlocked.pets), ("decorations.json", data.unlocked.decor) })
+        {
+            var path = Path.Combine(Glade.Game.Tests.Services.SettingsFixture.RepositoryRoot(), "assets", "text", table);
+            using var rows = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+            foreach (var row in rows.RootElement.EnumerateArray())
+            {
+                var id = row.GetProperty("id").GetString()!;
+                if (!seen.Contains(id)) seen.Add(id);
+            }
+        }
+        data.unlocked.specialPetSystem = true;
     }
 
     /// <summary>Starts the game; <paramref name="tune"/> changes the screen timings before the first frame.</summary>
@@ -105,6 +130,31 @@ public sealed class StartupFixture : IDisposable
     }
 
     public void RunUntilHome() => Boot.RunUntilHome();
+
+    /// <summary>
+    /// Closes the home screen's unlock announcements with the back key as each comes, until none is left to come;
+    /// a player with wins meets them on the first home visit.
+    /// </summary>
+    public void CloseUnlockAnnouncements(float maxSeconds = 90f)
+    {
+        var runtime = Host.Services.Get<RuntimeData>();
+        var quiet = 0;
+        for (var frame = 0; frame < maxSeconds * 60f; frame++)
+        {
+            var top = Screens.currScreen;
+            if (top is Glade.Game.Shops.ItemUnlockScreen or Glade.Game.Shops.SpecialPetUnlockScreen)
+            {
+                quiet = 0;
+                // Once per pop-up, while it waits for it: a key during its way out would reach the screen under it.
+                var waiting = top is Glade.Game.Shops.ItemUnlockScreen { showOK: true, clicked: false } or Glade.Game.Shops.SpecialPetUnlockScreen { clicked: false };
+                if (waiting) Host.Key(Glade.Engine.Input.Key.Escape);
+            }
+            else if (runtime.unlockedPets.Count > 0 || runtime.unlockedDecors.Count > 0 || runtime.unlockSpecialPetSystem) quiet = 0;
+            else if (++quiet > 30) return;
+            Host.Step();
+        }
+        throw new TimeoutException($"unlock announcements still coming after {maxSeconds} s (on {Screens.currScreen?.Node.Name})");
+    }
 
     public T In<T>(Func<T> action) => Boot.In(action);
 

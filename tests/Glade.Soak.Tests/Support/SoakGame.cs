@@ -14,7 +14,7 @@ namespace Glade.Soak.Tests.Support;
 
 /// <summary>
 /// The real game (the shared <see cref="GameBoot"/>: shipped packs in lockstep, its own data directory) with the
-/// tutorial already offered and no sponsor cards, brought to a live deal on the card table by tapping the home
+/// tutorial and the new-player guides already offered and no sponsor cards, brought to a live deal on the card table by tapping the home
 /// screen's play button. A second fixture on the same directory is the game started again.
 /// </summary>
 public sealed class SoakGame : IDisposable
@@ -30,6 +30,7 @@ public sealed class SoakGame : IDisposable
             // The notice's verdict comes from a search against the clock on another thread: a seed would no longer
             // replay the same actions. Its own tests wait for the worker.
             p.SetBool(new GameSettings(p).Key(GameSettings.UnwinnableNoticeKey), false);
+            p.SetInt(GameData.FirstGameKey, (int)GameData.NewerGuideStep.decorShop);
         });
         Game = boot.Start(new GameBootOptions { NoSponsorCards = true });
     }
