@@ -17,6 +17,8 @@ public sealed partial class HomeScreen
     private void ShowGuideFarewell()
     {
         if (pet == null || paopao == null || finger == null) return;
+        // One bubble at a time: the bar's play sign comes back when the guide has gone.
+        bottomBar?.HomeButton?.Stop();
         foreach (var widget in (ReadOnlySpan<Glade.Engine.Nodes.Node>)[pet, finger])
         {
             widget.KillTweens();
@@ -44,5 +46,6 @@ public sealed partial class HomeScreen
             widget.GroupFadeTo(0f, GuideFadeSeconds).SetTarget(widget).OnComplete(() => widget.SetActive(false));
         }
         BlockTouch(false);
+        if (show) bottomBar?.HomeButton?.Play();
     }
 }

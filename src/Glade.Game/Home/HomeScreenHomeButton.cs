@@ -24,13 +24,18 @@ public sealed class HomeScreenHomeButton : Component
 
     public bool IsPlaying => seq0 != null;
 
+    // The sign came due while the new-player guide spoke: it waits for the guide to end.
+    private bool signDue;
+
     private UISettings settings = null!;
     private Director director = null!;
+    private RuntimeData runtime = null!;
 
     protected override void OnCreate()
     {
         settings = Require<UISettings>();
         director = Require<Director>();
+        runtime = Require<RuntimeData>();
         image = Node.Find("Image")!;
     }
 
@@ -48,20 +53,28 @@ public sealed class HomeScreenHomeButton : Component
             .SetLoops(-1, LoopType.Yoyo)
             .SetTarget(image);
         signText?.Alpha = 0f;
-        // The bubble pops in together with its word, never empty before it.
-        seq = Host.Tweens.DelayedCall(SignDelay, () =>
+        seq = Host.Tweens.DelayedCall(SignDelay, ShowSign).SetTarget(Node);
+    }
+
+    // The bubble pops in together with its word, never empty before it; never beside the guide's own bubble.
+    private void ShowSign()
+    {
+        if (runtime.isLearning)
         {
-            newDealAni.SetActive(true);
-            PlaceSign();
-            newDealAni.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            newDealAni.GroupAlpha = 0f;
-            seq2 = Host.Tweens.Sequence()
-                .AppendInterval(tuning.newDealAniTextDelay)
-                .Append(newDealAni.ScaleTo(1f, SignPopTime).SetEase(Ease.OutBack))
-                .Join(newDealAni.GroupFadeTo(1f, tuning.newDealAniTextFadeInTime));
-            if (signText != null) seq2.Join(signText.FadeTo(1f, tuning.newDealAniTextFadeInTime));
-            seq2.SetTarget(newDealAni);
-        }).SetTarget(Node);
+            signDue = true;
+            return;
+        }
+        var tuning = Tuning;
+        newDealAni.SetActive(true);
+        PlaceSign();
+        newDealAni.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        newDealAni.GroupAlpha = 0f;
+        seq2 = Host.Tweens.Sequence()
+            .AppendInterval(tuning.newDealAniTextDelay)
+            .Append(newDealAni.ScaleTo(1f, SignPopTime).SetEase(Ease.OutBack))
+            .Join(newDealAni.GroupFadeTo(1f, tuning.newDealAniTextFadeInTime));
+        if (signText != null) seq2.Join(signText.FadeTo(1f, tuning.newDealAniTextFadeInTime));
+        seq2.SetTarget(newDealAni);
     }
 
     public void Stop()
@@ -71,6 +84,7 @@ public sealed class HomeScreenHomeButton : Component
         seq?.Kill();
         seq2?.Kill();
         seq0 = seq = seq2 = null;
+        signDue = false;
         if (wasPlaying) image.LocalScale = restScale;
         newDealAni.KillTweens();
         newDealAni.SetActive(false);
@@ -78,6 +92,11 @@ public sealed class HomeScreenHomeButton : Component
 
     protected override void Update()
     {
+        if (signDue && !runtime.isLearning)
+        {
+            signDue = false;
+            ShowSign();
+        }
         if (newDealAni.ActiveInHierarchy) PlaceSign();
     }
 

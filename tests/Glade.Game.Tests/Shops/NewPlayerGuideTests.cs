@@ -15,6 +15,8 @@ public sealed class NewPlayerGuideTests : IDisposable
 
     private int StoredStep => game.Prefs.GetInt(GameData.FirstGameKey, 0);
 
+    private Glade.Engine.Nodes.Node PlaySign => game.Bar.HomeButton!.newDealAni;
+
     private string? BubbleTerm(Glade.Engine.Nodes.Node? bubble) =>
         bubble?.Find(HomeScreenBottom.GuideTextName)?.GetComponent<LocalizedText>()?.Term;
 
@@ -26,6 +28,9 @@ public sealed class NewPlayerGuideTests : IDisposable
         Assert.True(game.Runtime.isLearning);
         Assert.True(bar.guideMask!.Active && bar.guideMask2!.Active && bar.paopao!.Active);
         Assert.Equal(HomeScreenBottom.WelcomeTerm, BubbleTerm(bar.paopao));
+        // One bubble at a time: the play sign waits while the guide speaks.
+        game.Host.StepSeconds(HomeScreenHomeButton.SignDelay + 1f);
+        Assert.False(PlaySign.Active);
         // The bar's own entries are under the mask: a tap on the home entry deals nothing.
         game.TapAndSettle(bar.HomeItem.Node, 0.5f);
         Assert.Equal(GameData.NewerGuideStep.clickPetShop, bar.currStep);
@@ -77,12 +82,15 @@ public sealed class NewPlayerGuideTests : IDisposable
         Assert.True(home.paopao!.Active);
         Assert.Equal(HomeScreen.PlayTerm, BubbleTerm(home.paopao));
         Assert.False(game.Runtime.isLearning);
+        Assert.False(PlaySign.Active);
         game.Host.StepSeconds(HomeScreen.GuideWaitSeconds + 0.5f);
         Assert.True(home.waitToFirstSolitaire);
         game.TapAndSettle(home.paopao, 0.5f);
         Assert.False(home.waitToFirstSolitaire);
         Assert.False(home.isTouchBlocked);
         Assert.False(home.paopao.Active);
+        game.Host.StepSeconds(HomeScreenHomeButton.SignDelay + 1f);
+        Assert.True(PlaySign.Active);
 
         game.Restart();
         Assert.False(game.Runtime.isLearning);
