@@ -238,7 +238,7 @@ public sealed class LuckyCardScreen : GameScreenBase
         totalAward += currAward;
         award.RemoveAt(pick);
         // Paid before any animation or advert: leaving the game now keeps the prize.
-        Data.Money += currAward;
+        Data.Money = Saturating.Add(Data.Money, currAward);
         card.SetPrice(currAward);
         card.rotated = true;
         foreach (var other in cards) other.ad.SetActive(!other.isClicked);
@@ -288,7 +288,7 @@ public sealed class LuckyCardScreen : GameScreenBase
             if (clicked) return;
             clicked = true;
             // The second half is paid with the reward; the count-up follows.
-            Data.Money += totalAward;
+            Data.Money = Saturating.Add(Data.Money, totalAward);
             totalAward *= 2;
             Runtime.getGold = true;
             Runtime.getGoldCount = totalAward;

@@ -109,8 +109,8 @@ public sealed class Progression(GameData data, RuntimeData runtime, IGameCatalog
         if (!offered.IsAfter(bonus.day)) return null;
         var box = DailyBonusAward.ForClaim(bonus.count);
         var award = box with { count = box.count * times };
-        if (award.type == AwardType.diamond) data.Diamond += award.count;
-        else data.Money += award.count;
+        if (award.type == AwardType.diamond) data.Diamond = Saturating.Add(data.Diamond, award.count);
+        else data.Money = Saturating.Add(data.Money, award.count);
         bonus.count++;
         bonus.day = offered;
         data.Save(GameData.DailyBonusType);
