@@ -18,6 +18,9 @@ public static class FarmTemplate
     public const int AniLayer = -95;
     public const int CloudLayer = -90;
 
+    /// <summary>Above the farm's figures: snow falls in front of the animals.</summary>
+    public const int SnowLayer = 10;
+
     /// <summary>Drawn before the card table's camera and the canvas.</summary>
     public const int CameraDepth = -10;
 

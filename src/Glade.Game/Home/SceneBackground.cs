@@ -11,7 +11,7 @@ namespace Glade.Game.Home;
 
 /// <summary>
 /// Shows the picture "bg-" + id of the current farm scene and plays the scene's ambient rig on the child "ani",
-/// changing both when the scene changes.
+/// changing both when the scene changes; over the snowy scene snow falls on the child "UIParticle".
 /// </summary>
 public sealed class SceneBackground : Component
 {
@@ -22,6 +22,9 @@ public sealed class SceneBackground : Component
 
     /// <summary>The ambient rig is drawn in backdrop units, a hundredth of a farm unit, around the backdrop's centre.</summary>
     public const float AniScale = 0.01f;
+
+    public const string FlakeName = "IceField_flake";
+    public const int FlakeCount = 70;
 
     public string current = "";
 
@@ -65,7 +68,28 @@ public sealed class SceneBackground : Component
         picture.Frame = frame;
         picture.Size = frame.UnitSize / Farm.CanvasUnitsPerFarmUnit;
         particle?.SetActive(sceneID == IceField);
+        if (sceneID == IceField) StartSnow(frame.UnitSize);
         StartAni(sceneID);
+    }
+
+    /// <summary>Snow over the whole backdrop and the farm's figures, in backdrop units like the ambient rig.</summary>
+    private void StartSnow(Vector2 backdropSize)
+    {
+        if (particle == null) return;
+        var flake = assets.GetSprite(GameResources.SpinesPack, FlakeName);
+        if (flake == null) return;
+        var snow = particle.GetComponent<SnowFall>() ?? particle.AddComponent(new SnowFall());
+        particle.LocalScale = new Vector3(AniScale, AniScale, 1f);
+        snow.Frame = flake;
+        snow.SortingLayer = FarmTemplate.SnowLayer;
+        snow.Count = FlakeCount;
+        snow.Area = backdropSize;
+        snow.FallMin = 40f;
+        snow.FallMax = 90f;
+        snow.Sway = 18f;
+        snow.ScaleMin = 0.7f;
+        snow.ScaleMax = 1.3f;
+        snow.Fill();
     }
 
     /// <summary>The scene's rig "&lt;id&gt;_SkeletonData" with its parts from the scene's own atlas, looping; none when the scene has no rig.</summary>

@@ -314,4 +314,33 @@ public class DrawListTests
 
         Assert.False(burst.IsPlaying);
     }
+
+    [Fact]
+    public void SnowKeepsFallingInsideItsAreaWithTheSameFlakesEveryRun()
+    {
+        static (Vector2[] start, Vector2[] later) Run()
+        {
+            var host = new HeadlessHost(seed: 5);
+            var n = new Node("snow");
+            host.Root.AddChild(n);
+            var snow = n.AddComponent<SnowFall>();
+            snow.Count = 30;
+            snow.Area = new Vector2(100f, 50f);
+            snow.FallMin = snow.FallMax = 20f;
+            snow.Sway = 2f;
+            host.Step();
+            var start = Enumerable.Range(0, snow.FlakeCount).Select(snow.FlakePosition).ToArray();
+            // Several times the area's height: every flake has left at the bottom and come in again at the top.
+            host.StepSeconds(10f);
+            return (start, Enumerable.Range(0, snow.FlakeCount).Select(snow.FlakePosition).ToArray());
+        }
+
+        var (start, later) = Run();
+        Assert.Equal(30, later.Length);
+        Assert.All(start.Concat(later), p => Assert.True(MathF.Abs(p.X) <= 52f && MathF.Abs(p.Y) <= 25.5f, $"a flake at {p}"));
+        Assert.True(start.Select(p => p.Y).Distinct().Count() > 20, "the flakes start spread over the area");
+        var again = Run();
+        Assert.Equal(start, again.start);
+        Assert.Equal(later, again.later);
+    }
 }

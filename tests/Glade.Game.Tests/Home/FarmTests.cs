@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glade.Engine.Drawing;
 using Glade.Engine.Logging;
 using Glade.Game.Home;
 using Glade.Game.PlayerData;
@@ -184,6 +185,10 @@ public sealed class FarmTests : IDisposable
         Assert.Empty(farm.Farm.pets);
         Assert.Empty(farm.Farm.decorations);
         Assert.Same(farm.Data.GetSceneInfo("IceField").farm, farm.Farm.farmStuff);
+        var snow = farm.Farm.Node.FindDescendant("UIParticle")!;
+        Assert.True(snow.ActiveInHierarchy);
+        Assert.Equal(SceneBackground.FlakeName, snow.GetComponent<SnowFall>()?.Frame?.Name);
+        Assert.Contains(farm.Game.Host.DrawList.Commands.ToArray(), c => c.Node == snow);
         var snowman = farm.PlaceDecor("Snowman", new Vector3(0f, -2f, 0f));
 
         farm.In(() =>
@@ -193,6 +198,7 @@ public sealed class FarmTests : IDisposable
         });
         farm.Game.Host.RunUntil(() => farm.Farm.isReady, what: "the farm");
         Assert.True(snowman.Node.IsDestroyed);
+        Assert.False(snow.ActiveInHierarchy);
         Assert.Equal(["Pig"], farm.Farm.pets.Select(p => ((Pet)p).id));
         Assert.Equal(["Haystack"], farm.Farm.decorations.Select(d => ((Decorations)d).id));
         Assert.Equal("GrassLand", farm.In(() => farm.Farm.Node.FindDescendant("SceneBackground")!.GetComponent<SceneBackground>()!.Ani.Data?.Name));
