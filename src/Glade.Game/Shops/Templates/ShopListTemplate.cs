@@ -33,8 +33,9 @@ public static class ShopListTemplate
         var tabs = kit.Anchored(root, "tabs", new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight - TabsHeight / 2f), new Vector2(768f, TabsHeight));
         screen.tabOn = kit.Sprite("tabOn", ShopItemTemplates.Atlas);
         screen.tabOff = kit.Sprite("tabOff", ShopItemTemplates.Atlas);
-        screen.button1 = Tab(kit, tabs, "button1", new Vector3(-130f, 0f, 0f), "iconPets", "Shop_PetShop");
-        screen.button2 = Tab(kit, tabs, "button2", new Vector3(110f, 0f, 0f), "iconDiamond", "Shop_Special");
+        screen.button1 = Tab(kit, tabs, "button1", new Vector3(-150f, 0f, 0f), "iconPets", "Shop_PetShop", 220f);
+        // The longer caption ("Special animals", "Animali speciali") gets the wider tab.
+        screen.button2 = Tab(kit, tabs, "button2", new Vector3(115f, 0f, 0f), "iconDiamond", "Shop_Special", 270f);
         screen.helpButton = kit.IconButton(tabs, "helpButton", new Vector3(300f, 0f, 0f), 76f, "iconHelp");
 
         var special = kit.Anchored(root, "special", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 380f));
@@ -86,8 +87,8 @@ public static class ShopListTemplate
     }
 
     /// <summary>A page tab: the tab sprite of the shop's atlas (the shop swaps it for the chosen page) with its icon and caption.</summary>
-    private static Engine.Input.Button Tab(ScreenKit kit, Node parent, string name, Vector3 position, string icon, string caption)
+    private static Engine.Input.Button Tab(ScreenKit kit, Node parent, string name, Vector3 position, string icon, string caption, float width)
     {
-        return kit.Button(parent, name, position, new Vector2(220f, 80f), "tabOff", caption, icon, 28f, ShopItemTemplates.Atlas);
+        return kit.Button(parent, name, position, new Vector2(width, 80f), "tabOff", caption, icon, 28f, ShopItemTemplates.Atlas);
     }
 }
