@@ -28,6 +28,15 @@ public sealed class Text : Drawable
 
     public Color4 ShadowColor { get; set; } = Color4.Transparent;
 
+    /// <summary>A single line wider than the node is drawn smaller, to fit its width (long names in narrow tiles).</summary>
+    public bool ShrinkToFit { get; set; }
+
+    // The last fitted size, measured again only when the text, its size or the width changes.
+    private string? fittedValue;
+    private float fittedFor;
+    private float fittedWidth;
+    private float fittedSize;
+
     public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
 
     /// <summary>Sets the alpha of the outline and the shadow, keeping their colours (they fade with a panel or a group).</summary>
@@ -107,15 +116,31 @@ public sealed class Text : Drawable
         EmitRun(builder, world, rect, Node.Color, groupAlpha, 0f);
     }
 
+    /// <summary>The size the text is drawn at in a rectangle of the given width: its own, or smaller to fit.</summary>
+    public float DrawnSize(float width)
+    {
+        if (!ShrinkToFit || WrapWidth > 0f || width <= 0f) return FontSize;
+        if (!ReferenceEquals(fittedValue, Value) || fittedFor != FontSize || fittedWidth != width)
+        {
+            fittedValue = Value;
+            fittedFor = FontSize;
+            fittedWidth = width;
+            var measured = Measure(Value).X;
+            fittedSize = measured > width ? FontSize * width / measured : FontSize;
+        }
+        return fittedSize;
+    }
+
     private void EmitRun(DrawBuilder builder, in Matrix4x4 world, Nodes.Rect rect, Color4 color, float alpha, float outline)
     {
-        var fixedSize = FixedSizeFor(FontSize);
+        var size = DrawnSize(rect.Width);
+        var fixedSize = FixedSizeFor(size);
         var pixelsPerUnit = builder.ScreenScaleY(world);
         ref var c = ref builder.AddText(Node, world, rect);
         c.Text = Value;
         c.Font = Font;
         c.FontSize = fixedSize;
-        c.TextScale = FontSize / fixedSize * pixelsPerUnit;
+        c.TextScale = size / fixedSize * pixelsPerUnit;
         c.Align = Align;
         c.WrapWidth = WrapWidth * builder.ScreenScaleX(world);
         c.OutlineWidth = outline * pixelsPerUnit;

@@ -54,4 +54,28 @@ public class TextMeasureTests
         Assert.Equal(w, size.X, 3);
         Assert.Equal(h, size.Y, 3);
     }
+
+    [Theory]
+    [InlineData("Hen", true, 30f)]
+    // Measured at 32 as 10 per character and scaled to 30, "Delicate Fountain" is 170 * 30 / 32 wide at its own size.
+    [InlineData("Delicate Fountain", true, 30f * 100f / (170f * 30f / 32f))]
+    [InlineData("Delicate Fountain", false, 30f)]
+    public void AShrinkingLineWiderThanItsNodeIsDrawnSmallerToFit(string value, bool shrink, float drawn)
+    {
+        var host = new HeadlessHost();
+        var measurer = new Measurer();
+        host.Services.Register<ITextMeasurer>(measurer);
+        var node = new Node { Size = new Vector2(100f, 40f) };
+        host.Root.AddChild(node);
+        var text = node.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 30;
+        text.ShrinkToFit = shrink;
+
+        Assert.Equal(drawn, text.DrawnSize(node.Size.X), 2);
+        // Asked again for the same line, it is not measured again.
+        var calls = measurer.Calls.Count;
+        Assert.Equal(drawn, text.DrawnSize(node.Size.X), 2);
+        Assert.Equal(calls, measurer.Calls.Count);
+    }
 }

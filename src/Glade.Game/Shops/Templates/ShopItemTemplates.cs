@@ -60,11 +60,12 @@ public static class ShopItemTemplates
     {
         var root = kit.Root(FarmItemTemplates.ShopItemPrefix + info.id, TileSize);
         tile.image = kit.Image(root, "Image", background, default, TileSize, sliced: true, atlas: Atlas).Node;
-        kit.Label(root, "name", new Vector3(0f, 112f, 0f), new Vector2(196f, 40f), 28f, info.name, ScreenKit.Ink);
+        kit.Label(root, "name", new Vector3(0f, 112f, 0f), new Vector2(180f, 40f), 28f, info.name, ScreenKit.Ink).ShrinkToFit = true;
         tile.picture = kit.Node(root, pictureName, new Vector3(0f, 14f, 0f), TilePicture);
         tile.rig = FarmItemTemplates.Picture(tile.picture, spine, kit.Services, kit.Assets, tile.picture.Name);
         tile.rig?.Play(IdleOf(info), loop: true);
-        tile.lockJump = kit.Image(root, "LockJump", "lock", new Vector3(74f, 96f, 0f), new Vector2(56f, 56f), atlas: Atlas).Node;
+        // Under the name, on the picture's corner: a long name never runs under it.
+        tile.lockJump = kit.Image(root, "LockJump", "lock", new Vector3(74f, 60f, 0f), new Vector2(56f, 56f), atlas: Atlas).Node;
         tile.lockJump.SetActive(false);
 
         tile.content = kit.Node(root, "Content", new Vector3(0f, TileBlockY, 0f), new Vector2(170f, 56f));
@@ -90,7 +91,7 @@ public static class ShopItemTemplates
         kit.Image(root, "Image", info.special ? "tileDiamond" : "tileNormal", default, StoreTileSize, sliced: true, atlas: Atlas);
         var picture = kit.Node(root, "Pet", new Vector3(0f, 18f, 0f), new Vector2(124f, 112f));
         FarmItemTemplates.Picture(picture, info.spine, kit.Services, kit.Assets, root.Name)?.Play(IdleOf(info), loop: true);
-        kit.Label(root, "name", new Vector3(0f, -66f, 0f), new Vector2(150f, 34f), 24f, info.name, ScreenKit.Ink);
+        kit.Label(root, "name", new Vector3(0f, -66f, 0f), new Vector2(150f, 34f), 24f, info.name, ScreenKit.Ink).ShrinkToFit = true;
         item.gou = kit.Image(root, "gou", "check", new Vector3(48f, 70f, 0f), new Vector2(60f, 60f)).Node;
         item.gou.SetActive(false);
         item.button = kit.Touchable(root);
