@@ -149,16 +149,23 @@ public sealed class UnwinnableNoticeTests : IDisposable
         Assert.IsType<SolitaireScreen>(fx.Top);
     }
 
-    [Fact]
-    public void AVerdictAboutATableThatChangedMeanwhileIsDropped()
+    /// <summary>Every judgement says unwinnable, but the worker waits to start until the returned event is set.</summary>
+    private ManualResetEventSlim HoldTheWorker()
     {
-        fx.StartDeal();
         var release = new ManualResetEventSlim();
         fx.In(() => Watch.UseWorker(job => Task.Run(() =>
         {
             release.Wait();
             job();
         }), (_, _, _) => SolveStatus.Unwinnable));
+        return release;
+    }
+
+    [Fact]
+    public void AVerdictAboutATableThatChangedMeanwhileIsDropped()
+    {
+        fx.StartDeal();
+        var release = HoldTheWorker();
         fx.Host.StepSeconds(UnwinnableWatch.RestBeforeAsking + 0.1f);
         // The verdict on the dealt table is on its way when the player draws.
         fx.Host.Key(Key.Space);
@@ -177,12 +184,7 @@ public sealed class UnwinnableNoticeTests : IDisposable
     public void AVerdictThatArrivesWhileAPopupHoldsTheDealIsAskedForAgainOnceTheDealGoesOn()
     {
         fx.StartDeal();
-        var release = new ManualResetEventSlim();
-        fx.In(() => Watch.UseWorker(job => Task.Run(() =>
-        {
-            release.Wait();
-            job();
-        }), (_, _, _) => SolveStatus.Unwinnable));
+        var release = HoldTheWorker();
         fx.Host.StepSeconds(UnwinnableWatch.RestBeforeAsking + 0.1f);
         var stop = fx.Open<GameStopScreen>(ScreenIDs.GameStopScreen);
         release.Set();
