@@ -14,8 +14,6 @@ namespace Glade.Engine.MonoGame.Graphics;
 /// or the clip changes; texts go through a SpriteBatch with FontStashSharp. Colours are premultiplied
 /// for BlendState.AlphaBlend; textures were premultiplied at upload. A quad whose atlas is not on the
 /// device (still loading) is left out; the window holds such frames back while it can.
-/// The picture is kept in a canvas of the window's size and copied to the screen: a frame in which
-/// only a part changed (clouds drifting) draws that part again and nothing else.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -43,8 +41,6 @@ public sealed class DrawListRenderer : IDisposable
     private bool batchClip;
     private EngineRect batchClipRect;
     private bool inText;
-    private RenderTarget2D? canvas;
-    private Rectangle? part;
 
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -66,56 +62,19 @@ public sealed class DrawListRenderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// Draws the list over <paramref name="clear"/>: all of it, or with <paramref name="changed"/> (screen
-    /// pixels) only what falls there, the rest of the last picture kept. An empty area shows the last picture again.
-    /// </summary>
-    public void Render(DrawList list, Color clear, EngineRect? changed = null)
+    /// <summary>Draws the list over <paramref name="clear"/>.</summary>
+    public void Render(DrawList list, Color clear)
     {
-        var bounds = device.Viewport.Bounds;
-        if (bounds.IsEmpty) return;
-        if (canvas == null || canvas.Width != bounds.Width || canvas.Height != bounds.Height)
-        {
-            canvas?.Dispose();
-            canvas = new RenderTarget2D(device, bounds.Width, bounds.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
-                RenderTargetUsage.PreserveContents);
-            changed = null;
-        }
-        part = changed is { } c ? ScissorFor(c, bounds) : null;
-        if (part is not { IsEmpty: true })
-        {
-            device.SetRenderTarget(canvas);
-            Draw(list, clear);
-            device.SetRenderTarget(null);
-        }
-        part = null;
-        spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, unclipped);
-        spriteBatch.Draw(canvas, Vector2.Zero, Color.White);
-        spriteBatch.End();
-    }
-
-    private void Draw(DrawList list, Color clear)
-    {
+        // Cleared even under a cover: without it the software renderer drew only part of the cover.
+        device.Clear(clear);
         var viewport = device.Viewport;
+        var cover = list.LastCover(new NVector2(viewport.Width, viewport.Height));
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
+        device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        if (part is { } area)
-        {
-            // The part is filled with the clear colour and drawn again; pixels outside it stay as they were.
-            device.BlendState = BlendState.Opaque;
-            AddSolid(new NVector2(area.Left, area.Top), new NVector2(area.Right, area.Bottom), clear);
-            Flush();
-        }
-        else
-        {
-            // Cleared even under a cover: without it the software renderer drew only part of the cover.
-            device.Clear(clear);
-        }
-        device.BlendState = BlendState.AlphaBlend;
-        var cover = list.LastCover(new NVector2(viewport.Width, viewport.Height));
         // What an opaque full-screen picture covers is never seen: at a large window each such layer is a
         // fill of millions of pixels a frame. The cover itself replaces the pixels (no blending).
         var commands = list.Commands;
@@ -123,7 +82,6 @@ public sealed class DrawListRenderer : IDisposable
         {
             ref readonly var c = ref commands[i];
             if (c.Color.A <= 0f) continue;
-            if (part is { } p && c.Kind == DrawKind.Quad && !Touches(c, p)) continue;
             if (i == cover)
             {
                 device.BlendState = BlendState.Opaque;
@@ -138,24 +96,6 @@ public sealed class DrawListRenderer : IDisposable
         Flush();
         EndText();
         device.ScissorRectangle = viewport.Bounds;
-    }
-
-    private static bool Touches(in DrawCommand c, Rectangle area)
-    {
-        var min = NVector2.Min(NVector2.Min(c.P0, c.P1), NVector2.Min(c.P2, c.P3));
-        var max = NVector2.Max(NVector2.Max(c.P0, c.P1), NVector2.Max(c.P2, c.P3));
-        return min.X < area.Right && max.X > area.Left && min.Y < area.Bottom && max.Y > area.Top;
-    }
-
-    private void AddSolid(NVector2 min, NVector2 max, Color clear)
-    {
-        var solid = new DrawCommand
-        {
-            Kind = DrawKind.Quad,
-            P0 = min, P1 = new NVector2(max.X, min.Y), P2 = max, P3 = new NVector2(min.X, max.Y),
-            Color = new Color4(clear.R / 255f, clear.G / 255f, clear.B / 255f),
-        };
-        AddQuad(solid);
     }
 
     private void AddQuad(in DrawCommand c)
@@ -218,18 +158,8 @@ public sealed class DrawListRenderer : IDisposable
 
     private void ApplyClip(bool hasClip, EngineRect clip)
     {
-        var (state, scissor) = Scissor(hasClip, clip);
-        device.RasterizerState = state;
-        if (scissor is { } r) device.ScissorRectangle = r;
-    }
-
-    /// <summary>The rasterizer state and scissor for a command's clip, within the part drawn again when only a part is.</summary>
-    private (RasterizerState State, Rectangle? Scissor) Scissor(bool hasClip, EngineRect clip)
-    {
-        var bounds = device.Viewport.Bounds;
-        if (!hasClip) return part is { } p ? (clipped, p) : (unclipped, null);
-        var r = ScissorFor(clip, bounds);
-        return (clipped, part is { } q ? Rectangle.Intersect(r, q) : r);
+        device.RasterizerState = hasClip ? clipped : unclipped;
+        if (hasClip) device.ScissorRectangle = ScissorFor(clip, device.Viewport.Bounds);
     }
 
     /// <summary>The clip in whole pixels, inside the viewport (an empty clip hides everything).</summary>
@@ -250,9 +180,9 @@ public sealed class DrawListRenderer : IDisposable
         batchTexture = null;
         batchClip = hasClip;
         batchClipRect = clip;
-        var (state, scissor) = Scissor(hasClip, clip);
-        if (scissor is { } r) device.ScissorRectangle = r;
-        spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, state);
+        if (hasClip) device.ScissorRectangle = ScissorFor(clip, device.Viewport.Bounds);
+        spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            hasClip ? clipped : unclipped);
         inText = true;
     }
 
@@ -321,7 +251,6 @@ public sealed class DrawListRenderer : IDisposable
         spriteBatch.Dispose();
         white.Dispose();
         grey.Dispose();
-        canvas?.Dispose();
         clipped.Dispose();
         unclipped.Dispose();
     }

@@ -28,9 +28,6 @@ public class GladeWindow : Game
     private readonly RedrawCheck redraw = new();
     private readonly FramePacer pacer = new(60d);
     private long holdingSince;
-    private bool texturesMissing;
-    private bool drawnWithoutTextures;
-    private Color4 drawnClear;
     private WindowEventWatch? windowEvents;
     private MouseState lastMouse;
     private bool wasInside;
@@ -169,7 +166,6 @@ public class GladeWindow : Game
         base.Update(gameTime);
         if (windowEvents?.TakeExposed() == true) redraw.Invalidate();
         if (HoldForTextures(textures)) SuppressDraw();
-        else if (drawnWithoutTextures && !texturesMissing) return;
         else if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
     }
 
@@ -179,8 +175,7 @@ public class GladeWindow : Game
     /// </summary>
     private bool HoldForTextures(TextureStore? textures)
     {
-        texturesMissing = textures != null && textures.Touch(Host.DrawList, Host.Clock.Time) > 0;
-        if (!texturesMissing)
+        if (textures == null || textures.Touch(Host.DrawList, Host.Clock.Time) == 0)
         {
             holdingSince = 0;
             return false;
@@ -194,13 +189,8 @@ public class GladeWindow : Game
     protected override void Draw(GameTime gameTime)
     {
         var c = ClearColor;
-        // Only the changed part is drawn again, unless the whole picture may differ: another clear colour, or
-        // pictures that were still loading when the last frame was drawn.
-        var changed = c == drawnClear && !drawnWithoutTextures ? redraw.ChangedArea(Host.DrawList) : null;
-        Renderer.Render(Host.DrawList, new Color(c.R, c.G, c.B, 1f), changed);
+        Renderer.Render(Host.DrawList, new Color(c.R, c.G, c.B, 1f));
         redraw.Remember(Host.DrawList);
-        drawnClear = c;
-        drawnWithoutTextures = texturesMissing;
         if (screenshots.Count > 0) SaveScreenshots();
         base.Draw(gameTime);
     }

@@ -31,44 +31,9 @@ public sealed class RedrawCheck
         var n = Math.Min(commands.Length, Math.Max(drawnCount, 0));
         for (var i = 0; i < n; i++)
         {
-            if (!Same(commands[i], drawn[i], exact: false)) return i;
+            if (!Same(commands[i], drawn[i])) return i;
         }
         return commands.Length == drawnCount ? -1 : n;
-    }
-
-    /// <summary>
-    /// Where the list shows differently from the last picture drawn, in screen pixels: every command that
-    /// changed at all (also below the tolerances, so the part drawn again matches the list exactly), where
-    /// it was and where it is now, widened by <see cref="FilterMargin"/>; empty when nothing changed. Null
-    /// when the whole picture is to be drawn: the first one, one after <see cref="Invalidate"/>, a list of
-    /// another length, or a changed text (its letters and outline may reach past its rectangle).
-    /// </summary>
-    public Rect? ChangedArea(DrawList list)
-    {
-        var commands = list.Commands;
-        if (commands.Length != drawnCount) return null;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < commands.Length; i++)
-        {
-            ref readonly var now = ref commands[i];
-            ref readonly var was = ref drawn[i];
-            if (Same(now, was, exact: true)) continue;
-            if (now.Kind == DrawKind.Text || was.Kind == DrawKind.Text) return null;
-            Include(now, ref min, ref max);
-            Include(was, ref min, ref max);
-        }
-        if (min.X > max.X) return default(Rect);
-        return Rect.FromMinMax(min - new Vector2(FilterMargin), max + new Vector2(FilterMargin));
-    }
-
-    /// <summary>Pixels around a changed quad that its filtered edge may still touch.</summary>
-    public const float FilterMargin = 2f;
-
-    private static void Include(in DrawCommand c, ref Vector2 min, ref Vector2 max)
-    {
-        min = Vector2.Min(min, Vector2.Min(Vector2.Min(c.P0, c.P1), Vector2.Min(c.P2, c.P3)));
-        max = Vector2.Max(max, Vector2.Max(Vector2.Max(c.P0, c.P1), Vector2.Max(c.P2, c.P3)));
     }
 
     /// <summary>The list just drawn: later lists are compared with it.</summary>
@@ -84,31 +49,31 @@ public sealed class RedrawCheck
     /// <summary>Forgets the last picture: the next list counts as changed (a resize, an expose).</summary>
     public void Invalidate() => drawnCount = -1;
 
-    private static bool Same(in DrawCommand a, in DrawCommand b, bool exact) =>
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind
         && ReferenceEquals(a.Texture, b.Texture)
         && a.Material == b.Material
         && a.HasClip == b.HasClip
-        && (!a.HasClip || SameRect(a.Clip, b.Clip, exact))
-        && Near(a.P0, b.P0, exact) && Near(a.P1, b.P1, exact) && Near(a.P2, b.P2, exact) && Near(a.P3, b.P3, exact)
+        && (!a.HasClip || SameRect(a.Clip, b.Clip))
+        && Near(a.P0, b.P0) && Near(a.P1, b.P1) && Near(a.P2, b.P2) && Near(a.P3, b.P3)
         && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3
-        && (exact ? a.Color == b.Color : SameColor(a.Color, b.Color))
-        && (a.Kind != DrawKind.Text || SameText(a, b, exact));
+        && SameColor(a.Color, b.Color)
+        && (a.Kind != DrawKind.Text || SameText(a, b));
 
-    private static bool SameText(in DrawCommand a, in DrawCommand b, bool exact) =>
+    private static bool SameText(in DrawCommand a, in DrawCommand b) =>
         string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && string.Equals(a.Font, b.Font, StringComparison.Ordinal)
         && a.FontSize == b.FontSize
         && a.Align == b.Align
-        && (exact ? a.TextScale == b.TextScale && a.WrapWidth == b.WrapWidth
-            : MathF.Abs(a.TextScale - b.TextScale) * a.FontSize < MotionTolerance && MathF.Abs(a.WrapWidth - b.WrapWidth) < MotionTolerance)
+        && MathF.Abs(a.TextScale - b.TextScale) * a.FontSize < MotionTolerance
+        && MathF.Abs(a.WrapWidth - b.WrapWidth) < MotionTolerance
         && a.OutlineWidth == b.OutlineWidth;
 
-    private static bool Near(Vector2 a, Vector2 b, bool exact) =>
-        exact ? a == b : MathF.Abs(a.X - b.X) < MotionTolerance && MathF.Abs(a.Y - b.Y) < MotionTolerance;
+    private static bool Near(Vector2 a, Vector2 b) =>
+        MathF.Abs(a.X - b.X) < MotionTolerance && MathF.Abs(a.Y - b.Y) < MotionTolerance;
 
-    private static bool SameRect(Rect a, Rect b, bool exact) =>
-        Near(a.Min, b.Min, exact) && Near(a.Max, b.Max, exact);
+    private static bool SameRect(Rect a, Rect b) =>
+        Near(a.Min, b.Min) && Near(a.Max, b.Max);
 
     private static bool SameColor(Color4 a, Color4 b) =>
         MathF.Abs(a.R - b.R) < ColorTolerance && MathF.Abs(a.G - b.G) < ColorTolerance

@@ -15,10 +15,10 @@ public class RedrawCheckTests
         var sprite = new Node("sprite");
         host.Canvas.Node.AddChild(sprite);
         sprite.AddComponent(new Sprite { Frame = FakeTexture.Frame("f", 0, 0, 100, 50) });
-        var image = new Node("image") { Size = new Vector2(40, 40), LocalPosition = new Vector3(300f, 300f, 0f) };
+        var image = new Node("image") { Size = new Vector2(40, 40) };
         host.Canvas.Node.AddChild(image);
         image.AddComponent(new UIImage());
-        var label = new Node("label") { Size = new Vector2(200, 40), LocalPosition = new Vector3(-200f, -400f, 0f) };
+        var label = new Node("label") { Size = new Vector2(200, 40) };
         host.Canvas.Node.AddChild(label);
         var text = label.AddComponent(new Text { Value = "Score 10" });
         host.Step();
@@ -81,69 +81,4 @@ public class RedrawCheckTests
 
         Assert.True(check.Differs(host.DrawList));
     }
-
-    public static TheoryData<string, Action<Node, Node, Text>, string> PartChanges => new()
-    {
-        { "a move of a quarter pixel", (s, _, _) => s.LocalPosition = new Vector3(0.25f, 0f, 0f), "sprite" },
-        { "a move of ten pixels", (s, _, _) => s.LocalPosition = new Vector3(10f, -10f, 0f), "sprite" },
-        { "a colour step below 8-bit", (_, i, _) => i.Color = new Color4(1f, 1f, 0.999f), "image" },
-        { "the greyed look", (_, i, _) => i.GetComponent<UIImage>()!.Greyed = true, "image" },
-    };
-
-    /// <summary>
-    /// The part drawn again holds the changed quad where it was and where it is now, even below the tolerances
-    /// (or the part would not match the list), and leaves the rest of the picture alone.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(PartChanges))]
-    public void OnlyTheChangedQuadIsDrawnAgain(string what, Action<Node, Node, Text> change, string changed)
-    {
-        var (host, check, sprite, image, text) = Drawn();
-        var was = Bounds(host, changed);
-        var others = host.DrawList.Commands.ToArray().Where(c => c.Node.Name != changed).Select(BoundsOf).ToList();
-
-        change(sprite, image, text);
-        host.Step();
-        var area = check.ChangedArea(host.DrawList);
-
-        Assert.True(area is { } a && Holds(a, was) && Holds(a, Bounds(host, changed)), what);
-        Assert.All(others, o => Assert.False(area!.Value.Overlaps(o), what));
-    }
-
-    public static TheoryData<string, Action<RedrawCheck, Node, Node, Text>> WholeChanges => new()
-    {
-        { "a new text", (_, _, _, t) => t.Value = "Score 20" },
-        { "a hidden node", (_, _, i, _) => i.SetActive(false) },
-        { "an expose", (c, _, _, _) => c.Invalidate() },
-    };
-
-    [Theory]
-    [MemberData(nameof(WholeChanges))]
-    public void ATextALengthOrAnExposeDrawsTheWholePicture(string what, Action<RedrawCheck, Node, Node, Text> change)
-    {
-        var (host, check, sprite, image, text) = Drawn();
-
-        change(check, sprite, image, text);
-        host.Step();
-
-        Assert.True(check.ChangedArea(host.DrawList) == null, what);
-    }
-
-    [Fact]
-    public void NothingChangedIsAnEmptyPart()
-    {
-        var (host, check, _, _, _) = Drawn();
-
-        host.Step();
-
-        Assert.Equal(default(Rect), check.ChangedArea(host.DrawList));
-    }
-
-    private static Rect Bounds(HeadlessHost host, string node) =>
-        BoundsOf(host.DrawList.Commands.ToArray().Single(c => c.Node.Name == node));
-
-    private static Rect BoundsOf(DrawCommand c) => Rect.Bounds(c.P0, c.P1, c.P2, c.P3);
-
-    private static bool Holds(Rect outer, Rect inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y && outer.Max.X >= inner.Max.X && outer.Max.Y >= inner.Max.Y;
 }
