@@ -103,13 +103,15 @@ public static class Runner
         var data = Directory.CreateTempSubdirectory("glade-startup-");
         try
         {
-            // A player past the tutorial, with hints that do not start by themselves: the table really rests.
-            // The preferences go into the game's own data folder, or it starts on defaults (hints that play
-            // by themselves every few seconds keep the table drawing).
+            // A player past the tutorial and the farm's guides (whose pointers bob and whose mask takes the tap that
+            // deals), with hints that do not start by themselves: the table really rests. The preferences go into
+            // the game's own data folder, or it starts on defaults (hints that play by themselves every few seconds
+            // keep the table drawing).
             var dataDir = Directory.CreateDirectory(Path.Combine(data.FullName, "data")).FullName;
             File.WriteAllText(Path.Combine(dataDir, "preferences.json"), """
                 {"formatVersion": 1, "values": {
                   "firstGaming": {"type": "int", "value": 1},
+                  "FirstGame": {"type": "int", "value": 5},
                   "GameSettings_autoHints": {"type": "bool", "value": false}}}
                 """);
             var script = Path.Combine(data.FullName, "script.txt");

@@ -26,6 +26,7 @@ public class GladeWindow : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly List<(string Path, Action<Exception?> Done)> screenshots = [];
     private readonly RedrawCheck redraw = new();
+    private readonly CalmDrawing calm = new();
     private readonly FramePacer pacer = new(60d);
     private long holdingSince;
     private WindowEventWatch? windowEvents;
@@ -165,8 +166,10 @@ public class GladeWindow : Game
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
         if (windowEvents?.TakeExposed() == true) redraw.Invalidate();
+        if (Host.HadInput) calm.Input(Host.Clock.Time);
         if (HoldForTextures(textures)) SuppressDraw();
-        else if (!Host.HadInput && screenshots.Count == 0 && !redraw.Differs(Host.DrawList)) SuppressDraw();
+        else if (!Host.HadInput && screenshots.Count == 0 && (!redraw.Differs(Host.DrawList) || calm.Waits(Host.Clock.Time, redraw.LargestMotion(Host.DrawList))))
+            SuppressDraw();
     }
 
     /// <summary>
@@ -191,6 +194,7 @@ public class GladeWindow : Game
         var c = ClearColor;
         Renderer.Render(Host.DrawList, new Color(c.R, c.G, c.B, 1f));
         redraw.Remember(Host.DrawList);
+        calm.Drawn(Host.Clock.Time);
         if (screenshots.Count > 0) SaveScreenshots();
         base.Draw(gameTime);
     }

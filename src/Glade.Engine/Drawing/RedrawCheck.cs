@@ -46,6 +46,28 @@ public sealed class RedrawCheck
         drawnCount = commands.Length;
     }
 
+    /// <summary>
+    /// How far any corner moved since the last drawn list, in screen pixels; infinite when the lists are not
+    /// alike (a piece came or went, or a text changed). A piece that changes its picture or colour in place
+    /// (a rig's frame, a fade) has not moved.
+    /// </summary>
+    public float LargestMotion(DrawList list)
+    {
+        var commands = list.Commands;
+        if (commands.Length != drawnCount) return float.PositiveInfinity;
+        var most = 0f;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var a = ref commands[i];
+            ref readonly var b = ref drawn[i];
+            if (a.Kind != b.Kind || (a.Kind == DrawKind.Text && !string.Equals(a.Text, b.Text, StringComparison.Ordinal)))
+                return float.PositiveInfinity;
+            most = MathF.Max(most, MathF.Max(MathF.Max(Vector2.Distance(a.P0, b.P0), Vector2.Distance(a.P1, b.P1)),
+                MathF.Max(Vector2.Distance(a.P2, b.P2), Vector2.Distance(a.P3, b.P3))));
+        }
+        return most;
+    }
+
     /// <summary>Forgets the last picture: the next list counts as changed (a resize, an expose).</summary>
     public void Invalidate() => drawnCount = -1;
 

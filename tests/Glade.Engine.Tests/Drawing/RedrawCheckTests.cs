@@ -54,6 +54,51 @@ public class RedrawCheckTests
         Assert.True(shows == check.Differs(host.DrawList), what);
     }
 
+    public static TheoryData<string, Action<Node, Node, Text>, float> Motions => new()
+    {
+        { "nothing", (_, _, _) => { }, 0f },
+        { "a move of three pixels", (s, _, _) => s.LocalPosition = new Vector3(3f, 0f, 0f), 3f },
+        { "a fade", (_, i, _) => i.Color = Color4.White.WithAlpha(0.5f), 0f },
+        { "a new text", (_, _, t) => t.Value = "Score 20", float.PositiveInfinity },
+        { "a hidden node", (_, i, _) => i.SetActive(false), float.PositiveInfinity },
+        { "the greyed look", (_, i, _) => i.GetComponent<UIImage>()!.Greyed = true, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Motions))]
+    public void TheLargestMotionIsMeasuredInPixelsAndAPieceComingOrGoingIsNoSlowChange(string what, Action<Node, Node, Text> change, float motion)
+    {
+        var (host, check, sprite, image, text) = Drawn();
+
+        change(sprite, image, text);
+        host.Step();
+
+        var measured = check.LargestMotion(host.DrawList);
+        Assert.True(measured == motion || Math.Abs(measured - motion) < 0.01f, $"{what}: {measured}");
+    }
+
+    public static TheoryData<string, double, double, float, bool> CalmCases => new()
+    {
+        // case, seconds since the last input, seconds since the last picture, pixels moved, waits
+        { "slow drift long after a touch, a frame after a picture", 10d, 1d / 60d, 1f, true },
+        { "slow drift, two frames after a picture", 10d, 2d / 60d, 1f, false },
+        { "slow drift just after a touch", 1d, 1d / 60d, 1f, false },
+        { "a quick move long after a touch", 10d, 1d / 60d, 30f, false },
+        { "something new long after a touch", 10d, 1d / 60d, float.PositiveInfinity, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CalmCases))]
+    public void AnIdleWindowDrawsSlowMotionAtTheCalmRate(string what, double sinceInput, double sinceDrawn, float motion, bool waits)
+    {
+        var calm = new CalmDrawing();
+        var now = 100d;
+        calm.Input(now - sinceInput);
+        calm.Drawn(now - sinceDrawn);
+
+        Assert.True(waits == calm.Waits(now, motion), what);
+    }
+
     [Fact]
     public void SlowDriftAddsUpFromTheLastPictureDrawn()
     {

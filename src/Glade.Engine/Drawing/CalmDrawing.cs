@@ -1,0 +1,33 @@
+namespace Glade.Engine.Drawing;
+
+/// <summary>
+/// The drawing rate of a window left alone: once nothing has been touched for <see cref="QuietSeconds"/>, a
+/// picture in which everything moves slowly (a bird crossing the sky, drifting clouds, pets ambling) is drawn
+/// at most <see cref="CalmRate"/> times a second instead of at every frame; the next touch, or anything
+/// quick, a piece coming or going, draws at the full rate again. Drawing is most of what a software renderer
+/// costs, so an idle farm costs about half.
+/// </summary>
+public sealed class CalmDrawing
+{
+    public const double QuietSeconds = 3d;
+    public const double CalmRate = 30d;
+
+    /// <summary>Screen pixels a corner may have moved since the last drawn picture for the change to count as slow.</summary>
+    public const float SlowPixels = 12f;
+
+    // A little short of the calm period, so frames at 60 a second draw every second one.
+    private const double Slack = 0.002d;
+
+    private double lastInput = double.NegativeInfinity;
+    private double lastDrawn = double.NegativeInfinity;
+
+    /// <summary>The player touched, typed or clicked at <paramref name="now"/>.</summary>
+    public void Input(double now) => lastInput = now;
+
+    /// <summary>A picture was drawn at <paramref name="now"/>.</summary>
+    public void Drawn(double now) => lastDrawn = now;
+
+    /// <summary>True when a changed picture, whose pieces moved at most <paramref name="motion"/> pixels, may wait a frame.</summary>
+    public bool Waits(double now, float motion) =>
+        now - lastInput >= QuietSeconds && motion <= SlowPixels && now - lastDrawn < 1d / CalmRate - Slack;
+}
