@@ -63,7 +63,7 @@ public class HeadlessExecutableTests
     {
         using var dir = new TempFolder("desktop");
         File.WriteAllText(dir.File("s.txt"), script.Replace("{dir}", dir.Path, StringComparison.Ordinal));
-        SpecialFiles.MakeFifo(dir.File("pipe"));
+        NamedPipes.Make(dir.File("pipe"));
         File.CreateSymbolicLink(dir.File("link"), dir.File("s.txt"));
 
         var run = await GameProcess.RunAsync("--headless", "--script", dir.File("s.txt"), "--data-dir", dir.File("data"), "--packs", dir.Path);
@@ -114,7 +114,7 @@ public class HeadlessExecutableTests
             case var d when d.EndsWith("missing", StringComparison.Ordinal): File.Delete(Path.Combine(packs, name)); break;
             case var d when d.EndsWith("pipe", StringComparison.Ordinal):
                 File.Delete(Path.Combine(packs, name));
-                SpecialFiles.MakeFifo(Path.Combine(packs, name));
+                NamedPipes.Make(Path.Combine(packs, name));
                 break;
             default: File.WriteAllText(Path.Combine(packs, name), "not a pack"); break;
         }
@@ -132,7 +132,7 @@ public class HeadlessExecutableTests
     {
         using var dir = new TempFolder();
         var data = Directory.CreateDirectory(dir.File("data")).FullName;
-        SpecialFiles.MakeFifo(Path.Combine(data, file));
+        NamedPipes.Make(Path.Combine(data, file));
 
         // Opening the pipe would wait for a writer for ever.
         var run = await GameProcess.RunAsync("--headless", "--data-dir", data);

@@ -87,7 +87,7 @@ public class AtomicFileTests
             case "link to a file outside": File.CreateSymbolicLink(stale, target); break;
             case "link to a directory outside": Directory.CreateSymbolicLink(stale, outside.Path); break;
             case "dangling link": File.CreateSymbolicLink(stale, outside.File("gone")); break;
-            default: SpecialFiles.MakeFifo(stale); break;
+            default: NamedPipes.Make(stale); break;
         }
 
         var result = AtomicFile.WriteText(path, "new");
@@ -116,7 +116,7 @@ public class AtomicFileTests
         using var temp = new TempFolder();
         var path = temp.File("preferences.json");
         if (what == "device") File.CreateSymbolicLink(path, "/dev/zero");
-        else SpecialFiles.MakeFifo(path);
+        else NamedPipes.Make(path);
 
         // A pipe would block here for ever, /dev/zero never end.
         var read = AtomicFile.Read(path);

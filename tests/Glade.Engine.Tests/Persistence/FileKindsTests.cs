@@ -35,7 +35,7 @@ public class FileKindsTests
                 break;
             case "link to a directory": Directory.CreateSymbolicLink(path, temp.Path); break;
             case "dangling link": File.CreateSymbolicLink(path, temp.File("gone")); break;
-            case "named pipe": SpecialFiles.MakeFifo(path); break;
+            case "named pipe": NamedPipes.Make(path); break;
             case "link to a device": File.CreateSymbolicLink(path, "/dev/null"); break;
             case "inside a file":
                 File.WriteAllText(temp.File("file"), "x");

@@ -53,7 +53,7 @@ public sealed class LocalAnalyticsServiceTests : IDisposable
         {
             case "directory": Directory.CreateDirectory(path); break;
             case "link to a file outside": File.CreateSymbolicLink(path, outside); break;
-            default: SpecialFiles.MakeFifo(path); break;
+            default: NamedPipes.Make(path); break;
         }
         var sink = new MemoryLogSink();
         var analytics = new LocalAnalyticsService(dir, new Log(sink));

@@ -24,7 +24,7 @@ public sealed class UnlockScreenTests : IDisposable
                     if (byButton) game.Tap(unlock.ok);
                     else game.Back();
                     break;
-                case SpecialPetUnlockScreen { clicked: false } special:
+                case NewSpecialPetsScreen { clicked: false } special:
                     seen.Add("special pets");
                     if (byButton) game.Tap(special.tap);
                     else game.Back();

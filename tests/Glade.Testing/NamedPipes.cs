@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Glade.Testing;
 
 /// <summary>Named pipes made with the system's mkfifo (the tests that need one run where the game's saves are tested: Linux).</summary>
-public static class SpecialFiles
+public static class NamedPipes
 {
-    public static void MakeFifo(string path)
+    public static void Make(string path)
     {
         using var p = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
         p.WaitForExit();

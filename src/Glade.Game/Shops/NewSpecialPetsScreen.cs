@@ -11,7 +11,7 @@ namespace Glade.Game.Shops;
 /// Announces that the special pets are open: a tap anywhere (once) sends their picture into the pet shop's entry of
 /// the bar, which then shows something new; the back key does the same.
 /// </summary>
-public sealed class SpecialPetUnlockScreen : GameScreenBase
+public sealed class NewSpecialPetsScreen : GameScreenBase
 {
     public const string ScreenID = "SpecialPetUnlockScreen";
     public const string OpenSound = "function_unlock";
