@@ -118,7 +118,7 @@ public sealed class HomeArrivalTests : IDisposable
         Assert.Equal(unlocks, Data.unlocked.specialPetSystem);
         // Its announcement comes before the pets' and decorations' and takes the flag.
         Assert.False(Runtime.unlockSpecialPetSystem);
-        Assert.Equal(unlocks, game.Screens.currScreen is Glade.Game.Shops.NewSpecialPetsScreen);
+        Assert.Equal(unlocks, game.Screens.currScreen is Glade.Game.Shops.NewDiamondPetsScreen);
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public sealed class UnlockScreenTests : IDisposable
                     if (byButton) game.Tap(unlock.ok);
                     else game.Back();
                     break;
-                case NewSpecialPetsScreen { clicked: false } special:
+                case NewDiamondPetsScreen { clicked: false } special:
                     seen.Add("special pets");
                     if (byButton) game.Tap(special.tap);
                     else game.Back();

@@ -142,11 +142,11 @@ public sealed class StartupFixture : IDisposable
         for (var frame = 0; frame < maxSeconds * 60f; frame++)
         {
             var top = Screens.currScreen;
-            if (top is Glade.Game.Shops.ItemUnlockScreen or Glade.Game.Shops.NewSpecialPetsScreen)
+            if (top is Glade.Game.Shops.ItemUnlockScreen or Glade.Game.Shops.NewDiamondPetsScreen)
             {
                 quiet = 0;
                 // Once per pop-up, while it waits for it: a key during its way out would reach the screen under it.
-                var waiting = top is Glade.Game.Shops.ItemUnlockScreen { showOK: true, clicked: false } or Glade.Game.Shops.NewSpecialPetsScreen { clicked: false };
+                var waiting = top is Glade.Game.Shops.ItemUnlockScreen { showOK: true, clicked: false } or Glade.Game.Shops.NewDiamondPetsScreen { clicked: false };
                 if (waiting) Host.Key(Glade.Engine.Input.Key.Escape);
             }
             else if (runtime.unlockedPets.Count > 0 || runtime.unlockedDecors.Count > 0 || runtime.unlockSpecialPetSystem) quiet = 0;

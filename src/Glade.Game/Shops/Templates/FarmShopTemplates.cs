@@ -21,7 +21,7 @@ public static class FarmShopTemplates
         templates.Register(PetsSellConfirm.ScreenID, PetsConfirmTemplates.BuildSell);
         templates.Register(PetUnlockScreen.ScreenID, UnlockTemplates.BuildPet);
         templates.Register(DecorUnlockScreen.ScreenID, UnlockTemplates.BuildDecor);
-        templates.Register(NewSpecialPetsScreen.ScreenID, UnlockTemplates.BuildSpecial);
+        templates.Register(NewDiamondPetsScreen.ScreenID, UnlockTemplates.BuildSpecial);
         templates.Register(DecorSellConfirm.ScreenID, DecorSellConfirmTemplate.Build);
     }
 }

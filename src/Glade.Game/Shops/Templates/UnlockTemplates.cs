@@ -44,8 +44,8 @@ public static class UnlockTemplates
     public static Node BuildSpecial(TemplateContext context)
     {
         var kit = new ScreenKit(context);
-        var screen = new NewSpecialPetsScreen { order = 30 };
-        var root = kit.Root(NewSpecialPetsScreen.ScreenID, Vector2.Zero);
+        var screen = new NewDiamondPetsScreen { order = 30 };
+        var root = kit.Root(NewDiamondPetsScreen.ScreenID, Vector2.Zero);
         screen.bg = kit.Backdrop(root, "bg");
         screen.tap = screen.bg.AddComponent(new Button());
         screen.panel = kit.Panel(root, "panel", Vector2.Zero, PanelSize);

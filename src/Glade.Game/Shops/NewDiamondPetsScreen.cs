@@ -8,10 +8,10 @@ using Glade.Game.Home;
 namespace Glade.Game.Shops;
 
 /// <summary>
-/// Announces that the special pets are open: a tap anywhere (once) sends their picture into the pet shop's entry of
+/// Announces that the special pets, bought with diamonds, are open: a tap anywhere (once) sends their picture into the pet shop's entry of
 /// the bar, which then shows something new; the back key does the same.
 /// </summary>
-public sealed class NewSpecialPetsScreen : GameScreenBase
+public sealed class NewDiamondPetsScreen : GameScreenBase
 {
     public const string ScreenID = "SpecialPetUnlockScreen";
     public const string OpenSound = "function_unlock";
