@@ -51,7 +51,6 @@ public sealed class BareWindow : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        trace.FramesDrawn++;
-        trace.MarkOnce("first-frame");
+        trace.FramePresented();
     }
 }

@@ -156,6 +156,7 @@ public static class Runner
         var rows = new (string Name, Func<Marks, double?> Value, string Format)[]
         {
             ("first frame (ms)", m => m.Ms("first-frame"), "0"),
+            ("splash shown (ms)", m => m.Ms("splash"), "0"),
             ("all packs loaded (ms)", m => m.Ms("packs"), "0"),
             ("loading finished (ms)", m => m.Ms("loaded"), "0"),
             ("home scene (ms)", m => m.Ms("scene-HomeScene"), "0"),

@@ -71,14 +71,13 @@ public static class DesktopApp
         Action? saveWhatCan = null;
         try
         {
+            var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
+            if (!options.Headless) return RunWindow(options, script, log, packs, signals, trace, save => saveWhatCan = save);
             var player = GameStartup.OpenPlayerData(options.DataDir, log);
             // Already running on this folder: said by the start-up, nothing read or written.
             if (player == null) return ExitCodes.AlreadyRunning;
             using var held = player.Lock;
-            var packs = options.PacksDir ?? PackLoader.DefaultPackFolder;
-            return options.Headless
-                ? RunHeadless(options, script, log, player, packs, signals, trace, save => saveWhatCan = save)
-                : RunWindow(options, script, log, player, packs, signals, trace, save => saveWhatCan = save);
+            return RunHeadless(options, script, log, player, packs, signals, trace, save => saveWhatCan = save);
         }
         catch (Exception e)
         {
@@ -172,27 +171,37 @@ public static class DesktopApp
         return ExitCodes.StartupFailed;
     }
 
+    /// <summary>
+    /// The windowed game. Opening the window takes most of the start (the system's window and graphics device),
+    /// so the player's data, the packs and the sound device are opened beside it on other threads, and are
+    /// there when the window's first frame needs them.
+    /// </summary>
     private static int RunWindow(DesktopOptions options, IReadOnlyList<ScriptCommand> script, Log log,
-        GameStartup.PlayerData player, string packs, ShutdownSignals signals, PerfTrace? trace, Action<Action> onSave)
+        string packs, ShutdownSignals signals, PerfTrace? trace, Action<Action> onSave)
     {
         MemoryRelease.KeepLargeBlocksApart();
-        var preferences = player.Preferences;
-        var directory = player.Directory;
         var size = new Point(options.Width, options.Height);
-        var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
-        var dump = Prepare(host, directory, preferences, trace);
-        var exitCode = ExitCodes.Ok;
         GladeWindow? window = null;
-        var early = options.Demo ? null : StartReadingPacks(packs, size, options.SizeGiven, preferences, () => window, log);
+        var opening = Task.Run(() =>
+        {
+            var opened = GameStartup.OpenPlayerData(options.DataDir, log);
+            var early = opened == null || options.Demo ? null : StartReadingPacks(packs, size, options.SizeGiven, opened.Preferences, () => window, log);
+            return (Player: opened, Early: early);
+        });
+        var openingAudio = Task.Run(() => MonoGameAudioOutput.Create(log));
+        var readingFonts = Task.Run(() => FallbackFonts.Read(log));
+        void CloseAudio() => (openingAudio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+        var host = new GameHost(new FrameClock(), options.Seed, log) { ScreenSize = new(size.X, size.Y) };
+        PreferenceStore? placementPreferences = null;
         try
         {
-            window = new GladeWindow(host, size, DemoScene.TableGreen)
+            window = new GladeWindow(host, size, options.Demo ? DemoScene.TableGreen : GladeGame.CanvasColor)
             {
                 // The icon the asset build puts beside the packs.
                 IconPath = Path.Combine(AppContext.BaseDirectory, "icons", "GladeSolitaire-128.png"),
                 Placement = display =>
                 {
-                    var (remembered, position) = WindowPlacement.Read(preferences, display);
+                    var (remembered, position) = WindowPlacement.Read(placementPreferences!, display);
                     return (options.SizeGiven ? null : remembered, position);
                 },
             };
@@ -200,19 +209,34 @@ public static class DesktopApp
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Console.Error.WriteLine($"cannot open the window: {e.Message}");
+            opening.GetAwaiter().GetResult().Player?.Lock?.Dispose();
+            CloseAudio();
             return ExitCodes.NoWindow;
         }
+        var (player, early) = opening.GetAwaiter().GetResult();
+        if (player == null)
+        {
+            // Already running on this folder: said by the start-up, nothing read or written.
+            window.Dispose();
+            CloseAudio();
+            return ExitCodes.AlreadyRunning;
+        }
+        using var held = player.Lock;
+        var preferences = player.Preferences;
+        var directory = player.Directory;
+        placementPreferences = preferences;
+        var dump = Prepare(host, directory, preferences, trace);
+        var exitCode = ExitCodes.Ok;
         var save = SaveOnExit(host, preferences);
         onSave(save);
         using (window)
         {
             ScriptRunner? runner = null;
-            IAudioOutput? audio = null;
             window.Started += w =>
             {
-                audio = MonoGameAudioOutput.Create(log);
+                var audio = openingAudio.GetAwaiter().GetResult();
                 host.Services.Register(audio);
-                FallbackFonts.AddTo(w.Fonts, log);
+                FallbackFonts.AddTo(w.Fonts, readingFonts.GetAwaiter().GetResult(), log);
                 StartScene(options, host, directory, preferences, packs, early?.Factory ?? new MonoGameTextureFactory(w.GraphicsDevice), audio, w, early);
                 runner = new ScriptRunner(script, dump, w.RequestScreenshot);
             };
@@ -258,7 +282,7 @@ public static class DesktopApp
             }
             finally
             {
-                (audio as IDisposable)?.Dispose();
+                CloseAudio();
             }
         }
         save();

@@ -33,7 +33,8 @@ public sealed class GladeGame
     public const string ResourcesNodeName = "GameResources";
     public const string SideBandsName = "SideBands";
 
-    private static readonly Color4 CanvasColor = new(0.98f, 0.95f, 0.84f);
+    /// <summary>The colour behind everything: the window clears to it, so a first frame drawn before the canvas is laid out shows it too.</summary>
+    public static readonly Color4 CanvasColor = new(0.98f, 0.95f, 0.84f);
     private static readonly Color4 MaskColor = new(0.16f, 0.24f, 0.13f);
 
     private GladeGame(GameHost host, DataDirectory data, PreferenceStore prefs, ShellPlatform platform, GameResources resources)
@@ -114,7 +115,7 @@ public sealed class GladeGame
             Textures = textures,
             // Only the splash's atlas comes with its pack; every other picture is decoded when a frame
             // first draws it (the frame waits for it), so what a player never opens is never decoded.
-            DecodeWhenDrawn = atlas => atlas != GameResources.AtlasNames[1],
+            DecodeWhenDrawn = atlas => atlas != GameResources.SplashAtlas,
             UploadBudget = options.UploadBudget,
         }, options.LockstepLoading);
 

@@ -588,7 +588,8 @@ def build():
     # Full-screen: its own atlas, so the UI kit's page stays small.
     sprite("table", "tableBackground", 768, 1666, s, d)
     w, h, s, d = logo()
-    sprite(A, "logo", w, h, s, d)
+    # Its own small atlas: the window's first picture (the splash) waits only for this page.
+    sprite("splash", "logo", w, h, s, d)
     w, h, s, d = title()
     sprite(A, "title", w, h, s, d)
 
@@ -596,3 +597,4 @@ def build():
 def atlas_settings():
     write_json(A, {"pack": "ingame.ab", "slices": SLICES, "pivots": PIVOTS, "maxPageSize": 4096})
     write_json("table", {"pack": "ingame.ab", "maxPageSize": 4096})
+    write_json("splash", {"pack": "ingame.ab"})

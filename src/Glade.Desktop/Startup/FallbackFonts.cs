@@ -13,23 +13,41 @@ public static class FallbackFonts
 {
     public const string FolderName = "fonts";
 
-    public static void AddTo(FontLibrary fonts, Log log)
+    /// <summary>The fonts' files, read on any thread (the window reads them while it opens).</summary>
+    public static IReadOnlyList<FontAsset> Read(Log log)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, FolderName);
         if (!Directory.Exists(folder))
         {
             log.Warning(GameStartup.LogTag, $"no fonts at {folder}: a start-up failure before the packs are in shows no text");
-            return;
+            return [];
         }
+        var read = new List<FontAsset>();
         foreach (var file in Directory.GetFiles(folder, "*.ttf").Order(StringComparer.Ordinal))
         {
             try
             {
-                fonts.Add(new FontAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+                read.Add(new FontAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Warning(GameStartup.LogTag, $"font {Path.GetFileName(file)} cannot be read: {e.Message}");
+            }
+        }
+        return read;
+    }
+
+    public static void AddTo(FontLibrary fonts, IReadOnlyList<FontAsset> read, Log log)
+    {
+        foreach (var font in read)
+        {
+            try
+            {
+                fonts.Add(font);
+            }
+            catch (ArgumentException e)
+            {
+                log.Warning(GameStartup.LogTag, $"font {font.Name} cannot be read: {e.Message}");
             }
         }
     }

@@ -65,10 +65,12 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Draws the list over <paramref name="clear"/>.</summary>
     public void Render(DrawList list, Color clear)
     {
-        // Cleared even under a cover: without it the software renderer drew only part of the cover.
-        device.Clear(clear);
         var viewport = device.Viewport;
         var cover = list.LastCover(new NVector2(viewport.Width, viewport.Height));
+        // A plain colour over the whole screen is the clear itself. Cleared even under a picture that covers
+        // the screen: without it the software renderer drew only part of the cover.
+        var solidCover = cover >= 0 && list.Commands[cover].Texture == null;
+        device.Clear(solidCover ? Premultiplied(list.Commands[cover].Color) : clear);
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
@@ -78,7 +80,7 @@ public sealed class DrawListRenderer : IDisposable
         // What an opaque full-screen picture covers is never seen: at a large window each such layer is a
         // fill of millions of pixels a frame. The cover itself replaces the pixels (no blending).
         var commands = list.Commands;
-        for (var i = Math.Max(cover, 0); i < commands.Length; i++)
+        for (var i = solidCover ? cover + 1 : Math.Max(cover, 0); i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             if (c.Color.A <= 0f) continue;

@@ -4,7 +4,7 @@ using StbImageSharp;
 
 namespace Glade.Engine.MonoGame.Graphics;
 
-/// <summary>Decodes PNGs on worker threads and uploads them on the main thread.</summary>
+/// <summary>Decodes atlas pictures (pixel files, PNGs) on worker threads and uploads them on the main thread.</summary>
 public sealed class MonoGameTextureFactory : ITextureFactory
 {
     private readonly Func<GraphicsDevice> device;
@@ -14,7 +14,12 @@ public sealed class MonoGameTextureFactory : ITextureFactory
     /// <summary>A factory that decodes before the device exists (pictures read while the window opens) and uploads once it does.</summary>
     public MonoGameTextureFactory(Func<GraphicsDevice> device) => this.device = device;
 
-    public object Decode(byte[] png) => DecodePng(png);
+    public object Decode(byte[] image)
+    {
+        if (!PixelFile.IsPixelFile(image)) return DecodePng(image);
+        var pixels = PixelFile.Decode(image, out var width, out var height);
+        return new DecodedImage(width, height, pixels);
+    }
 
     public object Upload(string name, object decoded)
     {

@@ -38,6 +38,8 @@ public class GladeWindow : Game
     private bool minimised;
     private bool focused = true;
     private MonoGamePictureBlur? blur;
+    private readonly string? iconPath;
+    private readonly Task<WindowIcon?>? icon;
 
     public GladeWindow(GameHost host, Point size, Color4 clearColor)
     {
@@ -88,8 +90,19 @@ public class GladeWindow : Game
     /// <summary>The window got (true) or lost (false) the keyboard focus.</summary>
     public event Action<bool>? FocusChanged;
 
-    /// <summary>A PNG for the title bar and the task switcher, set before the window starts; null keeps the system's.</summary>
-    public string? IconPath { get; set; }
+    /// <summary>
+    /// A PNG for the title bar and the task switcher, set before the window starts; null keeps the system's.
+    /// It is decoded on another thread while the window opens.
+    /// </summary>
+    public string? IconPath
+    {
+        get => iconPath;
+        init
+        {
+            iconPath = value;
+            icon = value == null ? null : Task.Run(() => WindowIcon.Read(value, Host.Log));
+        }
+    }
 
     /// <summary>
     /// Asked once the display is known (its size in pixels): the size and place the window should take,
@@ -113,7 +126,7 @@ public class GladeWindow : Game
     protected override void LoadContent()
     {
         Place();
-        if (IconPath != null) WindowIcon.Set(GraphicsDevice, Window.Handle, IconPath, Host.Log);
+        icon?.GetAwaiter().GetResult()?.Set(Window.Handle, Host.Log);
         Fonts = new FontLibrary(Host.Log);
         Renderer = new DrawListRenderer(GraphicsDevice, Fonts);
         windowEvents = new WindowEventWatch();
@@ -203,8 +216,7 @@ public class GladeWindow : Game
     {
         base.EndDraw();
         if (Host.Services.TryGet<PerfTrace>() is not { } trace) return;
-        trace.FramesDrawn++;
-        trace.MarkOnce("first-frame");
+        trace.FramePresented();
     }
 
     private void SaveScreenshots()

@@ -10,12 +10,12 @@ namespace Glade.Engine.Assets;
 /// </summary>
 public sealed class AtlasTexture : ITexture
 {
-    internal AtlasTexture(string name, int width, int height, Func<byte[]> readPng)
+    internal AtlasTexture(string name, int width, int height, Func<byte[]> readImage)
     {
         Name = name;
         Width = width;
         Height = height;
-        ReadPng = readPng;
+        ReadImage = readImage;
     }
 
     public string Name { get; }
@@ -24,7 +24,7 @@ public sealed class AtlasTexture : ITexture
 
     public int Height { get; }
 
-    internal Func<byte[]> ReadPng { get; }
+    internal Func<byte[]> ReadImage { get; }
 
     /// <summary>The backend's texture while it is on the device, else null.</summary>
     public object? Uploaded { get; internal set; }

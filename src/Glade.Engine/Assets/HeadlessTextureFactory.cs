@@ -1,10 +1,10 @@
 namespace Glade.Engine.Assets;
 
-/// <summary>Reads only the width and height of each PNG: what headless hosts draw with.</summary>
+/// <summary>Reads only the width and height of each picture: what headless hosts draw with.</summary>
 public sealed class HeadlessTextureFactory : ITextureFactory
 {
-    public object Decode(byte[] png) =>
-        PngInfo.TryReadSize(png, out var w, out var h) ? (w, h) : throw new InvalidDataException("not a PNG image");
+    public object Decode(byte[] image) =>
+        AtlasImage.TryReadSize(image, out var w, out var h) ? (w, h) : throw new InvalidDataException("not a picture (a pixel file or a PNG)");
 
     public object Upload(string name, object decoded)
     {

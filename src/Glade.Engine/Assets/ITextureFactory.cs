@@ -1,13 +1,13 @@
 namespace Glade.Engine.Assets;
 
 /// <summary>
-/// Turns PNG files into textures in two steps, so that the slow part stays off the frame:
+/// Turns atlas pictures (<see cref="AtlasImage"/>) into textures in two steps, so that the slow part stays off the frame:
 /// <see cref="Decode"/> runs on worker threads, <see cref="Upload"/> and <see cref="Release"/> on the
 /// main thread, where the graphics device lives.
 /// </summary>
 public interface ITextureFactory
 {
-    object Decode(byte[] png);
+    object Decode(byte[] image);
 
     /// <summary>The texture on the device, from what <see cref="Decode"/> returned.</summary>
     object Upload(string name, object decoded);

@@ -72,7 +72,7 @@ public sealed class PackLoadOperation
         while (atlases.Count < contents.Atlases.Count)
         {
             var pending = contents.Atlases[atlases.Count];
-            var texture = options.Textures.Add(pending.TextureEntry, pending.Table.Width, pending.Table.Height, pending.ReadPng);
+            var texture = options.Textures.Add(pending.TextureEntry, pending.Table.Width, pending.Table.Height, pending.ReadImage);
             if (pending.Decoded != null)
             {
                 try

@@ -188,8 +188,8 @@ internal sealed class PackReader
     private string CheckAtlasEntry(string entry)
     {
         var ext = Path.GetExtension(entry).ToLowerInvariant();
-        if (ext is not (".png" or ".json") || entry.Count(c => c == '/') != 1 || AtlasName(entry).Length == 0)
-            throw Fail(entry, "atlas files are atlases/<atlas>@1x or @2x, .png or .json");
+        if ((ext != ".json" && !AtlasImage.Extensions.Contains(ext)) || entry.Count(c => c == '/') != 1 || AtlasName(entry).Length == 0)
+            throw Fail(entry, $"atlas files are atlases/<atlas>@1x or @2x, {string.Join(", ", AtlasImage.Extensions)} or .json");
         return entry;
     }
 
@@ -232,25 +232,29 @@ internal sealed class PackReader
         Dictionary<string, PackManifestEntry> listed, PackEntryReader reader, PackContents contents)
     {
         var present = files.ToHashSet(StringComparer.Ordinal);
-        var eager = new List<(PendingAtlas Atlas, byte[] Png)>();
+        var eager = new List<(PendingAtlas Atlas, byte[] Image)>();
         foreach (var atlas in files.Select(AtlasName).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
         {
             var tables = new Dictionary<int, AtlasFrameTable>();
+            var images = new Dictionary<int, string>();
             foreach (var scale in (int[])[1, 2])
             {
-                var png = $"atlases/{atlas}@{scale}x.png";
                 var json = $"atlases/{atlas}@{scale}x.json";
-                var hasPng = present.Contains(png);
+                var found = AtlasImage.Extensions.Select(ext => $"atlases/{atlas}@{scale}x{ext}").Where(present.Contains).ToList();
+                if (found.Count > 1) throw Fail(found[1], $"a second picture beside {found[0]}");
+                var hasImage = found.Count == 1;
                 var hasJson = present.Contains(json);
-                if (hasPng != hasJson) throw Fail(hasPng ? json : png, "missing: an atlas needs both its image and its frame table");
-                if (hasPng) tables[scale] = ParseTable(json, reader.Verified(entries[json], listed[json]), atlas, scale);
+                if (hasImage != hasJson) throw Fail(hasImage ? json : $"atlases/{atlas}@{scale}x{AtlasImage.Extensions[0]}", "missing: an atlas needs both its image and its frame table");
+                if (!hasImage) continue;
+                tables[scale] = ParseTable(json, reader.Verified(entries[json], listed[json]), atlas, scale);
+                images[scale] = found[0];
             }
             var chosen = tables.ContainsKey(options.PreferredScale) ? options.PreferredScale : tables.Keys.Single();
-            var textureEntry = $"atlases/{atlas}@{chosen}x.png";
+            var textureEntry = images[chosen];
             var pending = new PendingAtlas(atlas, textureEntry, tables[chosen], () => reader.Read(textureEntry));
             foreach (var (scale, table) in tables)
             {
-                var entry = $"atlases/{atlas}@{scale}x.png";
+                var entry = images[scale];
                 pending.Sets[scale] = new AtlasSet(scale, table, entry, () => reader.Read(entry));
             }
             contents.Atlases.Add(pending);
@@ -259,13 +263,13 @@ internal sealed class PackReader
             CheckImageSize(pack, textureEntry, bytes, tables[chosen]);
             eager.Add((pending, bytes));
         }
-        // The atlases of a pack are decoded side by side; their PNGs are not kept (read again if ever needed).
+        // The atlases of a pack are decoded side by side; their files are not kept (read again if ever needed).
         var errors = new AssetPackException?[eager.Count];
         Parallel.For(0, eager.Count, i =>
         {
             try
             {
-                eager[i].Atlas.Decoded = options.TextureFactory.Decode(eager[i].Png);
+                eager[i].Atlas.Decoded = options.TextureFactory.Decode(eager[i].Image);
             }
             catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException or NotSupportedException)
             {
@@ -275,12 +279,12 @@ internal sealed class PackReader
         if (errors.FirstOrDefault(e => e != null) is { } error) throw error;
     }
 
-    /// <summary>Whether the PNG is as large as its frame table says; throws naming the entry at fault.</summary>
-    internal static void CheckImageSize(string pack, string pngEntry, byte[] png, AtlasFrameTable table)
+    /// <summary>Whether the picture is as large as its frame table says; throws naming the entry at fault.</summary>
+    internal static void CheckImageSize(string pack, string imageEntry, byte[] image, AtlasFrameTable table)
     {
-        if (!PngInfo.TryReadSize(png, out var w, out var h)) throw new AssetPackException(pack, pngEntry, "not a PNG image");
+        if (!AtlasImage.TryReadSize(image, out var w, out var h)) throw new AssetPackException(pack, imageEntry, "not a picture (a pixel file or a PNG)");
         if (w != table.Width || h != table.Height)
-            throw new AssetPackException(pack, pngEntry.Replace(".png", ".json", StringComparison.Ordinal), $"says {table.Width} x {table.Height} but the image is {w} x {h}");
+            throw new AssetPackException(pack, Path.ChangeExtension(imageEntry, ".json"), $"says {table.Width} x {table.Height} but the image is {w} x {h}");
     }
 
     private static string AtlasName(string entry)

@@ -23,6 +23,9 @@ public sealed class TextureStore
     private readonly Dictionary<SpriteAtlas, (AtlasSet Set, AtlasTexture Texture)> switching = [];
     private readonly ConcurrentQueue<(AtlasTexture Texture, object? Decoded, Exception? Error)> decoded = new();
     private long uploadedBytesSinceCollect;
+
+    /// <summary>Pixels uploaded in a burst after which their memory is given back: a card table's pictures are about 6 MiB.</summary>
+    private const long CollectAfterBytes = 4L * 1024 * 1024;
     private int decoding;
 
     public TextureStore(ITextureFactory factory, Log log)
@@ -69,7 +72,7 @@ public sealed class TextureStore
     {
         switching.Remove(atlas);
         if (Scale is not { } scale || (int)atlas.Scale == scale || !atlas.Sets.TryGetValue(scale, out var set)) return;
-        var texture = Add(set.TextureEntry, set.Table.Width, set.Table.Height, set.ReadPng);
+        var texture = Add(set.TextureEntry, set.Table.Width, set.Table.Height, set.ReadImage);
         if (atlas.Texture is AtlasTexture { IsResident: true } current)
         {
             // The new picture is wanted as soon as possible, as the old one is still drawn.
@@ -116,9 +119,9 @@ public sealed class TextureStore
     /// <summary>Pictures asked for and not yet on the device.</summary>
     public int Pending => Volatile.Read(ref decoding) + decoded.Count;
 
-    internal AtlasTexture Add(string name, int width, int height, Func<byte[]> readPng)
+    internal AtlasTexture Add(string name, int width, int height, Func<byte[]> readImage)
     {
-        var texture = new AtlasTexture(name, width, height, readPng);
+        var texture = new AtlasTexture(name, width, height, readImage);
         lock (textures) textures.Add(texture);
         return texture;
     }
@@ -185,8 +188,9 @@ public sealed class TextureStore
         }
         FinishSwitches();
         ReleaseUnused(now);
-        // Decoded pixels are large and short-lived: once a burst of uploads is over, give their memory back.
-        if (Pending == 0 && uploadedBytesSinceCollect > 16L * 1024 * 1024)
+        // Decoded pixels are large and short-lived: once a burst of uploads is over, give their memory back
+        // (inflating makes no garbage of its own that would have the collector run anyway).
+        if (Pending == 0 && uploadedBytesSinceCollect > CollectAfterBytes)
         {
             uploadedBytesSinceCollect = 0;
             MemoryRelease.AfterBurst();
@@ -234,11 +238,11 @@ public sealed class TextureStore
     /// <summary>The picture read from its pack, checked to be the size its frames were cut for, decoded.</summary>
     private object Decode(AtlasTexture texture)
     {
-        var png = texture.ReadPng();
-        if (!PngInfo.TryReadSize(png, out var w, out var h)) throw new InvalidDataException("not a PNG image");
+        var image = texture.ReadImage();
+        if (!AtlasImage.TryReadSize(image, out var w, out var h)) throw new InvalidDataException("not a picture (a pixel file or a PNG)");
         if (w != texture.Width || h != texture.Height)
             throw new InvalidDataException($"the image is {w} x {h}, its frames were cut for {texture.Width} x {texture.Height}");
-        return factory.Decode(png);
+        return factory.Decode(image);
     }
 
     private void Upload(AtlasTexture texture, object image, double now)

@@ -18,6 +18,7 @@ public sealed class PerfTrace
     private readonly string path;
     private readonly long launch;
     private readonly HashSet<string> once = new(StringComparer.Ordinal);
+    private readonly List<string> pending = [];
 
     public PerfTrace(string path, long launchTimestamp)
     {
@@ -38,8 +39,26 @@ public sealed class PerfTrace
         return new PerfTrace(path, launch);
     }
 
-    /// <summary>Frames the window has drawn (presented); the window counts them.</summary>
-    public int FramesDrawn { get; set; }
+    /// <summary>Frames the window has drawn (presented); the window counts them with <see cref="FramePresented"/>.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// Marks <paramref name="name"/> once, when the next frame has been presented: the moment something
+    /// set up now is on the screen.
+    /// </summary>
+    public void MarkOnceWhenDrawn(string name)
+    {
+        if (!once.Contains(name) && !pending.Contains(name)) pending.Add(name);
+    }
+
+    /// <summary>The window presented a frame: counts it and writes the marks waiting for it.</summary>
+    public void FramePresented()
+    {
+        FramesDrawn++;
+        MarkOnce("first-frame");
+        foreach (var name in pending) MarkOnce(name);
+        pending.Clear();
+    }
 
     public double MillisecondsSinceLaunch => Stopwatch.GetElapsedTime(launch).TotalMilliseconds;
 

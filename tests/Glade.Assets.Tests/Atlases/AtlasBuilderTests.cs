@@ -19,7 +19,7 @@ public class AtlasBuilderTests
     private static (FrameTable Table, SKBitmap Page) Page(AtlasResult atlas, int scale)
     {
         var table = FrameTable.Parse(atlas.Entries.Single(e => e.Path == $"atlases/{atlas.Name}@{scale}x.json").Data);
-        var page = SKBitmap.Decode(atlas.Entries.Single(e => e.Path == $"atlases/{atlas.Name}@{scale}x.png").Data);
+        var page = AtlasPage.Decode(atlas.Entries.Single(e => e.Path == AtlasPage.EntryPath(atlas.Name, scale)).Data);
         return (table, page);
     }
 

@@ -38,11 +38,11 @@ public class AssetBuildTests
 
         Assert.Equal(PackNames.All.Order(), packs.Keys.Order());
         Assert.Equal(
-            ["atlases/ui@1x.json", "atlases/ui@1x.png", "atlases/ui@2x.json", "atlases/ui@2x.png", "fonts/Test.ttf"],
+            ["atlases/ui@1x.json", "atlases/ui@1x.pixels", "atlases/ui@2x.json", "atlases/ui@2x.pixels", "fonts/Test.ttf"],
             packs[PackNames.InGame].Manifest);
         Assert.Equal(["text/Localization.csv", "text/animals.json", "text/levels/Level_1.json"], packs[PackNames.InGamePrefabs].Manifest);
         Assert.Equal(
-            ["atlases/scenes@1x.json", "atlases/scenes@1x.png", "atlases/scenes@2x.json", "atlases/scenes@2x.png", "text/spines/Pig_SkeletonData.json"],
+            ["atlases/scenes@1x.json", "atlases/scenes@1x.pixels", "atlases/scenes@2x.json", "atlases/scenes@2x.pixels", "text/spines/Pig_SkeletonData.json"],
             packs[PackNames.Spines].Manifest);
         Assert.Equal(["materials/UIGreyed.json"], packs[PackNames.Others].Manifest);
         Assert.All(packs, p => Assert.Equal(p.Key, p.Value.Name));
@@ -75,7 +75,7 @@ public class AssetBuildTests
 
         var frame = FrameTable.Parse(after[PackNames.InGame].Entries["atlases/ui@1x.json"]).Frames.Single(f => f.Name == "icon");
         Assert.Equal((24, 16), (frame.W, frame.H));
-        Assert.NotEqual(before[PackNames.InGame].Entries["atlases/ui@1x.png"], after[PackNames.InGame].Entries["atlases/ui@1x.png"]);
+        Assert.NotEqual(before[PackNames.InGame].Entries["atlases/ui@1x.pixels"], after[PackNames.InGame].Entries["atlases/ui@1x.pixels"]);
         Assert.Single(Directory.GetDirectories(Path.Combine(cache.Path, "atlases", "ui")));
     }
 

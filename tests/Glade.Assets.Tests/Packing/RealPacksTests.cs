@@ -63,7 +63,7 @@ public class RealPacksTests(RealPacks real)
             {
                 var table = FrameTable.Parse(pack.Entries[$"atlases/{name}@{scale}x.json"]);
                 Assert.Equal(svgs, table.Frames.Select(f => f.Name));
-                using var page = SkiaSharp.SKBitmap.Decode(pack.Entries[$"atlases/{name}@{scale}x.png"]);
+                using var page = AtlasPage.Decode(pack.Entries[AtlasPage.EntryPath(name, scale)]);
                 Assert.Equal((table.Width, table.Height), (page.Width, page.Height));
             }
         }

@@ -1,3 +1,4 @@
+using Glade.Engine.Assets;
 using Glade.Engine.MonoGame.Graphics;
 using StbImageSharp;
 
@@ -36,6 +37,19 @@ public class PngWriterTests
 
         Assert.Equal((2, 1), (image.Width, image.Height));
         Assert.Equal([255, 0, 0, 255, 0, 128, 0, 128], image.Pixels);
+    }
+
+    [Fact]
+    public void APixelFileDecodesToThePixelsItHoldsAsThePngOfThemDoes()
+    {
+        var png = PngWriter.Encode(2, 1, [255, 0, 0, 255, 0, 255, 0, 128]);
+        var factory = new MonoGameTextureFactory(() => throw new InvalidOperationException("decoding needs no device"));
+        var premultiplied = (DecodedImage)factory.Decode(png);
+
+        var fromFile = (DecodedImage)factory.Decode(PixelFile.Encode(premultiplied.Pixels, 2, 1));
+
+        Assert.Equal((2, 1), (fromFile.Width, fromFile.Height));
+        Assert.Equal(premultiplied.Pixels, fromFile.Pixels);
     }
 
     [Fact]

@@ -46,6 +46,18 @@ public sealed class AssetPackTests : IDisposable
         Assert.Equal($"atlases/cards@{preferred}x.png", back.Texture.Name);
     }
 
+    [Fact]
+    public void AnAtlasPageStoredAsAPixelFileLoadsLikeAPng()
+    {
+        var pack = Load(PackFixtures.Good()
+            .Add("atlases/shop@1x.pixels", PixelFile.Encode(new byte[12 * 6 * 4], 12, 6))
+            .Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("shop", 1, 12, 6, ("coin", 2, 1, 4, 4))));
+
+        var coin = pack.GetAtlas("shop")!.GetSprite("coin")!;
+        Assert.Equal(("atlases/shop@1x.pixels", 12, 6), (coin.Texture.Name, coin.Texture.Width, coin.Texture.Height));
+        Assert.Empty(sink.Entries);
+    }
+
     private static string SlicedTable(string slice) =>
         "{\"atlas\":\"panel\",\"scale\":1,\"width\":40,\"height\":30,\"frames\":[{\"name\":\"frame\",\"x\":0,\"y\":0,\"w\":40,\"h\":30,\"slice\":" + slice + "}]}";
 
@@ -107,7 +119,9 @@ public sealed class AssetPackTests : IDisposable
         { "table size differs from image", b => b.Add("atlases/shop@1x.png", TestPng.Make(8, 8)).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("shop", 1, 10, 10)), "atlases/shop@1x.json", "8 x 8" },
         { "table names another atlas", b => b.Add("atlases/shop@1x.png", TestPng.Make(8, 8)).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("cards", 1, 8, 8)), "atlases/shop@1x.json", "\"cards\"" },
         { "scale differs from the set", b => b.Add("atlases/shop@2x.png", TestPng.Make(8, 8)).Add("atlases/shop@2x.json", TestPackBuilder.FrameTable("shop", 1, 8, 8)), "atlases/shop@2x.json", "scale" },
-        { "image not a png", b => b.Add("atlases/shop@1x.png", [1, 2, 3]).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("shop", 1, 8, 8)), "atlases/shop@1x.png", "not a PNG" },
+        { "png and pixel file for one page", b => b.Add("atlases/cards@1x.pixels", PixelFile.Encode(new byte[64 * 32 * 4], 64, 32)), "atlases/cards@1x.png", "second picture" },
+        { "pixel file of another size", b => b.Add("atlases/shop@1x.pixels", PixelFile.Encode(new byte[8 * 8 * 4], 8, 8)).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("shop", 1, 10, 10)), "atlases/shop@1x.json", "8 x 8" },
+        { "image not a png", b => b.Add("atlases/shop@1x.png", [1, 2, 3]).Add("atlases/shop@1x.json", TestPackBuilder.FrameTable("shop", 1, 8, 8)), "atlases/shop@1x.png", "not a picture" },
         { "slice wider than its frame", b => b.Add("atlases/panel@1x.png", TestPng.Make(40, 30)).Text("atlases/panel@1x.json", SlicedTable("[30, 0, 20, 0]")), "atlases/panel@1x.json", "do not fit" },
         { "slice of three numbers", b => b.Add("atlases/panel@1x.png", TestPng.Make(40, 30)).Text("atlases/panel@1x.json", SlicedTable("[4, 4, 4]")), "atlases/panel@1x.json", "four numbers" },
         { "negative slice", b => b.Add("atlases/panel@1x.png", TestPng.Make(40, 30)).Text("atlases/panel@1x.json", SlicedTable("[4, -1, 4, 4]")), "atlases/panel@1x.json", "whole number" },

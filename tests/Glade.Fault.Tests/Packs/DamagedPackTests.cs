@@ -196,17 +196,17 @@ public sealed class DamagedPackTests : IDisposable
                 copy.Put("atlases/extra@1x.json", FrameTable(4, 4));
                 break;
             case Damage.FrameTableNotJson:
-                copy.Put("atlases/extra@1x.png", SpinesPng());
+                copy.Put("atlases/extra@1x.pixels", SpinesPage());
                 copy.Put("atlases/extra@1x.json", "{\"atlas\": \"extra\", \"frames\": [{"u8.ToArray());
                 break;
             case Damage.FrameTableNotUtf8:
-                copy.Put("atlases/extra@1x.png", SpinesPng());
+                copy.Put("atlases/extra@1x.pixels", SpinesPage());
                 copy.Put("atlases/extra@1x.json", NotUtf8InAString(FrameTable(4, 4), "extra"));
                 break;
             case Damage.FrameTableFrameOutside:
-                var png = SpinesPng();
-                _ = PngInfo.TryReadSize(png, out var w, out var h);
-                copy.Put("atlases/extra@1x.png", png);
+                var page = SpinesPage();
+                _ = AtlasImage.TryReadSize(page, out var w, out var h);
+                copy.Put("atlases/extra@1x.pixels", page);
                 copy.Put("atlases/extra@1x.json", FrameTable(w, h, frameX: w - 1));
                 break;
             case Damage.MaterialNotJson:
@@ -226,7 +226,7 @@ public sealed class DamagedPackTests : IDisposable
     }
 
     /// <summary>A real atlas image from another shipped pack.</summary>
-    private static byte[] SpinesPng() => new PackCopy("spines.ab").Bytes("atlases/rigs@1x.png");
+    private static byte[] SpinesPage() => new PackCopy("spines.ab").Bytes("atlases/rigs@1x.pixels");
 
     private static byte[] FrameTable(int width, int height, int frameX = 0) => Encoding.UTF8.GetBytes(
         $$"""{"atlas": "extra", "scale": 1, "width": {{width}}, "height": {{height}}, "frames": [{"name": "f", "x": {{frameX}}, "y": 0, "w": 2, "h": 2}]}""");

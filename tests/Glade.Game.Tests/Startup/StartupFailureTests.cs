@@ -20,6 +20,7 @@ public sealed class StartupFailureTests : IDisposable
         { "others.ab missing", StartupFailureKind.PackMissing, "others.ab", "others.ab" },
         { "others.ab not a pack", StartupFailureKind.PackBroken, "others.ab", "others.ab" },
         { "atlas evaluate missing", StartupFailureKind.AtlasMissing, "evaluate", "evaluate" },
+        { "atlas splash missing", StartupFailureKind.AtlasMissing, "splash", "splash" },
         { "animals missing", StartupFailureKind.TableMissing, "animals", "animals" },
         { "animals an object", StartupFailureKind.TableBroken, "animals", "animals" },
         { "PetActions a list of numbers", StartupFailureKind.TableBroken, "PetActions", "PetActions" },
@@ -37,6 +38,7 @@ public sealed class StartupFailureTests : IDisposable
         {
             case "others.ab not a pack": game.Packs.Replace(GameResources.OthersPack, "not a zip archive"u8.ToArray()); break;
             case "atlas evaluate missing": game.Packs.Edit(GameResources.InGamePack, p => TestPackSource.WithoutAtlas(p, "evaluate")); break;
+            case "atlas splash missing": game.Packs.Edit(GameResources.InGamePack, p => TestPackSource.WithoutAtlas(p, GameResources.SplashAtlas)); break;
             case "animals missing": game.Packs.SetText(prefabs, "animals", null); break;
             case "animals an object": game.Packs.SetText(prefabs, "animals", """{"id": "Pig"}"""); break;
             case "PetActions a list of numbers": game.Packs.SetText(prefabs, "PetActions", "[1, 2]"); break;

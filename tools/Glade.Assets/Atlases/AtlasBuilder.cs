@@ -7,7 +7,7 @@ namespace Glade.Assets.Atlases;
 /// <summary>
 /// Builds one atlas from a folder of SVGs: rasterised at 1x and 2x, each packed into one page
 /// with a padding border filled by edge extrusion (so bilinear filtering never samples a
-/// neighbour), encoded as PNG with its frame table.
+/// neighbour), stored as the engine's pixel file with its frame table.
 /// </summary>
 public static class AtlasBuilder
 {
@@ -36,14 +36,14 @@ public static class AtlasBuilder
         {
             var sprites = new RasterSprite[sources.Count];
             Parallelism.For(sources.Count, i => sprites[i] = SvgRasterizer.Rasterise(sources[i], scale));
-            var (png, table) = BuildPage(atlasName, scale, sprites, settings);
-            entries.Add(new PackEntry($"atlases/{atlasName}@{scale}x.png", png));
+            var (image, table) = BuildPage(atlasName, scale, sprites, settings);
+            entries.Add(new PackEntry(AtlasPage.EntryPath(atlasName, scale), image));
             entries.Add(new PackEntry($"atlases/{atlasName}@{scale}x.json", table.ToJson()));
         }
         return new AtlasResult(atlasName, settings.Pack, entries);
     }
 
-    public static (byte[] Png, FrameTable Table) BuildPage(string atlasName, int scale, IReadOnlyList<RasterSprite> sprites, AtlasSettings settings)
+    public static (byte[] Image, FrameTable Table) BuildPage(string atlasName, int scale, IReadOnlyList<RasterSprite> sprites, AtlasSettings settings)
     {
         var limit = settings.MaxPageSize;
         var packed = SkylinePacker.Pack(sprites.Select(s => (s.Width, s.Height)).ToList(), settings.Padding, limit)
@@ -64,7 +64,7 @@ public static class AtlasBuilder
             frames.Add(new AtlasFrame(sprites[i].Name, rects[i].X, rects[i].Y, rects[i].Width, rects[i].Height, pivot.Item1, pivot.Item2, slice));
         }
         frames.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
-        return (EncodePng(page, width, height), new FrameTable(atlasName, scale, width, height, frames));
+        return (AtlasPage.Encode(page, width, height), new FrameTable(atlasName, scale, width, height, frames));
     }
 
     public static byte[] EncodePng(uint[] pixels, int width, int height)

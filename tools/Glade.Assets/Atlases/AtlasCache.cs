@@ -22,7 +22,7 @@ public sealed class AtlasCache(string? cacheDirectory)
 
         var key = Key(atlasName, sources, settingsText);
         var folder = Path.Combine(cacheDirectory, "atlases", atlasName, key);
-        var paths = AtlasBuilder.Scales.SelectMany(s => new[] { $"atlases/{atlasName}@{s}x.png", $"atlases/{atlasName}@{s}x.json" }).ToList();
+        var paths = AtlasBuilder.Scales.SelectMany(s => new[] { AtlasPage.EntryPath(atlasName, s), $"atlases/{atlasName}@{s}x.json" }).ToList();
         if (paths.All(p => File.Exists(Path.Combine(folder, Path.GetFileName(p)))))
             return new AtlasResult(atlasName, settings.Pack, paths.Select(p => new PackEntry(p, File.ReadAllBytes(Path.Combine(folder, Path.GetFileName(p))))).ToList());
 

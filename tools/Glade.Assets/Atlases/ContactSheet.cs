@@ -15,9 +15,10 @@ public static class ContactSheet
     private const int Margin = 12;
     private const int Columns = 6;
 
-    public static byte[] Render(FrameTable table, byte[] pagePng, string fontPath)
+    public static byte[] Render(FrameTable table, byte[] pageFile, string fontPath)
     {
-        using var page = SKImage.FromEncodedData(pagePng) ?? throw new AssetBuildException($"atlas \"{table.Atlas}\": unreadable page");
+        using var bitmap = ReadPage(table, pageFile);
+        using var page = SKImage.FromBitmap(bitmap);
         using var typeface = SKTypeface.FromFile(fontPath) ?? throw new AssetBuildException($"cannot load font {fontPath}");
         using var font = new SKFont(typeface, 15);
         using var small = new SKFont(typeface, 12);
@@ -69,13 +70,25 @@ public static class ContactSheet
             foreach (var json in pack.Entries.Where(e => e.Path.StartsWith("atlases/", StringComparison.Ordinal) && e.Path.EndsWith("@2x.json", StringComparison.Ordinal)))
             {
                 var table = FrameTable.Parse(json.Data);
-                var png = pack.Entries.Single(e => e.Path == json.Path[..^5] + ".png");
+                var page = pack.Entries.Single(e => e.Path == AtlasPage.EntryPath(table.Atlas, table.Scale));
                 var path = Path.Combine(outDirectory, $"{table.Atlas}.png");
-                AtomicFile.WriteShared(path, Render(table, png.Data, fontPath)).ThrowIfFailed(path);
+                AtomicFile.WriteShared(path, Render(table, page.Data, fontPath)).ThrowIfFailed(path);
                 written.Add(path);
             }
         }
         return written;
+    }
+
+    private static SKBitmap ReadPage(FrameTable table, byte[] pageFile)
+    {
+        try
+        {
+            return AtlasPage.Decode(pageFile);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new AssetBuildException($"atlas \"{table.Atlas}\": unreadable page ({e.Message})");
+        }
     }
 
     private static string Fit(string name, SKFont font, float width)

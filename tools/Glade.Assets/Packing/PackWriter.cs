@@ -14,6 +14,8 @@ public static class PackWriter
     public const string ManifestPath = "manifest.json";
     public const int FormatVersion = 1;
 
+    private static readonly string[] Compressed = [".png", Glade.Engine.Assets.PixelFile.Extension];
+
     private static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public static byte[] Write(string packName, IEnumerable<PackEntry> entries)
@@ -27,8 +29,8 @@ public static class PackWriter
             AddEntry(zip, ManifestPath, BuildManifest(packName, sorted), CompressionLevel.Optimal);
             foreach (var entry in sorted)
             {
-                // PNG and WAV data gain little from deflate; storing them keeps the build fast.
-                var level = entry.Path.EndsWith(".png", StringComparison.Ordinal) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+                // PNGs and pixel files are deflated already; storing them keeps the build fast.
+                var level = Compressed.Any(ext => entry.Path.EndsWith(ext, StringComparison.Ordinal)) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
                 AddEntry(zip, entry.Path, entry.Data, level);
             }
         }

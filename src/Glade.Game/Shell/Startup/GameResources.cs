@@ -37,6 +37,12 @@ public sealed class GameResources : Component, IGameCatalogue
     public const string SceneSettingsTable = "SceneSettings";
 
     public const string LogoSceneID = "LogoScene";
+
+    /// <summary>The logo alone, in its own small atlas: the first frame waits only for this page.</summary>
+    public const string SplashAtlas = "splash";
+
+    /// <summary>The start-up trace's mark for the first frame that shows the splash.</summary>
+    public const string SplashMark = "splash";
     public const string SkeletonDataSuffix = "_SkeletonData";
 
     /// <summary>The atlases of "ingame.ab", in the order they are taken.</summary>
@@ -157,14 +163,17 @@ public sealed class GameResources : Component, IGameCatalogue
         // The splash shows as soon as its atlas is on the device, before the rest of the pack.
         yield return LoadPack(InGamePack, p => ab = p, request =>
         {
-            if (request.ArrivedAtlas(AtlasNames[1]) is not { } arrived) return false;
+            if (request.ArrivedAtlas(SplashAtlas) is not { } arrived) return false;
             ShowSplash(arrived);
             return true;
         });
         if (failure != null) yield break;
         Log($"{InGamePack} is loaded");
         if (!TakeAtlases()) yield break;
-        ShowSplash(home);
+        ShowSplash(ab!.GetAtlas(SplashAtlas));
+        // A frame with the splash goes up before the rest: when every pack is already read, what follows
+        // (the other packs, the logo scene) would otherwise all run before the window's first frame.
+        yield return null;
 
         yield return LoadPack(InGamePrefabsPack, p => ingamePerfabsAb = p);
         if (failure != null) yield break;
@@ -326,6 +335,11 @@ public sealed class GameResources : Component, IGameCatalogue
                 return false;
             }
         }
+        if (ab!.GetAtlas(SplashAtlas) == null)
+        {
+            Fail(new StartupFailure(StartupFailureKind.AtlasMissing, SplashAtlas, InGamePack, "not in the pack"));
+            return false;
+        }
         (sa, home, sceneShop, petShop, calendar, cardTheme, farmTheme, dailyBonus, settings, evaluate) =
             (found[0], found[1], found[2], found[3], found[4], found[5], found[6], found[7], found[8], found[9]);
         return true;
@@ -404,6 +418,9 @@ public sealed class GameResources : Component, IGameCatalogue
         var scale = director.canvasScale;
         splash.LocalScale = new Vector3(scale, scale, 1f);
         splash.LocalPosition = new Vector3(0f, LogoScreen.TitleY(director.canvasHeight) * scale, 0f);
+        // Up from the frame its picture arrives in, which may be the window's very first.
+        splash.SetActive(true);
+        Host.Services.TryGet<PerfTrace>()?.MarkOnceWhenDrawn(SplashMark);
     }
 
     private void StartLogoScene()
