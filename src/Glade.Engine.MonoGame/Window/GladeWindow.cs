@@ -181,7 +181,7 @@ public class GladeWindow : Game
         if (windowEvents?.TakeExposed() == true) redraw.Invalidate();
         if (Host.HadInput) calm.Input(Host.Clock.Time);
         if (HoldForTextures(textures)) SuppressDraw();
-        else if (!Host.HadInput && screenshots.Count == 0 && (!redraw.Differs(Host.DrawList) || calm.Waits(Host.Clock.Time, redraw.LargestMotion(Host.DrawList))))
+        else if (!Host.HadInput && screenshots.Count == 0 && (!redraw.Differs(Host.DrawList) || calm.Waits(Host.Clock.Time, redraw.LargestMotion(Host.DrawList, CalmDrawing.SmallStepPixels))))
             SuppressDraw();
     }
 

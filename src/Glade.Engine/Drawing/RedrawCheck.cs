@@ -46,12 +46,16 @@ public sealed class RedrawCheck
         drawnCount = commands.Length;
     }
 
+    /// <summary>Screen pixels across (either way) up to which a piece is small: a wing, a sparkle.</summary>
+    public const float SmallPiecePixels = 48f;
+
     /// <summary>
     /// How far any corner moved since the last drawn list, in screen pixels; infinite when the lists are not
     /// alike (a piece came or went, or a text changed). A piece that changes its picture or colour in place
-    /// (a rig's frame, a fade) has not moved.
+    /// (a rig's frame, a fade) has not moved. A small piece counts at most <paramref name="smallPieceMotion"/>,
+    /// however quick: a flapping wing moves its corners far for its size, but little on the screen.
     /// </summary>
-    public float LargestMotion(DrawList list)
+    public float LargestMotion(DrawList list, float smallPieceMotion = float.PositiveInfinity)
     {
         var commands = list.Commands;
         if (commands.Length != drawnCount) return float.PositiveInfinity;
@@ -62,10 +66,20 @@ public sealed class RedrawCheck
             ref readonly var b = ref drawn[i];
             if (a.Kind != b.Kind || (a.Kind == DrawKind.Text && !string.Equals(a.Text, b.Text, StringComparison.Ordinal)))
                 return float.PositiveInfinity;
-            most = MathF.Max(most, MathF.Max(MathF.Max(Vector2.Distance(a.P0, b.P0), Vector2.Distance(a.P1, b.P1)),
-                MathF.Max(Vector2.Distance(a.P2, b.P2), Vector2.Distance(a.P3, b.P3))));
+            var moved = MathF.Max(MathF.Max(Vector2.Distance(a.P0, b.P0), Vector2.Distance(a.P1, b.P1)),
+                MathF.Max(Vector2.Distance(a.P2, b.P2), Vector2.Distance(a.P3, b.P3)));
+            if (moved > smallPieceMotion && Extent(a) <= SmallPiecePixels && Extent(b) <= SmallPiecePixels) moved = smallPieceMotion;
+            most = MathF.Max(most, moved);
         }
         return most;
+    }
+
+    /// <summary>The larger side of the box around the quad, in screen pixels.</summary>
+    private static float Extent(in DrawCommand c)
+    {
+        var min = Vector2.Min(Vector2.Min(c.P0, c.P1), Vector2.Min(c.P2, c.P3));
+        var max = Vector2.Max(Vector2.Max(c.P0, c.P1), Vector2.Max(c.P2, c.P3));
+        return MathF.Max(max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>Forgets the last picture: the next list counts as changed (a resize, an expose).</summary>

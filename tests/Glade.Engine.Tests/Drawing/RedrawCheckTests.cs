@@ -77,11 +77,27 @@ public class RedrawCheckTests
         Assert.True(measured == motion || Math.Abs(measured - motion) < 0.01f, $"{what}: {measured}");
     }
 
+    [Theory]
+    [InlineData("the small image", 12f)]
+    [InlineData("the sprite, larger than a small piece", 30f)]
+    public void ASmallPieceCountsAsSlowHoweverQuickItMoves(string which, float counted)
+    {
+        var (host, check, sprite, image, _) = Drawn();
+
+        (which.StartsWith("the small", StringComparison.Ordinal) ? image : sprite).LocalPosition = new Vector3(30f, 0f, 0f);
+        host.Step();
+
+        Assert.Equal(counted, check.LargestMotion(host.DrawList, smallPieceMotion: 12f), 0.01f);
+    }
+
     public static TheoryData<string, double, double, float, bool> CalmCases => new()
     {
         // case, seconds since the last input, seconds since the last picture, pixels moved, waits
         { "slow drift long after a touch, a frame after a picture", 10d, 1d / 60d, 1f, true },
-        { "slow drift, two frames after a picture", 10d, 2d / 60d, 1f, false },
+        { "slow drift, two frames after a picture", 10d, 2d / 60d, 1f, true },
+        { "slow drift, three frames after a picture", 10d, 3d / 60d, 1f, false },
+        { "steps of a few pixels, two frames after a picture", 10d, 2d / 60d, 6f, false },
+        { "steps of a few pixels, a frame after a picture", 10d, 1d / 60d, 6f, true },
         { "slow drift just after a touch", 1d, 1d / 60d, 1f, false },
         { "a quick move long after a touch", 10d, 1d / 60d, 30f, false },
         { "something new long after a touch", 10d, 1d / 60d, float.PositiveInfinity, false },
