@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glade.Engine.Drawing;
 using Glade.Engine.Nodes;
 using Glade.Game.Shell.Startup;
 
@@ -47,6 +48,7 @@ public sealed class LayoutTests : IDisposable
         game.Host.Step();
 
         var logo = game.Logo!;
+        Assert.Equal(LogoScreen.LogoSprite, logo.title.GetComponent<UIImage>()?.Frame?.Name);
         AssertInside(logo.title);
         AssertInside(logo.bar);
         AssertInside(logo.message);

@@ -32,7 +32,7 @@ public static class LogoScreenTemplate
 
         screen.pos1 = kit.Node(root, "pos1");
         screen.pos2 = kit.Node(root, "pos2");
-        screen.title = kit.Image(root, "title", LogoScreen.LogoSprite).Node;
+        screen.title = kit.Image(root, "title", LogoScreen.LogoSprite, atlas: GameResources.SplashAtlas).Node;
 
         var size = new Vector2(LogoScreen.progressWidth, LogoScreen.progressHeight);
         var bar = kit.Node(root, "progressBar", default, size);
