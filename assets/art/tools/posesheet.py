@@ -181,7 +181,7 @@ def scenes_overview(ids):
     for i, sid in enumerate(ids):
         x = 10 + i * 330
         body += f'<g transform="translate({x} 10) scale(0.4)">{put(f"scene-{sid}", f"bg-{sid}", 0, 0)}{band_lines(1666, 0)}</g>'
-        body += f'<g transform="translate({x} 690) scale(0.4)">{put(f"scene-{sid}", f"obscure-{sid}", 0, 0)}</g>'
+        body += f'<g transform="translate({x} 690) scale(0.4)">{put(f"obscure-{sid}", f"obscure-{sid}", 0, 0)}</g>'
         body += put("Home", f"t-{sid}", x, 1370) + put("sceneshop", sid, x, 1510) + label(x, 1728, sid, 16)
     body += put("sceneshop", "comming", 10 + len(ids) * 330, 1510)
     return doc(20 + (len(ids) + 1) * 330, 1740, body, "#2F3A44")

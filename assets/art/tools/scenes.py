@@ -549,9 +549,12 @@ SCENES = [
 
 def build():
     for sid, fn, _, _ in SCENES:
-        for detail, prefix in ((True, "bg-"), (False, "obscure-")):
-            s, d = fn(detail)
-            sprite("scene-" + sid, prefix + sid, W, H, s, d)
+        s, d = fn(True)
+        sprite("scene-" + sid, "bg-" + sid, W, H, s, d)
+        # The obscured copy in an atlas of its own: it is only blurred once, so the page the home screen
+        # keeps holds just the backdrop.
+        s, d = fn(False)
+        sprite("obscure-" + sid, "obscure-" + sid, W, H, s, d)
     s, d = cloud(260, 110, 1)
     sprite(A, "cloud1", 260, 110, s, d)
     s, d = cloud(200, 90, 2)
@@ -564,3 +567,4 @@ def atlas_settings():
     import sceneani
     for sid, _, _, _ in SCENES:
         write_json("scene-" + sid, {"pack": "spines.ab", "maxPageSize": 4096, "pivots": sceneani.pivots(sid)})
+        write_json("obscure-" + sid, {"pack": "spines.ab", "maxPageSize": 4096})

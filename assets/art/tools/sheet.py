@@ -298,7 +298,7 @@ def home_mock():
 
 def calendar_mock():
     sl = slices("calendar")
-    body = put("scene-GrassLand", "obscure-GrassLand", 0, -190)
+    body = put("obscure-GrassLand", "obscure-GrassLand", 0, -190)
     body += nine("calendar", "monthRibbon", 84, 120, 600, 110, sl["monthRibbon"])
     body += nine("Home", "panel", 44, 240, 680, 700, slices("Home")["panel"])
     body += nine("calendar", "weekBar", 64, 260, 640, 48, sl["weekBar"])
@@ -322,7 +322,7 @@ def calendar_mock():
 
 def bonus_mock():
     sl = slices("dailybonus")
-    body = put("scene-GrassLand", "obscure-GrassLand", 0, -190)
+    body = put("obscure-GrassLand", "obscure-GrassLand", 0, -190)
     body += nine("Home", "popupFrame", 24, 300, 720, 640, slices("Home")["popupFrame"])
     for i in range(7):
         r, c = divmod(i, 4)

@@ -7,7 +7,8 @@ using Glade.Game.PlayerData;
 namespace Glade.Game.Widgets;
 
 /// <summary>
-/// Shows the current farm scene's obscured picture ("obscure-" + scene id) softly blurred, and follows the
+/// Shows the current farm scene's obscured picture ("obscure-" + scene id, alone in an atlas of the same name,
+/// so that once blurred its page is not kept beside the backdrop's) softly blurred, and follows the
 /// scene when the player changes it. The blurred copy is the backend's, made once per picture at a quarter of
 /// its size; without a blur (headless) the picture shows as it is, and without a picture the image keeps its
 /// own colour. With <see cref="coverWindow"/> the picture covers the whole window around the canvas's centre
@@ -58,7 +59,7 @@ public sealed class ObscureBackground : Component
         if (sceneID != scene)
         {
             scene = sceneID;
-            atlasName = SceneAtlasPrefix + sceneID;
+            atlasName = ObscurePrefix + sceneID;
             pictureName = ObscurePrefix + sceneID;
             found = false;
         }

@@ -20,11 +20,10 @@ public sealed class SceneArtTests(ShippedArt art) : IClassFixture<ShippedArt>
         var faults = new List<string>();
         foreach (var scene in Farms)
         {
-            var atlas = art.Library.GetAtlas("scene-" + scene.id);
-            foreach (var prefix in new[] { "bg-", "obscure-" })
+            foreach (var (atlasName, prefix) in new[] { ("scene-" + scene.id, "bg-"), ("obscure-" + scene.id, "obscure-") })
             {
-                var frame = atlas?.GetSprite(prefix + scene.id);
-                if (frame == null) faults.Add($"{scene.id}: no {prefix}{scene.id} in atlas scene-{scene.id}");
+                var frame = art.Library.GetAtlas(atlasName)?.GetSprite(prefix + scene.id);
+                if (frame == null) faults.Add($"{scene.id}: no {prefix}{scene.id} in atlas {atlasName}");
                 else if (frame.UnitSize != BackdropSize) faults.Add($"{scene.id}: {prefix}{scene.id} is {frame.UnitSize}, not {BackdropSize}");
             }
             if (art.Library.GetAtlas("Home")?.GetSprite("t-" + scene.id) == null) faults.Add($"{scene.id}: no t-{scene.id} in Home");

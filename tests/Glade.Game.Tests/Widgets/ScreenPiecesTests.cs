@@ -206,7 +206,7 @@ public sealed class ScreenPiecesTests : IDisposable
     }
 
     private static AssetPack ScenePack(params string[] scenes) =>
-        new("spines.ab", scenes.Select(s => new SpriteAtlas("scene-" + s, new HeadlessTexture("scene-" + s, 768, 1666), 1f,
+        new("spines.ab", scenes.Select(s => new SpriteAtlas("obscure-" + s, new HeadlessTexture("obscure-" + s, 768, 1666), 1f,
             [new AtlasFrame("obscure-" + s, 0, 0, 768, 1666, 0.5f, 0.5f)], new Log())), [], [], [], []);
 
     private sealed class FixedAdvance(float advance) : ITextMeasurer
