@@ -16,6 +16,9 @@ public sealed class TextureStore
 {
     public const string LogTag = "TextureStore";
 
+    /// <summary>Pixels uploaded in a burst after which their memory is given back: a card table's pictures are about 6 MiB.</summary>
+    private const long CollectAfterBytes = 4L * 1024 * 1024;
+
     private readonly ITextureFactory factory;
     private readonly Log log;
     private readonly List<AtlasTexture> textures = [];
@@ -23,9 +26,6 @@ public sealed class TextureStore
     private readonly Dictionary<SpriteAtlas, (AtlasSet Set, AtlasTexture Texture)> switching = [];
     private readonly ConcurrentQueue<(AtlasTexture Texture, object? Decoded, Exception? Error)> decoded = new();
     private long uploadedBytesSinceCollect;
-
-    /// <summary>Pixels uploaded in a burst after which their memory is given back: a card table's pictures are about 6 MiB.</summary>
-    private const long CollectAfterBytes = 4L * 1024 * 1024;
     private int decoding;
 
     public TextureStore(ITextureFactory factory, Log log)

@@ -2,11 +2,11 @@ namespace Glade.Engine.Drawing;
 
 /// <summary>
 /// The drawing rate of a window left alone: once nothing has been touched for <see cref="QuietSeconds"/>, a
-/// picture in which everything moves slowly (drifting clouds, pets ambling) is drawn at most
+/// picture in which everything moves by small steps (drifting clouds, pets ambling, a bird crossing the sky; the
+/// window counts small pieces such as its flapping wings as small steps however quick) is drawn at most
 /// <see cref="CalmRate"/> times a second instead of at every frame, one whose pieces step further between
-/// pictures (a bird crossing the sky, its flapping wings: small pieces count as slow however quick) at most
-/// <see cref="SteppingRate"/> times; the next touch, anything large and quick, or a piece coming or going
-/// draws at the full rate again. Drawing is most of what a software renderer costs.
+/// pictures at most <see cref="SteppingRate"/> times; the next touch, anything large and quick, or a piece
+/// coming or going draws at the full rate again. Drawing is most of what a software renderer costs.
 /// </summary>
 public sealed class CalmDrawing
 {
@@ -20,7 +20,7 @@ public sealed class CalmDrawing
     /// <summary>Pixels a corner may step between pictures at the calm rate; further steps are drawn at the stepping rate.</summary>
     public const float SmallStepPixels = 3f;
 
-    // A little short of the calm period, so frames at 60 a second draw every second one.
+    // A little short of the period, so frames at 60 a second draw every third (or every second) one.
     private const double Slack = 0.002d;
 
     private double lastInput = double.NegativeInfinity;

@@ -1,8 +1,8 @@
 using Glade.Engine.Assets;
 using Glade.Engine.Localisation;
 using Glade.Engine.Skeleton;
+using Glade.Game.Home;
 using Glade.Game.PlayerData;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Catalogue;
 
@@ -104,7 +104,7 @@ public sealed class CatalogueCheck(AssetLibrary assets, LocalizationTable? terms
         foreach (var name in new[] { "bg-" + scene.id, "obscure-" + scene.id }) SpineSprite(where, name, problems);
         Sprite(where, "Home", "t-" + scene.id, problems);
         // The ambient rig's parts load with the scene: they must sit in the scene's own atlas.
-        var rig = Rig(where, scene.id, problems, ObscureBackground.SceneAtlasPrefix + scene.id);
+        var rig = Rig(where, scene.id, problems, SceneBackground.SceneAtlasPrefix + scene.id);
         if (rig != null) Animation(where, rig, SceneAnimation, problems);
     }
 

@@ -5,7 +5,6 @@ using Glade.Engine.Nodes;
 using Glade.Engine.Skeleton;
 using Glade.Game.PlayerData;
 using Glade.Game.Shell.Startup;
-using Glade.Game.Widgets;
 
 namespace Glade.Game.Home;
 
@@ -16,6 +15,9 @@ namespace Glade.Game.Home;
 public sealed class SceneBackground : Component
 {
     public const string BgPrefix = "bg-";
+
+    /// <summary>The atlas of a scene's backdrop and ambient rig is this prefix and the scene's id.</summary>
+    public const string SceneAtlasPrefix = "scene-";
     public const string IceField = "IceField";
     public const string AniName = "ani";
     public const string AniAnimation = "idle";
@@ -96,7 +98,7 @@ public sealed class SceneBackground : Component
     private void StartAni(string sceneID)
     {
         var rig = rigs.Get(sceneID);
-        var atlas = assets.FindAtlas(ObscureBackground.SceneAtlasPrefix + sceneID);
+        var atlas = assets.FindAtlas(SceneAtlasPrefix + sceneID);
         ani.Sprites = atlas == null ? null : new AtlasSpriteLookup(atlas);
         ani.Data = rig;
         ani.SortingLayer = FarmTemplate.AniLayer;

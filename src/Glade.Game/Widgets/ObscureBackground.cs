@@ -17,7 +17,6 @@ namespace Glade.Game.Widgets;
 public sealed class ObscureBackground : Component
 {
     public const string ObscurePrefix = "obscure-";
-    public const string SceneAtlasPrefix = "scene-";
 
     public bool coverWindow;
 
